@@ -1,0 +1,59 @@
+namespace VelmoraRun.Platform;
+
+/// <summary>
+/// Runs the engine with no window and no sound card, frame by frame, at exact deltas. Tests and
+/// the benchmark use it; nothing in the game knows which host it runs in.
+/// </summary>
+public sealed class HeadlessHost
+{
+    public const float DefaultDelta = 1f / 60f;
+
+    public HeadlessHost(EngineServices? services = null, int seed = 7)
+    {
+        services ??= new EngineServices();
+        Input = services.Input as ScriptedInput ?? new ScriptedInput();
+        Random = services.Random ?? new SeededRandom(seed);
+        Engine = new Engine(new EngineServices
+        {
+            Random = Random,
+            Input = services.Input ?? Input,
+            Preferences = services.Preferences,
+            Http = services.Http,
+            Device = services.Device,
+            Network = services.Network,
+            Urls = services.Urls,
+            Analytics = services.Analytics,
+            Application = services.Application,
+            Audio = services.Audio,
+            ResourceFolder = services.ResourceFolder,
+        });
+        Engine.Current = Engine;
+    }
+
+    public Engine Engine { get; }
+    public ScriptedInput Input { get; }
+    public IRandomSource Random { get; }
+
+    /// <summary>Builds a registered scene at once.</summary>
+    public HeadlessHost Load(string scene)
+    {
+        Engine.Scenes.LoadNow(scene);
+        return this;
+    }
+
+    public void Step(int frames = 1, float dt = DefaultDelta)
+    {
+        for (var i = 0; i < frames; i++) Engine.Step(dt);
+    }
+
+    /// <summary>Steps until the condition holds; false when it did not within the frame limit.</summary>
+    public bool StepUntil(Func<bool> condition, int maxFrames = 10_000, float dt = DefaultDelta)
+    {
+        for (var i = 0; i < maxFrames; i++)
+        {
+            if (condition()) return true;
+            Engine.Step(dt);
+        }
+        return condition();
+    }
+}

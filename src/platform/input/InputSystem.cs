@@ -1,0 +1,50 @@
+using System.Numerics;
+
+namespace VelmoraRun.Platform;
+
+/// <summary>
+/// The input of the current frame, polled from the host's source before anything updates.
+/// Key down and up are worked out here from the keys held this frame and the last.
+/// </summary>
+public sealed class InputSystem
+{
+    private readonly InputFrame _frame = new();
+    private readonly HashSet<Key> _previous = new();
+    private readonly HashSet<Key> _down = new();
+    private readonly HashSet<Key> _up = new();
+
+    public InputSystem(IInputSource source) => Source = source;
+
+    public IInputSource Source { get; set; }
+
+    public IReadOnlyList<Touch> Touches => _frame.Touches;
+    public int TouchCount => _frame.Touches.Count;
+    public Vector3 Acceleration => _frame.Acceleration;
+    public string TypedText => _frame.TypedText;
+
+    /// <summary>Set by the UI layer when a touch began over an interface element this frame.</summary>
+    public bool TouchOverInterface { get; internal set; }
+
+    public Touch GetTouch(int index) => _frame.Touches[index];
+
+    public bool GetKey(Key key) => _frame.KeysHeld.Contains(key);
+    public bool GetKeyDown(Key key) => _down.Contains(key);
+    public bool GetKeyUp(Key key) => _up.Contains(key);
+
+    public bool ShiftHeld => GetKey(Key.LeftShift) || GetKey(Key.RightShift);
+
+    internal void BeginFrame(float deltaTime)
+    {
+        _previous.Clear();
+        _previous.UnionWith(_frame.KeysHeld);
+        _frame.Clear();
+        TouchOverInterface = false;
+        try { Source.Poll(_frame, deltaTime); }
+        catch (Exception ex) { EngineLog.Exception(ex, "InputSystem"); }
+
+        _down.Clear();
+        _up.Clear();
+        foreach (var k in _frame.KeysHeld) if (!_previous.Contains(k)) _down.Add(k);
+        foreach (var k in _previous) if (!_frame.KeysHeld.Contains(k)) _up.Add(k);
+    }
+}

@@ -1,0 +1,4 @@
+namespace VelmoraRun.Platform;
+
+/// <summary>Which axes a translation or rotation is measured in.</summary>
+public enum Space { Self, World }

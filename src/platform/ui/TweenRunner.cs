@@ -1,0 +1,11 @@
+namespace VelmoraRun.Platform;
+
+/// <summary>Runs position, scale, rotation and alpha tweens.</summary>
+public sealed class TweenRunner
+{
+    internal TweenRunner(Engine engine) => Engine = engine;
+
+    public Engine Engine { get; }
+
+    internal void Update() { }
+}

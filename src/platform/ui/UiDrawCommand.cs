@@ -1,0 +1,46 @@
+using System.Numerics;
+
+namespace VelmoraRun.Platform;
+
+public enum UiDrawKind { Sprite, Text, Rectangle }
+
+public enum FillKind { None, Horizontal, Vertical, Radial }
+
+public enum TextAlign { Left, Center, Right }
+
+/// <summary>
+/// One thing to draw on the interface canvas, in canvas units (640 x 960 reference, origin at the
+/// bottom left, y up), back to front. The interface layer builds the list headless; the desktop
+/// renderer only draws it.
+/// </summary>
+public readonly record struct UiDrawCommand(
+    UiDrawKind Kind,
+    Vector2 Center,
+    Vector2 Size,
+    float RotationDegrees,
+    Color4 Color,
+    string? Sprite = null,
+    string? Text = null,
+    float FontSize = 24f,
+    TextAlign Align = TextAlign.Center,
+    FillKind Fill = FillKind.None,
+    float FillAmount = 1f,
+    bool FillInverted = false,
+    Vector4? Clip = null);
+
+/// <summary>A colour with components from 0 to 1.</summary>
+public readonly record struct Color4(float R, float G, float B, float A = 1f)
+{
+    public static readonly Color4 White = new(1f, 1f, 1f);
+    public static readonly Color4 Black = new(0f, 0f, 0f);
+    public static readonly Color4 Clear = new(0f, 0f, 0f, 0f);
+
+    public Color4 WithAlpha(float a) => this with { A = a };
+
+    public static Color4 Lerp(Color4 a, Color4 b, float t) =>
+        new(a.R + (b.R - a.R) * t, a.G + (b.G - a.G) * t, a.B + (b.B - a.B) * t, a.A + (b.A - a.A) * t);
+
+    public static Color4 FromBytes(byte r, byte g, byte b, byte a = 255) => new(r / 255f, g / 255f, b / 255f, a / 255f);
+
+    public static Color4 operator *(Color4 a, Color4 b) => new(a.R * b.R, a.G * b.G, a.B * b.B, a.A * b.A);
+}

@@ -1,0 +1,2 @@
+// The game's state lives in static holders, so test classes run one at a time.
+[assembly: CollectionBehavior(DisableTestParallelization = true)]
