@@ -44,3 +44,22 @@ public readonly record struct Color4(float R, float G, float B, float A = 1f)
 
     public static Color4 operator *(Color4 a, Color4 b) => new(a.R * b.R, a.G * b.G, a.B * b.B, a.A * b.A);
 }
+
+/// <summary>A sprite's place in a sprite sheet image, in pixels from the image's top-left corner.</summary>
+public readonly record struct SpriteRect(int X, int Y, int Width, int Height);
+
+/// <summary>
+/// The packed image of every interface sprite, which the desktop renderer uploads as one texture.
+/// <see cref="Version"/> changes whenever the image is rebuilt.
+/// </summary>
+public interface ISpriteSheet
+{
+    int Version { get; }
+    int Width { get; }
+    int Height { get; }
+
+    /// <summary>RGBA, 4 bytes a pixel, rows from the top.</summary>
+    byte[] Pixels { get; }
+
+    bool TryGetSprite(string name, out SpriteRect rect);
+}
