@@ -14,5 +14,4 @@ public class UserDataFolderTests
     {
         Assert.Equal(expected, UserDataFolder.Resolve(isLinux, xdg, "/home/u", "/appdata/local").Replace('\\', '/'));
     }
-
 }
