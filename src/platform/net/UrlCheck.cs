@@ -5,11 +5,22 @@ internal static class UrlCheck
 {
     public static readonly string[] WebSchemes = ["http", "https"];
 
+    /// <summary>What the game may hand to the operating system's opener: web pages and mail.</summary>
+    public static readonly string[] LinkSchemes = ["http", "https", "mailto"];
+
     /// <summary>An absolute address with one of the schemes; otherwise null and why it was refused.</summary>
     public static Uri? Parse(string? url, IReadOnlyCollection<string> schemes, out string refusal)
     {
         refusal = Refusal(url, schemes, out var uri);
         return refusal.Length == 0 ? uri : null;
+    }
+
+    /// <summary>A link fit to open, or null with a warning in the opener's name.</summary>
+    public static Uri? ParseLink(string? url, string opener)
+    {
+        var uri = Parse(url, LinkSchemes, out var refusal);
+        if (uri == null) EngineLog.Warning($"{opener}: refused a link: {refusal}");
+        return uri;
     }
 
     /// <summary>Scheme, host, port and path: the query and user info can carry secrets and are never logged.</summary>
