@@ -34,6 +34,7 @@ public sealed class HttpClientService : IHttpService
         set
         {
             ArgumentOutOfRangeException.ThrowIfLessThanOrEqual(value, TimeSpan.Zero);
+            ArgumentOutOfRangeException.ThrowIfGreaterThan(value, TimeSpan.FromMilliseconds(int.MaxValue));
             _timeout = value;
         }
     }
@@ -173,7 +174,7 @@ public sealed class HttpClientService : IHttpService
 
     private static Dictionary<string, string> CollectHeaders(HttpResponseMessage response)
     {
-        var headers = new Dictionary<string, string>(StringComparer.OrdinalIgnoreCase);
+        var headers = HttpHandle.NewHeaders();
         foreach (var (name, values) in response.Headers.Concat(response.Content.Headers))
             headers[name] = string.Join(", ", values);
         return headers;
@@ -181,7 +182,7 @@ public sealed class HttpClientService : IHttpService
 
     private sealed record Outcome(int Status, string? Error, byte[] Body, IReadOnlyDictionary<string, string> Headers)
     {
-        public static Outcome Failure(string error) => new(0, error, [], new Dictionary<string, string>());
+        public static Outcome Failure(string error) => new(0, error, [], HttpHandle.NoHeaders);
     }
 
     /// <summary>One request's shared state: the worker writes it, the main loop reads it in Pump.</summary>

@@ -15,7 +15,9 @@ public sealed class HttpHandle : IRoutineAwaitable
     public string? Error { get; internal set; }
     public int StatusCode { get; internal set; }
     public byte[] Bytes { get; internal set; } = [];
-    public IReadOnlyDictionary<string, string> ResponseHeaders { get; internal set; } = new Dictionary<string, string>();
+
+    /// <summary>Looked up in any case, as header names compare.</summary>
+    public IReadOnlyDictionary<string, string> ResponseHeaders { get; internal set; } = NoHeaders;
     public string Text => System.Text.Encoding.UTF8.GetString(Bytes);
 
     /// <summary>Share of the body received, 0 to 1; stays 0 while the length is unknown.</summary>
@@ -23,6 +25,10 @@ public sealed class HttpHandle : IRoutineAwaitable
 
     /// <summary>Decodes the body as a PNG or JPEG image.</summary>
     public bool TryDecodeImage([NotNullWhen(true)] out ImageData? image) => ImageData.TryDecode(Bytes, out image);
+
+    internal static IReadOnlyDictionary<string, string> NoHeaders { get; } = NewHeaders();
+
+    internal static Dictionary<string, string> NewHeaders() => new(StringComparer.OrdinalIgnoreCase);
 
     internal static HttpHandle Failed(string url, string error) => new(url) { IsDone = true, Error = error };
 }

@@ -21,6 +21,20 @@ public class ImageDataTests
         Assert.Equal(Pixels, image.Rgba);
     }
 
+    [Fact]
+    public void A_jpeg_decodes_to_opaque_rgba()
+    {
+        Assert.True(ImageData.TryDecode(TinyJpeg.Encode(), out var image));
+
+        Assert.Equal((8, 8), (image.Width, image.Height));
+        for (var i = 0; i < image.Rgba.Length; i += 4)
+        {
+            Assert.InRange(image.Rgba[i], TinyJpeg.Shade - 1, TinyJpeg.Shade + 1);
+            Assert.Equal(image.Rgba[i], image.Rgba[i + 2]);
+            Assert.Equal(255, image.Rgba[i + 3]);
+        }
+    }
+
     public static TheoryData<string, byte[]?> NotImages => new()
     {
         { "null", null },
