@@ -40,7 +40,6 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
     public void StartVoice(int voice, AudioClip clip, VoiceSettings settings, float startTime)
     {
         if (!Available || clip.SampleCount == 0) return;
-        StopVoice(voice);
         // Raylib sounds cannot seek, so a later start gets a sound cut from the start frame on.
         var startFrame = (int)(startTime * clip.Frequency);
         var ownsSound = startFrame > 0 && startFrame < clip.SampleCount;
