@@ -30,7 +30,10 @@ public sealed class SpriteAtlas : ISpriteSheet
     /// <summary>The generic sprites every screen may use: "panel", "button", "circle", "ring" and "white", all white for tinting.</summary>
     public static SpriteAtlas Default => _default ??= CreateDefault();
 
-    public int Version { get; private set; }
+    private int _version;
+
+    /// <summary>Reading it packs any sprites registered since the last build, so it always matches <see cref="Pixels"/>.</summary>
+    public int Version { get { EnsureBuilt(); return _version; } }
 
     public int Width { get { EnsureBuilt(); return _width; } }
     public int Height { get { EnsureBuilt(); return _height; } }
@@ -90,7 +93,7 @@ public sealed class SpriteAtlas : ISpriteSheet
         _pixels = new byte[_width * _height * 4];
         foreach (var s in sprites) s.Image.CopyTo(_pixels, _width, s.Rect.X, s.Rect.Y);
         _dirty = false;
-        Version++;
+        _version++;
     }
 
     /// <summary>Places the sprites in rows across the width; returns the height used.</summary>

@@ -79,7 +79,11 @@ public sealed class TweenRunner
             }
             tween.Advance(tween.UseUnscaledTime ? clock.UnscaledDelta : clock.Delta);
         }
+        foreach (var tween in _snapshot)
+        {
+            var key = (tween.Target, tween.Property);
+            if (tween.IsDone && _running.TryGetValue(key, out var current) && current == tween) _running.Remove(key);
+        }
         _order.RemoveAll(static t => t.IsDone);
-        foreach (var key in _running.Where(p => p.Value.IsDone).Select(p => p.Key).ToArray()) _running.Remove(key);
     }
 }

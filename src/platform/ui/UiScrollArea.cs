@@ -6,7 +6,7 @@ public enum ScrollAxis { Horizontal, Vertical }
 
 /// <summary>
 /// Moves its <see cref="Content"/> child along one axis as a finger drags over the area (buttons
-/// inside included: once the finger has moved <see cref="DragThreshold"/> canvas units the press
+/// inside included: once the finger has moved <see cref="DragThreshold"/> of the area's units the press
 /// turns into a drag and the button is released unclicked). The content's local position on the
 /// axis stays within <see cref="MinPosition"/> and <see cref="MaxPosition"/>. With
 /// <see cref="Momentum"/> a flick carries on and slows down; a pager turns it off and snaps on

@@ -54,16 +54,25 @@ public sealed class UiSystem
         {
             _seen.Add(touch.FingerId);
             var owned = _pointers.ContainsKey(touch.FingerId);
-            try { Route(touch.FingerId, fit.ToCanvas(touch.Position), touch.Phase); }
-            catch (Exception ex) { EngineLog.Exception(ex, "UiSystem"); }
+            SafeRoute(touch.FingerId, fit.ToCanvas(touch.Position), touch.Phase);
             overInterface |= owned || _pointers.ContainsKey(touch.FingerId);
         }
         // A finger the source stopped reporting without lifting it is taken away.
         foreach (var finger in _pointers.Keys.Where(f => !_seen.Contains(f)).ToArray())
         {
-            Route(finger, _pointers[finger].Last, TouchPhase.Canceled);
+            SafeRoute(finger, _pointers[finger].Last, TouchPhase.Canceled);
         }
         if (overInterface) Engine.Input.TouchOverInterface = true;
+    }
+
+    private void SafeRoute(int finger, Vector2 point, TouchPhase phase)
+    {
+        try { Route(finger, point, phase); }
+        catch (Exception ex)
+        {
+            EngineLog.Exception(ex, "UiSystem");
+            _pointers.Remove(finger);
+        }
     }
 
     /// <summary>One finger's step at a canvas point; returns the control it clicked, if any.</summary>
