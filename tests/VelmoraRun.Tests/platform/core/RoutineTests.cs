@@ -35,7 +35,7 @@ public class RoutineTests
         StepLog.Add($"{name}.end");
     }
 
-    private static IEnumerator Then(object wait, string name = "r")
+    private static IEnumerator Then(object? wait, string name = "r")
     {
         StepLog.Add($"{name}.before");
         yield return wait;
@@ -123,11 +123,27 @@ public class RoutineTests
         Assert.Equal(-1, FramesUntilDone(routine, limit: 120));
     }
 
-    [Fact]
-    public void Wait_until_resumes_in_the_first_routine_step_in_which_the_condition_holds()
+    public static TheoryData<object?> OneFrameWaits => new() { null, Wait.NextFrame, 5, "text" };
+
+    [Theory]
+    [MemberData(nameof(OneFrameWaits))]
+    public void Null_next_frame_and_plain_values_each_wait_one_frame(object? wait)
+    {
+        _owner.StartRoutine(Then(wait));
+        Assert.Equal(["r.before"], StepLog.Take());
+
+        _host.Step();
+
+        Assert.Equal(["r.after"], StepLog.Take());
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Wait_until_or_while_resumes_in_the_first_routine_step_in_which_the_condition_allows(bool until)
     {
         var open = false;
-        var routine = _owner.StartRoutine(Then(Wait.Until(() => open)));
+        var routine = _owner.StartRoutine(Then(until ? Wait.Until(() => open) : Wait.While(() => !open)));
         _host.Step(3);
         Assert.Equal(["r.before"], StepLog.Take());
 
