@@ -9,6 +9,8 @@ namespace VelmoraRun.Platform;
 /// <see cref="OnBegin"/> (before the first frame step), then every frame <see cref="OnFrame"/> and
 /// <see cref="OnLateFrame"/>; <see cref="OnDisabled"/> and <see cref="OnDestroyed"/> on the way out;
 /// <see cref="OnAppPause"/> and <see cref="OnAppFocus"/> when the application is paused or loses focus.
+/// A component added in the middle of a frame is created and enabled at once but begins, and gets its
+/// first frame step, only in the next frame.
 /// </summary>
 public abstract class Component
 {

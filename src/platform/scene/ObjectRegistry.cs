@@ -58,12 +58,24 @@ public sealed class ObjectRegistry
     private void EndDefer()
     {
         if (--_deferDepth > 0) return;
-        var touched = _deferredRoots.ToArray();
+        var touched = new HashSet<SceneObject>(_deferredRoots);
+        var tops = _deferredRoots.Where(o => !HasAncestorIn(o, touched)).Distinct().ToArray();
         _deferredRoots.Clear();
-        foreach (var obj in touched)
+        // Whole trees: an object made before the scope may have been deactivated or moved inside it,
+        // and its children were never touched themselves.
+        foreach (var obj in tops)
         {
-            if (!obj.IsDestroyed) SyncObject(obj);
+            if (!obj.IsDestroyed) SyncTree(obj);
         }
+    }
+
+    private static bool HasAncestorIn(SceneObject obj, HashSet<SceneObject> set)
+    {
+        for (var p = obj.Transform.Parent; p != null; p = p.Parent)
+        {
+            if (set.Contains(p.SceneObject)) return true;
+        }
+        return false;
     }
 
     internal void SyncHierarchy(SceneObject obj)
