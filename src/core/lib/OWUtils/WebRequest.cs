@@ -6,7 +6,7 @@ namespace VelmoraRun.OWUtils;
 
 /// <summary>
 /// The shared library's HTTP queue: requests run strictly one at a time, each preceded by a HEAD
-/// probe that logs the size, and the result goes to a callback as text or bytes.
+/// probe that logs the size, and the result goes to a callback as text, bytes or a decoded image.
 /// </summary>
 public sealed class WebRequest : Singleton<WebRequest>
 {
@@ -23,6 +23,7 @@ public sealed class WebRequest : Singleton<WebRequest>
         public RequestType type;
         public Action<string, string, bool>? generalAction;
         public Action<string, byte[]?, bool>? byteAction;
+        public Action<string, ImageData?, bool>? textureAction;
 
         public Request(OutgoingRequest request, RequestType type)
         {
@@ -30,7 +31,7 @@ public sealed class WebRequest : Singleton<WebRequest>
             this.type = type;
         }
 
-        internal bool HasCallback => generalAction != null || byteAction != null;
+        internal bool HasCallback => generalAction != null || byteAction != null || textureAction != null;
     }
 
     private static readonly Queue<Request> requests = new();
@@ -57,6 +58,21 @@ public sealed class WebRequest : Singleton<WebRequest>
 
     public void DownloadData(OutgoingRequest request, Action<string, byte[]?, bool> callback) =>
         Enqueue(new Request(request, Request.RequestType.bytes) { byteAction = callback });
+
+    public void DownloadImage(OutgoingRequest request, Action<string, ImageData?, bool> callback) =>
+        Enqueue(new Request(request, Request.RequestType.texture) { textureAction = callback });
+
+    /// <summary>Queues an image download; an invalid URL is refused and queues nothing.</summary>
+    public static OutgoingRequest? DownloadImage(string url, Action<string, ImageData?, bool> callback)
+    {
+        if (ValidateURL(url)) return Queue(OutgoingRequest.Get(url), q => q.DownloadImage, callback);
+        EditorDebug.LogError("Url not valid!");
+        return null;
+    }
+
+    /// <summary>The image of a finished image request; none before it ends, after release, or for a reply that is no image.</summary>
+    public static ImageData? PullImageFromRequest(OutgoingRequest request) =>
+        request.Handle is { IsDone: true } handle && handle.TryDecodeImage(out var image) ? image : null;
 
     public static OutgoingRequest DownloadData_string(string url, Action<string, string, bool> callback) =>
         Queue(OutgoingRequest.Get(url), q => q.DownloadData, callback);
@@ -170,22 +186,27 @@ public sealed class WebRequest : Singleton<WebRequest>
         var seconds = clock.UnscaledTime - started;
 
         var error = HttpTransfer.ErrorOf(handle);
+        ImageData? image = null;
+        if (error == null && queued.type == Request.RequestType.texture && !handle.TryDecodeImage(out image))
+            error = "the reply is not a PNG or JPEG image";
         if (queued.HasCallback && error != null)
         {
             FileLogger.LogErrorToFile("Web request failed @\"{0}\"\n{1}", SafeUrl.ForLog(url), error);
             queued.request.Release();
-            Deliver(queued, url, string.Empty, null, failed: true);
+            Deliver(queued, url, string.Empty, null, null, failed: true);
         }
         else
         {
             if (queued.type == Request.RequestType.bytes)
                 FileLogger.LogToFile("Downloaded Bytes from @\"{0}\" Time passed: {1:0.00}s", SafeUrl.ForLog(url), seconds);
+            else if (queued.type == Request.RequestType.texture)
+                FileLogger.LogToFile("Downloaded Image from @\"{0}\" Time passed: {1:0.00}s", SafeUrl.ForLog(url), seconds);
             else
                 FileLogger.LogToFile("Downloaded string from @\"{0}\" Time passed: {1:0.00}s\n[TEXT]\n{2}", SafeUrl.ForLog(url), seconds, handle.Text);
             if (queued.HasCallback)
             {
                 queued.request.Release();
-                Deliver(queued, url, handle.Text, handle.Bytes, failed: false);
+                Deliver(queued, url, handle.Text, handle.Bytes, image, failed: false);
             }
         }
 
@@ -194,12 +215,13 @@ public sealed class WebRequest : Singleton<WebRequest>
     }
 
     // A throwing callback is logged and the queue goes on.
-    private static void Deliver(Request queued, string url, string text, byte[]? bytes, bool failed)
+    private static void Deliver(Request queued, string url, string text, byte[]? bytes, ImageData? image, bool failed)
     {
         try
         {
             queued.generalAction?.Invoke(url, text, failed);
             queued.byteAction?.Invoke(url, bytes, failed);
+            queued.textureAction?.Invoke(url, image, failed);
         }
         catch (Exception ex)
         {

@@ -1,16 +1,18 @@
 using System.Net;
+using System.Text;
 using VelmoraRun.Orbwick.Network;
 using VelmoraRun.Platform;
+using VelmoraRun.Tests.Platform.Net;
 
 namespace VelmoraRun.Tests.Core.Lib;
 
 public class OWPHPRequestTests : IDisposable
 {
-    private readonly HeadlessHost _host = new(new EngineServices { Http = new LoopbackHttpService() });
-    private readonly LoopbackServer _server;
+    private readonly HeadlessHost _host = new(new EngineServices { Http = new HttpClientService() });
+    private readonly LocalHttpServer _server;
     private string _reply = "{\"fR\":{\"m\":\"success\"}}";
 
-    public OWPHPRequestTests() => _server = new LoopbackServer((_, response) => LoopbackServer.Reply(response, 200, _reply));
+    public OWPHPRequestTests() => _server = new LocalHttpServer(context => LocalHttpServer.Reply(context, 200, Encoding.UTF8.GetBytes(_reply), "application/json"));
 
     public void Dispose() => _server.Dispose();
 
@@ -33,8 +35,8 @@ public class OWPHPRequestTests : IDisposable
 
         var seen = Assert.Single(_server.Requests);
         Assert.Equal(("POST", "/level.php"), (seen.Method, seen.PathAndQuery));
-        Assert.StartsWith("application/x-www-form-urlencoded", seen.ContentType);
-        var fields = seen.Body.Split('&').Select(p => p.Split('=')).Select(p => (WebUtility.UrlDecode(p[0]), WebUtility.UrlDecode(p[1])));
+        Assert.StartsWith("application/x-www-form-urlencoded", seen.Headers["Content-Type"]);
+        var fields = Encoding.UTF8.GetString(seen.Body).Split('&').Select(p => p.Split('=')).Select(p => (WebUtility.UrlDecode(p[0]), WebUtility.UrlDecode(p[1])));
         Assert.Equal([("_f", "level/rename"), ("o", "old name"), ("n", "new&name=1"), ("t", "tok")], fields);
         Assert.Equal(OWPHPRequest.PHPResponseType.success, request.ResponseType);
         Assert.False(request.DidErrorOccur);
@@ -113,15 +115,15 @@ public class OWPHPRequestTests : IDisposable
 
         Assert.True(request.DidErrorOccur);
         Assert.Equal(OWPHPRequest.PHPResponseType.BadParse, request.ResponseType);
-        var warning = Assert.Single(log.Texts(LogKind.Warning));
+        var warning = Assert.Single(log.Texts(LogKind.Warning), t => t.StartsWith("[Network]"));
         Assert.StartsWith("[Network]OWPHPRequest.PerformRequest Error: ", warning);
-        Assert.DoesNotContain("level", warning);
+        Assert.DoesNotContain(log.Entries, e => e.Text.Contains("level"));
     }
 
     [Fact]
     public void A_request_that_outlasts_its_time_out_fails_as_a_transport_error()
     {
-        var slow = new LoopbackServer((_, _) => _server.Stopping.Token.WaitHandle.WaitOne(TimeSpan.FromSeconds(5)));
+        var slow = new LocalHttpServer(_ => Task.Delay(TimeSpan.FromSeconds(5), _server.Stopping));
         try
         {
             using var log = new LogCapture();
@@ -133,7 +135,7 @@ public class OWPHPRequestTests : IDisposable
             Assert.True(routine.IsDone);
             Assert.True(request.DidErrorOccur);
             Assert.Equal("Request timed out", request.Error);
-            Assert.Single(log.Texts(LogKind.Warning));
+            Assert.Single(log.Texts(LogKind.Warning), t => t.StartsWith("[Network]"));
         }
         finally { slow.Dispose(); }
     }

@@ -1,13 +1,14 @@
 using System.Collections.Concurrent;
 using VelmoraRun.OWUtils;
 using VelmoraRun.Platform;
+using VelmoraRun.Tests.Platform.Net;
 
 namespace VelmoraRun.Tests.Core.Lib;
 
 public class WebRequestTests : IDisposable
 {
-    private readonly HeadlessHost _host = new(new EngineServices { Http = new LoopbackHttpService() });
-    private readonly LoopbackServer _server;
+    private readonly HeadlessHost _host = new(new EngineServices { Http = new HttpClientService() });
+    private readonly LocalHttpServer _server;
     private readonly ConcurrentQueue<string> _events = new();
     private long _contentLength = 5;
 
@@ -15,12 +16,14 @@ public class WebRequestTests : IDisposable
     {
         WebRequest.ClearQueue();
         WebRequest.Quitting = false;
-        _server = new LoopbackServer((seen, response) =>
+        _server = new LocalHttpServer(async context =>
         {
-            _events.Enqueue(seen.Method + " " + seen.PathAndQuery);
-            if (seen.PathAndQuery.StartsWith("/missing")) { LoopbackServer.Reply(response, 404, "no"); return; }
-            if (seen.Method == "HEAD") response.ContentLength64 = _contentLength;
-            else LoopbackServer.Reply(response, 200, "hello");
+            var request = context.Request;
+            _events.Enqueue(request.HttpMethod + " " + request.Url!.PathAndQuery);
+            if (request.Url.AbsolutePath == "/ad.png" && request.HttpMethod == "GET") await LocalHttpServer.Reply(context, 200, TinyPng.Encode(2, 1, [255, 0, 0, 255, 0, 0, 255, 128]), "image/png");
+            else if (request.Url.AbsolutePath.StartsWith("/missing")) await LocalHttpServer.Reply(context, 404, "no"u8.ToArray());
+            else if (request.HttpMethod == "HEAD") context.Response.ContentLength64 = _contentLength;
+            else await LocalHttpServer.Reply(context, 200, "hello"u8.ToArray());
         });
     }
 
@@ -134,6 +137,41 @@ public class WebRequestTests : IDisposable
 
         Assert.Null(WebRequest.GetGeoData((_, _, _) => { }));
         Assert.Single(log.Texts(LogKind.Error));
+    }
+
+    [Fact]
+    public void An_image_download_hands_the_decoded_image_to_the_callback()
+    {
+        ImageData? image = null;
+        var done = false;
+
+        var request = WebRequest.DownloadImage(_server.Url("/ad.png"), (_, img, failed) => (image, done) = (failed ? null : img, true));
+
+        Assert.NotNull(request);
+        Assert.True(_host.StepUntilReal(() => done));
+        Assert.Equal((2, 1), (image!.Width, image.Height));
+        Assert.Equal([0, 0, 255, 128], image.Rgba[4..]);
+    }
+
+    [Fact]
+    public void A_reply_that_is_no_image_fails_the_image_download()
+    {
+        (ImageData?, bool)? result = null;
+
+        WebRequest.DownloadImage(_server.Url("/text"), (_, img, failed) => result = (img, failed));
+
+        Assert.True(_host.StepUntilReal(() => result != null));
+        Assert.Equal((null, true), result);
+    }
+
+    [Fact]
+    public void An_invalid_image_url_is_refused_and_queues_nothing()
+    {
+        using var log = new LogCapture();
+
+        Assert.Null(WebRequest.DownloadImage("ftp://host/ad.png", (_, _, _) => { }));
+        Assert.Equal(["Url not valid!"], log.Texts(LogKind.Error));
+        Assert.Empty(_server.Requests);
     }
 
     [Theory]
