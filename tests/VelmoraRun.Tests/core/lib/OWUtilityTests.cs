@@ -151,6 +151,14 @@ public class OWUtilityTests
         Assert.Equal(expected, OWUtility.URLEscape(url));
     }
 
+    [Theory]
+    [InlineData("http://a.example/my file/x&y", "http://a.example/my+file/x%26y")]
+    [InlineData("a b/c?d", "a+b/c%3Fd")]
+    public void The_older_URLEscape_form_escapes_each_path_piece(string url, string expected)
+    {
+        Assert.Equal(expected, OWSharedScripts.Utility.URLEscape(url));
+    }
+
     [Fact]
     public void URLEscape_of_unencodable_text_logs_the_error_without_the_query_and_returns_it_unchanged()
     {
