@@ -96,7 +96,8 @@ public sealed class Engine
         Objects.RunBegins();
         Objects.RunFrame();
         RunStage(static e => e.Tweens.Update(), "Tweens");
-        RunStage(static e => e.Audio.Update(e.Clock.Delta), "Audio");
+        // Sound plays in real time, whatever the time scale.
+        RunStage(static e => e.Audio.Update(e.Clock.UnscaledDelta), "Audio");
         Routines.ResumeFrame();
         Objects.RunLateFrame();
         if (Drawer != null) RunStage(static e => e.Drawer?.Draw(e), "Draw");
@@ -135,6 +136,7 @@ public sealed class Engine
         if (IsPaused == paused) return;
         using var current = MakeCurrent();
         IsPaused = paused;
+        Audio.Paused = paused;
         Objects.Broadcast(c => c.OnAppPause(paused), "OnAppPause");
         if (paused) SavePreferences();
     }
