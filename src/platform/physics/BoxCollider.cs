@@ -5,19 +5,12 @@ namespace VelmoraRun.Platform;
 /// <summary>A box in the transform's local space, turned by its world rotation and sized by its lossy scale.</summary>
 public sealed class BoxCollider : Collider
 {
-    private Vector3 _center;
     private Vector3 _size = Vector3.One;
     private Vector3 _worldCenter;
     private Vector3 _halfSize;
     private Vector3 _axisX = Vector3.UnitX;
     private Vector3 _axisY = Vector3.UnitY;
     private Vector3 _axisZ = Vector3.UnitZ;
-
-    public Vector3 Center
-    {
-        get => _center;
-        set { _center = value; ShapeChanged(); }
-    }
 
     public Vector3 Size
     {
@@ -28,7 +21,7 @@ public sealed class BoxCollider : Collider
     private protected override Bounds ComputeWorldShape(Transform transform)
     {
         var rotation = transform.Rotation;
-        _worldCenter = transform.TransformPoint(_center);
+        _worldCenter = transform.TransformPoint(Center);
         _halfSize = Vector3.Abs(_size * transform.LossyScale) * 0.5f;
         _axisX = Vector3.Transform(Vector3.UnitX, rotation);
         _axisY = Vector3.Transform(Vector3.UnitY, rotation);

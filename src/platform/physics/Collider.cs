@@ -10,8 +10,16 @@ public abstract class Collider : Component
 {
     private readonly PoseStamp _stamp = new();
     private Bounds _bounds;
+    private Vector3 _center;
 
     private protected Collider() { }
+
+    /// <summary>The shape's centre in the transform's local space.</summary>
+    public Vector3 Center
+    {
+        get => _center;
+        set { _center = value; ShapeChanged(); }
+    }
 
     /// <summary>The world axis-aligned box around the shape. Reading it brings the cached world shape up to date.</summary>
     public Bounds Bounds

@@ -5,16 +5,9 @@ namespace VelmoraRun.Platform;
 /// <summary>A sphere in the transform's local space; the radius grows with the largest lossy-scale component.</summary>
 public sealed class SphereCollider : Collider
 {
-    private Vector3 _center;
     private float _radius = 0.5f;
     private Vector3 _worldCenter;
     private float _worldRadius;
-
-    public Vector3 Center
-    {
-        get => _center;
-        set { _center = value; ShapeChanged(); }
-    }
 
     public float Radius
     {
@@ -25,7 +18,7 @@ public sealed class SphereCollider : Collider
     private protected override Bounds ComputeWorldShape(Transform transform)
     {
         var scale = Vector3.Abs(transform.LossyScale);
-        _worldCenter = transform.TransformPoint(_center);
+        _worldCenter = transform.TransformPoint(Center);
         _worldRadius = MathF.Abs(_radius) * MathF.Max(scale.X, MathF.Max(scale.Y, scale.Z));
         return new Bounds(_worldCenter, new Vector3(_worldRadius * 2f));
     }
