@@ -1,13 +1,16 @@
 namespace VelmoraRun.Platform;
 
 /// <summary>
-/// Remembers a transform's parent chain and the version of every link, so a cached world pose can
-/// tell it is stale (the transform or any ancestor moved, or the chain was re-parented) without
-/// hooks into the transform.
+/// Remembers the version of every link of a transform's parent chain, so a cached world pose can
+/// tell it is stale (the transform or an ancestor moved, or was re-parented) without hooks into
+/// the transform.
 /// </summary>
+/// <remarks>
+/// Re-parenting raises the version of the transform that moved, a link of the old chain, so equal
+/// versions along the live chain also mean it is the same chain.
+/// </remarks>
 internal sealed class PoseStamp
 {
-    private Transform[] _chain = new Transform[4];
     private int[] _versions = new int[4];
     private int _length = -1;
 
@@ -19,7 +22,7 @@ internal sealed class PoseStamp
         Transform? t = transform;
         for (var i = 0; i < _length; i++, t = t.Parent)
         {
-            if (t == null || t != _chain[i] || t.Version != _versions[i]) return false;
+            if (t == null || t.Version != _versions[i]) return false;
         }
         return t == null;
     }
@@ -29,12 +32,7 @@ internal sealed class PoseStamp
         var length = 0;
         for (Transform? t = transform; t != null; t = t.Parent, length++)
         {
-            if (length == _chain.Length)
-            {
-                Array.Resize(ref _chain, length * 2);
-                Array.Resize(ref _versions, length * 2);
-            }
-            _chain[length] = t;
+            if (length == _versions.Length) Array.Resize(ref _versions, length * 2);
             _versions[length] = t.Version;
         }
         _length = length;

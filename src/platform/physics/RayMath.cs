@@ -22,7 +22,7 @@ internal static class RayMath
 
     private static bool Slab(float origin, float direction, float min, float max, Vector3 axis, ref float enter, ref float exit, ref Vector3 enterNormal)
     {
-        // Parallel to the slab: dividing would give 0 * infinity for an origin on a face.
+        // Parallel: inside the slab all along or nowhere (and no 0 / 0 for an origin on a face).
         if (direction == 0f) return origin >= min && origin <= max;
         var near = (min - origin) / direction;
         var far = (max - origin) / direction;

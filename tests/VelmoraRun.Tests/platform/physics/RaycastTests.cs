@@ -24,6 +24,7 @@ public class RaycastTests
         { "pointing away", new(0, 0, 0), -Vector3.UnitZ, Far, All, null, 0f, default },
         { "zero direction", new(0, 0, 0), Vector3.Zero, Far, All, null, 0f, default },
         { "down onto the wall's top", new(0, 10, 10), -Vector3.UnitY, Far, All, "wall", 8f, Vector3.UnitY },
+        { "grazing along the wall's top face counts", new(0, 2, 0), Vector3.UnitZ, Far, All, "wall", 9.5f, -Vector3.UnitZ },
         { "sideways into the wall", new(-3, 0, 10.25f), new(2, 0, 0), Far, All, "wall", 1f, -Vector3.UnitX },
         { "sphere head on", new(5, 0, 0), Vector3.UnitZ, Far, All, "ball", 9f, -Vector3.UnitZ },
         { "sphere off centre", new(5, 0.5f, 0), Vector3.UnitZ, Far, All, "ball", 10f - MathF.Sqrt(0.75f), new(0, 0.5f, -MathF.Sqrt(0.75f)) },
