@@ -9,6 +9,7 @@ namespace VelmoraRun.Platform;
 public abstract class Collider : Component
 {
     private readonly PoseStamp _stamp = new();
+    private Transform? _transform;
     private Bounds _bounds;
     private Vector3 _center;
 
@@ -26,7 +27,7 @@ public abstract class Collider : Component
     {
         get
         {
-            var transform = Transform;
+            var transform = _transform ??= Transform;
             if (!_stamp.Matches(transform))
             {
                 _stamp.Capture(transform);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 
 namespace VelmoraRun.Platform;
 
@@ -11,7 +12,8 @@ public sealed class PhysicsWorld
 {
     public const int AllLayers = -1;
 
-    // In registration order, which is the order ties are settled in.
+    // In registration order, which is the order ties are settled in. Queries run no game code, so
+    // the list cannot change while a query walks it.
     private readonly List<Collider> _colliders = new();
     private readonly List<Collider> _scratch = new();
 
@@ -34,7 +36,7 @@ public sealed class PhysicsWorld
         Collider? best = null;
         var bestDistance = maxDistance;
         var bestNormal = Vector3.Zero;
-        foreach (var collider in _colliders)
+        foreach (var collider in CollectionsMarshal.AsSpan(_colliders))
         {
             if (!Cast(collider, origin, unit, bestDistance, layerMask, out var distance, out var normal)) continue;
             if (best != null && distance >= bestDistance) continue;
@@ -55,7 +57,7 @@ public sealed class PhysicsWorld
     {
         results.Clear();
         if (!TryUnit(direction, maxDistance, out var unit)) return 0;
-        foreach (var collider in _colliders)
+        foreach (var collider in CollectionsMarshal.AsSpan(_colliders))
         {
             if (!Cast(collider, origin, unit, maxDistance, layerMask, out var distance, out var normal)) continue;
             var at = results.Count;
@@ -78,7 +80,7 @@ public sealed class PhysicsWorld
     public int OverlapSphere(Vector3 center, float radius, List<Collider> results, int layerMask = AllLayers)
     {
         results.Clear();
-        foreach (var collider in _colliders)
+        foreach (var collider in CollectionsMarshal.AsSpan(_colliders))
         {
             if (Overlaps(collider, center, radius, layerMask)) results.Add(collider);
         }
@@ -88,7 +90,7 @@ public sealed class PhysicsWorld
     /// <summary>Whether any collider overlaps or touches the sphere.</summary>
     public bool CheckSphere(Vector3 center, float radius, int layerMask = AllLayers)
     {
-        foreach (var collider in _colliders)
+        foreach (var collider in CollectionsMarshal.AsSpan(_colliders))
         {
             if (Overlaps(collider, center, radius, layerMask)) return true;
         }

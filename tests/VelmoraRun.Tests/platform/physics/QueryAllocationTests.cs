@@ -31,4 +31,27 @@ public class QueryAllocationTests
         Assert.Equal(2, hits.Count);
         Assert.Equal(2, overlaps.Count);
     }
+
+    [Fact]
+    public void Putting_a_collider_away_and_back_allocates_nothing_once_warm()
+    {
+        var world = new PhysicsFixture();
+        var pooled = world["stretched"].SceneObject.Transform.Parent!.SceneObject;
+
+        void Cycle()
+        {
+            pooled.SetActive(false);
+            world["wall"].Enabled = false;
+            pooled.SetActive(true);
+            world["wall"].Enabled = true;
+        }
+
+        for (var i = 0; i < 10; i++) Cycle();
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 100; i++) Cycle();
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+        Assert.True(world.Physics.CheckSphere(new Vector3(20, 3, 30), 0.1f));
+    }
 }
