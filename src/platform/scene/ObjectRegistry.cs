@@ -1,3 +1,5 @@
+using System.Buffers;
+
 namespace VelmoraRun.Platform;
 
 /// <summary>
@@ -88,17 +90,39 @@ public sealed class ObjectRegistry
     {
         SyncObject(obj);
         // Children may be re-parented by a callback; walk a snapshot.
-        var children = obj.Transform.Children.ToArray();
-        foreach (var child in children)
+        var count = obj.Transform.ChildCount;
+        if (count == 0) return;
+        var children = Snapshot(obj.Transform.Children);
+        for (var i = 0; i < count; i++)
         {
+            var child = children[i];
             if (!child.SceneObject.IsDestroyed && child.Parent == obj.Transform) SyncTree(child.SceneObject);
         }
+        Release(children, count);
     }
 
     private void SyncObject(SceneObject obj)
     {
-        var components = obj.Components.ToArray();
-        foreach (var c in components) SyncComponentNow(c);
+        var count = obj.Components.Count;
+        if (count == 0) return;
+        var components = Snapshot(obj.Components);
+        for (var i = 0; i < count; i++) SyncComponentNow(components[i]);
+        Release(components, count);
+    }
+
+    // Pooled so that pooling objects in and out every frame allocates nothing; rented per call
+    // because a callback can start another sync.
+    private static T[] Snapshot<T>(IReadOnlyList<T> items)
+    {
+        var copy = ArrayPool<T>.Shared.Rent(items.Count);
+        for (var i = 0; i < items.Count; i++) copy[i] = items[i];
+        return copy;
+    }
+
+    private static void Release<T>(T[] copy, int count)
+    {
+        Array.Clear(copy, 0, count);
+        ArrayPool<T>.Shared.Return(copy);
     }
 
     internal void SyncComponent(Component component)
