@@ -43,7 +43,11 @@ public abstract class Component
     /// <summary>Enabled and on an object that is active in the hierarchy.</summary>
     public bool IsActiveAndEnabled => _enabled && _sceneObject is { ActiveInHierarchy: true, IsDestroyed: false } && !IsDestroyed;
 
-    internal void Attach(SceneObject owner) => _sceneObject = owner;
+    internal void Attach(SceneObject owner)
+    {
+        _sceneObject = owner;
+        Hooks = FrameHooks.For(GetType());
+    }
 
     protected internal virtual void OnCreate() { }
     protected internal virtual void OnEnabled() { }
@@ -66,7 +70,8 @@ public abstract class Component
 
     public void StopAllRoutines() => Engine.Routines.StopAll(this);
 
-    internal FrameHooks Hooks => FrameHooks.For(GetType());
+    // Looked up once per component: the frame loop reads it for every component every frame.
+    internal FrameHooks Hooks { get; private set; } = null!;
 
     /// <summary>Which per-frame steps a type overrides, so the engine skips the empty ones.</summary>
     internal sealed class FrameHooks
