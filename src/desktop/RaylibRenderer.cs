@@ -1,7 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
 using VelmoraRun.Platform;
-using Material = VelmoraRun.Platform.Material;
 using Mesh = VelmoraRun.Platform.Mesh;
 
 namespace VelmoraRun.Desktop;

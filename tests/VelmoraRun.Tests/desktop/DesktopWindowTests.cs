@@ -17,8 +17,6 @@ public class DesktopWindowTests
         host.Engine.Scenes.LoadNow(PlatformDemo.SceneName);
         for (var i = 0; i < WarmUpFrames; i++) Assert.True(host.RunFrame());
         var capture = host.RunFrameAndCapture(drawOnTop == null ? null : () => drawOnTop(host));
-        var dump = Environment.GetEnvironmentVariable("VELMORA_DUMP");
-        if (!string.IsNullOrEmpty(dump)) File.WriteAllBytes(dump, capture.Pixels);
         host.Close();
         Assert.False(host.IsOpen);
         return capture;
@@ -41,13 +39,11 @@ public class DesktopWindowTests
     private static Color4 LitTop(Color4 tile)
     {
         var towardsSun = -Vector3.Transform(Vector3.UnitZ, Rotations.FromEuler(PlatformDemo.SunEuler));
-        var wrap = LitShaderWrap;
+        var wrap = LitShader.LightWrap;
         var light = MathF.Max((Vector3.Dot(Vector3.UnitY, towardsSun) + wrap) / (1f + wrap), 0f) * PlatformDemo.SunIntensity;
         Color4 a = PlatformDemo.Ambient, s = PlatformDemo.Sunlight;
         return new Color4(tile.R * (a.R + s.R * light), tile.G * (a.G + s.G * light), tile.B * (a.B + s.B * light));
     }
-
-    private static float LitShaderWrap => VelmoraRun.Desktop.LitShader.LightWrap;
 
     [WindowFact]
     public void The_demo_scene_shows_its_sky_and_its_lit_tiles()
