@@ -121,8 +121,9 @@ internal sealed unsafe class InterfaceDrawer
         if (_vertices.Count == 0) return;
         var color = RaylibColors.From(command.Color);
         Rlgl.CheckRenderBatchLimit(_vertices.Count);
-        Rlgl.SetTexture(textureId);
         Rlgl.Begin(DrawMode.Triangles);
+        // After Begin: a change of draw mode resets the batch's texture to the default one.
+        Rlgl.SetTexture(textureId);
         Rlgl.Color4ub(color.R, color.G, color.B, color.A);
         foreach (var v in _vertices)
         {

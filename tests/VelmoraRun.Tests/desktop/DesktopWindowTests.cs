@@ -58,22 +58,41 @@ public class DesktopWindowTests
         Assert.True(tiles > 2_000, $"{tiles} pixels of the middle lane's tiles");
     }
 
+    /// <summary>A sheet of one sprite, "leaf", in solid green.</summary>
+    private sealed class GreenSheet : ISpriteSheet
+    {
+        public int Version => 1;
+        public int Width => 8;
+        public int Height => 8;
+        public byte[] Pixels { get; } = Enumerable.Range(0, 64).SelectMany(_ => new byte[] { 26, 204, 77, 255 }).ToArray();
+
+        public bool TryGetSprite(string name, out SpriteRect rect)
+        {
+            rect = new SpriteRect(0, 0, 8, 8);
+            return name == "leaf";
+        }
+    }
+
     [WindowFact]
     public void Interface_commands_draw_over_the_scene()
     {
         var magenta = new Color4(0.9f, 0.1f, 0.6f);
+        var green = Color4.FromBytes(26, 204, 77);
         var commands = new List<UiDrawCommand>
         {
             new(UiDrawKind.Rectangle, new Vector2(320f, 480f), new Vector2(200f, 100f), 0f, magenta),
             new(UiDrawKind.Text, new Vector2(320f, 700f), new Vector2(400f, 80f), 0f, Color4.White, Text: "Velmora Run", FontSize: 48f),
+            new(UiDrawKind.Sprite, new Vector2(320f, 200f), new Vector2(120f, 120f), 30f, Color4.White, Sprite: "leaf", Fill: FillKind.Radial, FillAmount: 0.5f),
         };
 
-        var frame = RunDemo(host => host.Renderer.DrawInterface(commands, null));
+        var frame = RunDemo(host => host.Renderer.DrawInterface(commands, new GreenSheet()));
 
-        // 200 x 100 canvas units at 540 / 640 pixels a unit.
-        var expected = 200f * 100f * (540f / 640f) * (540f / 640f);
+        // Canvas units are 540 / 640 pixels.
+        var unit = 540f / 640f;
         var rectangle = CountNear(frame, magenta, 0.03f);
-        Assert.InRange(rectangle, expected * 0.95f, expected * 1.05f);
+        Assert.InRange(rectangle, 200f * 100f * unit * unit * 0.95f, 200f * 100f * unit * unit * 1.05f);
+        var leaf = CountNear(frame, green, 0.03f);
+        Assert.InRange(leaf, 0.5f * 120f * 120f * unit * unit * 0.9f, 0.5f * 120f * 120f * unit * unit * 1.1f);
         Assert.True(CountNear(frame, Color4.White, 0.03f) > 300, "the text left no white pixels");
     }
 }
