@@ -13,8 +13,6 @@ public static partial class SaveData
     /// <summary>The store the profile lives in; when unset, the running engine's.</summary>
     public static IPreferenceStore? Store;
 
-    private static MemoryPreferenceStore? s_Fallback;
-
     private static bool m_LoadedCurrentCharacter, m_LoadedCoins, m_LoadedHelmet;
     private static int m_CurrentCharacter, m_Coins, m_Helmet;
     private static bool loadedDoubleJump, loadedDoubleScore, loadedCoinBoost, loadedMagnet, loadedSuperBoost;
@@ -22,17 +20,7 @@ public static partial class SaveData
     private static bool LoadedTutorial, LoadedResTutorial;
     private static bool compTut, completedResTutorial;
 
-    private static IPreferenceStore Prefs => Store ?? Engine.Current?.Preferences ?? FallbackStore();
-
-    private static IPreferenceStore FallbackStore()
-    {
-        if (s_Fallback == null)
-        {
-            EngineLog.Warning("SaveData: no preference store; the profile is kept in memory only");
-            s_Fallback = new MemoryPreferenceStore();
-        }
-        return s_Fallback;
-    }
+    private static IPreferenceStore Prefs => Store ?? PreferenceAccess.Current;
 
     /// <summary>Forgets every cached value, as a restart of the program does.</summary>
     internal static void ClearCaches()
