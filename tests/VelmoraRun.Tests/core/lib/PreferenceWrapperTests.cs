@@ -1,7 +1,6 @@
 using VelmoraRun.OWUtils;
 using VelmoraRun.OWUtils.OWPlayerPrefs;
 using VelmoraRun.Platform;
-using VelmoraRun.Tests.Platform;
 
 namespace VelmoraRun.Tests.Core.Lib;
 
@@ -71,7 +70,7 @@ public class PreferenceWrapperTests : IDisposable
         var ids = new OWPrefListClean<int>("OWNotificationIDs", autosave: false);
 
         Assert.Equal(expected, ids.Value!);
-        var warnings = _log.Warnings.Where(w => w.StartsWith("SetUpPref:\"OWNotificationIDs\" of type System.Int32 caught exception:\n")).ToList();
+        var warnings = _log.Texts(LogKind.Warning).Where(w => w.StartsWith("SetUpPref:\"OWNotificationIDs\" of type System.Int32 caught exception:\n")).ToList();
         Assert.Equal(warns ? 1 : 0, warnings.Count);
         Assert.Equal(stored ?? "", _store.GetString("OWNotificationIDs"));
     }
