@@ -33,4 +33,6 @@ public static class Utility
     public static string ShortenName(string name, int length) => OWUtility.ShortenName(name, length);
     public static string WordWrap(string text, int width) => OWUtility.WordWrap(text, width);
     public static int BreakLine(string text, int pos, int max) => OWUtility.BreakLine(text, pos, max);
+    public static string ScrambleString(string text) => OWUtility.ScrambleString(text);
+    public static string ScrambleStringFlip(string text) => OWUtility.ScrambleStringFlip(text);
 }
