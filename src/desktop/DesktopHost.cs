@@ -23,19 +23,10 @@ public sealed class DesktopHost : IDisposable
     public DesktopHost(EngineServices? services = null)
     {
         services ??= new EngineServices();
-        Engine = new Engine(new EngineServices
+        Engine = new Engine(services with
         {
-            Random = services.Random,
             Input = services.Input ?? new RaylibInputSource(() => View),
-            Preferences = services.Preferences,
-            Http = services.Http,
             Device = services.Device ?? Device,
-            Network = services.Network,
-            Urls = services.Urls,
-            Analytics = services.Analytics,
-            Application = services.Application,
-            Audio = services.Audio,
-            ResourceFolder = services.ResourceFolder,
         });
         Renderer = new RaylibRenderer(() => View);
         Engine.Drawer = Renderer;
