@@ -23,20 +23,10 @@ public sealed class DesktopHost : IDisposable
     public DesktopHost(EngineServices? services = null)
     {
         services ??= new EngineServices();
-        Device = new DesktopDeviceInfo(() => View);
-        Engine = new Engine(new EngineServices
+        Engine = new Engine(services with
         {
-            Random = services.Random,
             Input = services.Input ?? new RaylibInputSource(() => View),
-            Preferences = services.Preferences,
-            Http = services.Http,
             Device = services.Device ?? Device,
-            Network = services.Network,
-            Urls = services.Urls,
-            Analytics = services.Analytics,
-            Application = services.Application,
-            Audio = services.Audio,
-            ResourceFolder = services.ResourceFolder,
         });
         Renderer = new RaylibRenderer(() => View);
         Engine.Drawer = Renderer;
@@ -44,7 +34,8 @@ public sealed class DesktopHost : IDisposable
 
     public Engine Engine { get; }
     public RaylibRenderer Renderer { get; }
-    public DesktopDeviceInfo Device { get; }
+    /// <summary>The machine as the game sees it; its screen is the letter-boxed view, kept in step each frame.</summary>
+    public DesktopDeviceInfo Device { get; } = new();
     public bool IsOpen => _open == this;
 
     /// <summary>The letter-boxed area of the window the game draws in.</summary>
@@ -65,6 +56,7 @@ public sealed class DesktopHost : IDisposable
         ApplyFrameRate();
         Renderer.Load();
         Engine.Current = Engine;
+        FollowView();
     }
 
     /// <summary>Opens the window and runs frames until it is closed, or for at most maxFrames (0: no limit).</summary>
@@ -99,6 +91,7 @@ public sealed class DesktopHost : IDisposable
         picture = null;
         if (!IsOpen || Raylib.WindowShouldClose() || Engine.Application.QuitRequested) return false;
         ApplyFrameRate();
+        FollowView();
         Engine.SetFocus(Raylib.IsWindowFocused());
         var minimised = Raylib.IsWindowMinimized();
         Engine.SetPaused(minimised);
@@ -121,6 +114,15 @@ public sealed class DesktopHost : IDisposable
             Raylib.EndDrawing();
         }
         return true;
+    }
+
+    /// <summary>Camera maths, touches and the picture share one rectangle: the device's screen is the view.</summary>
+    private void FollowView()
+    {
+        if (Engine.Device is not FixedDeviceInfo device) return;
+        var view = View;
+        device.ScreenWidth = view.Width;
+        device.ScreenHeight = view.Height;
     }
 
     private static unsafe FrameCapture Capture()

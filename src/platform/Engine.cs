@@ -1,7 +1,7 @@
 namespace VelmoraRun.Platform;
 
 /// <summary>The services a host hands to the engine. Anything left unset gets a quiet default.</summary>
-public sealed class EngineServices
+public sealed record EngineServices
 {
     public IRandomSource? Random { get; init; }
     public IInputSource? Input { get; init; }

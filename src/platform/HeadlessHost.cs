@@ -13,20 +13,7 @@ public sealed class HeadlessHost
         services ??= new EngineServices();
         Input = services.Input as ScriptedInput ?? new ScriptedInput();
         Random = services.Random ?? new SeededRandom(seed);
-        Engine = new Engine(new EngineServices
-        {
-            Random = Random,
-            Input = services.Input ?? Input,
-            Preferences = services.Preferences,
-            Http = services.Http,
-            Device = services.Device,
-            Network = services.Network,
-            Urls = services.Urls,
-            Analytics = services.Analytics,
-            Application = services.Application,
-            Audio = services.Audio,
-            ResourceFolder = services.ResourceFolder,
-        });
+        Engine = new Engine(services with { Random = Random, Input = services.Input ?? Input });
         Engine.Current = Engine;
     }
 
