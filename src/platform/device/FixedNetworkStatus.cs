@@ -1,0 +1,6 @@
+namespace VelmoraRun.Platform;
+
+public sealed class FixedNetworkStatus : INetworkStatus
+{
+    public NetworkReachability Reachability { get; set; } = NetworkReachability.NotReachable;
+}

@@ -1,0 +1,17 @@
+using VelmoraRun.Platform;
+
+namespace VelmoraRun.Tests.Platform.Prefs;
+
+public class UserDataFolderTests
+{
+    [Theory]
+    [InlineData(true, "/data/xdg", "/data/xdg/VelmoraRun")]
+    [InlineData(true, null, "/home/u/.local/share/VelmoraRun")]
+    [InlineData(true, "", "/home/u/.local/share/VelmoraRun")]
+    [InlineData(true, "relative/dir", "/home/u/.local/share/VelmoraRun")]
+    [InlineData(false, "/data/xdg", "/appdata/local/VelmoraRun")]
+    public void The_data_folder_follows_the_platform_convention(bool isLinux, string? xdg, string expected)
+    {
+        Assert.Equal(expected, UserDataFolder.Resolve(isLinux, xdg, "/home/u", "/appdata/local").Replace('\\', '/'));
+    }
+}
