@@ -1,5 +1,6 @@
 using System.Text.Json.Nodes;
 using VelmoraRun.Platform;
+using VelmoraRun.Tests.Platform;
 
 namespace VelmoraRun.Tests.Level;
 
@@ -51,7 +52,7 @@ public class RunLoaderTests
     [InlineData(",\"wrapMode\":\"ClampForever\"")]
     public void Obstacles_the_run_cannot_walk_are_dropped_with_a_warning(string member)
     {
-        using var log = new LogRecorder();
+        using var log = new LogCapture();
         var tile = Tiles("{\"Name\":\"A\",\"Type\":\"Run\",\"Obstacles\":[" + Obstacle.Replace("%EXTRA%", member) + "]}")["A"];
         Assert.Empty(tile.Obstacles!);
         Assert.Contains(log.Entries, e => e.Kind == LogKind.Warning && e.Text.Contains("BENCH"));
@@ -72,7 +73,7 @@ public class RunLoaderTests
     [InlineData("{\"Name\":\"Bad\",\"Type\":\"Run\",\"CoinCurveData\":[{}]}", "JumpType")]
     public void A_bad_record_is_logged_with_its_key_and_the_other_tiles_still_load(string bad, string key)
     {
-        using var log = new LogRecorder();
+        using var log = new LogCapture();
         var table = Tiles("{\"Name\":\"Good1\",\"Type\":\"Run\"}," + bad + ",{\"Name\":\"Good2\",\"Type\":\"StartTile\"}");
         Assert.Equal(["Good1", "Good2"], table.Keys.ToArray());
         Assert.Contains(log.Entries, e => e.Kind == LogKind.Error && e.Text.Contains("\"Bad\"") && e.Text.Contains("\"" + key + "\""));
@@ -120,7 +121,7 @@ public class RunLoaderTests
     [InlineData("")]
     public void Segments_with_an_unknown_tile_or_no_tiles_are_skipped(string tiles)
     {
-        using var log = new LogRecorder();
+        using var log = new LogCapture();
         var table = Segments(Segment("Bad", "City", tiles) + "," + Segment("Good", "City"));
         Assert.Equal(["Good"], table[SegmentSpawnLoc.City].Select(s => s.Name).ToArray());
         Assert.Contains(log.Entries, e => e.Text.Contains("\"Bad\""));
@@ -150,7 +151,7 @@ public class RunLoaderTests
     public void Publishing_twice_in_one_process_publishes_nothing_new()
     {
         KRSegmentManager.EditorReset();
-        using var log = new LogRecorder();
+        using var log = new LogCapture();
         OWSegmentLoader.Publish(Segments(Segment("First", "City")));
         OWSegmentLoader.Publish(Segments(Segment("Second", "City")));
 
