@@ -1,10 +1,16 @@
+using VelmoraRun.Desktop.Demo;
+
 namespace VelmoraRun.Desktop;
 
 public static class Program
 {
     public static int Main(string[] args)
     {
-        Console.WriteLine("Velmora Run: the desktop window is not built yet.");
+        using var host = new DesktopHost();
+        PlatformDemo.Register(host.Engine);
+        host.Open();
+        host.Engine.Scenes.LoadNow(PlatformDemo.SceneName);
+        host.Run();
         return 0;
     }
 }

@@ -88,41 +88,55 @@ public sealed class Engine
     /// <summary>Runs one frame of the given real duration.</summary>
     public void Step(float deltaTime)
     {
-        var previous = _current;
+        using var current = MakeCurrent();
+        RunStage(static e => e.Http.Pump(), "Http");
+        Clock.BeginFrame(deltaTime);
+        Input.BeginFrame(Clock.UnscaledDelta);
+        RunStage(static e => e.Ui.ProcessInput(), "Ui");
+        Objects.RunBegins();
+        Objects.RunFrame();
+        RunStage(static e => e.Tweens.Update(), "Tweens");
+        // Sound plays in real time, whatever the time scale.
+        RunStage(static e => e.Audio.Update(e.Clock.UnscaledDelta), "Audio");
+        Routines.ResumeFrame();
+        Objects.RunLateFrame();
+        if (Drawer != null) RunStage(static e => e.Drawer?.Draw(e), "Draw");
+        Routines.ResumeEndOfFrame();
+        Objects.FlushDestroyed();
+        Scenes.ApplyPending();
+        Clock.EndFrame();
+    }
+
+    // The systems catch their own faults; this is the last guard so that none crosses the frame loop.
+    private void RunStage(Action<Engine> stage, string name)
+    {
+        try { stage(this); }
+        catch (Exception ex) { EngineLog.Exception(ex, $"Engine.{name}"); }
+    }
+
+    /// <summary>
+    /// Makes this engine <see cref="Current"/> for a call the host makes into it; afterwards the one
+    /// before comes back, or this one stays when there was none.
+    /// </summary>
+    internal CurrentScope MakeCurrent()
+    {
+        var scope = new CurrentScope(_current, this);
         _current = this;
-        try
-        {
-            Http.Pump();
-            Clock.BeginFrame(deltaTime);
-            Input.BeginFrame(Clock.UnscaledDelta);
-            Ui.ProcessInput();
-            Objects.RunBegins();
-            Objects.RunFrame();
-            Tweens.Update();
-            Audio.Update(Clock.Delta);
-            Routines.ResumeFrame();
-            Objects.RunLateFrame();
-            if (Drawer != null)
-            {
-                try { Drawer.Draw(this); }
-                catch (Exception ex) { EngineLog.Exception(ex, "Engine.Draw"); }
-            }
-            Routines.ResumeEndOfFrame();
-            Objects.FlushDestroyed();
-            Scenes.ApplyPending();
-            Clock.EndFrame();
-        }
-        finally
-        {
-            _current = previous ?? this;
-        }
+        return scope;
+    }
+
+    internal readonly struct CurrentScope(Engine? previous, Engine engine) : IDisposable
+    {
+        public void Dispose() => _current = previous ?? engine;
     }
 
     /// <summary>The application was paused (sent to the background) or resumed.</summary>
     public void SetPaused(bool paused)
     {
         if (IsPaused == paused) return;
+        using var current = MakeCurrent();
         IsPaused = paused;
+        Audio.Paused = paused;
         Objects.Broadcast(c => c.OnAppPause(paused), "OnAppPause");
         if (paused) SavePreferences();
     }
@@ -131,6 +145,7 @@ public sealed class Engine
     public void SetFocus(bool focused)
     {
         if (HasFocus == focused) return;
+        using var current = MakeCurrent();
         HasFocus = focused;
         Objects.Broadcast(c => c.OnAppFocus(focused), "OnAppFocus");
         if (!focused) SavePreferences();

@@ -26,9 +26,18 @@ public sealed class GameClock
     /// <summary>Frame-rate target; -1 is the platform default (the display's rate, or uncapped).</summary>
     public int TargetFrameRate { get; set; } = -1;
 
-    /// <summary>Seconds between real-time samples when time is paused by the host (not used by the game).</summary>
+    /// <summary>True from the start of a frame step to its end; false between frames.</summary>
+    internal bool InFrame { get; private set; }
+
+    /// <summary>
+    /// The frame things happen in: the current one during a step, the last one completed between steps
+    /// (-1 before the first).
+    /// </summary>
+    internal long CurrentFrame => InFrame ? FrameCount : FrameCount - 1L;
+
     internal void BeginFrame(float unscaledDelta)
     {
+        InFrame = true;
         if (unscaledDelta < 0f || float.IsNaN(unscaledDelta)) unscaledDelta = 0f;
         UnscaledDelta = unscaledDelta;
         Delta = unscaledDelta * TimeScale;
@@ -36,7 +45,11 @@ public sealed class GameClock
         UnscaledTime += unscaledDelta;
     }
 
-    internal void EndFrame() => FrameCount++;
+    internal void EndFrame()
+    {
+        FrameCount++;
+        InFrame = false;
+    }
 
     /// <summary>Time as a float for game code that works in single precision.</summary>
     public float TimeF => (float)Time;

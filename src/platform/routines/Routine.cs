@@ -48,8 +48,7 @@ public sealed class Routine : IRoutineAwaitable
             try { moved = top.MoveNext(); }
             catch (Exception ex)
             {
-                EngineLog.Exception(ex, $"{OwnerName}.{Name}");
-                Stop();
+                Fail(ex);
                 return;
             }
             if (IsDone) return; // stopped from inside its own body
@@ -86,8 +85,18 @@ public sealed class Routine : IRoutineAwaitable
         }
     }
 
-    /// <summary>Whether the current wait is over in the frame's routine step.</summary>
+    /// <summary>Whether the current wait is over in the frame's routine step; a failing wait ends the routine.</summary>
     internal bool ReadyInFrameStep(GameClock clock, long frame, long startedFrame)
+    {
+        try { return WaitIsOver(clock, frame, startedFrame); }
+        catch (Exception ex)
+        {
+            Fail(ex);
+            return false;
+        }
+    }
+
+    private bool WaitIsOver(GameClock clock, long frame, long startedFrame)
     {
         switch (Pending)
         {
@@ -114,4 +123,10 @@ public sealed class Routine : IRoutineAwaitable
     internal long LastAdvancedFrame { get; set; }
 
     private string OwnerName => Owner?.GetType().Name ?? "Routine";
+
+    private void Fail(Exception ex)
+    {
+        EngineLog.Exception(ex, $"{OwnerName}.{Name}");
+        Stop();
+    }
 }

@@ -28,7 +28,8 @@ public sealed class RoutineRunner
             return routine;
         }
         _routines.Add(routine);
-        routine.LastAdvancedFrame = _engine.Clock.FrameCount;
+        // Between frames FrameCount already names the coming frame, which must resume a "yield null".
+        routine.LastAdvancedFrame = _engine.Clock.CurrentFrame;
         routine.Advance(_engine.Clock);
         return routine;
     }

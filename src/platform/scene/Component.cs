@@ -9,6 +9,8 @@ namespace VelmoraRun.Platform;
 /// <see cref="OnBegin"/> (before the first frame step), then every frame <see cref="OnFrame"/> and
 /// <see cref="OnLateFrame"/>; <see cref="OnDisabled"/> and <see cref="OnDestroyed"/> on the way out;
 /// <see cref="OnAppPause"/> and <see cref="OnAppFocus"/> when the application is paused or loses focus.
+/// A component added in the middle of a frame is created and enabled at once but begins, and gets its
+/// first frame step, only in the next frame.
 /// </summary>
 public abstract class Component
 {
@@ -41,7 +43,11 @@ public abstract class Component
     /// <summary>Enabled and on an object that is active in the hierarchy.</summary>
     public bool IsActiveAndEnabled => _enabled && _sceneObject is { ActiveInHierarchy: true, IsDestroyed: false } && !IsDestroyed;
 
-    internal void Attach(SceneObject owner) => _sceneObject = owner;
+    internal void Attach(SceneObject owner)
+    {
+        _sceneObject = owner;
+        Hooks = FrameHooks.For(GetType());
+    }
 
     protected internal virtual void OnCreate() { }
     protected internal virtual void OnEnabled() { }
@@ -64,7 +70,8 @@ public abstract class Component
 
     public void StopAllRoutines() => Engine.Routines.StopAll(this);
 
-    internal FrameHooks Hooks => FrameHooks.For(GetType());
+    // Looked up once per component: the frame loop reads it for every component every frame.
+    internal FrameHooks Hooks { get; private set; } = null!;
 
     /// <summary>Which per-frame steps a type overrides, so the engine skips the empty ones.</summary>
     internal sealed class FrameHooks

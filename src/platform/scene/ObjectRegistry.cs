@@ -1,3 +1,5 @@
+using System.Buffers;
+
 namespace VelmoraRun.Platform;
 
 /// <summary>
@@ -58,12 +60,24 @@ public sealed class ObjectRegistry
     private void EndDefer()
     {
         if (--_deferDepth > 0) return;
-        var touched = _deferredRoots.ToArray();
+        var touched = new HashSet<SceneObject>(_deferredRoots);
+        var tops = _deferredRoots.Where(o => !HasAncestorIn(o, touched)).Distinct().ToArray();
         _deferredRoots.Clear();
-        foreach (var obj in touched)
+        // Whole trees: an object made before the scope may have been deactivated or moved inside it,
+        // and its children were never touched themselves.
+        foreach (var obj in tops)
         {
-            if (!obj.IsDestroyed) SyncObject(obj);
+            if (!obj.IsDestroyed) SyncTree(obj);
         }
+    }
+
+    private static bool HasAncestorIn(SceneObject obj, HashSet<SceneObject> set)
+    {
+        for (var p = obj.Transform.Parent; p != null; p = p.Parent)
+        {
+            if (set.Contains(p.SceneObject)) return true;
+        }
+        return false;
     }
 
     internal void SyncHierarchy(SceneObject obj)
@@ -76,17 +90,39 @@ public sealed class ObjectRegistry
     {
         SyncObject(obj);
         // Children may be re-parented by a callback; walk a snapshot.
-        var children = obj.Transform.Children.ToArray();
-        foreach (var child in children)
+        var count = obj.Transform.ChildCount;
+        if (count == 0) return;
+        var children = Snapshot(obj.Transform.Children);
+        for (var i = 0; i < count; i++)
         {
+            var child = children[i];
             if (!child.SceneObject.IsDestroyed && child.Parent == obj.Transform) SyncTree(child.SceneObject);
         }
+        Release(children, count);
     }
 
     private void SyncObject(SceneObject obj)
     {
-        var components = obj.Components.ToArray();
-        foreach (var c in components) SyncComponentNow(c);
+        var count = obj.Components.Count;
+        if (count == 0) return;
+        var components = Snapshot(obj.Components);
+        for (var i = 0; i < count; i++) SyncComponentNow(components[i]);
+        Release(components, count);
+    }
+
+    // Pooled so that pooling objects in and out every frame allocates nothing; rented per call
+    // because a callback can start another sync.
+    private static T[] Snapshot<T>(IReadOnlyList<T> items)
+    {
+        var copy = ArrayPool<T>.Shared.Rent(items.Count);
+        for (var i = 0; i < items.Count; i++) copy[i] = items[i];
+        return copy;
+    }
+
+    private static void Release<T>(T[] copy, int count)
+    {
+        Array.Clear(copy, 0, count);
+        ArrayPool<T>.Shared.Return(copy);
     }
 
     internal void SyncComponent(Component component)

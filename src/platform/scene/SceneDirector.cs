@@ -17,7 +17,7 @@ public sealed class SceneDirector
 {
     private readonly Engine _engine;
     private readonly Dictionary<string, Action<Scene>> _builders = new(StringComparer.Ordinal);
-    private SceneLoad? _pending;
+    private readonly List<SceneLoad> _asked = new();
 
     internal SceneDirector(Engine engine)
     {
@@ -48,8 +48,9 @@ public sealed class SceneDirector
             EngineLog.Error($"SceneDirector: no scene named '{name}'");
             return new SceneLoad(name) { IsDone = true };
         }
-        _pending = new SceneLoad(name);
-        return _pending;
+        var load = new SceneLoad(name);
+        _asked.Add(load);
+        return load;
     }
 
     /// <summary>Same as <see cref="Load"/>; the scene is ready the frame after it is asked for.</summary>
@@ -58,15 +59,18 @@ public sealed class SceneDirector
     /// <summary>Builds a scene now, outside the frame loop (hosts use it to boot).</summary>
     public void LoadNow(string name)
     {
+        using var current = _engine.MakeCurrent();
         Load(name);
         ApplyPending();
     }
 
     internal void ApplyPending()
     {
-        var load = _pending;
-        if (load == null) return;
-        _pending = null;
+        if (_asked.Count == 0) return;
+        // The last load asked wins; the ones it replaced end with it, so nothing waits on them for ever.
+        var asked = _asked.ToArray();
+        var load = asked[^1];
+        _asked.Clear();
         _engine.Objects.DestroySceneObjects(PersistentScene);
         var scene = new Scene(load.Name, _engine);
         ActiveScene = scene;
@@ -75,7 +79,7 @@ public sealed class SceneDirector
             try { _builders[load.Name](scene); }
             catch (Exception ex) { EngineLog.Exception(ex, $"SceneDirector: building '{load.Name}'"); }
         }
-        load.IsDone = true;
+        foreach (var done in asked) done.IsDone = true;
         try { Loaded?.Invoke(scene); }
         catch (Exception ex) { EngineLog.Exception(ex, "SceneDirector.Loaded"); }
     }

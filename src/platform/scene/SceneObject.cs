@@ -167,7 +167,7 @@ public sealed class SceneObject
         return null;
     }
 
-    /// <summary>Destroys this object and its children at the end of the frame.</summary>
+    /// <summary>Destroys this object and its children at the end of the frame, the children's components first.</summary>
     public void Destroy() => Engine.Objects.Destroy(this, immediate: false);
 
     public void DestroyImmediate() => Engine.Objects.Destroy(this, immediate: true);

@@ -11,7 +11,16 @@ public enum TextAlign { Left, Center, Right }
 /// <summary>
 /// One thing to draw on the interface canvas, in canvas units (640 x 960 reference, origin at the
 /// bottom left, y up), back to front. The interface layer builds the list headless; the desktop
-/// renderer only draws it.
+/// renderer only draws it. <see cref="Center"/> and <see cref="Size"/> are the rectangle after
+/// every scale; <see cref="RotationDegrees"/> turns it about its centre, counter-clockwise on the
+/// canvas. A sprite is stretched over the rectangle (nine-sliced when its rect has a border) and
+/// tinted by <see cref="Color"/>. A fill shows only <see cref="FillAmount"/> of it: horizontal from
+/// the left, vertical from the bottom, radial clockwise from the top; inverted from the right,
+/// the top, or anticlockwise. <see cref="Clip"/> is the part of the sprite shown, as (left,
+/// bottom, right, top) fractions of its rectangle. Text is broken into lines at '\n' already;
+/// <see cref="FontSize"/> is the line height (ascender to descender) and each line follows the
+/// last by that height, the block centred vertically in the rectangle and aligned by
+/// <see cref="Align"/>.
 /// </summary>
 public readonly record struct UiDrawCommand(
     UiDrawKind Kind,
@@ -46,7 +55,14 @@ public readonly record struct Color4(float R, float G, float B, float A = 1f)
 }
 
 /// <summary>A sprite's place in a sprite sheet image, in pixels from the image's top-left corner.</summary>
-public readonly record struct SpriteRect(int X, int Y, int Width, int Height);
+public readonly record struct SpriteRect(int X, int Y, int Width, int Height)
+{
+    /// <summary>
+    /// Nine-slice border in pixels as (left, bottom, right, top); zero for a sprite that simply
+    /// stretches. The corners keep one canvas unit a pixel and the edges and middle stretch.
+    /// </summary>
+    public Vector4 Border { get; init; }
+}
 
 /// <summary>
 /// The packed image of every interface sprite, which the desktop renderer uploads as one texture.

@@ -223,6 +223,30 @@ public class AudioSourceTests
     }
 
     [Fact]
+    public void Sound_keeps_real_time_when_game_time_is_slowed()
+    {
+        _source.Play();
+        _host.Engine.Clock.TimeScale = 0f;
+
+        Step(2);
+        Assert.Equal(0.5f, _source.Time, 5);
+    }
+
+    [Fact]
+    public void Pausing_the_application_holds_the_sound_and_resuming_lets_it_go_on()
+    {
+        _source.Play();
+        _host.Engine.SetPaused(true);
+        Step(8);
+        Assert.True(_source.IsPlaying);
+        Assert.Equal(0f, _source.Time);
+
+        _host.Engine.SetPaused(false);
+        Step(1);
+        Assert.Equal(0.25f, _source.Time, 5);
+    }
+
+    [Fact]
     public void Play_without_a_clip_warns_and_plays_nothing()
     {
         using var log = new WarningRecorder();

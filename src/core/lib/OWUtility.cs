@@ -1,0 +1,148 @@
+using System.Globalization;
+using System.Numerics;
+using System.Text;
+using VelmoraRun.Platform;
+
+namespace VelmoraRun;
+
+/// <summary>
+/// The developer's static helpers: tweens, the coin-curve Bezier, rounding, text and number
+/// display, URL escaping and the touch density modifier. The key scramblers live in
+/// OWUtility.Secure.cs.
+/// </summary>
+public static partial class OWUtility
+{
+    public const float TARGET_DPI = 300f;
+
+    /// <summary>The device's density, read once when the class is first used.</summary>
+    public static float m_CurrentDPI = DeviceProfiles.GetDeviceDPI();
+
+    private static readonly UTF8Encoding StrictUtf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
+
+    public static float TouchInputModifier => m_CurrentDPI == 0f ? 1f : TARGET_DPI / m_CurrentDPI;
+
+    /// <summary>De Casteljau: the point at t (clamped to 0..1) of the curve with these control points.</summary>
+    public static Vector3 Bezier(Vector3[]? points, float t)
+    {
+        if (points == null || points.Length == 0) return Vector3.Zero;
+        t = Math.Clamp(t, 0f, 1f);
+        var column = (Vector3[])points.Clone();
+        for (var c = 1; c < column.Length; c++)
+        {
+            for (var r = 0; r < column.Length - c; r++) column[r] = Vector3.Lerp(column[r], column[r + 1], t);
+        }
+        return column[0];
+    }
+
+    /// <summary>Truncates toward zero and adds one only above a half: 2.5 gives 2, 2.6 gives 3, -2.6 gives -2.</summary>
+    public static int RoundFloatToInt(float value)
+    {
+        var whole = (int)value;
+        return value - whole > 0.5f ? whole + 1 : whole;
+    }
+
+    /// <summary>The ceiling for positive values; negative ones truncate toward zero.</summary>
+    public static int RoundUp(float value)
+    {
+        var whole = (int)value;
+        return value - whole > 0f ? whole + 1 : whole;
+    }
+
+    public static int RoundToNumber(int value, int target) => value < target ? 0 : value / target * target;
+
+    /// <summary>Halves to even; negative digits round to a multiple of a power of ten.</summary>
+    public static double Round(double value, int digits)
+    {
+        if (digits is < -15 or > 15)
+            throw new ArgumentOutOfRangeException(nameof(digits), "Rounding digits must be between -15 and 15, inclusive.");
+        if (digits >= 0) return Math.Round(value, digits, MidpointRounding.ToEven);
+        var a = Math.Pow(10, -digits);
+        return a * Math.Round(value / a, MidpointRounding.ToEven);
+    }
+
+    /// <summary>Shown to the player, so in the player's culture.</summary>
+    public static string NumberWithCommas(int value) => value.ToString("N0", CultureInfo.CurrentCulture);
+
+    /// <summary>"Anna Smith" at 8 gives "Anna S."; when even that is too long, the first characters.</summary>
+    public static string ShortenName(string name, int length)
+    {
+        if (name.Length <= length) return name;
+        var words = name.Split(' ', StringSplitOptions.RemoveEmptyEntries);
+        if (words.Length >= 2)
+        {
+            var shortened = words[0] + " " + words[1][0] + ".";
+            if (shortened.Length <= length) return shortened;
+        }
+        return name[..Math.Max(0, length)];
+    }
+
+    public static bool IsIOSDeviceGash() => false;
+    public static bool IsIOSDeviceRetina5Inch() => false;
+    public static bool IsIOSDeviceIPad() => false;
+
+    /// <summary>
+    /// Percent-encodes what may not stand in a URI; reserved and unreserved characters stay, so this
+    /// is for a whole URL, never for one query value.
+    /// </summary>
+    public static string URLEscape(string url)
+    {
+        try
+        {
+            var bytes = StrictUtf8.GetBytes(url);
+            var sb = new StringBuilder(bytes.Length);
+            foreach (var b in bytes)
+            {
+                if (b < 0x80 && IsUriCharacter((char)b)) sb.Append((char)b);
+                else sb.Append('%').Append(b.ToString("X2", CultureInfo.InvariantCulture));
+            }
+            return sb.ToString();
+        }
+        catch (Exception ex)
+        {
+            EngineLog.Error("OWUtility.URLEscape Exception on URL [" + SafeUrl.ForLog(url) + "]: " + ex.Message);
+            return url;
+        }
+    }
+
+    private static bool IsUriCharacter(char c) =>
+        char.IsAsciiLetterOrDigit(c) || "-._~:/?#[]@!$&'()*+,;=".Contains(c);
+
+    public static SceneObject Instantiate(Template template) => EngineAccess.Require(nameof(OWUtility)).Instantiate(template);
+
+    /// <summary>Cuts the text into lines of at most width characters at white space; every line ends with "\n".</summary>
+    public static string WordWrap(string text, int width)
+    {
+        if (width <= 0) return text;
+        var sb = new StringBuilder();
+        int next;
+        for (var pos = 0; pos < text.Length; pos = next)
+        {
+            var eol = text.IndexOf('\n', pos);
+            if (eol == -1) next = eol = text.Length;
+            else next = eol + 1;
+            if (eol == pos)
+            {
+                sb.Append('\n');
+                continue;
+            }
+            while (pos < eol)
+            {
+                var length = eol - pos > width ? BreakLine(text, pos, width) : eol - pos;
+                sb.Append(text, pos, length).Append('\n');
+                pos += length;
+                while (pos < eol && char.IsWhiteSpace(text[pos])) pos++;
+            }
+        }
+        return sb.ToString();
+    }
+
+    /// <summary>The length of the piece from pos that ends before the last white space within max; max when there is none.</summary>
+    public static int BreakLine(string text, int pos, int max)
+    {
+        var i = max;
+        while (i >= 0 && !char.IsWhiteSpace(text[pos + i])) i--;
+        if (i < 0) return max;
+        while (i >= 0 && char.IsWhiteSpace(text[pos + i])) i--;
+        return i + 1;
+    }
+}

@@ -1,0 +1,6 @@
+namespace VelmoraRun;
+
+public abstract class PopUpActivator<T> : ObjectActivator<T>
+{
+    public override void Open() => base.Open();
+}

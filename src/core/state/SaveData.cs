@@ -1,0 +1,243 @@
+using System.Globalization;
+using VelmoraRun.Platform;
+
+namespace VelmoraRun;
+
+/// <summary>
+/// The player's saved profile: static properties straight over the preference store, some of them
+/// through the secure accessors (a scrambled key, and for ints a scrambled check text beside it),
+/// eight of them cached after their first read. The tables and prices are in SaveData.Tables.cs.
+/// </summary>
+public static partial class SaveData
+{
+    /// <summary>The store the profile lives in; when unset, the running engine's.</summary>
+    public static IPreferenceStore? Store;
+
+    private static bool m_LoadedCurrentCharacter, m_LoadedCoins, m_LoadedHelmet;
+    private static int m_CurrentCharacter, m_Coins, m_Helmet;
+    private static bool loadedDoubleJump, loadedDoubleScore, loadedCoinBoost, loadedMagnet, loadedSuperBoost;
+    private static int m_DoubleJump, m_DoubleScore, m_CoinBoost, m_Magnet, m_SuperBoost;
+    private static bool LoadedTutorial, LoadedResTutorial;
+    private static bool compTut, completedResTutorial;
+
+    private static IPreferenceStore Prefs => Store ?? PreferenceAccess.Current;
+
+    /// <summary>Forgets every cached value, as a restart of the program does.</summary>
+    internal static void ClearCaches()
+    {
+        m_LoadedCurrentCharacter = m_LoadedCoins = m_LoadedHelmet = false;
+        m_CurrentCharacter = m_Coins = m_Helmet = 0;
+        loadedDoubleJump = loadedDoubleScore = loadedCoinBoost = loadedMagnet = loadedSuperBoost = false;
+        m_DoubleJump = m_DoubleScore = m_CoinBoost = m_Magnet = m_SuperBoost = 0;
+        LoadedTutorial = LoadedResTutorial = false;
+        compTut = completedResTutorial = false;
+    }
+
+    // ---- Secure accessors ----
+
+    public static bool GetBoolSecure(string key) => GetBoolSecure(key, false);
+
+    public static bool GetBoolSecure(string key, bool defaultValue) =>
+        Prefs.GetInt(OWUtility.ScrambleStringFlip(key), defaultValue ? 1 : 0) == 1;
+
+    public static void SetBoolSecure(string key, bool value) =>
+        Prefs.SetInt(OWUtility.ScrambleStringFlip(key), value ? 1 : 0);
+
+    /// <summary>The stored int when its check text matches; otherwise (fresh, edited, written another way) the default.</summary>
+    public static int GetIntSecure(string key, int defaultValue)
+    {
+        var value = Prefs.GetInt(OWUtility.ScrambleStringFlip(key), 0);
+        return Prefs.GetString(key, string.Empty) == CheckText(value) ? value : defaultValue;
+    }
+
+    public static void SetIntSecure(string key, int value)
+    {
+        Prefs.SetInt(OWUtility.ScrambleStringFlip(key), value);
+        Prefs.SetString(key, CheckText(value));
+    }
+
+    private static string CheckText(int value) => OWUtility.ScrambleStringFlip(value.ToString(CultureInfo.InvariantCulture));
+
+    // ---- Profile operations ----
+
+    public static void SaveAll() => Prefs.Save();
+
+    /// <summary>Writes the cached coin balance; nothing when it was never read or written.</summary>
+    public static void SaveCoins()
+    {
+        if (m_LoadedCoins) Prefs.SetInt("Coins", m_Coins);
+    }
+
+    // ---- Characters and rewards ----
+
+    public static bool CharacterOneUnlocked { get => GetBoolSecure("CharacterOneUnlocked", true); set => SetBoolSecure("CharacterOneUnlocked", value); }
+    public static bool CharacterTwoUnlocked { get => GetBoolSecure("CharacterTwoUnlocked"); set => SetBoolSecure("CharacterTwoUnlocked", value); }
+    public static bool CharacterThreeUnlocked { get => GetBoolSecure("CharacterThreeUnlocked"); set => SetBoolSecure("CharacterThreeUnlocked", value); }
+    public static bool CharacterFourUnlocked { get => GetBoolSecure("CharacterFourUnlocked"); set => SetBoolSecure("CharacterFourUnlocked", value); }
+    public static bool CharacterFiveUnlocked { get => GetBoolSecure("CharacterFiveUnlocked"); set => SetBoolSecure("CharacterFiveUnlocked", value); }
+    public static bool CharacterSixUnlocked { get => GetBoolSecure("CharacterSixUnlocked"); set => SetBoolSecure("CharacterSixUnlocked", value); }
+    public static bool CharacterSevenUnlocked { get => GetBoolSecure("CharacterSevenUnlocked"); set => SetBoolSecure("CharacterSevenUnlocked", value); }
+    public static bool CharacterEightUnlocked { get => GetBoolSecure("CharacterEightUnlocked"); set => SetBoolSecure("CharacterEightUnlocked", value); }
+
+    public static int PrincessFourAdsWatched { get => GetIntSecure("PrincessFourAdsWatched", 0); set => SetIntSecure("PrincessFourAdsWatched", value); }
+    public static int PrincessFiveAdsWatched { get => GetIntSecure("PrincessFiveAdsWatched", 0); set => SetIntSecure("PrincessFiveAdsWatched", value); }
+
+    public static bool Tweeted { get => GetBoolSecure("Tweeted"); set => SetBoolSecure("Tweeted", value); }
+    public static bool Facebooked { get => GetBoolSecure("Facebooked"); set => SetBoolSecure("Facebooked", value); }
+
+    /// <summary>1 when the double-coins upgrade is owned; the game never writes it.</summary>
+    public static int CoinDoubler => GetIntSecure("dblCoins", 0);
+
+    public static int EventDaysCompleted
+    {
+        get => GetIntSecure("EventDaysCompletedChristmas2016", 0);
+        set { SetIntSecure("EventDaysCompletedChristmas2016", value); SaveAll(); }
+    }
+
+    public static string PrevEventDate
+    {
+        get => Prefs.GetString("PrevEventDate", string.Empty);
+        set { Prefs.SetString("PrevEventDate", value); SaveAll(); }
+    }
+
+    public static int TotalRuns { get => GetIntSecure("TotalRuns", 0); set { SetIntSecure("TotalRuns", value); SaveAll(); } }
+    public static int TokenOne { get => GetIntSecure("tokenOneKey", 0); set { SetIntSecure("tokenOneKey", value); SaveAll(); } }
+    public static int TokenTwo { get => GetIntSecure("tokenTwoKey", 0); set { SetIntSecure("tokenTwoKey", value); SaveAll(); } }
+    public static int TokenThree { get => GetIntSecure("tokenThreeKey", 0); set { SetIntSecure("tokenThreeKey", value); SaveAll(); } }
+
+    public static int AskedToRate { get => Prefs.GetInt("Rated", 0); set => Prefs.SetInt("Rated", value); }
+
+    // ---- Options ----
+
+    public static float Sensitivity { get => Prefs.GetFloat("Sensitivity", 0.5f); set => Prefs.SetFloat("Sensitivity", value); }
+    public static float Music { get => Prefs.GetFloat("Music", 1f); set => Prefs.SetFloat("Music", value); }
+    public static float Sound { get => Prefs.GetFloat("Sound", 1f); set => Prefs.SetFloat("Sound", value); }
+
+    // ---- Currencies and boosters ----
+
+    public static int CurrentCharacter
+    {
+        get => ReadCached("CurrentCharacter", ref m_LoadedCurrentCharacter, ref m_CurrentCharacter);
+        set => WriteCached("CurrentCharacter", ref m_LoadedCurrentCharacter, ref m_CurrentCharacter, value);
+    }
+
+    /// <summary>
+    /// A decrease is written at once; a gain stays in the cache until <see cref="SaveCoins"/> or a
+    /// later decrease. The balance is read first when nothing has read it yet, so a gain is never
+    /// compared against an unloaded zero.
+    /// </summary>
+    public static int Coins
+    {
+        get => ReadCached("Coins", ref m_LoadedCoins, ref m_Coins);
+        set
+        {
+            if (value < Coins) Prefs.SetInt("Coins", value);
+            m_Coins = value;
+        }
+    }
+
+    public static int Helmet
+    {
+        get => ReadCached("Helmet", ref m_LoadedHelmet, ref m_Helmet);
+        set => WriteCached("Helmet", ref m_LoadedHelmet, ref m_Helmet, value);
+    }
+
+    public static int Gems { get => GetIntSecure("GemValue", 5); set => SetIntSecure("GemValue", value); }
+
+    public static int DoubleJump
+    {
+        get => ReadCached("DoubleJump", ref loadedDoubleJump, ref m_DoubleJump);
+        set => WriteCached("DoubleJump", ref loadedDoubleJump, ref m_DoubleJump, value);
+    }
+
+    public static int DoubleScore
+    {
+        get => ReadCached("DoubleScore", ref loadedDoubleScore, ref m_DoubleScore);
+        set => WriteCached("DoubleScore", ref loadedDoubleScore, ref m_DoubleScore, value);
+    }
+
+    public static int CoinBoost
+    {
+        get => ReadCached("CoinBoost", ref loadedCoinBoost, ref m_CoinBoost);
+        set => WriteCached("CoinBoost", ref loadedCoinBoost, ref m_CoinBoost, value);
+    }
+
+    public static int Magnet
+    {
+        get => ReadCached("Magnet", ref loadedMagnet, ref m_Magnet);
+        set => WriteCached("Magnet", ref loadedMagnet, ref m_Magnet, value);
+    }
+
+    public static int SuperBoost
+    {
+        get => ReadCached("SuperBoost", ref loadedSuperBoost, ref m_SuperBoost);
+        set => WriteCached("SuperBoost", ref loadedSuperBoost, ref m_SuperBoost, value);
+    }
+
+    public static int DeathRocket { get => Prefs.GetInt("DeathRocket", 0); set => Prefs.SetInt("DeathRocket", value); }
+    public static int UnopenedBoxes { get => Prefs.GetInt("UnopenedBoxes", 0); set => Prefs.SetInt("UnopenedBoxes", value); }
+    public static int UnopenedMegaBoxes { get => Prefs.GetInt("UnopenedMegaBoxes", 0); set => Prefs.SetInt("UnopenedMegaBoxes", value); }
+
+    // ---- Bests and totals ----
+
+    public static int FurthestDistance { get => Prefs.GetInt("FurthestDistance", 0); set => Prefs.SetInt("FurthestDistance", value); }
+    public static int MostCoins { get => Prefs.GetInt("MostCoins", 0); set => Prefs.SetInt("MostCoins", value); }
+    public static int TotalDistance { get => Prefs.GetInt("TotalDistance", 0); set => Prefs.SetInt("TotalDistance", value); }
+    public static int TotalCoins { get => Prefs.GetInt("TotalCoins", 0); set => Prefs.SetInt("TotalCoins", value); }
+
+    /// <summary>Kept as an int: a write truncates toward zero.</summary>
+    public static float BestScore { get => Prefs.GetInt("BestScore", 0); set => Prefs.SetInt("BestScore", (int)value); }
+
+    // ---- Tutorial flags and tags ----
+
+    public static bool CompletedTutorial
+    {
+        get => ReadCachedSecure("CompTut", ref LoadedTutorial, ref compTut);
+        set => WriteCachedSecure("CompTut", ref LoadedTutorial, ref compTut, value);
+    }
+
+    public static bool CompletedResTutorial
+    {
+        get => ReadCachedSecure("CompletedResTutorial", ref LoadedResTutorial, ref completedResTutorial);
+        set => WriteCachedSecure("CompletedResTutorial", ref LoadedResTutorial, ref completedResTutorial, value);
+    }
+
+    public static bool ShowingNewMissionTag { set { SetBoolSecure("ShowingNewMissionTag", value); SaveAll(); } }
+    public static bool ShowingNewDailyMissionTag { set { SetBoolSecure("ShowingNewDailyMissionTag", value); SaveAll(); } }
+
+    // ---- Caches ----
+
+    private static int ReadCached(string key, ref bool loaded, ref int cache)
+    {
+        if (!loaded)
+        {
+            cache = Prefs.GetInt(key, 0);
+            loaded = true;
+        }
+        return cache;
+    }
+
+    private static void WriteCached(string key, ref bool loaded, ref int cache, int value)
+    {
+        Prefs.SetInt(key, value);
+        cache = value;
+        loaded = true;
+    }
+
+    private static bool ReadCachedSecure(string key, ref bool loaded, ref bool cache)
+    {
+        if (!loaded)
+        {
+            cache = GetBoolSecure(key, false);
+            loaded = true;
+        }
+        return cache;
+    }
+
+    private static void WriteCachedSecure(string key, ref bool loaded, ref bool cache, bool value)
+    {
+        cache = value;
+        loaded = true;
+        SetBoolSecure(key, cache);
+    }
+}

@@ -1,0 +1,167 @@
+using Raylib_cs;
+using VelmoraRun.Platform;
+
+namespace VelmoraRun.Desktop;
+
+/// <summary>
+/// Runs the engine in a resizable desktop window with Raylib: real frame times (clamped), the
+/// window's focus and minimising passed on as focus and pause, and a close that shuts the engine
+/// down. Raylib has one window a process, so only one host can be open at a time; a closed one
+/// may be opened again.
+/// </summary>
+public sealed class DesktopHost : IDisposable
+{
+    public const string Title = "Velmora Run";
+    public const int DefaultWidth = 540;
+    public const int DefaultHeight = 960;
+    private const float MaxFrameSeconds = 0.1f;
+    private const int DefaultFrameRate = 60;
+
+    private static DesktopHost? _open;
+    private int _frameRate;
+
+    public DesktopHost(EngineServices? services = null)
+    {
+        services ??= new EngineServices();
+        Device = new DesktopDeviceInfo(() => View);
+        Engine = new Engine(new EngineServices
+        {
+            Random = services.Random,
+            Input = services.Input ?? new RaylibInputSource(() => View),
+            Preferences = services.Preferences,
+            Http = services.Http,
+            Device = services.Device ?? Device,
+            Network = services.Network,
+            Urls = services.Urls,
+            Analytics = services.Analytics,
+            Application = services.Application,
+            Audio = services.Audio,
+            ResourceFolder = services.ResourceFolder,
+        });
+        Renderer = new RaylibRenderer(() => View);
+        Engine.Drawer = Renderer;
+    }
+
+    public Engine Engine { get; }
+    public RaylibRenderer Renderer { get; }
+    public DesktopDeviceInfo Device { get; }
+    public bool IsOpen => _open == this;
+
+    /// <summary>The letter-boxed area of the window the game draws in.</summary>
+    public ViewRect View => IsOpen ? ViewRect.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()) : ViewRect.Fit(DefaultWidth, DefaultHeight);
+
+    public void Open(int width = DefaultWidth, int height = DefaultHeight)
+    {
+        if (IsOpen) return;
+        if (_open != null) throw new InvalidOperationException("DesktopHost: another window is open in this process");
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint);
+        Raylib.InitWindow(width, height, Title);
+        if (!Raylib.IsWindowReady()) throw new InvalidOperationException("DesktopHost: the window could not be opened");
+        _open = this;
+        // Escape is the game's back key, not a way out of the program.
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetWindowMinSize(160, 240);
+        ApplyFrameRate();
+        Renderer.Load();
+        Engine.Current = Engine;
+    }
+
+    /// <summary>Opens the window and runs frames until it is closed, or for at most maxFrames (0: no limit).</summary>
+    public void Run(int maxFrames = 0)
+    {
+        Open();
+        try
+        {
+            for (var frame = 0; maxFrames <= 0 || frame < maxFrames; frame++)
+            {
+                if (!RunFrame()) break;
+            }
+        }
+        finally
+        {
+            Close();
+        }
+    }
+
+    /// <summary>One frame; false once the window is asked to close or the game quits.</summary>
+    public bool RunFrame() => Frame(null, capture: false, out _);
+
+    /// <summary>One frame, with extra drawing on top, read back before it is shown.</summary>
+    public FrameCapture RunFrameAndCapture(Action? drawOnTop = null)
+    {
+        Frame(drawOnTop, capture: true, out var picture);
+        return picture ?? new FrameCapture(0, 0, []);
+    }
+
+    private bool Frame(Action? drawOnTop, bool capture, out FrameCapture? picture)
+    {
+        picture = null;
+        if (!IsOpen || Raylib.WindowShouldClose() || Engine.Application.QuitRequested) return false;
+        ApplyFrameRate();
+        Engine.SetFocus(Raylib.IsWindowFocused());
+        var minimised = Raylib.IsWindowMinimized();
+        Engine.SetPaused(minimised);
+        var delta = Math.Min(Raylib.GetFrameTime(), MaxFrameSeconds);
+
+        Raylib.BeginDrawing();
+        try
+        {
+            // A minimised game is paused like a phone game in the background: no frames.
+            if (!minimised) Engine.Step(delta);
+            drawOnTop?.Invoke();
+            if (capture) picture = Capture();
+        }
+        catch (Exception ex)
+        {
+            EngineLog.Exception(ex, "DesktopHost");
+        }
+        finally
+        {
+            Raylib.EndDrawing();
+        }
+        return true;
+    }
+
+    private static unsafe FrameCapture Capture()
+    {
+        Rlgl.DrawRenderBatchActive();
+        var image = Raylib.LoadImageFromScreen();
+        try
+        {
+            var pixels = new byte[image.Width * image.Height * 4];
+            new ReadOnlySpan<byte>(image.Data, pixels.Length).CopyTo(pixels);
+            return new FrameCapture(image.Width, image.Height, pixels);
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+    }
+
+    private void ApplyFrameRate()
+    {
+        var wanted = Engine.Clock.TargetFrameRate > 0 ? Engine.Clock.TargetFrameRate : DefaultFrameRate;
+        if (wanted == _frameRate) return;
+        _frameRate = wanted;
+        Raylib.SetTargetFPS(wanted);
+    }
+
+    public void Close()
+    {
+        if (!IsOpen) return;
+        try
+        {
+            Engine.Shutdown();
+            Renderer.Unload();
+        }
+        finally
+        {
+            Raylib.CloseWindow();
+            _open = null;
+            _frameRate = 0;
+        }
+    }
+
+    public void Dispose() => Close();
+}

@@ -1,0 +1,163 @@
+using System.Numerics;
+using Raylib_cs;
+using VelmoraRun.Platform;
+
+namespace VelmoraRun.Desktop;
+
+/// <summary>
+/// Draws interface commands (canvas units, 640 x 960, origin bottom-left, y up) onto the view:
+/// sprites from the uploaded sheet, rectangles as plain quads, text in a TrueType font.
+/// </summary>
+internal sealed unsafe class InterfaceDrawer
+{
+    private const int FontBaseSize = 64;
+    private const float LineSpacing = 1.2f;
+
+    private readonly GpuCache<ISpriteSheet, Texture2D> _sheets = new(Raylib.UnloadTexture);
+    private readonly List<UiVertex> _vertices = new();
+    private Font _font;
+    private bool _ownFont;
+
+    public void Load()
+    {
+        _font = Raylib.GetFontDefault();
+        var path = SystemFont.Find();
+        if (path == null)
+        {
+            EngineLog.Warning("InterfaceDrawer: no TrueType font found, using Raylib's own");
+            return;
+        }
+        var codepoints = Codepoints();
+        var font = Raylib.LoadFontEx(path, FontBaseSize, codepoints, codepoints.Length);
+        if (font.Texture.Id == 0 || font.GlyphCount == 0)
+        {
+            EngineLog.Warning($"InterfaceDrawer: cannot load the font '{path}', using Raylib's own");
+            return;
+        }
+        Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+        _font = font;
+        _ownFont = true;
+    }
+
+    /// <summary>Printable ASCII, Latin-1 and Latin Extended-A, and the typographic marks menus use.</summary>
+    private static int[] Codepoints()
+    {
+        var list = new List<int>();
+        for (var c = 32; c < 127; c++) list.Add(c);
+        for (var c = 160; c < 384; c++) list.Add(c);
+        list.AddRange([0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2022, 0x2026, 0x20AC, 0x2122]);
+        return list.ToArray();
+    }
+
+    public void Unload()
+    {
+        _sheets.Clear();
+        if (_ownFont) Raylib.UnloadFont(_font);
+        _ownFont = false;
+    }
+
+    public void Sweep(int frame) => _sheets.Sweep(frame);
+
+    public void Draw(IReadOnlyList<UiDrawCommand> commands, ISpriteSheet? sprites, ViewRect view, int frame)
+    {
+        if (commands.Count == 0) return;
+        Rlgl.DrawRenderBatchActive();
+        // Mirrored fills and rotations would otherwise lose triangles to back-face culling.
+        Rlgl.DisableBackfaceCulling();
+        foreach (var command in commands)
+        {
+            var clipped = command.Clip is { } clip && BeginClip(clip, view);
+            try
+            {
+                switch (command.Kind)
+                {
+                    case UiDrawKind.Sprite: DrawSprite(command, sprites, view, frame); break;
+                    case UiDrawKind.Rectangle: DrawQuads(command, Rlgl.GetTextureIdDefault(), Vector2.Zero, Vector2.One, view); break;
+                    case UiDrawKind.Text: DrawText(command, view); break;
+                }
+            }
+            finally
+            {
+                if (clipped) Raylib.EndScissorMode();
+            }
+        }
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableBackfaceCulling();
+    }
+
+    /// <summary>The clip rect is (min x, min y, max x, max y) in canvas units.</summary>
+    private static bool BeginClip(Vector4 clip, ViewRect view)
+    {
+        var topLeft = view.CanvasToWindow(new Vector2(clip.X, clip.W));
+        var bottomRight = view.CanvasToWindow(new Vector2(clip.Z, clip.Y));
+        var size = Vector2.Max(bottomRight - topLeft, Vector2.Zero);
+        Raylib.BeginScissorMode((int)MathF.Round(topLeft.X), (int)MathF.Round(topLeft.Y), (int)MathF.Round(size.X), (int)MathF.Round(size.Y));
+        return true;
+    }
+
+    private void DrawSprite(UiDrawCommand command, ISpriteSheet? sprites, ViewRect view, int frame)
+    {
+        if (sprites == null || command.Sprite == null || !sprites.TryGetSprite(command.Sprite, out var rect)) return;
+        var texture = _sheets.Get(sprites, sprites.Version, frame, Upload);
+        if (texture.Id == 0) return;
+        var sheet = new Vector2(texture.Width, texture.Height);
+        DrawQuads(command, texture.Id, new Vector2(rect.X, rect.Y) / sheet, new Vector2(rect.X + rect.Width, rect.Y + rect.Height) / sheet, view);
+    }
+
+    private static Texture2D Upload(ISpriteSheet sheet)
+    {
+        var pixels = sheet.Pixels;
+        if (sheet.Width <= 0 || sheet.Height <= 0 || pixels.Length != sheet.Width * sheet.Height * 4)
+        {
+            EngineLog.Error($"InterfaceDrawer: the sprite sheet's {pixels.Length} bytes do not make {sheet.Width} x {sheet.Height} pixels");
+            return default;
+        }
+        return Textures.Upload(pixels, sheet.Width, sheet.Height);
+    }
+
+    private void DrawQuads(UiDrawCommand command, uint textureId, Vector2 uvTopLeft, Vector2 uvBottomRight, ViewRect view)
+    {
+        SpriteGeometry.Build(command.Size, command.Fill, command.FillAmount, command.FillInverted, uvTopLeft, uvBottomRight, _vertices);
+        if (_vertices.Count == 0) return;
+        var color = RaylibColors.From(command.Color);
+        Rlgl.CheckRenderBatchLimit(_vertices.Count);
+        Rlgl.Begin(DrawMode.Triangles);
+        // After Begin: a change of draw mode resets the batch's texture to the default one.
+        Rlgl.SetTexture(textureId);
+        Rlgl.Color4ub(color.R, color.G, color.B, color.A);
+        foreach (var v in _vertices)
+        {
+            var window = view.CanvasToWindow(command.Center + SpriteGeometry.Rotate(v.Position, command.RotationDegrees));
+            Rlgl.TexCoord2f(v.Uv.X, v.Uv.Y);
+            Rlgl.Vertex2f(window.X, window.Y);
+        }
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+
+    private void DrawText(UiDrawCommand command, ViewRect view)
+    {
+        if (string.IsNullOrEmpty(command.Text)) return;
+        var size = command.FontSize * view.Scale;
+        if (size <= 0f) return;
+        var centre = view.CanvasToWindow(command.Center);
+        var lines = command.Text.Split('\n');
+        var lineHeight = size * LineSpacing;
+        var boxWidth = command.Size.X * view.Scale;
+        var top = -lines.Length * lineHeight * 0.5f;
+        var color = RaylibColors.From(command.Color);
+        for (var i = 0; i < lines.Length; i++)
+        {
+            var width = Raylib.MeasureTextEx(_font, lines[i], size, 0f).X;
+            var x = command.Align switch
+            {
+                TextAlign.Left => -boxWidth * 0.5f,
+                TextAlign.Right => boxWidth * 0.5f - width,
+                _ => -width * 0.5f,
+            };
+            var y = top + i * lineHeight + (lineHeight - size) * 0.5f;
+            // Raylib turns clockwise on a y-down screen; ours turn counter-clockwise.
+            Raylib.DrawTextPro(_font, lines[i], centre, new Vector2(-x, -y), -command.RotationDegrees, size, 0f, color);
+        }
+    }
+}

@@ -1,0 +1,45 @@
+using System.Numerics;
+using System.Text;
+using Raylib_cs;
+using VelmoraRun.Platform;
+
+namespace VelmoraRun.Desktop;
+
+/// <summary>
+/// Mouse and keyboard as a phone's input: the left button is finger 0, the arrows and W A S D make
+/// the drag a thumb would (see <see cref="KeySwipeSynthesizer"/>), Q and E tilt the accelerometer,
+/// and every key is also reported as held.
+/// </summary>
+public sealed class RaylibInputSource : IInputSource
+{
+    private const float TiltDegrees = 30f;
+
+    private readonly Func<ViewRect> _view;
+    private readonly MouseTouchTracker _mouse = new();
+    private readonly KeySwipeSynthesizer _swipes = new();
+    private readonly StringBuilder _typed = new();
+
+    public RaylibInputSource(Func<ViewRect> view) => _view = view;
+
+    public void Poll(InputFrame frame, float deltaTime)
+    {
+        var view = _view();
+        foreach (var (raylibKey, key) in KeyMap.All)
+        {
+            if (Raylib.IsKeyDown(raylibKey)) frame.KeysHeld.Add(key);
+            if (Raylib.IsKeyPressed(raylibKey) && KeySwipeSynthesizer.DirectionOf(key) is { } direction) _swipes.Press(direction);
+        }
+
+        var mouse = view.WindowToScreen(Raylib.GetMousePosition());
+        if (_mouse.Update(Raylib.IsMouseButtonDown(MouseButton.Left), mouse, Raylib.GetTime(), deltaTime, out var touch)) frame.Touches.Add(touch);
+        if (_swipes.Next(new Vector2(view.Width, view.Height), deltaTime, out var swipe)) frame.Touches.Add(swipe);
+
+        var tilt = (frame.KeysHeld.Contains(Key.E) ? 1f : 0f) - (frame.KeysHeld.Contains(Key.Q) ? 1f : 0f);
+        var (sin, cos) = MathF.SinCos(tilt * TiltDegrees * Rotations.Deg2Rad);
+        frame.Acceleration = new Vector3(sin, -cos, 0f);
+
+        _typed.Clear();
+        for (var c = Raylib.GetCharPressed(); c > 0; c = Raylib.GetCharPressed()) _typed.Append(char.ConvertFromUtf32(c));
+        frame.TypedText = _typed.ToString();
+    }
+}

@@ -1,0 +1,202 @@
+using System.Numerics;
+using Raylib_cs;
+using VelmoraRun.Platform;
+using Mesh = VelmoraRun.Platform.Mesh;
+
+namespace VelmoraRun.Desktop;
+
+/// <summary>
+/// Draws the engine's frame with Raylib: for each camera in depth order its sky, its meshes
+/// (opaque, then transparent back to front) and effects, all in the letter-boxed view; then the
+/// interface on top. Our left-handed world crosses into Raylib's right-handed one here only, see
+/// <see cref="Handedness"/>.
+/// </summary>
+public sealed unsafe class RaylibRenderer : IFrameDrawer
+{
+    private const int SweepEvery = 60;
+    private static readonly Color BarColor = new(12, 12, 16, 255);
+
+    private readonly Func<ViewRect> _view;
+    private readonly GpuCache<Mesh, Raylib_cs.Mesh?> _meshes = new(m => { if (m is { } mesh) Raylib.UnloadMesh(mesh); });
+    private readonly GpuCache<TextureImage, Texture2D> _textures = new(Raylib.UnloadTexture);
+    private readonly HashSet<Mesh> _refused = new(ReferenceEqualityComparer.Instance);
+    private readonly InterfaceDrawer _interface = new();
+    private readonly List<MeshRenderer> _drawList = new();
+    private readonly List<UiDrawCommand> _commands = new();
+    private LitShader? _shader;
+    private Raylib_cs.Material _material;
+    private int _frame;
+
+    public RaylibRenderer(Func<ViewRect> view) => _view = view;
+
+    public bool IsLoaded => _shader != null;
+
+    /// <summary>Makes the shader, the material and the font; needs the window's GL context.</summary>
+    public void Load()
+    {
+        if (IsLoaded) return;
+        _shader = new LitShader();
+        if (!_shader.IsOwn) EngineLog.Error("RaylibRenderer: the mesh shader did not compile; meshes draw unlit");
+        _material = Raylib.LoadMaterialDefault();
+        _material.Shader = _shader.Shader;
+        _interface.Load();
+    }
+
+    public void Unload()
+    {
+        if (!IsLoaded) return;
+        _meshes.Clear();
+        _textures.Clear();
+        _interface.Unload();
+        // The material's texture slot holds a cached texture or the default; neither is its to free.
+        _material.Maps[(int)MaterialMapIndex.Albedo].Texture = Textures.White;
+        Raylib.UnloadMaterial(_material);
+        _shader = null;
+        _refused.Clear();
+    }
+
+    public void Draw(Engine engine)
+    {
+        if (_shader == null) return;
+        _frame++;
+        var view = _view();
+        Raylib.ClearBackground(BarColor);
+        var cameras = RenderList.Cameras(engine);
+        if (cameras.Count == 0) Raylib.DrawRectangle(view.X, view.Y, view.Width, view.Height, new Color(30, 30, 38, 255));
+        for (var i = 0; i < cameras.Count; i++)
+        {
+            try { DrawCamera(engine, cameras[i], view, paintsBackground: i == 0); }
+            catch (Exception ex) { EngineLog.Exception(ex, $"RaylibRenderer: camera '{cameras[i].Name}'"); }
+        }
+        engine.Ui.CollectDrawCommands(_commands);
+        DrawInterface(_commands, engine.Ui.Sprites);
+        if (_frame % SweepEvery == 0)
+        {
+            _meshes.Sweep(_frame);
+            _textures.Sweep(_frame);
+            _interface.Sweep(_frame);
+        }
+    }
+
+    /// <summary>Draws interface commands over whatever is drawn so far.</summary>
+    public void DrawInterface(IReadOnlyList<UiDrawCommand> commands, ISpriteSheet? sprites) =>
+        _interface.Draw(commands, sprites, _view(), _frame);
+
+    private void DrawCamera(Engine engine, Camera camera, ViewRect view, bool paintsBackground)
+    {
+        if (paintsBackground) DrawSky(camera, view);
+        else ClearDepth();
+
+        Begin3D(camera, view);
+        try
+        {
+            SetScene(engine, camera);
+            RenderList.Collect(engine, camera, _drawList);
+            foreach (var renderer in _drawList) DrawRenderer(renderer);
+            DrawEffects(engine, camera);
+        }
+        finally
+        {
+            End3D();
+        }
+    }
+
+    private static void DrawSky(Camera camera, ViewRect view)
+    {
+        if (camera.Sky is { } sky)
+            Raylib.DrawRectangleGradientV(view.X, view.Y, view.Width, view.Height, RaylibColors.From(sky.Top), RaylibColors.From(sky.Bottom));
+        else
+            Raylib.DrawRectangle(view.X, view.Y, view.Width, view.Height, RaylibColors.From(camera.ClearColor));
+    }
+
+    private static void ClearDepth()
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.ColorMask(false, false, false, false);
+        Rlgl.ClearScreenBuffers();
+        Rlgl.ColorMask(true, true, true, true);
+    }
+
+    private static void Begin3D(Camera camera, ViewRect view)
+    {
+        Rlgl.DrawRenderBatchActive();
+        // GL counts viewport rows from the bottom of the window.
+        Rlgl.Viewport(view.X, Raylib.GetRenderHeight() - view.Y - view.Height, view.Width, view.Height);
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.PushMatrix();
+        Rlgl.LoadIdentity();
+        Rlgl.MultMatrixf(Handedness.ProjectionToRaylib(camera.ProjectionMatrix));
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
+        Rlgl.MultMatrixf(Handedness.ToRaylib(camera.ViewMatrix));
+        Rlgl.EnableDepthTest();
+    }
+
+    private static void End3D()
+    {
+        Raylib.EndMode3D();
+        Rlgl.EnableDepthMask();
+        Rlgl.Viewport(0, 0, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+    }
+
+    private void SetScene(Engine engine, Camera camera)
+    {
+        var settings = engine.FindObjectOfType<RenderSettings>();
+        var light = engine.FindObjectsOfType<DirectionalLight>().FirstOrDefault(l => l.IsActiveAndEnabled);
+        var ambient = settings?.AmbientColor ?? RenderSettings.DefaultAmbient;
+        var fogRange = settings is { FogEnabled: true } ? new Vector2(settings.FogStart, settings.FogEnd) : Vector2.Zero;
+        _shader!.SetScene(
+            light == null ? Vector3.UnitY : Handedness.ToRaylib(-light.Direction),
+            light == null ? Vector3.Zero : RaylibColors.Rgb(light.Color, light.Intensity),
+            RaylibColors.Rgb(ambient),
+            Handedness.ToRaylib(camera.Transform.Position),
+            RaylibColors.Rgb(settings?.FogColor ?? Color4.White),
+            fogRange);
+    }
+
+    private void DrawRenderer(MeshRenderer renderer)
+    {
+        var mesh = renderer.Mesh!;
+        if (_meshes.Get(mesh, mesh.Version, _frame, Upload) is not { } uploaded) return;
+        var material = renderer.Material;
+        var map = &_material.Maps[(int)MaterialMapIndex.Albedo];
+        map->Texture = material.Texture is { } image ? _textures.Get(image, image.Version, _frame, Upload) : Textures.White;
+        map->Color = RaylibColors.From(material.FinalColor);
+        _shader!.SetMaterial(RaylibColors.Rgb(material.Emission), material.Unlit);
+        if (material.Transparent) Rlgl.DisableDepthMask();
+        Raylib.DrawMesh(uploaded, _material, Handedness.ToRaylib(renderer.Transform.LocalToWorld));
+        if (material.Transparent) Rlgl.EnableDepthMask();
+    }
+
+    /// <summary>
+    /// Hook for particles (ParticleEmitter.Particles) and trails (TrailEffect.Points), drawn after
+    /// the meshes in the camera's 3D pass once those components land.
+    /// </summary>
+    private void DrawEffects(Engine engine, Camera camera)
+    {
+    }
+
+    private Raylib_cs.Mesh? Upload(Mesh mesh)
+    {
+        var problem = mesh.Problem();
+        if (problem != null)
+        {
+            if (_refused.Add(mesh)) EngineLog.Error($"RaylibRenderer: cannot draw mesh '{mesh.Name}': {problem}");
+            return null;
+        }
+        var data = GpuMeshData.From(mesh);
+        var gpu = new Raylib_cs.Mesh(data.VertexCount, data.VertexCount / 3);
+        gpu.AllocVertices();
+        gpu.AllocNormals();
+        gpu.AllocTexCoords();
+        gpu.AllocColors();
+        data.Positions.CopyTo(gpu.VerticesAs<float>());
+        data.Normals.CopyTo(gpu.NormalsAs<float>());
+        data.TexCoords.CopyTo(gpu.TexCoordsAs<float>());
+        data.Colors.CopyTo(gpu.ColorsAs<byte>());
+        Raylib.UploadMesh(ref gpu, false);
+        return gpu;
+    }
+
+    private static Texture2D Upload(TextureImage image) => Textures.Upload(image.Pixels, image.Width, image.Height);
+}

@@ -1,0 +1,17 @@
+namespace VelmoraRun;
+
+/// <summary>The editor's global coin settings, changed only by its "Global Coin Settings" window.</summary>
+public static class RESettings
+{
+    /// <summary>The height a curved coin set adds to its inner control points.</summary>
+    public static float CoinHeightCurve = 0.8f;
+
+    /// <summary>The length of a coin set along the track before its own offset.</summary>
+    public static float CoinLength = 8f;
+
+    /// <summary>The base coin count of every coin set.</summary>
+    public static int CoinNumberPerSpawn = 4;
+
+    /// <summary>Raised by the window once for each of the three values it finds changed.</summary>
+    public static Action? OnCoinSettingsChanged;
+}

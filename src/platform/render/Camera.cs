@@ -1,0 +1,92 @@
+using System.Numerics;
+
+namespace VelmoraRun.Platform;
+
+/// <summary>A background that fades from <see cref="Top"/> at the top of the view to <see cref="Bottom"/>.</summary>
+public readonly record struct SkyGradient(Color4 Top, Color4 Bottom);
+
+/// <summary>
+/// A perspective view from its object's pose (scale is ignored). Cameras draw in <see cref="Depth"/>
+/// order; the first paints the background (its sky, else its clear colour) and later ones draw over
+/// it with fresh depth. Screen points are pixels with the origin at the bottom left, y up, on a
+/// screen the size the device reports; z is the distance ahead of the camera.
+/// </summary>
+public sealed class Camera : Component
+{
+    /// <summary>Vertical field of view in degrees.</summary>
+    public float FieldOfView { get; set; } = 60f;
+    public float Near { get; set; } = 0.3f;
+    public float Far { get; set; } = 1000f;
+
+    /// <summary>Layer L is drawn when bit L is set.</summary>
+    public int CullingMask { get; set; } = -1;
+
+    public Color4 ClearColor { get; set; } = new(0.19f, 0.3f, 0.47f);
+    public SkyGradient? Sky { get; set; }
+    public float Depth { get; set; }
+    public bool IsMain { get; set; }
+
+    /// <summary>The first active camera marked main, or null.</summary>
+    public static Camera? FindMain(Engine engine)
+    {
+        foreach (var camera in engine.FindObjectsOfType<Camera>())
+        {
+            if (camera.IsMain && camera.IsActiveAndEnabled) return camera;
+        }
+        return null;
+    }
+
+    public bool DrawsLayer(int layer) => (CullingMask & (1 << layer)) != 0;
+
+    public Vector2 ScreenSize => new(Math.Max(1, Engine.Device.ScreenWidth), Math.Max(1, Engine.Device.ScreenHeight));
+
+    public float Aspect => ScreenSize.X / ScreenSize.Y;
+
+    /// <summary>World to camera space (row vectors), where +z is ahead of the camera.</summary>
+    public Matrix4x4 ViewMatrix =>
+        Matrix4x4.CreateTranslation(-Transform.Position) * Matrix4x4.CreateFromQuaternion(Quaternion.Inverse(Transform.Rotation));
+
+    /// <summary>
+    /// Camera space to clip space (row vectors): x and y over w = z fall in -1..1 across the view,
+    /// z over w runs from -1 at <see cref="Near"/> to 1 at <see cref="Far"/>.
+    /// </summary>
+    public Matrix4x4 ProjectionMatrix
+    {
+        get
+        {
+            var f = 1f / MathF.Tan(FieldOfView * 0.5f * Rotations.Deg2Rad);
+            float n = Near, far = Far;
+            return new Matrix4x4(
+                f / Aspect, 0f, 0f, 0f,
+                0f, f, 0f, 0f,
+                0f, 0f, (far + n) / (far - n), 1f,
+                0f, 0f, -2f * far * n / (far - n), 0f);
+        }
+    }
+
+    public Vector3 WorldToScreenPoint(Vector3 world)
+    {
+        var view = Vector3.Transform(world, ViewMatrix);
+        var clip = Vector4.Transform(new Vector4(view, 1f), ProjectionMatrix);
+        var size = ScreenSize;
+        return new Vector3((clip.X / clip.W + 1f) * 0.5f * size.X, (clip.Y / clip.W + 1f) * 0.5f * size.Y, view.Z);
+    }
+
+    /// <summary>The world point at screen (x, y) and z units ahead of the camera.</summary>
+    public Vector3 ScreenToWorldPoint(Vector3 screen)
+    {
+        var size = ScreenSize;
+        var tan = MathF.Tan(FieldOfView * 0.5f * Rotations.Deg2Rad);
+        var ndcX = screen.X / size.X * 2f - 1f;
+        var ndcY = screen.Y / size.Y * 2f - 1f;
+        var view = new Vector3(ndcX * tan * Aspect * screen.Z, ndcY * tan * screen.Z, screen.Z);
+        return Transform.Position + Vector3.Transform(view, Transform.Rotation);
+    }
+
+    /// <summary>The ray from the near plane through a screen point.</summary>
+    public ScreenRay ScreenPointToRay(Vector2 screen)
+    {
+        var origin = ScreenToWorldPoint(new Vector3(screen, Near));
+        return new ScreenRay(origin, Vector3.Normalize(origin - Transform.Position));
+    }
+}

@@ -1,0 +1,141 @@
+using System.Numerics;
+
+namespace VelmoraRun.Platform;
+
+/// <summary>
+/// Interface sprites by name, each painted in code, packed into one RGBA image the desktop uploads
+/// as a texture. Registering after a build packs again on the next read and bumps <see cref="Version"/>.
+/// </summary>
+public sealed class SpriteAtlas : ISpriteSheet
+{
+    // Transparent pixels between sprites, so filtering at a sprite's edge never picks up its neighbour.
+    private const int Padding = 2;
+
+    private static SpriteAtlas? _default;
+
+    private readonly Dictionary<string, Sprite> _sprites = new(StringComparer.Ordinal);
+    private byte[] _pixels = [];
+    private int _width;
+    private int _height;
+    private bool _dirty = true;
+
+    private sealed class Sprite(string name, PixelCanvas image, Vector4 border)
+    {
+        public string Name { get; } = name;
+        public PixelCanvas Image { get; } = image;
+        public Vector4 Border { get; } = border;
+        public SpriteRect Rect { get; set; }
+    }
+
+    /// <summary>The generic sprites every screen may use: "panel", "button", "circle", "ring" and "white", all white for tinting.</summary>
+    public static SpriteAtlas Default => _default ??= CreateDefault();
+
+    private int _version;
+
+    /// <summary>Reading it packs any sprites registered since the last build, so it always matches <see cref="Pixels"/>.</summary>
+    public int Version { get { EnsureBuilt(); return _version; } }
+
+    public int Width { get { EnsureBuilt(); return _width; } }
+    public int Height { get { EnsureBuilt(); return _height; } }
+
+    /// <summary>RGBA, 4 bytes a pixel, rows from the top.</summary>
+    public byte[] Pixels { get { EnsureBuilt(); return _pixels; } }
+
+    public int Count => _sprites.Count;
+
+    /// <summary>Paints a sprite now; a later one of the same name replaces it. A failing painter is logged and leaves what it painted.</summary>
+    public void Register(string name, int width, int height, Action<PixelCanvas> paint, Vector4? nineSliceBorder = null)
+    {
+        var image = new PixelCanvas(width, height);
+        try { paint(image); }
+        catch (Exception ex) { EngineLog.Exception(ex, $"SpriteAtlas: painting '{name}'"); }
+        _sprites[name] = new Sprite(name, image, nineSliceBorder ?? Vector4.Zero);
+        _dirty = true;
+    }
+
+    public bool Has(string name) => _sprites.ContainsKey(name);
+
+    public bool TryGet(string name, out SpriteInfo info)
+    {
+        if (!_sprites.TryGetValue(name, out var sprite))
+        {
+            info = default;
+            return false;
+        }
+        EnsureBuilt();
+        info = new SpriteInfo(name, sprite.Image.Width, sprite.Image.Height, sprite.Border, sprite.Rect);
+        return true;
+    }
+
+    public bool TryGetSprite(string name, out SpriteRect rect)
+    {
+        var found = TryGet(name, out var info);
+        rect = info.Rect;
+        return found;
+    }
+
+    /// <summary>Packs every sprite into one image, tallest first in rows, on a power-of-two sheet.</summary>
+    public void Build()
+    {
+        var sprites = _sprites.Values.OrderByDescending(s => s.Image.Height).ThenBy(s => s.Name, StringComparer.Ordinal).ToList();
+        var area = sprites.Sum(s => (s.Image.Width + Padding) * (s.Image.Height + Padding));
+        var widest = sprites.Count == 0 ? 1 : sprites.Max(s => s.Image.Width) + Padding * 2;
+        var width = NextPowerOfTwo(Math.Max(widest, (int)MathF.Ceiling(MathF.Sqrt(area))));
+        int used;
+        while (true)
+        {
+            used = Pack(sprites, width);
+            if (used <= width * 2) break;
+            width *= 2;
+        }
+        _width = width;
+        _height = NextPowerOfTwo(used);
+        _pixels = new byte[_width * _height * 4];
+        foreach (var s in sprites) s.Image.CopyTo(_pixels, _width, s.Rect.X, s.Rect.Y);
+        _dirty = false;
+        _version++;
+    }
+
+    /// <summary>Places the sprites in rows across the width; returns the height used.</summary>
+    private static int Pack(List<Sprite> sprites, int width)
+    {
+        int x = Padding, y = Padding, rowHeight = 0;
+        foreach (var s in sprites)
+        {
+            if (x + s.Image.Width + Padding > width)
+            {
+                x = Padding;
+                y += rowHeight + Padding;
+                rowHeight = 0;
+            }
+            s.Rect = new SpriteRect(x, y, s.Image.Width, s.Image.Height) { Border = s.Border };
+            x += s.Image.Width + Padding;
+            rowHeight = Math.Max(rowHeight, s.Image.Height);
+        }
+        return y + rowHeight + Padding;
+    }
+
+    private void EnsureBuilt()
+    {
+        if (_dirty) Build();
+    }
+
+    private static int NextPowerOfTwo(int value)
+    {
+        var p = 1;
+        while (p < value) p <<= 1;
+        return p;
+    }
+
+    private static SpriteAtlas CreateDefault()
+    {
+        var atlas = new SpriteAtlas();
+        var white = Color4.White;
+        atlas.Register("panel", 48, 48, c => c.FillRoundedRect(0f, 0f, 48f, 48f, 14f, white), new Vector4(16f));
+        atlas.Register("button", 64, 64, c => c.FillRoundedRect(0f, 0f, 64f, 64f, 22f, white), new Vector4(24f));
+        atlas.Register("circle", 64, 64, c => c.FillCircle(new Vector2(32f), 31f, white));
+        atlas.Register("ring", 64, 64, c => c.DrawRing(new Vector2(32f), 27f, 8f, white));
+        atlas.Register("white", 4, 4, c => c.Clear(white));
+        return atlas;
+    }
+}

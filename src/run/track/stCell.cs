@@ -1,0 +1,12 @@
+namespace VelmoraRun;
+
+/// <summary>
+/// One cell of track. So far only what the run state reads of it; the streaming fills in the rest.
+/// </summary>
+public sealed class stCell
+{
+    public enCellTheme CellTheme = enCellTheme.NewYork;
+
+    /// <summary>The sub-theme current when the cell was made; Tutorial cells count 9 toward a coin sprint.</summary>
+    public enCellSubTheme CellSubTheme;
+}

@@ -1,0 +1,38 @@
+using System.Globalization;
+using VelmoraRun.Platform;
+
+namespace VelmoraRun.Tests.Core.State;
+
+/// <summary>
+/// Starts every test from a fresh process's static holders over an empty memory store, records
+/// the mission events, and pins the culture; everything is put back afterwards.
+/// </summary>
+public abstract class StateFixture : IDisposable
+{
+    private readonly CultureInfo _culture = CultureInfo.CurrentCulture;
+
+    protected StateFixture()
+    {
+        Store = new MemoryPreferenceStore();
+        SaveData.Store = Store;
+        SaveData.ClearCaches();
+        TempData.SetInitialValues();
+        Mission.CurrentRank = 1;
+        Mission.ProgressReported = (type, amount) => Reported.Add((type, amount));
+        CultureInfo.CurrentCulture = CultureInfo.GetCultureInfo("en-US");
+    }
+
+    protected MemoryPreferenceStore Store { get; }
+
+    protected List<(MissionType Type, float Amount)> Reported { get; } = new();
+
+    public virtual void Dispose()
+    {
+        SaveData.Store = null;
+        SaveData.ClearCaches();
+        TempData.SetInitialValues();
+        Mission.CurrentRank = 1;
+        Mission.ProgressReported = null;
+        CultureInfo.CurrentCulture = _culture;
+    }
+}

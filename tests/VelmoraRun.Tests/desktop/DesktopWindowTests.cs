@@ -1,0 +1,98 @@
+using System.Numerics;
+using VelmoraRun.Desktop;
+using VelmoraRun.Desktop.Demo;
+using VelmoraRun.Platform;
+
+namespace VelmoraRun.Tests.Desktop;
+
+public class DesktopWindowTests
+{
+    private const int WarmUpFrames = 40;
+
+    private static FrameCapture RunDemo(Action<DesktopHost>? drawOnTop = null)
+    {
+        using var host = new DesktopHost();
+        PlatformDemo.Register(host.Engine);
+        host.Open();
+        host.Engine.Scenes.LoadNow(PlatformDemo.SceneName);
+        for (var i = 0; i < WarmUpFrames; i++) Assert.True(host.RunFrame());
+        var capture = host.RunFrameAndCapture(drawOnTop == null ? null : () => drawOnTop(host));
+        host.Close();
+        Assert.False(host.IsOpen);
+        return capture;
+    }
+
+    private static int CountNear(FrameCapture frame, Color4 colour, float tolerance)
+    {
+        var count = 0;
+        for (var i = 0; i < frame.Pixels.Length; i += 4)
+        {
+            if (MathF.Abs(frame.Pixels[i] / 255f - colour.R) <= tolerance
+                && MathF.Abs(frame.Pixels[i + 1] / 255f - colour.G) <= tolerance
+                && MathF.Abs(frame.Pixels[i + 2] / 255f - colour.B) <= tolerance)
+                count++;
+        }
+        return count;
+    }
+
+    /// <summary>The lit colour of a tile's top: the renderer's wrapped sunlight plus ambient.</summary>
+    private static Color4 LitTop(Color4 tile)
+    {
+        var towardsSun = -Vector3.Transform(Vector3.UnitZ, Rotations.FromEuler(PlatformDemo.SunEuler));
+        var wrap = LitShader.LightWrap;
+        var light = MathF.Max((Vector3.Dot(Vector3.UnitY, towardsSun) + wrap) / (1f + wrap), 0f) * PlatformDemo.SunIntensity;
+        Color4 a = PlatformDemo.Ambient, s = PlatformDemo.Sunlight;
+        return new Color4(tile.R * (a.R + s.R * light), tile.G * (a.G + s.G * light), tile.B * (a.B + s.B * light));
+    }
+
+    [WindowFact]
+    public void The_demo_scene_shows_its_sky_and_its_lit_tiles()
+    {
+        var frame = RunDemo();
+
+        Assert.Equal(DesktopHost.DefaultWidth, frame.Width);
+        Assert.Equal(DesktopHost.DefaultHeight, frame.Height);
+        var sky = CountNear(frame, PlatformDemo.Sky.Top, 0.05f);
+        var tiles = CountNear(frame, LitTop(PlatformDemo.LaneColors[1]), 0.05f);
+        Assert.True(sky > 5_000, $"{sky} pixels of sky");
+        Assert.True(tiles > 2_000, $"{tiles} pixels of the middle lane's tiles");
+    }
+
+    /// <summary>A sheet of one sprite, "leaf", in solid green.</summary>
+    private sealed class GreenSheet : ISpriteSheet
+    {
+        public int Version => 1;
+        public int Width => 8;
+        public int Height => 8;
+        public byte[] Pixels { get; } = Enumerable.Range(0, 64).SelectMany(_ => new byte[] { 26, 204, 77, 255 }).ToArray();
+
+        public bool TryGetSprite(string name, out SpriteRect rect)
+        {
+            rect = new SpriteRect(0, 0, 8, 8);
+            return name == "leaf";
+        }
+    }
+
+    [WindowFact]
+    public void Interface_commands_draw_over_the_scene()
+    {
+        var magenta = new Color4(0.9f, 0.1f, 0.6f);
+        var green = Color4.FromBytes(26, 204, 77);
+        var commands = new List<UiDrawCommand>
+        {
+            new(UiDrawKind.Rectangle, new Vector2(320f, 480f), new Vector2(200f, 100f), 0f, magenta),
+            new(UiDrawKind.Text, new Vector2(320f, 700f), new Vector2(400f, 80f), 0f, Color4.White, Text: "Velmora Run", FontSize: 48f),
+            new(UiDrawKind.Sprite, new Vector2(320f, 200f), new Vector2(120f, 120f), 30f, Color4.White, Sprite: "leaf", Fill: FillKind.Radial, FillAmount: 0.5f),
+        };
+
+        var frame = RunDemo(host => host.Renderer.DrawInterface(commands, new GreenSheet()));
+
+        // Canvas units are 540 / 640 pixels.
+        var unit = 540f / 640f;
+        var rectangle = CountNear(frame, magenta, 0.03f);
+        Assert.InRange(rectangle, 200f * 100f * unit * unit * 0.95f, 200f * 100f * unit * unit * 1.05f);
+        var leaf = CountNear(frame, green, 0.03f);
+        Assert.InRange(leaf, 0.5f * 120f * 120f * unit * unit * 0.9f, 0.5f * 120f * 120f * unit * unit * 1.1f);
+        Assert.True(CountNear(frame, Color4.White, 0.03f) > 300, "the text left no white pixels");
+    }
+}

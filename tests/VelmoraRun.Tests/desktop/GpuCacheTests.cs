@@ -1,0 +1,45 @@
+using VelmoraRun.Desktop;
+
+namespace VelmoraRun.Tests.Desktop;
+
+public class GpuCacheTests
+{
+    private sealed class Thing;
+
+    private readonly List<string> _released = new();
+    private readonly GpuCache<Thing, string> _cache;
+    private int _uploads;
+
+    public GpuCacheTests() => _cache = new GpuCache<Thing, string>(_released.Add, keepFrames: 10);
+
+    private string Get(Thing thing, int version, int frame) => _cache.Get(thing, version, frame, _ => $"upload {++_uploads}");
+
+    [Fact]
+    public void A_thing_is_uploaded_once_per_version_and_the_old_copy_released()
+    {
+        var thing = new Thing();
+
+        Assert.Equal("upload 1", Get(thing, 0, 1));
+        Assert.Equal("upload 1", Get(thing, 0, 2));
+        Assert.Equal("upload 2", Get(thing, 1, 3));
+
+        Assert.Equal(["upload 1"], _released);
+        Assert.Equal(1, _cache.Count);
+    }
+
+    [Fact]
+    public void Copies_not_drawn_for_a_while_are_released()
+    {
+        Thing kept = new(), dropped = new();
+        Get(kept, 0, 1);
+        Get(dropped, 0, 1);
+        Get(kept, 0, 8);
+
+        _cache.Sweep(12);
+
+        Assert.Equal(["upload 2"], _released);
+        Assert.Equal(1, _cache.Count);
+        _cache.Clear();
+        Assert.Equal(["upload 2", "upload 1"], _released);
+    }
+}

@@ -1,0 +1,99 @@
+using System.Numerics;
+using VelmoraRun.Platform;
+
+namespace VelmoraRun.Tests.Platform.Ui;
+
+public class SpriteAtlasTests
+{
+    private static Color4 Shade(int i) => Color4.FromBytes((byte)(40 + i * 20), (byte)(200 - i * 15), (byte)(i * 25));
+
+    private static byte[] PixelAt(ISpriteSheet sheet, int x, int y) => sheet.Pixels.AsSpan((y * sheet.Width + x) * 4, 4).ToArray();
+
+    [Fact]
+    public void Packed_sprites_do_not_overlap_and_each_ones_paint_lands_in_its_own_rect()
+    {
+        var atlas = new SpriteAtlas();
+        var sizes = new[] { (30, 50), (64, 64), (10, 5), (120, 20), (48, 48), (7, 90), (33, 33) };
+        for (var i = 0; i < sizes.Length; i++)
+        {
+            var colour = Shade(i);
+            atlas.Register($"s{i}", sizes[i].Item1, sizes[i].Item2, c => c.Clear(colour));
+        }
+
+        atlas.Build();
+
+        var rects = Enumerable.Range(0, sizes.Length).Select(i => Assert.IsType<SpriteInfo>(atlas.TryGet($"s{i}", out var info) ? info : null).Rect).ToList();
+        for (var i = 0; i < rects.Count; i++)
+        {
+            var r = rects[i];
+            Assert.Equal(sizes[i], (r.Width, r.Height));
+            Assert.True(r.X >= 0 && r.Y >= 0 && r.X + r.Width <= atlas.Width && r.Y + r.Height <= atlas.Height);
+            for (var j = i + 1; j < rects.Count; j++)
+            {
+                var o = rects[j];
+                Assert.False(r.X < o.X + o.Width && o.X < r.X + r.Width && r.Y < o.Y + o.Height && o.Y < r.Y + r.Height, $"s{i} overlaps s{j}");
+            }
+            var expected = Shade(i);
+            Assert.Equal(new byte[] { (byte)(expected.R * 255), (byte)(expected.G * 255), (byte)(expected.B * 255), 255 }, PixelAt(atlas, r.X, r.Y));
+            Assert.Equal(255, PixelAt(atlas, r.X + r.Width - 1, r.Y + r.Height - 1)[3]);
+        }
+        Assert.Equal(atlas.Width * atlas.Height * 4, atlas.Pixels.Length);
+    }
+
+    [Fact]
+    public void The_painters_bottom_row_is_the_images_last_row_in_the_sheet()
+    {
+        var atlas = new SpriteAtlas();
+        atlas.Register("bar", 8, 8, c => c.FillRect(0f, 0f, 8f, 2f, Color4.Black));
+
+        Assert.True(atlas.TryGetSprite("bar", out var r));
+
+        Assert.Equal(255, PixelAt(atlas, r.X, r.Y + 7)[3]);
+        Assert.Equal(0, PixelAt(atlas, r.X, r.Y)[3]);
+    }
+
+    [Fact]
+    public void Registering_after_a_build_packs_again_with_a_new_version()
+    {
+        var atlas = new SpriteAtlas();
+        atlas.Register("a", 4, 4, c => c.Clear(Color4.White));
+        var built = atlas.Version;
+        Assert.Equal(built, atlas.Version);
+
+        atlas.Register("b", 4, 4, c => c.Clear(Color4.White));
+
+        Assert.True(atlas.Version > built);
+        Assert.True(atlas.TryGetSprite("b", out _));
+        Assert.False(atlas.TryGetSprite("c", out _));
+    }
+
+    [Fact]
+    public void A_failing_painter_is_logged_and_the_sprite_still_exists()
+    {
+        using var log = new LogRecorder();
+        var atlas = new SpriteAtlas();
+
+        atlas.Register("broken", 4, 4, _ => throw new InvalidOperationException("no paint"));
+
+        Assert.True(atlas.Has("broken"));
+        Assert.Equal(1, log.Count("SpriteAtlas: painting 'broken': InvalidOperationException: no paint"));
+    }
+
+    [Fact]
+    public void The_default_atlas_has_the_generic_white_sprites_with_nine_slice_borders_on_the_panels()
+    {
+        var atlas = SpriteAtlas.Default;
+
+        foreach (var name in new[] { "panel", "button", "circle", "ring", "white" })
+        {
+            Assert.True(atlas.TryGet(name, out var info), name);
+            var centre = PixelAt(atlas, info.Rect.X + info.Width / 2, info.Rect.Y + info.Height / 2);
+            if (name != "ring") Assert.Equal(new byte[] { 255, 255, 255, 255 }, centre);
+        }
+        Assert.True(atlas.TryGetSprite("panel", out var panel));
+        Assert.NotEqual(Vector4.Zero, panel.Border);
+        Assert.True(atlas.TryGet("ring", out var ring));
+        Assert.Equal(0, PixelAt(atlas, ring.Rect.X + 32, ring.Rect.Y + 32)[3]);
+        Assert.Equal(255, PixelAt(atlas, ring.Rect.X + 32, ring.Rect.Y + 5)[3]);
+    }
+}
