@@ -1,5 +1,6 @@
 using System.Text.Json;
 using System.Text.Json.Nodes;
+using VelmoraRun.Orbwick.IO;
 using VelmoraRun.Platform;
 
 namespace VelmoraRun;
@@ -8,8 +9,8 @@ namespace VelmoraRun;
 internal static class LevelFileText
 {
     /// <summary>
-    /// The shipped resource "JSON/LevelData/" + file name, parsed; null (logged) when it is absent or
-    /// is not a JSON object.
+    /// The shipped resource "JSON/LevelData/" + file name (in a test play, the editor's working
+    /// file), parsed; null (logged) when it is absent or is not a JSON object.
     /// </summary>
     public static JsonObject? ReadRoot(string fileName, string testPlayFile, string who)
     {
@@ -32,10 +33,12 @@ internal static class LevelFileText
     }
 
     /// <summary>True during the editor's test play, when the loaders read its working pair.</summary>
-    public static bool InTestPlay => false;
+    public static bool InTestPlay => REMain.IsInTestingMode;
 
+    // A test play reads the editor's working file whatever name was asked for.
     private static string? Read(string fileName, string testPlayFile)
     {
+        if (InTestPlay) return OWFile.Exists(testPlayFile) ? OWFile.ReadAllText(testPlayFile) : null;
         return Engine.Current?.Resources.LoadText(OWTileLoader.ResourceFolder + fileName);
     }
 }
