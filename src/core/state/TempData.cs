@@ -25,6 +25,9 @@ public static class TempData
     public static enCellTheme CurrentTheme;
     public static enCellSubTheme CurrentSubTheme;
     public static stCell? PlayerCurrentCell;
+
+    /// <summary>Tiles waiting to become cells, front first; only the streaming fills and empties it.</summary>
+    public static List<OWTile> TileSpawnList = new();
     public static Vector3 PlayerPosition;
     public static float PlayerTimer;
     public static float PlayerRunSpeed;
@@ -99,6 +102,7 @@ public static class TempData
     public static int CoinsMissed;
     public static int ChavTilesRemaining;
     public static float ChavTimeUntilAvailable;
+    public static List<enCellType> TileForceSpawnList = new();
 
     static TempData() => SetInitialValues();
 
@@ -196,6 +200,7 @@ public static class TempData
         CurrentTheme = enCellTheme.NewYork;
         CurrentSubTheme = enCellSubTheme.Park1;
         PlayerCurrentCell = null;
+        TileSpawnList = new List<OWTile>();
         PlayerPosition = Vector3.Zero;
         PlayerTimer = 0f;
         PlayerRunSpeed = 0.3f;
@@ -246,5 +251,6 @@ public static class TempData
         CoinsMissed = 0;
         ChavTilesRemaining = 0;
         ChavTimeUntilAvailable = 10f;
+        TileForceSpawnList = new List<enCellType>();
     }
 }

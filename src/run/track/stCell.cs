@@ -5,6 +5,9 @@ namespace VelmoraRun;
 /// </summary>
 public sealed class stCell
 {
+    /// <summary>The tile the cell was made from; none for a track's start cell.</summary>
+    public OWTile? TileDefinition;
+
     public enCellTheme CellTheme = enCellTheme.NewYork;
 
     /// <summary>The sub-theme current when the cell was made; Tutorial cells count 9 toward a coin sprint.</summary>

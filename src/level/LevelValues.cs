@@ -1,0 +1,137 @@
+using System.Globalization;
+using System.Numerics;
+using System.Text;
+using System.Text.Json.Nodes;
+
+namespace VelmoraRun;
+
+/// <summary>
+/// The value conventions of the level files, shared by every writer and reader: texts quoted and
+/// escaped, booleans as "True"/"False", vectors as one text of three two-decimal numbers, floats in
+/// the general form, and every number with a point whatever the device's language.
+/// </summary>
+public static class LevelValues
+{
+    private static readonly CultureInfo Invariant = CultureInfo.InvariantCulture;
+
+    // --- Writing --------------------------------------------------------------------------------
+
+    /// <summary>A text in double quotes; quotes, backslashes and control characters escaped.</summary>
+    public static string Quote(string? text)
+    {
+        var sb = new StringBuilder((text?.Length ?? 0) + 2);
+        AppendQuoted(sb, text);
+        return sb.ToString();
+    }
+
+    public static void AppendQuoted(StringBuilder sb, string? text)
+    {
+        sb.Append('"');
+        foreach (var ch in text ?? string.Empty)
+        {
+            switch (ch)
+            {
+                case '"': sb.Append("\\\""); break;
+                case '\\': sb.Append("\\\\"); break;
+                case '\n': sb.Append("\\n"); break;
+                case '\r': sb.Append("\\r"); break;
+                case '\t': sb.Append("\\t"); break;
+                case '\b': sb.Append("\\b"); break;
+                case '\f': sb.Append("\\f"); break;
+                default:
+                    if (ch < 0x20) sb.Append("\\u").Append(((int)ch).ToString("x4", Invariant));
+                    else sb.Append(ch);
+                    break;
+            }
+        }
+        sb.Append('"');
+    }
+
+    /// <summary>General form: at most seven significant digits, no trailing zeros, exponent form for tiny and huge values.</summary>
+    public static string Float(float value) => value.ToString("G7", Invariant);
+
+    /// <summary>Exactly two decimals, never "-0.00".</summary>
+    public static string TwoDecimals(float value)
+    {
+        var text = value.ToString("F2", Invariant);
+        return text == "-0.00" ? "0.00" : text;
+    }
+
+    public static string Int(int value) => value.ToString(Invariant);
+
+    public static string Bool(bool value) => value ? "\"True\"" : "\"False\"";
+
+    /// <summary>The vector text with its quotes, ready to splice into a record.</summary>
+    public static string Vector(Vector3 v) => "\"" + TwoDecimals(v.X) + "," + TwoDecimals(v.Y) + "," + TwoDecimals(v.Z) + "\"";
+
+    // --- Reading --------------------------------------------------------------------------------
+
+    /// <summary>A member's value as text, quoted or bare alike; empty when absent or null.</summary>
+    public static string Text(JsonNode? node)
+    {
+        if (node is not JsonValue value) return string.Empty;
+        if (value.TryGetValue<string>(out var text)) return text;
+        var raw = value.ToJsonString();
+        return raw == "null" ? string.Empty : raw;
+    }
+
+    public static string Text(JsonObject obj, string key) => Text(obj[key]);
+
+    /// <summary>An absent member or empty text.</summary>
+    public static bool IsMissing(JsonObject obj, string key) => Text(obj, key).Length == 0;
+
+    /// <summary>The items of a list member; none when absent or not a list.</summary>
+    public static IEnumerable<JsonNode?> Items(JsonObject obj, string key) =>
+        obj[key] is JsonArray array ? array : Enumerable.Empty<JsonNode?>();
+
+    public static bool TryFloat(string text, out float value) =>
+        float.TryParse(text, NumberStyles.Float, Invariant, out value);
+
+    public static bool TryInt(string text, out int value) =>
+        int.TryParse(text, NumberStyles.AllowLeadingSign, Invariant, out value);
+
+    /// <summary>Splits at ","; the first three parts must be numbers, further parts are ignored.</summary>
+    public static bool TryVector(string text, out Vector3 value)
+    {
+        value = default;
+        var parts = text.Split(',');
+        if (parts.Length < 3) return false;
+        if (!TryFloat(parts[0], out var x) || !TryFloat(parts[1], out var y) || !TryFloat(parts[2], out var z)) return false;
+        value = new Vector3(x, y, z);
+        return true;
+    }
+
+    /// <summary>
+    /// An enumeration member by its exact name only. Digits, blanks and comma lists, which the
+    /// framework's own parser would accept, are refused.
+    /// </summary>
+    public static bool TryEnum<T>(string text, out T value) where T : struct, Enum
+    {
+        foreach (var name in Enum.GetNames<T>())
+        {
+            if (string.Equals(name, text, StringComparison.Ordinal))
+            {
+                value = Enum.Parse<T>(name);
+                return true;
+            }
+        }
+        value = default;
+        return false;
+    }
+
+    /// <summary>"true" or "false" in any letter case; anything else is refused.</summary>
+    public static bool TryStrictBool(string text, out bool value)
+    {
+        if (string.Equals(text, "true", StringComparison.OrdinalIgnoreCase)) { value = true; return true; }
+        if (string.Equals(text, "false", StringComparison.OrdinalIgnoreCase)) { value = false; return true; }
+        value = false;
+        return false;
+    }
+
+    /// <summary>"true"/"false" in any case give their value, other non-empty text true, empty text false.</summary>
+    public static bool LenientBool(string text)
+    {
+        if (TryStrictBool(text, out var value)) return value;
+        return text.Length > 0;
+    }
+}

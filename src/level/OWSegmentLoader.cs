@@ -1,0 +1,143 @@
+using System.Text.Json.Nodes;
+using VelmoraRun.Platform;
+
+namespace VelmoraRun;
+
+/// <summary>
+/// Reads the segments file into the segment manager's pools, one array per location. A segment that
+/// cannot be read, or that lists a tile the tile table lacks, is logged and skipped.
+/// </summary>
+public sealed class OWSegmentLoader : Component
+{
+    /// <summary>The locations published to the segment manager, in publishing order.</summary>
+    public static readonly SegmentSpawnLoc[] PublishedLocations =
+    [
+        SegmentSpawnLoc.City, SegmentSpawnLoc.City2, SegmentSpawnLoc.Park, SegmentSpawnLoc.Park2,
+        SegmentSpawnLoc.FromCity, SegmentSpawnLoc.FromCity2, SegmentSpawnLoc.FromPark, SegmentSpawnLoc.FromPark2,
+        SegmentSpawnLoc.Tutorial,
+    ];
+
+    private static readonly SegmentSpawnLoc[] TestSourceLocations =
+        [SegmentSpawnLoc.City, SegmentSpawnLoc.City2, SegmentSpawnLoc.Park, SegmentSpawnLoc.Park2];
+
+    public static OWSegmentLoader? m_Instance;
+
+    protected internal override void OnCreate() => m_Instance = this;
+
+    public static void Load(string fileName)
+    {
+        if (m_Instance == null || m_Instance.SceneObject.IsDestroyed) return;
+        m_Instance.LoadNonStatic(fileName);
+    }
+
+    public void LoadNonStatic(string fileName)
+    {
+        var root = LevelFileText.ReadRoot(fileName, "tempeditorfile_segments.json", nameof(OWSegmentLoader));
+        if (root == null) return;
+        Publish(ReadSegments(root, OWTileLoader.tileList(), LevelFileText.InTestPlay));
+    }
+
+    /// <summary>Builds the table to publish: per location, its segments in file order.</summary>
+    public static Dictionary<SegmentSpawnLoc, List<KRSegmentManager.KRSegment>> ReadSegments(
+        JsonObject root, IReadOnlyDictionary<string, OWTile>? tiles, bool inTestPlay)
+    {
+        var full = EmptyTable();
+        var test = EmptyTable();
+        var index = 0;
+        foreach (var item in LevelValues.Items(root, "Segments"))
+        {
+            var record = item as JsonObject;
+            var name = record == null ? string.Empty : LevelValues.Text(record, "Name");
+            try
+            {
+                if (record == null) throw new LevelDataException("Segments", "the item is not an object");
+                if (LevelValues.LenientBool(LevelValues.Text(record, "EditorDev"))) { index++; continue; }
+                var segment = ReadSegment(record, tiles);
+                var shouldTest = LevelValues.LenientBool(LevelValues.Text(record, "ShouldTest"));
+                var location = GetSpawnLocFromName(LevelValues.Text(record, "location"));
+                if (segment.Definitions.Length == 0)
+                {
+                    EngineLog.Warning($"OWSegmentLoader: segment {index} \"{name}\" skipped: it has no tiles");
+                }
+                else
+                {
+                    if (inTestPlay && shouldTest) File(test, segment, location);
+                    File(full, segment, location);
+                }
+            }
+            catch (Exception ex) when (ex is LevelDataException or ArgumentException or InvalidOperationException)
+            {
+                var key = ex is LevelDataException data ? data.Key : "?";
+                EngineLog.Error($"OWSegmentLoader: segment {index} \"{name}\" skipped: \"{key}\": {ex.Message}");
+            }
+            index++;
+        }
+        return TestSourceLocations.Any(loc => test[loc].Count > 0) ? test : full;
+    }
+
+    private static KRSegmentManager.KRSegment ReadSegment(JsonObject record, IReadOnlyDictionary<string, OWTile>? tiles)
+    {
+        var definitions = new List<OWTile>();
+        foreach (var item in LevelValues.Items(record, "Tiles"))
+        {
+            var tileName = LevelValues.Text(item);
+            if (tiles == null || !tiles.TryGetValue(tileName, out var tile))
+                throw new LevelDataException("Tiles", $"no tile named \"{tileName}\"");
+            definitions.Add(tile);
+        }
+        return new KRSegmentManager.KRSegment
+        {
+            Name = LevelValues.Text(record, "Name"),
+            Definitions = definitions.ToArray(),
+            MinSpawnDistance = RunRecordReader.Float(record, "MinSpawnDistance"),
+            MaxSpawnDistance = RunRecordReader.Float(record, "MaxSpawnDistance"),
+            TimeUntilNextAllowed = RunRecordReader.Float(record, "TimeUntilNextAllowed"),
+        };
+    }
+
+    /// <summary>Publishes the table; nothing when a location is already there (a second load).</summary>
+    public static void Publish(Dictionary<SegmentSpawnLoc, List<KRSegmentManager.KRSegment>> source)
+    {
+        var present = PublishedLocations.Where(KRSegmentManager.Segments.ContainsKey).ToList();
+        if (present.Count > 0)
+        {
+            EngineLog.Error($"OWSegmentLoader: segments already loaded for {string.Join(", ", present)}; nothing published");
+            return;
+        }
+        foreach (var location in PublishedLocations)
+        {
+            KRSegmentManager.Segments.Add(location, source[location].ToArray());
+        }
+        OWDebug.Log("City segments length: " + KRSegmentManager.Segments[SegmentSpawnLoc.City].Length);
+        OWDebug.Log("City2 segments length: " + KRSegmentManager.Segments[SegmentSpawnLoc.City2].Length);
+        OWDebug.Log("Park segments length: " + KRSegmentManager.Segments[SegmentSpawnLoc.Park].Length);
+        OWDebug.Log("Park2 segments length: " + KRSegmentManager.Segments[SegmentSpawnLoc.Park2].Length);
+        OWDebug.Log("Tutorial segments length: " + KRSegmentManager.Segments[SegmentSpawnLoc.Tutorial].Length);
+        KRSegmentManager.HasSortedLists = false;
+    }
+
+    /// <summary>Empty text is Anywhere; otherwise the member of exactly that name.</summary>
+    public static SegmentSpawnLoc GetSpawnLocFromName(string text)
+    {
+        if (text.Length == 0) return SegmentSpawnLoc.Anywhere;
+        if (!LevelValues.TryEnum<SegmentSpawnLoc>(text, out var location))
+            throw new LevelDataException("location", $"'{text}' is not a location");
+        return location;
+    }
+
+    private static Dictionary<SegmentSpawnLoc, List<KRSegmentManager.KRSegment>> EmptyTable() =>
+        Enum.GetValues<SegmentSpawnLoc>().ToDictionary(loc => loc, _ => new List<KRSegmentManager.KRSegment>());
+
+    // An Anywhere segment is filed under every location, itself and Tutorial included.
+    private static void File(Dictionary<SegmentSpawnLoc, List<KRSegmentManager.KRSegment>> table, KRSegmentManager.KRSegment segment, SegmentSpawnLoc location)
+    {
+        if (location == SegmentSpawnLoc.Anywhere)
+        {
+            foreach (var list in table.Values) list.Add(segment);
+        }
+        else
+        {
+            table[location].Add(segment);
+        }
+    }
+}

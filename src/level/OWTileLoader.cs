@@ -1,0 +1,139 @@
+using System.Text.Json.Nodes;
+using VelmoraRun.Platform;
+
+namespace VelmoraRun;
+
+/// <summary>
+/// Reads the tiles file into the run's tile table, keyed by tile name. A record that cannot be read
+/// is logged with the member that failed and skipped, so one bad tile never leaves the run without
+/// a track.
+/// </summary>
+public sealed class OWTileLoader : Component
+{
+    public const string ResourceFolder = "JSON/LevelData/";
+
+    public static OWTileLoader? m_Instance;
+
+    public Dictionary<string, OWTile> dict = new(StringComparer.Ordinal);
+
+    protected internal override void OnCreate() => m_Instance = this;
+
+    public static void Load(string fileName)
+    {
+        if (m_Instance == null || m_Instance.SceneObject.IsDestroyed) return;
+        m_Instance.LoadNonStatic(fileName);
+    }
+
+    public static Dictionary<string, OWTile>? tileList() => m_Instance?.dict;
+
+    public void LoadNonStatic(string fileName)
+    {
+        var root = LevelFileText.ReadRoot(fileName, "tempeditorfile_tiles.json", nameof(OWTileLoader));
+        if (root == null) return;
+        ReadTiles(root, dict);
+    }
+
+    /// <summary>Adds every readable tile of a tiles file to the table; returns how many were added.</summary>
+    public static int ReadTiles(JsonObject root, Dictionary<string, OWTile> into)
+    {
+        var added = 0;
+        var index = 0;
+        foreach (var item in LevelValues.Items(root, "Tiles"))
+        {
+            var record = item as JsonObject;
+            var name = record == null ? string.Empty : LevelValues.Text(record, "Name");
+            try
+            {
+                if (record == null) throw new LevelDataException("Tiles", "the item is not an object");
+                var tile = ReadTile(record);
+                if (into.ContainsKey(tile.Name)) throw new LevelDataException("Name", "the name is used by an earlier tile");
+                into.Add(tile.Name, tile);
+                added++;
+            }
+            catch (Exception ex) when (ex is LevelDataException or ArgumentException or InvalidOperationException)
+            {
+                var key = ex is LevelDataException data ? data.Key : "?";
+                EngineLog.Error($"OWTileLoader: tile {index} \"{name}\" skipped: \"{key}\": {ex.Message}");
+            }
+            index++;
+        }
+        return added;
+    }
+
+    public static OWTile ReadTile(JsonObject record)
+    {
+        var tile = new OWTile
+        {
+            Name = LevelValues.Text(record, "Name"),
+            Type = GetTileTypeFromName(record, "Type"),
+            CoinLocations = RunRecordReader.Vectors(record, "CoinLocations"),
+        };
+        tile.CoinCurves = RunRecordReader.Objects(record, "CoinCurveData").Select(ReadCoinCurve).ToArray();
+        tile.Powerups = RunRecordReader.Objects(record, "Powerups").Select(ReadPowerup).ToArray();
+        var obstacles = new List<KRObstacleDefinition>();
+        foreach (var o in RunRecordReader.Objects(record, "Obstacles"))
+        {
+            var obstacle = ReadObstacle(o);
+            var problem = UnplayableReason(obstacle);
+            if (problem != null)
+            {
+                EngineLog.Warning($"OWTileLoader: tile \"{tile.Name}\": obstacle {obstacle.Type} dropped: {problem}");
+                continue;
+            }
+            obstacles.Add(obstacle);
+        }
+        tile.Obstacles = obstacles.ToArray();
+        return tile;
+    }
+
+    private static OWCoinCurveDefinition ReadCoinCurve(JsonObject o) => new()
+    {
+        Position = RunRecordReader.Vector(o, "Position", default),
+        MinCoins = RunRecordReader.Int(o, "MinCoins", 6),
+        MaxCoins = RunRecordReader.Int(o, "MaxCoins", 12),
+        FromCenter = RunRecordReader.StrictBool(o, "FromCenter", false),
+        JumpType = RunRecordReader.Enum<CoinCurveGenerator.JumpType>(o, "JumpType"),
+    };
+
+    private static OWPowerupDefinition ReadPowerup(JsonObject o) => new()
+    {
+        Type = RunRecordReader.Enum<PowerUpType>(o, "type"),
+        Chance = RunRecordReader.Float(o, "chance", 100f),
+        UseGlobalPowerupChance = RunRecordReader.StrictBool(o, "UseGlobalChance", true),
+        Position = RunRecordReader.Vector(o, "location", default),
+    };
+
+    private static KRObstacleDefinition ReadObstacle(JsonObject o)
+    {
+        var obstacle = new KRObstacleDefinition
+        {
+            Type = RunRecordReader.Enum<KRObstacleType>(o, "type"),
+            animationToPlay = RunRecordReader.Enum(o, "animation", KRObstacleDefinition.AnimationType.DEFAULT),
+            hitSoundToPlay = RunRecordReader.Enum(o, "hitSound", KRObstacleDefinition.HitSound.DEFAULT),
+            idleSoundToPlay = RunRecordReader.Enum(o, "idleSound", KRObstacleDefinition.IdleSound.DEFAULT),
+            PositionNodes = RunRecordReader.Vectors(o, "locationNodes"),
+            RotationNodes = RunRecordReader.Vectors(o, "rotationNodes"),
+            MovementActivationDistance = RunRecordReader.Float(o, "activationDistance"),
+            RotationActivationDistance = RunRecordReader.Float(o, "rotationActivationDistance"),
+            MovementSpeed = RunRecordReader.Float(o, "speed"),
+            NodeWrapMode = RunRecordReader.Enum(o, "wrapMode", ObstacleWrapMode.Once),
+            CoinLocations = RunRecordReader.Vectors(o, "CoinLocations"),
+        };
+        // Absent means 1; present but unreadable (empty text too) means 0.
+        obstacle.RotationSpeed = o.ContainsKey("rotationSpeed")
+            ? (LevelValues.TryFloat(LevelValues.Text(o, "rotationSpeed"), out var speed) ? speed : 0f)
+            : 1f;
+        return obstacle;
+    }
+
+    /// <summary>Why the obstacle code could not run this obstacle, or null when it can.</summary>
+    public static string? UnplayableReason(KRObstacleDefinition obstacle)
+    {
+        if (obstacle.PositionNodes == null || obstacle.PositionNodes.Length == 0) return "it has no location node";
+        if (obstacle.NodeWrapMode is ObstacleWrapMode.Default or ObstacleWrapMode.ClampForever)
+            return $"wrap mode {obstacle.NodeWrapMode} cannot be walked";
+        return null;
+    }
+
+    public static enCellType GetTileTypeFromName(JsonObject o, string key) => RunRecordReader.Enum<enCellType>(o, key);
+}

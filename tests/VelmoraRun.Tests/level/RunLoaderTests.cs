@@ -1,0 +1,172 @@
+using System.Text.Json.Nodes;
+using VelmoraRun.Platform;
+using VelmoraRun.Tests.Platform;
+
+namespace VelmoraRun.Tests.Level;
+
+public class RunLoaderTests
+{
+    private static JsonObject Parse(string json) => JsonNode.Parse(json)!.AsObject();
+
+    private static Dictionary<string, OWTile> Tiles(string tilesJson)
+    {
+        var table = new Dictionary<string, OWTile>();
+        OWTileLoader.ReadTiles(Parse("{\"Tiles\":[" + tilesJson + "]}"), table);
+        return table;
+    }
+
+    private const string Obstacle =
+        "{\"type\":\"BENCH\",\"locationNodes\":[\"0.00,0.00,1.00\",\"1.50,0.00,1.00\"],\"rotationNodes\":[],\"CoinLocations\":[]," +
+        "\"scale\":1,\"activationDistance\":10,\"rotationActivationDistance\":0,\"speed\":2%EXTRA%}";
+
+    [Fact]
+    public void Missing_members_take_the_run_loaders_defaults()
+    {
+        var tile = Tiles("{\"Name\":\"A\",\"Type\":\"Run\",\"Powerups\":[{\"type\":\"Magnet\"}]," +
+                         "\"CoinCurveData\":[{\"JumpType\":\"SPRING\"}],\"Obstacles\":[" + Obstacle.Replace("%EXTRA%", "") + "]}")["A"];
+
+        var powerup = Assert.Single(tile.Powerups!);
+        Assert.Equal((PowerUpType.Magnet, 100f, true), (powerup.Type, powerup.Chance, powerup.UseGlobalPowerupChance));
+        var curve = Assert.Single(tile.CoinCurves!);
+        Assert.Equal((6, 12, false), (curve.MinCoins, curve.MaxCoins, curve.FromCenter));
+        var obstacle = Assert.Single(tile.Obstacles!);
+        Assert.Equal(ObstacleWrapMode.Once, obstacle.NodeWrapMode);
+        Assert.Equal(1f, obstacle.RotationSpeed);
+        Assert.Equal(KRObstacleDefinition.AnimationType.DEFAULT, obstacle.animationToPlay);
+        Assert.Equal(2, obstacle.PositionNodes!.Length);
+    }
+
+    [Theory]
+    [InlineData(",\"rotationSpeed\":\"\"", 0f)]
+    [InlineData(",\"rotationSpeed\":\"x\"", 0f)]
+    [InlineData(",\"rotationSpeed\":\"2.5\"", 2.5f)]
+    [InlineData("", 1f)]
+    public void Rotation_speed_is_one_only_when_the_member_is_absent(string member, float expected)
+    {
+        var tile = Tiles("{\"Name\":\"A\",\"Type\":\"Run\",\"Obstacles\":[" + Obstacle.Replace("%EXTRA%", member) + "]}")["A"];
+        Assert.Equal(expected, Assert.Single(tile.Obstacles!).RotationSpeed);
+    }
+
+    [Theory]
+    [InlineData(",\"wrapMode\":\"Default\"")]
+    [InlineData(",\"wrapMode\":\"ClampForever\"")]
+    public void Obstacles_the_run_cannot_walk_are_dropped_with_a_warning(string member)
+    {
+        using var log = new LogCapture();
+        var tile = Tiles("{\"Name\":\"A\",\"Type\":\"Run\",\"Obstacles\":[" + Obstacle.Replace("%EXTRA%", member) + "]}")["A"];
+        Assert.Empty(tile.Obstacles!);
+        Assert.Contains(log.Entries, e => e.Kind == LogKind.Warning && e.Text.Contains("BENCH"));
+    }
+
+    [Fact]
+    public void An_obstacle_without_location_nodes_is_dropped()
+    {
+        var json = Obstacle.Replace("\"0.00,0.00,1.00\",\"1.50,0.00,1.00\"", "").Replace("%EXTRA%", "");
+        Assert.Empty(Tiles("{\"Name\":\"A\",\"Type\":\"Run\",\"Obstacles\":[" + json + "]}")["A"].Obstacles!);
+    }
+
+    [Theory]
+    [InlineData("{\"Name\":\"Bad\",\"Type\":\"run\"}", "Type")]
+    [InlineData("{\"Name\":\"Bad\",\"Type\":\"1\"}", "Type")]
+    [InlineData("{\"Name\":\"Bad\",\"Type\":\"Run\",\"CoinLocations\":[\"1,2\"]}", "CoinLocations")]
+    [InlineData("{\"Name\":\"Bad\",\"Type\":\"Run\",\"Powerups\":[{\"type\":\"Magnet\",\"UseGlobalChance\":\"yes\"}]}", "UseGlobalChance")]
+    [InlineData("{\"Name\":\"Bad\",\"Type\":\"Run\",\"CoinCurveData\":[{}]}", "JumpType")]
+    public void A_bad_record_is_logged_with_its_key_and_the_other_tiles_still_load(string bad, string key)
+    {
+        using var log = new LogCapture();
+        var table = Tiles("{\"Name\":\"Good1\",\"Type\":\"Run\"}," + bad + ",{\"Name\":\"Good2\",\"Type\":\"StartTile\"}");
+        Assert.Equal(["Good1", "Good2"], table.Keys.ToArray());
+        Assert.Contains(log.Entries, e => e.Kind == LogKind.Error && e.Text.Contains("\"Bad\"") && e.Text.Contains("\"" + key + "\""));
+    }
+
+    [Fact]
+    public void A_repeated_tile_name_keeps_the_first_tile()
+    {
+        var table = Tiles("{\"Name\":\"A\",\"Type\":\"Run\"},{\"Name\":\"A\",\"Type\":\"CrossRoad\"}");
+        Assert.Equal(enCellType.Run, Assert.Single(table.Values).Type);
+    }
+
+    private static Dictionary<SegmentSpawnLoc, List<KRSegmentManager.KRSegment>> Segments(string segmentsJson, bool testPlay = false)
+    {
+        var tiles = Tiles("{\"Name\":\"T1\",\"Type\":\"Run\"},{\"Name\":\"T2\",\"Type\":\"Run\"}");
+        return OWSegmentLoader.ReadSegments(Parse("{\"Segments\":[" + segmentsJson + "]}"), tiles, testPlay);
+    }
+
+    private static string Segment(string name, string location, string tiles = "\"T1\"", string extra = "") =>
+        $"{{\"Name\":\"{name}\",\"ShouldTest\":\"False\",\"EditorDev\":\"False\",\"MaxPolyCount\":0,\"location\":\"{location}\"," +
+        $"\"Tiles\":[{tiles}],\"MinSpawnDistance\":\"0.45\",\"MaxSpawnDistance\":\"0\",\"TimeUntilNextAllowed\":\"0\"{extra}}}";
+
+    [Fact]
+    public void An_anywhere_segment_is_filed_under_every_location()
+    {
+        var table = Segments(Segment("S", "Anywhere") + "," + Segment("C", "City"));
+        foreach (var location in OWSegmentLoader.PublishedLocations)
+        {
+            Assert.Contains(table[location], s => s.Name == "S");
+        }
+        Assert.Equal(["S", "C"], table[SegmentSpawnLoc.City].Select(s => s.Name).ToArray());
+    }
+
+    [Fact]
+    public void A_segment_listing_a_tile_twice_holds_the_same_definition_twice()
+    {
+        var segment = Assert.Single(Segments(Segment("S", "Park", "\"T1\",\"T2\",\"T1\""))[SegmentSpawnLoc.Park]);
+        Assert.Equal(3, segment.Definitions.Length);
+        Assert.Same(segment.Definitions[0], segment.Definitions[2]);
+        Assert.True(segment.CanUseSegment);
+    }
+
+    [Theory]
+    [InlineData("\"T1\",\"Missing\"")]
+    [InlineData("")]
+    public void Segments_with_an_unknown_tile_or_no_tiles_are_skipped(string tiles)
+    {
+        using var log = new LogCapture();
+        var table = Segments(Segment("Bad", "City", tiles) + "," + Segment("Good", "City"));
+        Assert.Equal(["Good"], table[SegmentSpawnLoc.City].Select(s => s.Name).ToArray());
+        Assert.Contains(log.Entries, e => e.Text.Contains("\"Bad\""));
+    }
+
+    [Fact]
+    public void Editor_only_segments_never_reach_the_run()
+    {
+        var table = Segments(Segment("Dev", "City", extra: "").Replace("\"EditorDev\":\"False\"", "\"EditorDev\":\"True\""));
+        Assert.Empty(table[SegmentSpawnLoc.City]);
+    }
+
+    [Fact]
+    public void In_a_test_play_only_testing_segments_are_published_once_a_main_location_has_one()
+    {
+        var testing = Segment("Test", "Park").Replace("\"ShouldTest\":\"False\"", "\"ShouldTest\":\"True\"");
+        var table = Segments(testing + "," + Segment("Other", "City") + "," + Segment("Tut", "Tutorial"), testPlay: true);
+        Assert.Equal(["Test"], table[SegmentSpawnLoc.Park].Select(s => s.Name).ToArray());
+        Assert.Empty(table[SegmentSpawnLoc.City]);
+        Assert.Empty(table[SegmentSpawnLoc.Tutorial]);
+
+        var outsideTestPlay = Segments(testing + "," + Segment("Other", "City"), testPlay: false);
+        Assert.Single(outsideTestPlay[SegmentSpawnLoc.City]);
+    }
+
+    [Fact]
+    public void Publishing_twice_in_one_process_publishes_nothing_new()
+    {
+        KRSegmentManager.EditorReset();
+        using var log = new LogCapture();
+        OWSegmentLoader.Publish(Segments(Segment("First", "City")));
+        OWSegmentLoader.Publish(Segments(Segment("Second", "City")));
+
+        Assert.Equal("First", Assert.Single(KRSegmentManager.Segments[SegmentSpawnLoc.City]).Name);
+        Assert.Equal(9, KRSegmentManager.Segments.Count);
+        Assert.False(KRSegmentManager.HasSortedLists);
+        Assert.Contains(log.Entries, e => e.Kind == LogKind.Error);
+        KRSegmentManager.EditorReset();
+    }
+
+    [Fact]
+    public void The_built_in_straight_tile_has_no_arrays()
+    {
+        Assert.Equal(("Straight empty", enCellType.Run), (OWTile.StraightEmpty.Name, OWTile.StraightEmpty.Type));
+        Assert.Null(OWTile.StraightEmpty.Obstacles);
+        Assert.Null(OWTile.StraightEmpty.CoinLocations);
+    }
+}
