@@ -3,7 +3,7 @@ namespace VelmoraRun;
 /// <summary>
 /// The toolkit every game sound is made with: oscillators, noise, envelopes, one-pole filters and
 /// mixing over mono buffers at <see cref="Rate"/>. Each function returns a new buffer and leaves its
-/// input alone; noise comes from a fixed seed, so the same call always gives the same samples.
+/// input alone; noise is drawn from the seed it is given, so the same call always gives the same samples.
 /// Times are seconds, frequencies hertz.
 /// </summary>
 public static class Synth
@@ -68,6 +68,7 @@ public static class Synth
     /// <summary>White noise in [-1, 1], the same for the same seed.</summary>
     public static float[] Noise(float seconds, int seed)
     {
+        // A seeded Random keeps its original algorithm on every runtime, so the samples never drift.
         var random = new Random(seed);
         var samples = new float[SampleCount(seconds)];
         for (var i = 0; i < samples.Length; i++) samples[i] = random.NextSingle() * 2f - 1f;
