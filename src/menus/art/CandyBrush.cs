@@ -14,7 +14,7 @@ internal static class CandyBrush
     private static readonly Vector2 ShadowDrop = new(0f, -3f);
     private static readonly Color4 ShadowTint = CandyPalette.Shadow.WithAlpha(0.3f);
 
-    /// <summary>Points along a circle's arc; from above to below runs clockwise.</summary>
+    /// <summary>Points along a circle from one angle to the other; a falling angle runs clockwise.</summary>
     public static Vector2[] Arc(Vector2 center, float radius, float fromDegrees, float toDegrees)
     {
         // Chords of about six pixels stray less than a quarter pixel from the circle.
@@ -83,7 +83,7 @@ internal static class CandyBrush
     }
 
     /// <summary>A polygon grown by <paramref name="grow"/> on every side, its corners rounded.</summary>
-    public static void Filled(this PixelCanvas c, IReadOnlyList<Vector2> points, float grow, Color4 colour)
+    private static void Filled(this PixelCanvas c, IReadOnlyList<Vector2> points, float grow, Color4 colour)
     {
         c.FillPolygon(points, colour);
         c.Stroke([.. points, points[0]], grow * 2f, colour);

@@ -11,6 +11,7 @@ public static class SpriteGallery
 {
     private const int Columns = 3;
     private const float LabelHeight = 24f;
+    private const float NameSize = 20f;
     private static readonly Vector2 Cell = new(UiCanvas.ReferenceSize.X / Columns, 170f);
     private static readonly Vector2 Frame = new(200f, 128f);
     private static readonly Color4 Backdrop = CandyPalette.Rgb(0xA497BC);
@@ -43,8 +44,9 @@ public static class SpriteGallery
 
             var label = Node(engine, "Name", item.Transform, new Vector2(0f, -(Frame.Y + LabelHeight) * 0.5f)).AddComponent<UiLabel>();
             label.Text = sprite.Name;
-            label.FontSize = 18f;
             label.Size = new Vector2(Cell.X - 8f, LabelHeight);
+            // Long names shrink to stay inside their cell.
+            label.FontSize = MathF.Min(NameSize, NameSize * label.Size.X / UiLabel.EstimateWidth(sprite.Name, NameSize));
             label.Color = CandyPalette.Ink;
         }
     }

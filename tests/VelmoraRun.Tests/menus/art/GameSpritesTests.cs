@@ -20,6 +20,7 @@ public class GameSpritesTests(PaintedSprites painted) : IClassFixture<PaintedSpr
     [InlineData("3")]
     [InlineData("2")]
     [InlineData("1")]
+    [InlineData("boost")]
     [InlineData("boost1")]
     [InlineData("boost2")]
     [InlineData("boost3")]

@@ -28,6 +28,7 @@ public class SpriteGalleryTests
             var label = Assert.Single(s.SceneObject.GetComponentsInChildren<UiLabel>());
             Assert.Equal(s.Sprite, label.Text);
             Assert.True(label.CanvasRect.Max.Y <= s.CanvasRect.Min.Y + 1f, $"{s.Sprite}: the name is not under the sprite");
+            Assert.True(UiLabel.EstimateWidth(label.Text, label.FontSize) <= label.Size.X + 0.01f, $"{s.Sprite}: the name runs out of its cell");
         });
         var drawn = new List<UiDrawCommand>();
         host.Engine.Ui.CollectDrawCommands(drawn);
