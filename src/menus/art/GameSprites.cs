@@ -1,0 +1,102 @@
+using System.Numerics;
+using VelmoraRun.Platform;
+using static VelmoraRun.CandyPalette;
+
+namespace VelmoraRun;
+
+/// <summary>
+/// Every sprite of the menus and the run's interface, painted in code into the interface atlas.
+/// The screens look them up by these names.
+/// </summary>
+public static class GameSprites
+{
+    private const int Icon = 96;
+    private static readonly Vector4 ButtonBorder = new(32f);
+    private static readonly Vector4 SmallButtonBorder = new(26f);
+    private static readonly Vector4 PanelBorder = new(42f);
+    private static readonly Vector4 BarBorder = new(20f);
+
+    /// <summary>The whole set, in the order the gallery shows it.</summary>
+    public static IReadOnlyList<GameSprite> All { get; } =
+    [
+        // Names the screens already use.
+        new("3", 112, 128, "countdown number three before the run resumes", c => HudArt.Number(c, '3', Pink)),
+        new("2", 112, 128, "countdown number two", c => HudArt.Number(c, '2', Lilac)),
+        new("1", 112, 128, "countdown number one", c => HudArt.Number(c, '1', Mint)),
+        new("boost", 192, 48, "head-start bar with no level lit", c => PanelArt.BoostBar(c, 0), BarBorder),
+        new("boost1", 192, 48, "head-start bar at level one", c => PanelArt.BoostBar(c, 1), BarBorder),
+        new("boost2", 192, 48, "head-start bar at level two", c => PanelArt.BoostBar(c, 2), BarBorder),
+        new("boost3", 192, 48, "head-start bar at level three", c => PanelArt.BoostBar(c, 3), BarBorder),
+        new("small_orange_btn", 160, 64, "tab button at rest", c => PanelArt.Button(c, Orange, pressed: false), SmallButtonBorder),
+        new("small_orange_btn_pressed", 160, 64, "the selected tab's button", c => PanelArt.Button(c, Orange, pressed: true), SmallButtonBorder),
+        new("pet_coin", Icon, Icon, "gold coin beside a character's price", CurrencyArt.Coin),
+        new("pet_gem", Icon, Icon, "gem beside a character's price", CurrencyArt.Gem),
+        new("token_one", Icon, Icon, "pink token, the first kind", c => CurrencyArt.Token(c, Pink)),
+        new("token_two", Icon, Icon, "lilac token, the second kind", c => CurrencyArt.Token(c, Lilac)),
+        new("token_three", Icon, Icon, "mint token, the third kind", c => CurrencyArt.Token(c, Mint)),
+        new("store_powerCoinMult", Icon, Icon, "coin boost upgrade: two coins and an arrow up", CurrencyArt.CoinBoost),
+        new("store_powerMagnet", Icon, Icon, "magnet upgrade", PowerupArt.Magnet),
+        new("spring", Icon, Icon, "double jump upgrade: two chevrons up", PowerupArt.DoubleJump),
+        new("x2", Icon, Icon, "double score: x2 on a lilac badge", PowerupArt.ScoreMultiplier),
+        new("shield", Icon, Icon, "rainbow shield booster", PowerupArt.Shield),
+        new("store_boosterArrow", Icon, Icon, "head-start booster: a rocket", PowerupArt.HeadStart),
+        new("notif_icon_sml", 48, 48, "notification status-bar icon: white crown", HudArt.NotificationSmall),
+        new("notif_icon_lrg", 128, 128, "notification picture: gold crown on pink", HudArt.NotificationLarge),
+
+        // The general set.
+        new("panel_light", 128, 128, "light panel: cream with a pink frame", PanelArt.LightPanel, PanelBorder),
+        new("panel_dark", 128, 128, "dark panel: deep plum with a lilac frame", PanelArt.DarkPanel, PanelBorder),
+        new("panel_header", 128, 80, "pink title strip across a panel's top", PanelArt.Header, ButtonBorder),
+        .. Buttons("green", Green, "green play button"),
+        .. Buttons("orange", Orange, "orange button"),
+        .. Buttons("blue", Sky, "blue button"),
+        .. Buttons("red", Red, "red button"),
+        .. Buttons("grey", Grey, "grey button, for what cannot be pressed yet"),
+        new("icon_close", Icon, Icon, "close: white x on a red ball", IconArt.Close),
+        new("icon_back", Icon, Icon, "back arrow", IconArt.Back),
+        new("icon_pause", Icon, Icon, "pause bars", IconArt.Pause),
+        new("icon_play", Icon, Icon, "play triangle", IconArt.Play),
+        new("icon_settings", Icon, Icon, "settings gear", IconArt.Settings),
+        new("icon_home", Icon, Icon, "home", IconArt.Home),
+        new("icon_shop", Icon, Icon, "shop cart", IconArt.Shop),
+        new("icon_trophy", Icon, Icon, "gold trophy", IconArt.Trophy),
+        new("icon_star", Icon, Icon, "gold star", IconArt.Star),
+        new("icon_lock", Icon, Icon, "gold padlock", IconArt.Lock),
+        new("icon_tick", Icon, Icon, "mint tick", IconArt.Tick),
+        new("icon_sound_on", Icon, Icon, "speaker with sound waves", c => IconArt.Sound(c, on: true)),
+        new("icon_sound_off", Icon, Icon, "speaker struck through", c => IconArt.Sound(c, on: false)),
+        new("icon_music_on", Icon, Icon, "two joined notes", c => IconArt.Music(c, on: true)),
+        new("icon_music_off", Icon, Icon, "notes struck through", c => IconArt.Music(c, on: false)),
+        new("coin", Icon, Icon, "gold coin", CurrencyArt.Coin),
+        new("gem", Icon, Icon, "pink-purple faceted gem", CurrencyArt.Gem),
+        new("token", Icon, Icon, "sky-blue gift-box token", c => CurrencyArt.Token(c, Sky)),
+        new("magnet", Icon, Icon, "magnet powerup", PowerupArt.Magnet),
+        new("double_jump", Icon, Icon, "double jump powerup: two chevrons up", PowerupArt.DoubleJump),
+        new("head_start", Icon, Icon, "head start: a rocket", PowerupArt.HeadStart),
+        new("mystery_box", Icon, Icon, "lilac mystery box with a gold question mark", PowerupArt.MysteryBox),
+        new("gift_box", Icon, Icon, "pink gift box with a mint ribbon", PowerupArt.GiftBox),
+        new("letter_tile", Icon, Icon, "cream tile behind a letter", PanelArt.LetterTile),
+        new("progress_back", 128, 44, "progress bar's empty track", PanelArt.ProgressBack, BarBorder),
+        new("progress_fill", 128, 44, "progress bar's pink fill, drawn over the track", PanelArt.ProgressFill, BarBorder),
+        new("timer_ring", 128, 128, "gold ring for a radial timer", HudArt.TimerRing),
+        new("drop_shadow", 128, 48, "soft shadow under a character or prize", HudArt.DropShadow),
+        new("spinner", Icon, Icon, "loading dots in a circle", HudArt.Spinner),
+    ];
+
+    public static IReadOnlyList<string> Names { get; } = All.Select(s => s.Name).ToArray();
+
+    /// <summary>Paints every sprite the atlas does not have yet, so a second call changes nothing.</summary>
+    public static void RegisterAll(SpriteAtlas atlas)
+    {
+        foreach (var sprite in All)
+        {
+            if (!atlas.Has(sprite.Name)) atlas.Register(sprite.Name, sprite.Width, sprite.Height, sprite.Paint, sprite.IsNineSliced ? sprite.Border : null);
+        }
+    }
+
+    private static GameSprite[] Buttons(string colour, CandyShade shade, string depicts) =>
+    [
+        new($"button_{colour}", 200, 80, depicts, c => PanelArt.Button(c, shade, pressed: false), ButtonBorder),
+        new($"button_{colour}_pressed", 200, 80, depicts + ", pressed", c => PanelArt.Button(c, shade, pressed: true), ButtonBorder),
+    ];
+}
