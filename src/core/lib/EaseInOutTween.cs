@@ -7,7 +7,8 @@ namespace VelmoraRun;
 /// <summary>
 /// The shared utilities' tweens of an object's local position and local scale on the curve
 /// x - sin(2πx)/(2π). An object runs at most one of each; a new one starts from where the object
-/// is. They count the game's frame time and end with the object's deactivation, as routines do.
+/// is. They count the game's frame time and end with the object's deactivation, as routines do;
+/// an inactive object is not tweened (the engine warns), though a zero duration still places it.
 /// </summary>
 public sealed class EaseInOutTween : Component
 {

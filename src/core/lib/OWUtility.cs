@@ -6,8 +6,8 @@ using VelmoraRun.Platform;
 namespace VelmoraRun;
 
 /// <summary>
-/// The developer's static helpers: tweens, the coin-curve Bezier, rounding, text and number
-/// display, URL escaping and the touch density modifier. The key scramblers live in
+/// The developer's static helpers: tweens, planes and billboards, the coin-curve Bezier, rounding,
+/// text and number display, URL escaping and the touch density modifier. The key scramblers live in
 /// OWUtility.Secure.cs.
 /// </summary>
 public static partial class OWUtility

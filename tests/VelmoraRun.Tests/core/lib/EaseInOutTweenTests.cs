@@ -112,6 +112,22 @@ public class EaseInOutTweenTests
     }
 
     [Fact]
+    public void An_inactive_object_is_placed_by_a_zero_duration_but_not_tweened()
+    {
+        using var log = new LogCapture();
+        _panel.SetActive(false);
+
+        OWUtility.TweenScaleEaseInOut(_panel, 0f, new Vector3(2f, 2f, 2f));
+        OWUtility.TweenPositionEaseInOut(_panel, 0.4f, new Vector3(100f, 0f, 0f));
+        _panel.SetActive(true);
+        _host.Step(5, 0.1f);
+
+        Assert.Equal(new Vector3(2f), _panel.Transform.LocalScale);
+        Assert.Equal(Vector3.Zero, _panel.Transform.LocalPosition);
+        Assert.Single(log.Texts(LogKind.Warning));
+    }
+
+    [Fact]
     public void A_missing_object_is_logged_and_ignored()
     {
         using var log = new LogCapture();
