@@ -7,7 +7,9 @@ namespace VelmoraRun.Desktop;
 /// Runs the engine in a resizable desktop window with Raylib: real frame times (clamped), the
 /// window's focus and minimising passed on as focus and pause, and a close that shuts the engine
 /// down. Raylib has one window a process, so only one host can be open at a time; a closed one
-/// may be opened again.
+/// may be opened again. Unless given others, the engine gets the real services: the preferences
+/// file in the user's data folder, HTTP, the machine's network state, the system's link opener,
+/// the sound card (open while the window is) and the mouse and keyboard.
 /// </summary>
 public sealed class DesktopHost : IDisposable
 {
@@ -18,15 +20,22 @@ public sealed class DesktopHost : IDisposable
     private const int DefaultFrameRate = 60;
 
     private static DesktopHost? _open;
+    private readonly RaylibAudioBackend? _sound;
     private int _frameRate;
 
     public DesktopHost(EngineServices? services = null)
     {
         services ??= new EngineServices();
+        if (services.Audio == null) _sound = new RaylibAudioBackend();
         Engine = new Engine(services with
         {
             Input = services.Input ?? new RaylibInputSource(() => View),
+            Preferences = services.Preferences ?? new JsonFilePreferenceStore(UserDataFolder.PreferencesFile),
+            Http = services.Http ?? new HttpClientService(),
             Device = services.Device ?? Device,
+            Network = services.Network ?? new SystemNetworkStatus(),
+            Urls = services.Urls ?? new SystemUrlOpener(),
+            Audio = services.Audio ?? _sound,
         });
         Renderer = new RaylibRenderer(() => View);
         Engine.Drawer = Renderer;
@@ -55,6 +64,7 @@ public sealed class DesktopHost : IDisposable
         Raylib.SetWindowMinSize(160, 240);
         ApplyFrameRate();
         Renderer.Load();
+        _sound?.Open();
         Engine.Current = Engine;
         FollowView();
     }
@@ -156,6 +166,7 @@ public sealed class DesktopHost : IDisposable
         {
             Engine.Shutdown();
             Renderer.Unload();
+            _sound?.Dispose();
         }
         finally
         {

@@ -9,9 +9,17 @@ public class DesktopWindowTests
 {
     private const int WarmUpFrames = 40;
 
+    /// <summary>Leaves the user's preferences file, the sound card and the browser alone.</summary>
+    internal static EngineServices QuietServices() => new()
+    {
+        Preferences = new MemoryPreferenceStore(),
+        Audio = new RecordingAudioBackend(),
+        Urls = new RecordingUrlOpener(),
+    };
+
     private static FrameCapture RunDemo(Action<DesktopHost>? drawOnTop = null)
     {
-        using var host = new DesktopHost();
+        using var host = new DesktopHost(QuietServices());
         PlatformDemo.Register(host.Engine);
         host.Open();
         host.Engine.Scenes.LoadNow(PlatformDemo.SceneName);
