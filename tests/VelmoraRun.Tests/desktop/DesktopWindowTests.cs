@@ -103,4 +103,64 @@ public class DesktopWindowTests
         Assert.InRange(leaf, 0.5f * 120f * 120f * unit * unit * 0.9f, 0.5f * 120f * 120f * unit * unit * 1.1f);
         Assert.True(CountNear(frame, Color4.White, 0.03f) > 300, "the text left no white pixels");
     }
+
+    /// <summary>How many pixels pass, and their mean column.</summary>
+    private static (int Count, float MeanX) Where(FrameCapture frame, Func<Color4, bool> test)
+    {
+        var count = 0;
+        var sumX = 0L;
+        for (var i = 0; i < frame.Pixels.Length; i += 4)
+        {
+            if (!test(Color4.FromBytes(frame.Pixels[i], frame.Pixels[i + 1], frame.Pixels[i + 2]))) continue;
+            count++;
+            sumX += i / 4 % frame.Width;
+        }
+        return (count, count == 0 ? 0f : sumX / (float)count);
+    }
+
+    [WindowFact]
+    public void Particles_and_trails_draw_where_they_are_unless_the_camera_culls_their_layer()
+    {
+        using var host = new DesktopHost(QuietServices());
+        host.Open();
+        var engine = host.Engine;
+        var camera = new SceneObject(engine, "Camera").AddComponent<Camera>();
+        camera.ClearColor = Color4.Black;
+
+        var sparks = new SceneObject(engine, "Sparks") { Layer = 3 };
+        sparks.Transform.Position = new Vector3(-1f, 0f, 5f);
+        var emitter = sparks.AddComponent<ParticleEmitter>();
+        emitter.StartSpeed = 0f;
+        emitter.Lifetime = 100f;
+        emitter.StartSize = emitter.EndSize = 1f;
+        emitter.StartColor = emitter.EndColor = new Color4(1f, 0f, 1f);
+        emitter.Emit(1);
+
+        var streak = new SceneObject(engine, "Streak") { Layer = 4 };
+        var trail = streak.AddComponent<TrailEffect>();
+        trail.Lifetime = 100f;
+        trail.Width = 0.6f;
+        trail.Color = new Color4(0f, 1f, 0f);
+        for (var i = 0; i < 20; i++)
+        {
+            streak.Transform.Position = new Vector3(1f, -1.5f + i * 0.15f, 5f);
+            Assert.True(host.RunFrame());
+        }
+
+        var shown = host.RunFrameAndCapture();
+        camera.CullingMask = ~LayerMask.Of(3, 4);
+        var culled = host.RunFrameAndCapture();
+
+        static bool Magenta(Color4 c) => c.R > 0.95f && c.B > 0.95f && c.G < 0.05f;
+        static bool Green(Color4 c) => c.G > 0.3f && c.R < 0.05f && c.B < 0.05f;
+        var (sparkPixels, sparkX) = Where(shown, Magenta);
+        var (trailPixels, trailX) = Where(shown, Green);
+        Assert.True(sparkPixels > 2_000, $"{sparkPixels} pixels of the particle");
+        Assert.True(trailPixels > 5_000, $"{trailPixels} pixels of the trail");
+        // Left in our world is left on screen, through the mirror into Raylib's.
+        Assert.InRange(sparkX, 0f, shown.Width / 2f);
+        Assert.InRange(trailX, shown.Width / 2f, shown.Width);
+        Assert.Equal(0, Where(culled, Magenta).Count);
+        Assert.Equal(0, Where(culled, Green).Count);
+    }
 }
