@@ -104,18 +104,50 @@ public class DesktopWindowTests
         Assert.True(CountNear(frame, Color4.White, 0.03f) > 300, "the text left no white pixels");
     }
 
-    /// <summary>How many pixels pass, and their mean column.</summary>
-    private static (int Count, float MeanX) Where(FrameCapture frame, Func<Color4, bool> test)
+    [WindowFact]
+    public void A_clip_shows_its_fractions_of_the_sprite()
+    {
+        var green = Color4.FromBytes(26, 204, 77);
+        var commands = new List<UiDrawCommand>
+        {
+            // The left half, and the top quarter of one turned a quarter: its right edge now faces up.
+            new(UiDrawKind.Sprite, new Vector2(320f, 600f), new Vector2(160f, 160f), 0f, Color4.White, Sprite: "leaf", Clip: new Vector4(0f, 0f, 0.5f, 1f)),
+            new(UiDrawKind.Sprite, new Vector2(320f, 250f), new Vector2(160f, 160f), 90f, Color4.White, Sprite: "leaf", Clip: new Vector4(0.75f, 0f, 1f, 1f)),
+        };
+
+        var frame = RunDemo(host => host.Renderer.DrawInterface(commands, new GreenSheet()));
+
+        // Canvas units are 540 / 640 pixels; the view starts 75 rows down.
+        var unit = 540f / 640f;
+        var centreX = 320f * unit;
+        var stripCentreY = 75f + (960f - 250f) * unit;
+        static bool Green(Color4 c) => MathF.Abs(c.R - 0.1f) < 0.03f && MathF.Abs(c.G - 0.8f) < 0.03f && MathF.Abs(c.B - 0.3f) < 0.03f;
+        var (halfPixels, halfX, _) = Where(frame, Green, toRow: frame.Height / 2);
+        Assert.InRange(halfPixels, 0.5f * 160f * 160f * unit * unit * 0.95f, 0.5f * 160f * 160f * unit * unit * 1.05f);
+        Assert.InRange(halfX, centreX - 45f * unit, centreX - 35f * unit);
+        var (stripPixels, stripX, stripY) = Where(frame, Green, fromRow: frame.Height / 2);
+        Assert.InRange(stripPixels, 0.25f * 160f * 160f * unit * unit * 0.9f, 0.25f * 160f * 160f * unit * unit * 1.1f);
+        Assert.InRange(stripX, centreX - 2f, centreX + 2f);
+        Assert.InRange(stripY, stripCentreY - 60f * unit - 3f, stripCentreY - 60f * unit + 3f);
+    }
+
+    /// <summary>How many pixels of the rows pass, and their mean column and row.</summary>
+    private static (int Count, float MeanX, float MeanY) Where(FrameCapture frame, Func<Color4, bool> test, int fromRow = 0, int toRow = int.MaxValue)
     {
         var count = 0;
-        var sumX = 0L;
-        for (var i = 0; i < frame.Pixels.Length; i += 4)
+        long sumX = 0, sumY = 0;
+        for (var y = fromRow; y < Math.Min(toRow, frame.Height); y++)
         {
-            if (!test(Color4.FromBytes(frame.Pixels[i], frame.Pixels[i + 1], frame.Pixels[i + 2]))) continue;
-            count++;
-            sumX += i / 4 % frame.Width;
+            for (var x = 0; x < frame.Width; x++)
+            {
+                var i = (y * frame.Width + x) * 4;
+                if (!test(Color4.FromBytes(frame.Pixels[i], frame.Pixels[i + 1], frame.Pixels[i + 2]))) continue;
+                count++;
+                sumX += x;
+                sumY += y;
+            }
         }
-        return (count, count == 0 ? 0f : sumX / (float)count);
+        return count == 0 ? (0, 0f, 0f) : (count, sumX / (float)count, sumY / (float)count);
     }
 
     [WindowFact]
@@ -153,8 +185,8 @@ public class DesktopWindowTests
 
         static bool Magenta(Color4 c) => c.R > 0.95f && c.B > 0.95f && c.G < 0.05f;
         static bool Green(Color4 c) => c.G > 0.3f && c.R < 0.05f && c.B < 0.05f;
-        var (sparkPixels, sparkX) = Where(shown, Magenta);
-        var (trailPixels, trailX) = Where(shown, Green);
+        var (sparkPixels, sparkX, _) = Where(shown, Magenta);
+        var (trailPixels, trailX, _) = Where(shown, Green);
         Assert.True(sparkPixels > 2_000, $"{sparkPixels} pixels of the particle");
         Assert.True(trailPixels > 5_000, $"{trailPixels} pixels of the trail");
         // Left in our world is left on screen, through the mirror into Raylib's.
