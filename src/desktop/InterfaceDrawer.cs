@@ -102,10 +102,7 @@ internal sealed unsafe class InterfaceDrawer
         SpriteGeometry.Build(command, texels, _vertices);
         if (_vertices.Count == 0) return;
         var color = RaylibColors.From(command.Color);
-        Rlgl.CheckRenderBatchLimit(_vertices.Count);
-        Rlgl.Begin(DrawMode.Triangles);
-        // After Begin: a change of draw mode resets the batch's texture to the default one.
-        Rlgl.SetTexture(textureId);
+        Textures.BeginTriangles(textureId);
         Rlgl.Color4ub(color.R, color.G, color.B, color.A);
         foreach (var v in _vertices)
         {
@@ -113,8 +110,7 @@ internal sealed unsafe class InterfaceDrawer
             Rlgl.TexCoord2f(v.Uv.X, v.Uv.Y);
             Rlgl.Vertex2f(window.X, window.Y);
         }
-        Rlgl.End();
-        Rlgl.SetTexture(0);
+        Textures.EndTriangles();
     }
 
     private void DrawText(UiDrawCommand command, ViewRect view)

@@ -213,8 +213,7 @@ public sealed unsafe class RaylibRenderer : IFrameDrawer
     private void DrawEffectTriangles(uint textureId)
     {
         if (_effect.Count == 0) return;
-        Rlgl.Begin(DrawMode.Triangles);
-        Rlgl.SetTexture(textureId);
+        Textures.BeginTriangles(textureId);
         for (var i = 0; i < _effect.Count; i++)
         {
             // A full batch is drawn and started again between quads, keeping the texture.
@@ -226,8 +225,7 @@ public sealed unsafe class RaylibRenderer : IFrameDrawer
             Rlgl.TexCoord2f(v.Uv.X, v.Uv.Y);
             Rlgl.Vertex3f(p.X, p.Y, p.Z);
         }
-        Rlgl.End();
-        Rlgl.SetTexture(0);
+        Textures.EndTriangles();
     }
 
     private Raylib_cs.Mesh? Upload(Mesh mesh)
