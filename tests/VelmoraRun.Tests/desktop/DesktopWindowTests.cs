@@ -64,6 +64,12 @@ public class DesktopWindowTests
         var tiles = CountNear(frame, LitTop(PlatformDemo.LaneColors[1]), 0.05f);
         Assert.True(sky > 5_000, $"{sky} pixels of sky");
         Assert.True(tiles > 2_000, $"{tiles} pixels of the middle lane's tiles");
+        // The button's face, less its rounded corners and its label.
+        var unit = 540f / 640f;
+        var button = CountNear(frame, DemoButton.Faces[0], 0.02f);
+        var face = PlatformDemo.ButtonSize.X * PlatformDemo.ButtonSize.Y * unit * unit;
+        Assert.InRange(button, face * 0.75f, face);
+        Assert.True(CountNear(frame, Color4.White, 0.03f) > 1_000, "the title and the label left few white pixels");
     }
 
     /// <summary>A sheet of one sprite, "leaf", in solid green.</summary>
@@ -88,9 +94,10 @@ public class DesktopWindowTests
         var green = Color4.FromBytes(26, 204, 77);
         var commands = new List<UiDrawCommand>
         {
+            // A sprite straight before a rectangle: the second changes texture without changing mode.
+            new(UiDrawKind.Sprite, new Vector2(320f, 200f), new Vector2(120f, 120f), 30f, Color4.White, Sprite: "leaf", Fill: FillKind.Radial, FillAmount: 0.5f),
             new(UiDrawKind.Rectangle, new Vector2(320f, 480f), new Vector2(200f, 100f), 0f, magenta),
             new(UiDrawKind.Text, new Vector2(320f, 700f), new Vector2(400f, 80f), 0f, Color4.White, Text: "Velmora Run", FontSize: 48f),
-            new(UiDrawKind.Sprite, new Vector2(320f, 200f), new Vector2(120f, 120f), 30f, Color4.White, Sprite: "leaf", Fill: FillKind.Radial, FillAmount: 0.5f),
         };
 
         var frame = RunDemo(host => host.Renderer.DrawInterface(commands, new GreenSheet()));
@@ -188,7 +195,11 @@ public class DesktopWindowTests
         var (sparkPixels, sparkX, _) = Where(shown, Magenta);
         var (trailPixels, trailX, _) = Where(shown, Green);
         Assert.True(sparkPixels > 2_000, $"{sparkPixels} pixels of the particle");
-        Assert.True(trailPixels > 5_000, $"{trailPixels} pixels of the trail");
+        // The trail is 2.85 long and 0.6 wide, at 5 ahead of a 60 degree view 810 pixels high;
+        // its alpha passes 0.3 over the newest 70% of it.
+        var pixelsPerUnit = 810f / (2f * 5f * MathF.Tan(30f * Rotations.Deg2Rad));
+        var trailArea = 0.7f * 2.85f * 0.6f * pixelsPerUnit * pixelsPerUnit;
+        Assert.InRange(trailPixels, trailArea * 0.85f, trailArea * 1.15f);
         // Left in our world is left on screen, through the mirror into Raylib's.
         Assert.InRange(sparkX, 0f, shown.Width / 2f);
         Assert.InRange(trailX, shown.Width / 2f, shown.Width);
