@@ -21,6 +21,7 @@ public sealed class DesktopHost : IDisposable
 
     private static DesktopHost? _open;
     private readonly RaylibAudioBackend? _sound;
+    private WindowFocus _focus = new();
     private int _frameRate;
 
     public DesktopHost(EngineServices? services = null)
@@ -59,6 +60,7 @@ public sealed class DesktopHost : IDisposable
         Raylib.InitWindow(width, height, Title);
         if (!Raylib.IsWindowReady()) throw new InvalidOperationException("DesktopHost: the window could not be opened");
         _open = this;
+        _focus = new WindowFocus();
         // Escape is the game's back key, not a way out of the program.
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(160, 240);
@@ -102,7 +104,7 @@ public sealed class DesktopHost : IDisposable
         if (!IsOpen || Raylib.WindowShouldClose() || Engine.Application.QuitRequested) return false;
         ApplyFrameRate();
         FollowView();
-        Engine.SetFocus(Raylib.IsWindowFocused());
+        Engine.SetFocus(_focus.Update(Raylib.IsWindowFocused()));
         var minimised = Raylib.IsWindowMinimized();
         Engine.SetPaused(minimised);
         var delta = Math.Min(Raylib.GetFrameTime(), MaxFrameSeconds);

@@ -24,6 +24,8 @@ public class DesktopWindowTests
         host.Open();
         host.Engine.Scenes.LoadNow(PlatformDemo.SceneName);
         for (var i = 0; i < WarmUpFrames; i++) Assert.True(host.RunFrame());
+        // A window that never had focus (Xvfb has no window manager to give it) has not lost it.
+        Assert.True(host.Engine.HasFocus);
         var capture = host.RunFrameAndCapture(drawOnTop == null ? null : () => drawOnTop(host));
         host.Close();
         Assert.False(host.IsOpen);
