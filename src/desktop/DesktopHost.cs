@@ -44,8 +44,13 @@ public sealed class DesktopHost : IDisposable
 
     public Engine Engine { get; }
     public RaylibRenderer Renderer { get; }
-    /// <summary>The machine as the game sees it; its screen is the letter-boxed view, kept in step each frame.</summary>
+
+    /// <summary>
+    /// The machine, for an engine not given a device of its own. Whichever device the engine has,
+    /// when its screen can be set it is kept the size of the letter-boxed view.
+    /// </summary>
     public DesktopDeviceInfo Device { get; } = new();
+
     public bool IsOpen => _open == this;
 
     /// <summary>The letter-boxed area of the window the game draws in.</summary>
@@ -168,10 +173,10 @@ public sealed class DesktopHost : IDisposable
         {
             Engine.Shutdown();
             Renderer.Unload();
-            _sound?.Dispose();
         }
         finally
         {
+            _sound?.Dispose();
             Raylib.CloseWindow();
             _open = null;
             _frameRate = 0;
