@@ -3,7 +3,10 @@ using VelmoraRun.Platform;
 
 namespace VelmoraRun;
 
-/// <summary>A plane that keeps facing the main camera.</summary>
+/// <summary>
+/// Turns its object to the main camera every frame, then a quarter turn about its own x axis
+/// (<see cref="rotated"/>, for a plane lying flat) or its own z axis (an upright one).
+/// </summary>
 public sealed class BillboardPlane : Component
 {
     public Transform? CameraTransform;
@@ -20,6 +23,6 @@ public sealed class BillboardPlane : Component
     {
         if (CameraTransform == null || m_Transform == null) return;
         m_Transform.LookAt(CameraTransform.Position);
-        m_Transform.Rotate(rotated ? Vector3.UnitX : Vector3.UnitZ, 90f);
+        m_Transform.Rotate(rotated ? new Vector3(90f, 0f, 0f) : new Vector3(0f, 0f, 90f), Space.Self);
     }
 }
