@@ -42,7 +42,7 @@ internal static class Landmarks
         const float radius = 4.2f;
         const float springLine = 1f;
         foreach (var side in new[] { -1f, 1f }) batch.Post(new Vector3(side * radius, 0f, 0f), 0.18f, springLine + 1.3f, palette.Trim);
-        const int steps = 16;
+        const int steps = 12;
         for (var i = 0; i <= steps; i++)
         {
             var angle = MathF.PI * (0.1f + 0.8f * i / steps);

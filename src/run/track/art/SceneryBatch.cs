@@ -14,6 +14,12 @@ internal sealed class SceneryBatch
     private static readonly Mesh UnitWedge = MeshBuilder.Wedge(Vector3.One);
     private static readonly Mesh UnitCylinder = MeshBuilder.Cylinder(0.5f, 1f, 8);
     private static readonly Mesh UnitBall = MeshBuilder.Sphere(0.5f, 8);
+    private static readonly Mesh UnitPanel = MeshBuilder.Plane(1f, 1f);
+
+    // Small round things get fewer sides: nobody counts the facets of a flower.
+    private const float SmallRadius = 0.45f;
+    private static readonly Mesh SmallCylinder = MeshBuilder.Cylinder(0.5f, 1f, 5);
+    private static readonly Mesh SmallBall = MeshBuilder.Sphere(0.5f, 6);
 
     private readonly List<Vector3> _vertices = new();
     private readonly List<Vector3> _normals = new();
@@ -33,14 +39,19 @@ internal sealed class SceneryBatch
 
     /// <summary>An upright cylinder standing on <paramref name="foot"/>.</summary>
     public void Post(Vector3 foot, float radius, float height, Color4 color) =>
-        Add(UnitCylinder, foot + new Vector3(0f, height * 0.5f, 0f), new Vector3(radius * 2f, height, radius * 2f), 0f, color);
+        Add(radius < SmallRadius ? SmallCylinder : UnitCylinder, foot + new Vector3(0f, height * 0.5f, 0f), new Vector3(radius * 2f, height, radius * 2f), 0f, color);
 
     /// <summary>A cylinder lying along x, like a wheel's axle.</summary>
     public void Wheel(Vector3 center, float radius, float width, Color4 color) =>
         Add(UnitCylinder, Matrix4x4.CreateScale(radius * 2f, width, radius * 2f) * Matrix4x4.CreateRotationZ(MathF.PI * 0.5f) * Matrix4x4.CreateTranslation(center), color);
 
     /// <summary>A ball (or a squashed one) of the given size.</summary>
-    public void Ball(Vector3 center, Vector3 size, Color4 color) => Add(UnitBall, center, size, 0f, color);
+    public void Ball(Vector3 center, Vector3 size, Color4 color) =>
+        Add(MathF.Max(size.X, MathF.Max(size.Y, size.Z)) < SmallRadius * 2f ? SmallBall : UnitBall, center, size, 0f, color);
+
+    /// <summary>A flat rectangle facing -x (the road, for a right-hand block): a window, a sign, a door.</summary>
+    public void Panel(Vector3 center, float height, float width, Color4 color) =>
+        Add(UnitPanel, Matrix4x4.CreateScale(height, 1f, width) * Matrix4x4.CreateRotationZ(MathF.PI * 0.5f) * Matrix4x4.CreateTranslation(center), color);
 
     public void Ball(Vector3 center, float radius, Color4 color) => Ball(center, new Vector3(radius * 2f), color);
 

@@ -136,12 +136,15 @@ internal static class SideScenery
         {
             Fence(TrackLayout.KerbOuter + 0.5f);
             foreach (var z in Along(8f, 2f)) FlowerBed(new Vector3(TrackLayout.KerbOuter + 1.7f, 0f, z));
-            float[] rows = [7.5f, 11f, 14.5f];
+            float[] rows = [8f, 13f];
             for (var r = 0; r < rows.Length; r++)
             {
                 var k = 0;
-                foreach (var z in Along(7f, 3.5f - r * 1.5f))
-                    RoundTree(new Vector3(rows[r], GroundHeight, z + r * 1.2f), 1.25f + 0.2f * ((k++ + r + slot) % 3));
+                foreach (var z in Along(7f, r * 3.5f - 1f))
+                {
+                    RoundTree(new Vector3(rows[r], GroundHeight, z), 1.25f + 0.2f * ((k + r + slot) % 3), highlight: (k + r) % 2 == 0);
+                    k++;
+                }
             }
         }
 
@@ -180,9 +183,9 @@ internal static class SideScenery
                 batch.Ball(gap + new Vector3(0f, 0.9f, 0f), 0.42f, palette.Foliage);
                 batch.Ball(gap + new Vector3(0f, 1.25f, 0f), 0.14f, Pick(palette.Blooms, i));
             }
-            float[] rows = [7.5f, 11.5f, 14.5f];
+            float[] rows = [8f, 13f];
             for (var r = 0; r < rows.Length; r++)
-                foreach (var z in Along(7.5f, 2.5f + r)) BlossomTree(new Vector3(rows[r], GroundHeight, z + r * 1.5f));
+                foreach (var z in Along(7.5f, r * 3.75f - 1f)) BlossomTree(new Vector3(rows[r], GroundHeight, z));
         }
 
         /// <summary>Rows of windows with sills on every floor above the ground floor; returns the number of floors.</summary>
@@ -195,8 +198,8 @@ internal static class SideScenery
                 for (var w = 0; w < across; w++)
                 {
                     var z = zc + (w - (across - 1) * 0.5f) * width / (across + 0.5f);
-                    batch.Box(new Vector3(Facade - 0.05f, y + windowHeight * 0.5f, z), new Vector3(0.1f, windowHeight, 0.8f), palette.Window);
-                    batch.Box(new Vector3(Facade - 0.1f, y - 0.04f, z), new Vector3(0.2f, 0.08f, 1f), palette.Trim);
+                    batch.Panel(new Vector3(Facade - 0.01f, y + windowHeight * 0.5f, z), windowHeight + 0.16f, 0.96f, palette.Trim);
+                    batch.Panel(new Vector3(Facade - 0.02f, y + windowHeight * 0.5f, z), windowHeight, 0.8f, palette.Window);
                 }
             }
             return floors;
@@ -217,19 +220,18 @@ internal static class SideScenery
             batch.Ball(foot + new Vector3(0f, 2.3f, 0f), 0.8f, palette.Foliage);
         }
 
-        private void RoundTree(Vector3 foot, float crown)
+        private void RoundTree(Vector3 foot, float crown, bool highlight)
         {
             batch.Post(foot, 0.18f, 1.6f, palette.Trunk);
             batch.Ball(foot + new Vector3(0f, 1.5f + crown * 0.8f, 0f), new Vector3(crown * 2f, crown * 1.8f, crown * 2f), palette.Foliage);
-            batch.Ball(foot + new Vector3(crown * 0.3f, 1.7f + crown * 1.3f, -crown * 0.2f), crown * 0.55f, Color4.Lerp(palette.Foliage, Color4.White, 0.18f));
+            if (highlight) batch.Ball(foot + new Vector3(crown * 0.3f, 1.7f + crown * 1.3f, -crown * 0.2f), crown * 0.55f, Color4.Lerp(palette.Foliage, Color4.White, 0.18f));
         }
 
         private void BlossomTree(Vector3 foot)
         {
             batch.Post(foot, 0.16f, 1.8f, palette.Trunk);
             batch.Ball(foot + new Vector3(0f, 2.6f, 0f), 1.1f, Pick(palette.Blooms, 0));
-            batch.Ball(foot + new Vector3(0.7f, 2.3f, 0.5f), 0.8f, Pick(palette.Blooms, 1));
-            batch.Ball(foot + new Vector3(-0.6f, 2.4f, -0.6f), 0.75f, Pick(palette.Blooms, 2));
+            batch.Ball(foot + new Vector3(0.7f, 2.2f, 0.5f), 0.8f, Pick(palette.Blooms, 1));
         }
 
         private void FlowerBed(Vector3 foot)
