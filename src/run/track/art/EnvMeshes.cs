@@ -38,10 +38,4 @@ public static class EnvMeshes
         draw(batch);
         return batch.ToMesh(key);
     });
-
-    /// <summary>How many distinct meshes have been built so far.</summary>
-    public static int Count
-    {
-        get { lock (Gate) return Built.Count; }
-    }
 }

@@ -16,7 +16,4 @@ public enum EnvTileKind
 public sealed record EnvTile(string Path, EnvTileKind Kind, EnvLook Look, EnvLook ToLook)
 {
     public EnvTile(string path, EnvTileKind kind, EnvLook look) : this(path, kind, look, look) { }
-
-    /// <summary>The template's name: the last part of the path.</summary>
-    public string Name => Path[(Path.LastIndexOf('/') + 1)..];
 }

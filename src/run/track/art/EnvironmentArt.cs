@@ -11,15 +11,15 @@ public static class EnvironmentArt
         for (var i = 0; i < SceneryProps.CloudPaths.Count; i++)
         {
             var variant = i;
-            engine.Resources.RegisterTemplate(SceneryProps.CloudPaths[i], e => Prop(e, SceneryProps.CloudPaths[variant], SceneryProps.Cloud(variant), EnvMeshes.Cloud));
+            engine.Resources.RegisterTemplate(SceneryProps.CloudPaths[i], e => Prop(e, SceneryProps.Cloud(variant), EnvMeshes.Cloud));
         }
-        engine.Resources.RegisterTemplate(SceneryProps.CarPath, e => Prop(e, SceneryProps.CarPath, SceneryProps.Car(), EnvMeshes.Painted));
+        engine.Resources.RegisterTemplate(SceneryProps.CarPath, e => Prop(e, SceneryProps.Car(), EnvMeshes.Painted));
     }
 
-    /// <summary>A root object carrying the one mesh.</summary>
-    private static SceneObject Prop(Engine engine, string path, Mesh mesh, Material material)
+    /// <summary>A root object carrying the one mesh; instantiating names it after the template.</summary>
+    private static SceneObject Prop(Engine engine, Mesh mesh, Material material)
     {
-        var root = new SceneObject(engine, path[(path.LastIndexOf('/') + 1)..]);
+        var root = new SceneObject(engine);
         var renderer = root.AddComponent<MeshRenderer>();
         renderer.Mesh = mesh;
         renderer.Material = material;

@@ -83,22 +83,37 @@ internal static class SideScenery
             }
         }
 
+        /// <summary>A building standing on one lot, its facade at <see cref="Facade"/>.</summary>
+        private readonly record struct Building(int Index, float Near, float Width, float Height)
+        {
+            public float Middle => Near + Width * 0.5f;
+            public float Far => Near + Width;
+        }
+
+        /// <summary>Draws the body of a building on each lot and hands it over for its details.</summary>
+        private IEnumerable<Building> Buildings(float[] widths, float gap, float[] heights, float depth)
+        {
+            foreach (var (i, z0, width) in Lots(widths, gap))
+            {
+                var height = heights[(i * 3 + slot) % heights.Length];
+                batch.Span(new Vector3(Facade, 0f, z0), new Vector3(Facade + depth, height, z0 + width), Pick(palette.Walls, i));
+                yield return new Building(i, z0, width, height);
+            }
+        }
+
         // City1: warm pastel townhouses with pitched roofs, shop fronts with awnings, lamp posts.
         public void Townhouses()
         {
             foreach (var z in Along(10f)) Lamp(new Vector3(TrackLayout.KerbOuter + 0.45f, WalkHeight, z));
-            float[] heights = [4.6f, 5.8f, 5.2f, 6.4f];
-            foreach (var (i, z0, width) in Lots([5.6f, 6.4f, 7.2f], 0.2f))
+            const float depth = 5f;
+            foreach (var house in Buildings([5.6f, 6.4f, 7.2f], 0.2f, [4.6f, 5.8f, 5.2f, 6.4f], depth))
             {
-                var height = heights[(i * 3 + slot) % heights.Length];
-                var zc = z0 + width * 0.5f;
-                const float depth = 5f;
-                batch.Span(new Vector3(Facade, 0f, z0), new Vector3(Facade + depth, height, z0 + width), Pick(palette.Walls, i));
+                var (i, zc, width, height) = (house.Index, house.Middle, house.Width, house.Height);
                 batch.GableRoof(new Vector3(Facade + depth * 0.5f, height, zc), depth + 0.4f, width + 0.3f, 1.7f, Pick(palette.Roofs, i));
                 if ((i + slot) % 2 == 0) batch.Span(new Vector3(Facade + 3.2f, height, zc + 0.8f), new Vector3(Facade + 3.8f, height + 2f, zc + 1.4f), palette.Kerb);
                 Windows(zc, width, height, firstFloor: 2.9f, floorHeight: 1.6f, windowHeight: 0.9f);
-                batch.Box(new Vector3(Facade - 0.05f, 0.95f, zc - width * 0.3f), new Vector3(0.1f, 1.9f, 0.9f), palette.Trunk);
-                batch.Box(new Vector3(Facade - 0.05f, 1.1f, zc + width * 0.15f), new Vector3(0.1f, 1.3f, width * 0.4f), palette.Window);
+                batch.Panel(new Vector3(Facade - 0.02f, 0.95f, zc - width * 0.3f), 1.9f, 0.9f, palette.Trunk);
+                batch.Panel(new Vector3(Facade - 0.02f, 1.1f, zc + width * 0.15f), 1.3f, width * 0.4f, palette.Window);
                 batch.Wedge(new Vector3(Facade - 0.6f, 2.45f, zc + width * 0.15f), new Vector3(width * 0.5f, 0.45f, 1.2f), 90f, Pick(palette.Accents, i));
             }
         }
@@ -108,25 +123,23 @@ internal static class SideScenery
         {
             foreach (var z in Along(10f, 5f)) StreetTree(new Vector3(TrackLayout.KerbOuter + 1.6f, WalkHeight, z));
             foreach (var z in Along(10f)) Lamp(new Vector3(TrackLayout.KerbOuter + 0.45f, WalkHeight, z));
-            float[] heights = [9.6f, 12.4f, 11f, 14.2f];
-            foreach (var (i, z0, width) in Lots([7f, 8f, 6.6f], 0.3f))
+            const float depth = 6f;
+            foreach (var block in Buildings([7f, 8f, 6.6f], 0.3f, [9.6f, 12.4f, 11f, 14.2f], depth))
             {
-                var height = heights[(i * 3 + slot) % heights.Length];
-                var zc = z0 + width * 0.5f;
-                const float depth = 6f;
-                batch.Span(new Vector3(Facade, 0f, z0), new Vector3(Facade + depth, height, z0 + width), Pick(palette.Walls, i));
-                batch.Span(new Vector3(Facade - 0.2f, height, z0 - 0.2f), new Vector3(Facade + depth + 0.2f, height + 0.35f, z0 + width + 0.2f), palette.Trim);
+                var (i, zc, width, height) = (block.Index, block.Middle, block.Width, block.Height);
+                batch.Span(new Vector3(Facade - 0.2f, height, block.Near - 0.2f), new Vector3(Facade + depth + 0.2f, height + 0.35f, block.Far + 0.2f), palette.Trim);
                 batch.Post(new Vector3(Facade + depth * 0.6f, height + 0.35f, zc + width * 0.2f), 0.7f, 1.4f, Pick(palette.Roofs, i));
                 var floors = Windows(zc, width, height, firstFloor: 2.8f, floorHeight: 2.4f, windowHeight: 1.2f);
                 for (var f = 0; f < floors; f++)
                 {
+                    // A pale band under every floor reads as brick coursing; every other floor has a balcony.
                     var y = 2.8f + f * 2.4f;
-                    batch.Span(new Vector3(Facade - 0.04f, y - 0.25f, z0), new Vector3(Facade, y - 0.12f, z0 + width), palette.Trim);
+                    batch.Panel(new Vector3(Facade - 0.01f, y - 0.18f, zc), 0.13f, width, palette.Trim);
                     if ((f + i + slot) % 2 == 1) continue;
                     batch.Span(new Vector3(Facade - 0.7f, y - 0.1f, zc - width * 0.3f), new Vector3(Facade, y + 0.05f, zc + width * 0.3f), palette.Trim);
                     batch.Span(new Vector3(Facade - 0.7f, y + 0.05f, zc - width * 0.3f), new Vector3(Facade - 0.62f, y + 0.65f, zc + width * 0.3f), Pick(palette.Accents, f));
                 }
-                batch.Box(new Vector3(Facade - 0.03f, 1.2f, zc), new Vector3(0.06f, 1.7f, width * 0.7f), palette.Window);
+                batch.Panel(new Vector3(Facade - 0.02f, 1.2f, zc), 1.7f, width * 0.7f, palette.Window);
                 batch.Span(new Vector3(Facade - 1f, 2.2f, zc - width * 0.4f), new Vector3(Facade, 2.35f, zc + width * 0.4f), Pick(palette.Accents, i));
             }
         }

@@ -19,9 +19,10 @@ public static class TileFactory
     // A sliver over each end, so a ray at the very seam of two cells still finds ground.
     private const float GroundOverlap = 0.01f;
 
+    /// <summary>The tile's tree; its root takes the template's name when instantiated.</summary>
     public static SceneObject Build(Engine engine, EnvTile tile)
     {
-        var root = new SceneObject(engine, tile.Name);
+        var root = new SceneObject(engine);
         var near = tile.Look;
         var far = tile.Kind == EnvTileKind.Transition ? tile.ToLook : tile.Look;
 
