@@ -5,7 +5,7 @@ namespace VelmoraRun.Tests.Run.Track.Art;
 public class EnvTileTemplateTests
 {
     // Written out again on purpose: a slip in the code's table shows up as a missing path here.
-    private static readonly string[] Design =
+    private static readonly string[] Expected =
     [
         "Env/Start/Vorrel_StartTile",
         "Env/Start/Vorrel_StartTile2",
@@ -31,19 +31,19 @@ public class EnvTileTemplateTests
         "Env/VorrelPark2/Vorrel_Park_Var2_Tile_Park1",
     ];
 
-    public static TheoryData<string> DesignPaths => new(Design);
+    public static TheoryData<string> ExpectedPaths => new(Expected);
 
     public static TheoryData<string> TablePaths => new(EnvTiles.All.Select(t => t.Path));
 
     [Fact]
-    public void The_table_holds_each_design_path_exactly_once()
+    public void The_table_holds_each_environment_path_exactly_once()
     {
-        Assert.Equal(Design.Order(StringComparer.Ordinal), EnvTiles.All.Select(t => t.Path).Order(StringComparer.Ordinal));
+        Assert.Equal(Expected.Order(StringComparer.Ordinal), EnvTiles.All.Select(t => t.Path).Order(StringComparer.Ordinal));
     }
 
     [Theory]
-    [MemberData(nameof(DesignPaths))]
-    public void Every_design_path_builds_a_named_tile_headless_without_a_warning(string path)
+    [MemberData(nameof(ExpectedPaths))]
+    public void Every_environment_path_builds_a_named_tile_headless_without_a_warning(string path)
     {
         using var log = new Platform.LogCapture();
         var fixture = new EnvArtFixture();
