@@ -37,6 +37,12 @@ public static class PrincessBones
         UpperLegL, LowerLegL, UpperLegR, LowerLegR,
     ];
 
+    /// <summary>
+    /// The title figure's size against the running one. The main menu shows her half as large
+    /// again from a camera about 2.2 away; at full size her crown would leave the top of the view.
+    /// </summary>
+    public const float TitleScale = 0.7f;
+
     public static readonly Vector3 HipsRest = new(0f, 0.445f, 0f);
     public static readonly Vector3 SpineRest = new(0f, 0.06f, 0f);
     public static readonly Vector3 HeadRest = new(0f, 0.255f, 0f);

@@ -38,6 +38,7 @@ internal sealed class PrincessBuilder
         var animation = root.AddComponent<PoseAnimation>();
         if (title)
         {
+            builder[PrincessBones.Body].LocalScale = new Vector3(PrincessBones.TitleScale);
             animation.AddClip(PrincessClips.TitleClip);
             root.AddComponent<PrincessTitlePose>();
         }

@@ -184,7 +184,7 @@ public static class PrincessClips
     /// <summary>The trip: a lurch forward with the arms thrown out, then back into the stride.</summary>
     private static PrincessPose StumbleAt(float t)
     {
-        var u = t / 0.5f;
+        var u = t / RunLength;
         var e = u < 0.2f ? PoseCurves.Smooth(u / 0.2f) : 1f - PoseCurves.Between(u, 0.2f, 1f);
         var p = RunAt(t * 0.8f);
         var flail = 40f * PoseCurves.Wave(u, 2f);
@@ -294,8 +294,8 @@ public static class PrincessClips
     {
         Lift = new(0f, -0.3f, 0f),
         Flare = 0.1f,
-        Spine = new(-30f, 0f, 0f),
-        Head = new(22f, 0f, 0f),
+        Spine = new(-40f, 0f, 0f),
+        Head = new(28f, 0f, 0f),
         Hair = new(50f, 0f, 0f),
         Skirt = new(-20f, 0f, 0f),
         LegL = new(88f, 6f, 0f), KneeL = new(5f, 0f, 0f),
@@ -323,8 +323,8 @@ public static class PrincessClips
     {
         Lift = new(0f, -0.21f, 0f),
         Flare = 0.12f,
-        Spine = new(-45f, 0f, 0f),
-        Head = new(25f, 0f, 0f),
+        Spine = new(-55f, 0f, 0f),
+        Head = new(32f, 0f, 0f),
         Hair = new(40f, 0f, 0f),
         LegL = new(-5f, 8f, 0f), KneeL = new(95f, 0f, 0f),
         LegR = new(-5f, 8f, 0f), KneeR = new(95f, 0f, 0f),

@@ -1,5 +1,6 @@
 using System.Numerics;
 using VelmoraRun.Platform;
+using VelmoraRun.Tests.Platform;
 
 namespace VelmoraRun.Tests.Run.Player.Art;
 
@@ -70,6 +71,7 @@ public class PrincessClipTests
     [MemberData(nameof(ClipNames))]
     public void Sampling_a_clip_moves_the_bones_and_keeps_them_attached(string clip)
     {
+        using var log = new LogCapture();
         var length = PrincessFixture.Animation(_figure)[clip]!.Length;
         foreach (var share in new[] { 0.2f, 0.5f, 0.8f })
         {
@@ -87,6 +89,8 @@ public class PrincessClipTests
             }
             Assert.True(turned > 10f, $"{clip} at {share}: no bone turned more than {turned} degrees");
         }
+        // A misspelt bone would only show as the pose animation's warning.
+        Assert.Empty(log.Warnings);
     }
 
     [Theory]

@@ -127,6 +127,31 @@ public class PrincessTemplateTests
         Assert.InRange(Rotations.Angle(before, body.LocalRotation), 1f, 40f);
     }
 
+    public static TheoryData<int> Indexes => new() { 0, 1, 2, 3, 4, 5, 6, 7 };
+
+    [Theory]
+    [MemberData(nameof(Indexes))]
+    public void Title_figure_stays_whole_in_the_main_menu_view_as_she_moves(int index)
+    {
+        // The main menu's camera pose and the place, turn and size it gives the title figure.
+        var camera = new SceneObject(_fixture.Host.Engine, "Camera").AddComponent<Camera>();
+        camera.FieldOfView = 45f;
+        camera.Transform.Position = new Vector3(2f, 0.85f, -6.1f);
+        camera.Transform.LocalEulerAngles = new Vector3(6.5f, 280f, 0f);
+        var figure = _fixture.Make(PrincessArt.TitlePath(index));
+        figure.Transform.Position = new Vector3(-0.177f, 0f, -5.758f);
+        figure.Transform.LocalEulerAngles = new Vector3(0f, 70f, 0f);
+        figure.Transform.LocalScale = new Vector3(1.5f);
+        var screen = camera.ScreenSize;
+
+        for (var time = 0f; time < PrincessClips.TitleLength; time += 0.5f)
+        {
+            PrincessFixture.Pose(figure, PrincessClips.Title, time);
+            var (min, max) = Extent(figure, world => camera.WorldToScreenPoint(world));
+            Assert.True(min.X > 0f && min.Y > 0f && max.X < screen.X && max.Y < screen.Y, $"at {time} s she spans {min} to {max}");
+        }
+    }
+
     [Fact]
     public void Running_figure_has_no_title_clip_and_title_figure_no_run()
     {
@@ -147,7 +172,9 @@ public class PrincessTemplateTests
         }
     }
 
-    private static (Vector3 Min, Vector3 Max) WorldBounds(SceneObject figure)
+    private static (Vector3 Min, Vector3 Max) WorldBounds(SceneObject figure) => Extent(figure, world => world);
+
+    private static (Vector3 Min, Vector3 Max) Extent(SceneObject figure, Func<Vector3, Vector3> map)
     {
         var min = new Vector3(float.MaxValue);
         var max = new Vector3(float.MinValue);
@@ -156,9 +183,9 @@ public class PrincessTemplateTests
             var matrix = renderer.Transform.LocalToWorld;
             foreach (var vertex in renderer.Mesh!.Vertices)
             {
-                var world = Vector3.Transform(vertex, matrix);
-                min = Vector3.Min(min, world);
-                max = Vector3.Max(max, world);
+                var point = map(Vector3.Transform(vertex, matrix));
+                min = Vector3.Min(min, point);
+                max = Vector3.Max(max, point);
             }
         }
         return (min, max);
