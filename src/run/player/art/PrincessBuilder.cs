@@ -217,7 +217,7 @@ internal sealed class PrincessBuilder
             {
                 var (sin, cos) = MathF.SinCos(2f * MathF.PI * k / 7f + MathF.PI * 0.5f);
                 var blossom = k % 2 == 0 ? _paint.Petal : _paint.Gem;
-                Shape("Blossom" + k, this[PrincessBones.Head], PrincessMeshes.SmallBall, blossom,
+                Shape("Blossom" + k, head, PrincessMeshes.SmallBall, blossom,
                     C + new Vector3(0.225f * cos, 0.14f - 0.045f * sin, 0.225f * sin), new(0.032f, 0.032f, 0.032f));
             }
         }

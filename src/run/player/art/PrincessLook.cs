@@ -2,7 +2,11 @@ using VelmoraRun.Platform;
 
 namespace VelmoraRun;
 
-/// <summary>One princess's palette and style: everything that tells her apart from the others.</summary>
+/// <summary>
+/// One princess's palette and style: everything that tells her apart from the others. Trim edges
+/// the dress and ties the hair; Metal and Gem dress the crown; Petal colours her flowers and, for
+/// a fairy, her wings, which are see-through when its alpha is below 1.
+/// </summary>
 public sealed record PrincessLook(
     string Name,
     Color4 Skin,

@@ -10,10 +10,10 @@ public static class PrincessLooks
 
     public static readonly IReadOnlyList<PrincessLook> All =
     [
-        // Fast and glamorous: a sunny racer with her hair tied back out of the wind.
-        new("Daisy", Skin: new(1f, 0.86f, 0.76f), Dress: new(1f, 0.83f, 0.28f), Trim: new(1f, 0.98f, 0.9f),
+        // Fast and glamorous: a tangerine racer with her golden hair tied back out of the wind.
+        new("Daisy", Skin: new(1f, 0.86f, 0.76f), Dress: new(1f, 0.6f, 0.3f), Trim: new(1f, 0.93f, 0.5f),
             Hair: new(0.98f, 0.78f, 0.38f), HairStyle.Ponytail, Headwear.Tiara | Headwear.Flower,
-            Shoes: new(0.96f, 0.52f, 0.24f), Eyes: new(0.2f, 0.32f, 0.6f), Gold, Gem: new(0.95f, 0.35f, 0.4f), Petal: new(1f, 1f, 0.97f)),
+            Shoes: new(0.98f, 0.97f, 0.92f), Eyes: new(0.2f, 0.32f, 0.6f), Gold, Gem: new(0.95f, 0.35f, 0.4f), Petal: new(1f, 1f, 0.97f)),
         // The kingdom's own princess: the classic pink gown and a golden crown.
         new("Velmora Roselyn", Skin: new(0.98f, 0.8f, 0.68f), Dress: new(0.98f, 0.55f, 0.74f), Trim: new(1f, 0.87f, 0.93f),
             Hair: new(0.86f, 0.42f, 0.24f), HairStyle.Long, Headwear.Crown,
@@ -35,7 +35,7 @@ public static class PrincessLooks
             Hair: new(0.1f, 0.08f, 0.11f), HairStyle.Pigtails, Headwear.Bow | Headwear.Flower,
             Shoes: new(0.75f, 0.14f, 0.24f), Eyes: new(0.3f, 0.16f, 0.14f), Gold, Gem: new(0.95f, 0.3f, 0.4f), Petal: new(0.92f, 0.16f, 0.3f)),
         // The Fairy Queen: the tallest crown, and wings.
-        new("Fairy Queen Liliana", Skin: new(0.93f, 0.76f, 0.6f), Dress: new(0.62f, 0.42f, 0.86f), Trim: new(0.86f, 0.82f, 1f),
+        new("Fairy Queen Liliana", Skin: new(0.93f, 0.76f, 0.6f), Dress: new(0.5f, 0.32f, 0.78f), Trim: new(0.86f, 0.82f, 1f),
             Hair: new(0.96f, 0.62f, 0.72f), HairStyle.TwinBuns, Headwear.TallCrown,
             Shoes: new(0.46f, 0.3f, 0.72f), Eyes: new(0.4f, 0.22f, 0.5f), Silver, Gem: new(0.4f, 0.9f, 0.8f), Petal: new(0.8f, 0.95f, 1f, 0.55f),
             Wings: true),
