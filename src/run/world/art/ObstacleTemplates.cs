@@ -236,7 +236,7 @@ public static class ObstacleTemplates
         var (length, height) = (kind.Size.Z, kind.Size.Y);
         Add(t, "Ramp", Wedge, P.Wood, new(0f, height * 0.5f, 0f), new(1.2f, height, length));
         foreach (var x in new[] { -0.3f, 0f, 0.3f })
-            Rod(t, "Seam", P.DarkWood, new(x, 0.01f, -length * 0.5f), new(x, height + 0.005f, length * 0.5f), 0.03f);
+            Rod(t, "Seam", P.DarkWood, new(x, 0.01f, -length * 0.5f + 0.02f), new(x, height - 0.01f, length * 0.5f - 0.02f), 0.03f);
         foreach (var x in new[] { -0.62f, 0.62f })
             Rod(t, "Rail", P.DarkWood, new(x, 0.03f, -length * 0.5f + 0.05f), new(x, height - 0.05f, length * 0.5f - 0.05f), 0.06f);
         Box(t, "Crate", P.DarkWood, new(0f, height * 0.4f, length * 0.5f - 0.3f), new(1.3f, height * 0.8f, 0.6f));
@@ -313,7 +313,7 @@ public static class ObstacleTemplates
         {
             Box(t, "Base", colour, new(0f, (height - 0.1f) * 0.5f, 0.02f), new(1.3f, height - 0.1f, length - 0.04f));
             Box(t, "Deck", P.White, new(0f, height - 0.05f, 0f), new(1.36f, 0.1f, length));
-            foreach (var z in new[] { -length * 0.25f, length * 0.25f }) Chevron(t, P.Yellow, new(0f, height + 0.01f, z), 0f);
+            foreach (var z in new[] { -length * 0.25f, length * 0.25f }) Chevron(t, P.Yellow, new(0f, height - 0.005f, z), 0f);
         }
         else
         {
