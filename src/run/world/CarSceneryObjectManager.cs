@@ -3,7 +3,7 @@ using VelmoraRun.Platform;
 
 namespace VelmoraRun;
 
-/// <summary>Cars that loop sideways across a cell, evenly spaced.</summary>
+/// <summary>Cars that loop sideways across a cell, evenly spaced; the world's car unless the scene sets another.</summary>
 public sealed class CarSceneryObjectManager : Component
 {
     public Template? CarMeshTemplate;
@@ -13,6 +13,7 @@ public sealed class CarSceneryObjectManager : Component
     public void OnConstruct(int numberOfCars, stCell cell)
     {
         CurrentCell = cell;
+        CarMeshTemplate ??= Engine.Resources.LoadTemplate(WorldProps.CarPath);
         if (CarMeshTemplate == null)
         {
             EngineLog.Warning("CarSceneryObjectManager: no car template");

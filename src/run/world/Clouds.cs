@@ -3,7 +3,7 @@ using VelmoraRun.Platform;
 
 namespace VelmoraRun;
 
-/// <summary>Spawns pooled clouds above a new cell, on a grid of six slots.</summary>
+/// <summary>Spawns pooled clouds above a new cell, on a grid of six slots; the environment's clouds unless the scene sets others.</summary>
 public sealed class Clouds : Component
 {
     public static Clouds? m_Instance;
@@ -27,6 +27,7 @@ public sealed class Clouds : Component
         var jx = random.Range(-2.5f, 2.5f);
         var jz = random.Range(-2.5f, 2.5f);
         var jy = random.Range(0f, 5f);
+        if (CloudObjects.Length == 0) CloudObjects = SceneryProps.CloudPaths.Select(Engine.Resources.LoadTemplate).OfType<Template>().ToArray();
         if (CloudObjects.Length == 0)
         {
             EngineLog.Warning("Clouds: no cloud templates");

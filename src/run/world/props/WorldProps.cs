@@ -5,7 +5,8 @@ namespace VelmoraRun;
 
 /// <summary>
 /// The world's own procedural art, low-poly in the candy palette: the rainbow arc, the trash truck
-/// and its thrown items, the street enemy, the blob shadow, clouds and a car.
+/// and its thrown items, the street enemy and the blob shadow; and the car of the car manager,
+/// the environment's car turned to drive the way the manager moves it.
 /// </summary>
 public static class WorldProps
 {
@@ -15,7 +16,12 @@ public static class WorldProps
     public const string BlobShadowPath = "World/BlobShadow";
     public const string CarPath = "World/Car";
     public static readonly string[] TrashItemPaths = ["World/TrashBag", "World/TrashCanLid", "World/TrashBox"];
-    public static readonly string[] CloudPaths = ["World/Cloud1", "World/Cloud2", "World/Cloud3"];
+
+    /// <summary>
+    /// The car manager turns a car to 270 on North and South cells and 180 on East and West ones,
+    /// while it drives it along +x or +z: a half turn inside brings the car's nose round to match.
+    /// </summary>
+    public const float CarInnerYaw = 180f;
 
     private static readonly Mesh Cube = MeshBuilder.Box(Vector3.One);
     private static readonly Mesh Ball = MeshBuilder.Sphere(0.5f, 10);
@@ -33,11 +39,6 @@ public static class WorldProps
         Add(store, TrashItemPaths[0], e => Item(e, Ball, CandyPalette.Lilac.Deep, new Vector3(0.05f, 0.04f, 0.05f)));
         Add(store, TrashItemPaths[1], e => Item(e, Disc, CandyPalette.Silver.Base, new Vector3(0.06f, 0.06f, 0.06f)));
         Add(store, TrashItemPaths[2], e => Item(e, Cube, CandyPalette.Orange.Base, new Vector3(0.04f, 0.03f, 0.04f)));
-        for (var i = 0; i < CloudPaths.Length; i++)
-        {
-            var puffs = 3 + i;
-            Add(store, CloudPaths[i], e => Cloud(e, puffs));
-        }
     }
 
     private static void Add(ResourceStore store, string path, Func<Engine, SceneObject> build)
@@ -146,28 +147,14 @@ public static class WorldProps
         return root;
     }
 
-    private static SceneObject Cloud(Engine engine, int puffs)
-    {
-        var root = new SceneObject(engine, "Cloud");
-        for (var i = 0; i < puffs; i++)
-        {
-            var size = 2.2f + (i % 2) * 0.9f;
-            Part(engine, root.Transform, Ball, CandyPalette.Snow.Base, new Vector3((i - (puffs - 1) * 0.5f) * 1.6f, (i % 2) * 0.5f, 0f), new Vector3(size, size * 0.7f, size));
-        }
-        return root;
-    }
-
     private static SceneObject Car(Engine engine)
     {
         var root = new SceneObject(engine, "Car");
-        var t = root.Transform;
-        Part(engine, t, Cube, CandyPalette.Red.Base, new Vector3(0f, 0.3f, 0f), new Vector3(0.8f, 0.3f, 1.6f));
-        Part(engine, t, Cube, CandyPalette.Sky.Light, new Vector3(0f, 0.58f, -0.1f), new Vector3(0.7f, 0.26f, 0.8f));
-        foreach (var (x, z) in new[] { (-0.4f, -0.5f), (0.4f, -0.5f), (-0.4f, 0.5f), (0.4f, 0.5f) })
-        {
-            var wheel = Part(engine, t, Wheel, CandyPalette.Shadow, new Vector3(x, 0.15f, z), new Vector3(0.3f, 0.1f, 0.3f));
-            wheel.Transform.LocalEulerAngles = new Vector3(0f, 0f, 90f);
-        }
+        // Without the environment's car (the store logs it) the manager drives an empty holder.
+        var model = engine.Resources.LoadTemplate(SceneryProps.CarPath);
+        if (model == null) return root;
+        var car = engine.Instantiate(model, root.Transform);
+        car.Transform.LocalEulerAngles = new Vector3(0f, CarInnerYaw, 0f);
         return root;
     }
 }
