@@ -3,7 +3,7 @@ namespace VelmoraRun;
 /// <summary>
 /// One cell of track. So far only what the run state reads of it; the streaming fills in the rest.
 /// </summary>
-public sealed class stCell
+public sealed partial class stCell
 {
     /// <summary>The tile the cell was made from; none for a track's start cell.</summary>
     public OWTile? TileDefinition;
