@@ -398,6 +398,8 @@ public sealed partial class GamePlayer
         if (!harm) return;
         if (hitBoth)
         {
+            // Later samples of the frame still meet the obstacle: one crash is reported once.
+            if (currentPlayerState == PlayerState.Dead) return;
             Mission.AddProgressToMissions(MissionType.Crash, 1f);
             KillPlayer(false, null, false);
         }
