@@ -438,7 +438,7 @@ public sealed partial class GamePlayer
         var z = TempData.PlayerPosition.Z + 25f + 30f + (TempData.PlayerRunSpeed > 0.425f ? 20f : 0f);
 
         var target = cell.GetNextCell()?.GetNextCell();
-        if (target != null)
+        if (target != null && CoinManager != null)
         {
             var ring = new CoinCircleGenerator { coinsInCircle = 30, ringSpeed = 5f, radius = 0.5f, timeTillCollect = 0.5f };
             ring.OnStart(target, CoinManager, 5, new Vector3(x, y, z));

@@ -24,6 +24,12 @@ public sealed class CoinCircleGenerator
     public bool active;
     public bool OnMagnet;
 
+    /// <summary>Set by the runner when she makes the ring; nothing reads it.</summary>
+    public float timeTillCollect;
+
+    /// <summary>The coin manager the runner hands the ring when she collapses it.</summary>
+    public GameCoinManager? m_CoinManager;
+
     private static float Delta => Engine.Current?.Clock.Delta ?? 0f;
 
     public void OnStart(stCell cell, GameCoinManager m_CoinManager, int amount, Vector3 startPos)
