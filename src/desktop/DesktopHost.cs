@@ -7,7 +7,9 @@ namespace VelmoraRun.Desktop;
 /// Runs the engine in a resizable desktop window with Raylib: real frame times (clamped), the
 /// window's focus and minimising passed on as focus and pause, and a close that shuts the engine
 /// down. Raylib has one window a process, so only one host can be open at a time; a closed one
-/// may be opened again.
+/// may be opened again. Unless given others, the engine gets the real services: the preferences
+/// file in the user's data folder, HTTP, the machine's network state, the system's link opener,
+/// the sound card (open while the window is) and the mouse and keyboard.
 /// </summary>
 public sealed class DesktopHost : IDisposable
 {
@@ -18,15 +20,23 @@ public sealed class DesktopHost : IDisposable
     private const int DefaultFrameRate = 60;
 
     private static DesktopHost? _open;
+    private readonly RaylibAudioBackend? _sound;
+    private WindowFocus _focus = new();
     private int _frameRate;
 
     public DesktopHost(EngineServices? services = null)
     {
         services ??= new EngineServices();
+        if (services.Audio == null) _sound = new RaylibAudioBackend();
         Engine = new Engine(services with
         {
             Input = services.Input ?? new RaylibInputSource(() => View),
+            Preferences = services.Preferences ?? new JsonFilePreferenceStore(UserDataFolder.PreferencesFile),
+            Http = services.Http ?? new HttpClientService(),
             Device = services.Device ?? Device,
+            Network = services.Network ?? new SystemNetworkStatus(),
+            Urls = services.Urls ?? new SystemUrlOpener(),
+            Audio = services.Audio ?? _sound,
         });
         Renderer = new RaylibRenderer(() => View);
         Engine.Drawer = Renderer;
@@ -34,8 +44,13 @@ public sealed class DesktopHost : IDisposable
 
     public Engine Engine { get; }
     public RaylibRenderer Renderer { get; }
-    /// <summary>The machine as the game sees it; its screen is the letter-boxed view, kept in step each frame.</summary>
+
+    /// <summary>
+    /// The machine, for an engine not given a device of its own. Whichever device the engine has,
+    /// when its screen can be set it is kept the size of the letter-boxed view.
+    /// </summary>
     public DesktopDeviceInfo Device { get; } = new();
+
     public bool IsOpen => _open == this;
 
     /// <summary>The letter-boxed area of the window the game draws in.</summary>
@@ -50,11 +65,13 @@ public sealed class DesktopHost : IDisposable
         Raylib.InitWindow(width, height, Title);
         if (!Raylib.IsWindowReady()) throw new InvalidOperationException("DesktopHost: the window could not be opened");
         _open = this;
+        _focus = new WindowFocus();
         // Escape is the game's back key, not a way out of the program.
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(160, 240);
         ApplyFrameRate();
         Renderer.Load();
+        _sound?.Open();
         Engine.Current = Engine;
         FollowView();
     }
@@ -92,7 +109,7 @@ public sealed class DesktopHost : IDisposable
         if (!IsOpen || Raylib.WindowShouldClose() || Engine.Application.QuitRequested) return false;
         ApplyFrameRate();
         FollowView();
-        Engine.SetFocus(Raylib.IsWindowFocused());
+        Engine.SetFocus(_focus.Update(Raylib.IsWindowFocused()));
         var minimised = Raylib.IsWindowMinimized();
         Engine.SetPaused(minimised);
         var delta = Math.Min(Raylib.GetFrameTime(), MaxFrameSeconds);
@@ -159,6 +176,7 @@ public sealed class DesktopHost : IDisposable
         }
         finally
         {
+            _sound?.Dispose();
             Raylib.CloseWindow();
             _open = null;
             _frameRate = 0;

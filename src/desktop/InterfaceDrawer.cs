@@ -6,7 +6,8 @@ namespace VelmoraRun.Desktop;
 
 /// <summary>
 /// Draws interface commands (canvas units, 640 x 960, origin bottom-left, y up) onto the view:
-/// sprites from the uploaded sheet, rectangles as plain quads, text in a TrueType font.
+/// sprites from the uploaded sheet (filled, clipped and nine-sliced by <see cref="SpriteGeometry"/>),
+/// rectangles as plain quads, text in a TrueType font.
 /// </summary>
 internal sealed unsafe class InterfaceDrawer
 {
@@ -66,33 +67,15 @@ internal sealed unsafe class InterfaceDrawer
         Rlgl.DisableBackfaceCulling();
         foreach (var command in commands)
         {
-            var clipped = command.Clip is { } clip && BeginClip(clip, view);
-            try
+            switch (command.Kind)
             {
-                switch (command.Kind)
-                {
-                    case UiDrawKind.Sprite: DrawSprite(command, sprites, view, frame); break;
-                    case UiDrawKind.Rectangle: DrawQuads(command, Rlgl.GetTextureIdDefault(), Vector2.Zero, Vector2.One, view); break;
-                    case UiDrawKind.Text: DrawText(command, view); break;
-                }
-            }
-            finally
-            {
-                if (clipped) Raylib.EndScissorMode();
+                case UiDrawKind.Sprite: DrawSprite(command, sprites, view, frame); break;
+                case UiDrawKind.Rectangle: DrawQuads(command, Rlgl.GetTextureIdDefault(), SpriteTexels.Plain, view); break;
+                case UiDrawKind.Text: DrawText(command, view); break;
             }
         }
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
-    }
-
-    /// <summary>The clip rect is (min x, min y, max x, max y) in canvas units.</summary>
-    private static bool BeginClip(Vector4 clip, ViewRect view)
-    {
-        var topLeft = view.CanvasToWindow(new Vector2(clip.X, clip.W));
-        var bottomRight = view.CanvasToWindow(new Vector2(clip.Z, clip.Y));
-        var size = Vector2.Max(bottomRight - topLeft, Vector2.Zero);
-        Raylib.BeginScissorMode((int)MathF.Round(topLeft.X), (int)MathF.Round(topLeft.Y), (int)MathF.Round(size.X), (int)MathF.Round(size.Y));
-        return true;
     }
 
     private void DrawSprite(UiDrawCommand command, ISpriteSheet? sprites, ViewRect view, int frame)
@@ -100,8 +83,7 @@ internal sealed unsafe class InterfaceDrawer
         if (sprites == null || command.Sprite == null || !sprites.TryGetSprite(command.Sprite, out var rect)) return;
         var texture = _sheets.Get(sprites, sprites.Version, frame, Upload);
         if (texture.Id == 0) return;
-        var sheet = new Vector2(texture.Width, texture.Height);
-        DrawQuads(command, texture.Id, new Vector2(rect.X, rect.Y) / sheet, new Vector2(rect.X + rect.Width, rect.Y + rect.Height) / sheet, view);
+        DrawQuads(command, texture.Id, SpriteTexels.Of(rect, new Vector2(texture.Width, texture.Height)), view);
     }
 
     private static Texture2D Upload(ISpriteSheet sheet)
@@ -115,15 +97,12 @@ internal sealed unsafe class InterfaceDrawer
         return Textures.Upload(pixels, sheet.Width, sheet.Height);
     }
 
-    private void DrawQuads(UiDrawCommand command, uint textureId, Vector2 uvTopLeft, Vector2 uvBottomRight, ViewRect view)
+    private void DrawQuads(in UiDrawCommand command, uint textureId, SpriteTexels texels, ViewRect view)
     {
-        SpriteGeometry.Build(command.Size, command.Fill, command.FillAmount, command.FillInverted, uvTopLeft, uvBottomRight, _vertices);
+        SpriteGeometry.Build(command, texels, _vertices);
         if (_vertices.Count == 0) return;
         var color = RaylibColors.From(command.Color);
-        Rlgl.CheckRenderBatchLimit(_vertices.Count);
-        Rlgl.Begin(DrawMode.Triangles);
-        // After Begin: a change of draw mode resets the batch's texture to the default one.
-        Rlgl.SetTexture(textureId);
+        Textures.BeginTriangles(textureId);
         Rlgl.Color4ub(color.R, color.G, color.B, color.A);
         foreach (var v in _vertices)
         {
@@ -131,8 +110,7 @@ internal sealed unsafe class InterfaceDrawer
             Rlgl.TexCoord2f(v.Uv.X, v.Uv.Y);
             Rlgl.Vertex2f(window.X, window.Y);
         }
-        Rlgl.End();
-        Rlgl.SetTexture(0);
+        Textures.EndTriangles();
     }
 
     private void DrawText(UiDrawCommand command, ViewRect view)

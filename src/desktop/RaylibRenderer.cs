@@ -14,6 +14,7 @@ namespace VelmoraRun.Desktop;
 public sealed unsafe class RaylibRenderer : IFrameDrawer
 {
     private const int SweepEvery = 60;
+    private const int SoftDotSize = 32;
     private static readonly Color BarColor = new(12, 12, 16, 255);
 
     private readonly Func<ViewRect> _view;
@@ -23,6 +24,8 @@ public sealed unsafe class RaylibRenderer : IFrameDrawer
     private readonly InterfaceDrawer _interface = new();
     private readonly List<MeshRenderer> _drawList = new();
     private readonly List<UiDrawCommand> _commands = new();
+    private readonly List<EffectVertex> _effect = new();
+    private Texture2D _softDot;
     private LitShader? _shader;
     private Raylib_cs.Material _material;
     private int _frame;
@@ -39,6 +42,7 @@ public sealed unsafe class RaylibRenderer : IFrameDrawer
         if (!_shader.IsOwn) EngineLog.Error("RaylibRenderer: the mesh shader did not compile; meshes draw unlit");
         _material = Raylib.LoadMaterialDefault();
         _material.Shader = _shader.Shader;
+        _softDot = Textures.Upload(EffectGeometry.SoftDot(SoftDotSize), SoftDotSize, SoftDotSize);
         _interface.Load();
     }
 
@@ -48,6 +52,7 @@ public sealed unsafe class RaylibRenderer : IFrameDrawer
         _meshes.Clear();
         _textures.Clear();
         _interface.Unload();
+        Raylib.UnloadTexture(_softDot);
         // The material's texture slot holds a cached texture or the default; neither is its to free.
         _material.Maps[(int)MaterialMapIndex.Albedo].Texture = Textures.White;
         Raylib.UnloadMaterial(_material);
@@ -169,11 +174,58 @@ public sealed unsafe class RaylibRenderer : IFrameDrawer
     }
 
     /// <summary>
-    /// Hook for particles (ParticleEmitter.Particles) and trails (TrailEffect.Points), drawn after
-    /// the meshes in the camera's 3D pass once those components land.
+    /// Particles and trails, after the meshes: tested against their depth but leaving it alone,
+    /// blended over what is behind them, and seen from both sides.
     /// </summary>
     private void DrawEffects(Engine engine, Camera camera)
     {
+        var view = camera.Transform;
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableDepthMask();
+        Rlgl.DisableBackfaceCulling();
+        try
+        {
+            foreach (var emitter in engine.FindObjectsOfType<ParticleEmitter>())
+            {
+                if (!DrawsEffect(camera, emitter)) continue;
+                _effect.Clear();
+                foreach (var p in emitter.Particles) EffectGeometry.Billboard(p.Position, p.Size, view.Right, view.Up, p.Color, _effect);
+                DrawEffectTriangles(_softDot.Id);
+            }
+            foreach (var trail in engine.FindObjectsOfType<TrailEffect>())
+            {
+                if (!DrawsEffect(camera, trail)) continue;
+                _effect.Clear();
+                EffectGeometry.Ribbon(trail.Points, view.Position, trail.Width, trail.Color, _effect);
+                DrawEffectTriangles(Rlgl.GetTextureIdDefault());
+            }
+            Rlgl.DrawRenderBatchActive();
+        }
+        finally
+        {
+            Rlgl.EnableBackfaceCulling();
+            Rlgl.EnableDepthMask();
+        }
+    }
+
+    private static bool DrawsEffect(Camera camera, Component effect) => effect.IsActiveAndEnabled && camera.DrawsLayer(effect.SceneObject.Layer);
+
+    private void DrawEffectTriangles(uint textureId)
+    {
+        if (_effect.Count == 0) return;
+        Textures.BeginTriangles(textureId);
+        for (var i = 0; i < _effect.Count; i++)
+        {
+            // A full batch is drawn and started again between quads, keeping the texture.
+            if (i % 6 == 0) Rlgl.CheckRenderBatchLimit(6);
+            var v = _effect[i];
+            var color = RaylibColors.From(v.Color);
+            var p = Handedness.ToRaylib(v.Position);
+            Rlgl.Color4ub(color.R, color.G, color.B, color.A);
+            Rlgl.TexCoord2f(v.Uv.X, v.Uv.Y);
+            Rlgl.Vertex3f(p.X, p.Y, p.Z);
+        }
+        Textures.EndTriangles();
     }
 
     private Raylib_cs.Mesh? Upload(Mesh mesh)

@@ -7,50 +7,80 @@ namespace VelmoraRun.Desktop;
 internal readonly record struct UiVertex(Vector2 Position, Vector2 Uv);
 
 /// <summary>
-/// The triangles that cover the filled part of an interface element. A horizontal fill grows from
+/// Where an element's rectangle falls on its texture: the texture points of its top-left and
+/// bottom-right corners, the sprite's size in pixels and its nine-slice border as (left, bottom,
+/// right, top) pixels.
+/// </summary>
+internal readonly record struct SpriteTexels(Vector2 UvTopLeft, Vector2 UvBottomRight, Vector2 Pixels, Vector4 Border)
+{
+    /// <summary>All of a one-colour texture, stretched: plain rectangles.</summary>
+    public static readonly SpriteTexels Plain = new(Vector2.Zero, Vector2.One, Vector2.One, Vector4.Zero);
+
+    public static SpriteTexels Of(SpriteRect rect, Vector2 sheet) => new(
+        new Vector2(rect.X, rect.Y) / sheet,
+        new Vector2(rect.X + rect.Width, rect.Y + rect.Height) / sheet,
+        new Vector2(rect.Width, rect.Height),
+        rect.Border);
+}
+
+/// <summary>
+/// The triangles that cover the shown part of an interface element. A horizontal fill grows from
 /// the left (inverted: the right), a vertical one from the bottom (inverted: the top), a radial one
-/// clockwise from twelve o'clock (inverted: anticlockwise).
+/// clockwise from twelve o'clock (inverted: anticlockwise). The clip, fractions of the element's
+/// own rectangle, cuts the triangles before they turn, so it turns with the element. A nine-slice
+/// border keeps one canvas unit a pixel in the corners, shrunk alike when the element is too
+/// small for both sides; the triangles are cut along its lines so each piece maps straight.
 /// </summary>
 internal static class SpriteGeometry
 {
-    /// <param name="uvTopLeft">Texture point of the element's top-left corner.</param>
-    /// <param name="uvBottomRight">Texture point of its bottom-right corner.</param>
-    public static void Build(Vector2 size, FillKind fill, float amount, bool inverted, Vector2 uvTopLeft, Vector2 uvBottomRight, List<UiVertex> into)
+    private const int X = 0, Y = 1;
+
+    public static void Build(in UiDrawCommand command, SpriteTexels texels, List<UiVertex> into)
     {
         into.Clear();
-        amount = fill == FillKind.None ? 1f : Math.Clamp(amount, 0f, 1f);
+        var size = command.Size;
+        var amount = command.Fill == FillKind.None ? 1f : Math.Clamp(command.FillAmount, 0f, 1f);
         if (amount <= 0f || size.X <= 0f || size.Y <= 0f) return;
         var half = size * 0.5f;
-        Vector2 min = -half, max = half;
-        switch (fill)
-        {
-            case FillKind.Radial:
-                Fan(half, amount, inverted, into);
-                break;
-            case FillKind.Horizontal when inverted:
-                min.X = half.X - size.X * amount;
-                break;
-            case FillKind.Horizontal:
-                max.X = -half.X + size.X * amount;
-                break;
-            case FillKind.Vertical when inverted:
-                min.Y = half.Y - size.Y * amount;
-                break;
-            case FillKind.Vertical:
-                max.Y = -half.Y + size.Y * amount;
-                break;
-        }
-        if (fill != FillKind.Radial)
-        {
-            Vector2 bottomLeft = min, bottomRight = new(max.X, min.Y), topRight = max, topLeft = new(min.X, max.Y);
-            into.AddRange([Corner(bottomLeft), Corner(bottomRight), Corner(topRight), Corner(bottomLeft), Corner(topRight), Corner(topLeft)]);
-        }
+        Fill(half, command.Fill, amount, command.FillInverted, into);
+        Cut(half, command.Clip, texels, into);
         for (var i = 0; i < into.Count; i++)
         {
-            var p = into[i].Position;
-            var t = new Vector2(p.X / size.X + 0.5f, 0.5f - p.Y / size.Y);
-            into[i] = new UiVertex(p, uvTopLeft + (uvBottomRight - uvTopLeft) * t);
+            // Each piece lies in one cell of the nine-slice grid, which its middle names; where the
+            // border fills the element, a point on the line maps differently for either side.
+            var t = i - i % 3;
+            var middle = (into[t].Position + into[t + 1].Position + into[t + 2].Position) / 3f;
+            into[i] = into[i] with { Uv = TexturePoint(into[i].Position, middle, half, texels) };
         }
+    }
+
+    private static Vector2 TexturePoint(Vector2 p, Vector2 cell, Vector2 half, SpriteTexels texels)
+    {
+        var size = half * 2f;
+        var across = new Vector2(
+            Slice(p.X + half.X, cell.X + half.X, size.X, texels.Border.X, texels.Border.Z, texels.Pixels.X),
+            Slice(half.Y - p.Y, half.Y - cell.Y, size.Y, texels.Border.W, texels.Border.Y, texels.Pixels.Y));
+        return texels.UvTopLeft + (texels.UvBottomRight - texels.UvTopLeft) * across;
+    }
+
+    private static void Fill(Vector2 half, FillKind fill, float amount, bool inverted, List<UiVertex> into)
+    {
+        if (fill == FillKind.Radial)
+        {
+            Fan(half, amount, inverted, into);
+            return;
+        }
+        Vector2 min = -half, max = half;
+        var size = half * 2f;
+        switch (fill)
+        {
+            case FillKind.Horizontal when inverted: min.X = half.X - size.X * amount; break;
+            case FillKind.Horizontal: max.X = -half.X + size.X * amount; break;
+            case FillKind.Vertical when inverted: min.Y = half.Y - size.Y * amount; break;
+            case FillKind.Vertical: max.Y = -half.Y + size.Y * amount; break;
+        }
+        Vector2 bottomLeft = min, bottomRight = new(max.X, min.Y), topRight = max, topLeft = new(min.X, max.Y);
+        into.AddRange([Corner(bottomLeft), Corner(bottomRight), Corner(topRight), Corner(bottomLeft), Corner(topRight), Corner(topLeft)]);
     }
 
     private static UiVertex Corner(Vector2 p) => new(p, default);
@@ -81,6 +111,94 @@ internal static class SpriteGeometry
         var reachY = MathF.Abs(cos) < 1e-6f ? float.MaxValue : half.Y / MathF.Abs(cos);
         var reach = MathF.Min(reachX, reachY);
         return new Vector2((inverted ? -sin : sin) * reach, cos * reach);
+    }
+
+    /// <summary>Keeps what lies inside the clip and splits the rest along the nine-slice lines.</summary>
+    private static void Cut(Vector2 half, Vector4? clip, SpriteTexels texels, List<UiVertex> into)
+    {
+        var size = half * 2f;
+        var splits = new List<(int Axis, float At)>();
+        var border = texels.Border;
+        float shrinkX = Shrink(size.X, border.X, border.Z), shrinkY = Shrink(size.Y, border.Y, border.W);
+        if (border.X > 0f) splits.Add((X, -half.X + border.X * shrinkX));
+        if (border.Z > 0f) splits.Add((X, half.X - border.Z * shrinkX));
+        if (border.Y > 0f) splits.Add((Y, -half.Y + border.Y * shrinkY));
+        if (border.W > 0f) splits.Add((Y, half.Y - border.W * shrinkY));
+        if (clip == null && splits.Count == 0) return;
+
+        var triangles = into.Select(v => v.Position).ToArray();
+        into.Clear();
+        var pieces = new List<List<Vector2>>();
+        for (var t = 0; t < triangles.Length; t += 3)
+        {
+            var polygon = new List<Vector2> { triangles[t], triangles[t + 1], triangles[t + 2] };
+            if (clip is { } c)
+            {
+                polygon = Keep(polygon, X, -half.X + c.X * size.X, above: true);
+                polygon = Keep(polygon, Y, -half.Y + c.Y * size.Y, above: true);
+                polygon = Keep(polygon, X, -half.X + c.Z * size.X, above: false);
+                polygon = Keep(polygon, Y, -half.Y + c.W * size.Y, above: false);
+            }
+            pieces.Clear();
+            pieces.Add(polygon);
+            foreach (var (axis, at) in splits)
+            {
+                for (var i = pieces.Count - 1; i >= 0; i--)
+                {
+                    pieces.Add(Keep(pieces[i], axis, at, above: true));
+                    pieces[i] = Keep(pieces[i], axis, at, above: false);
+                }
+            }
+            foreach (var piece in pieces)
+            {
+                for (var i = 1; i + 1 < piece.Count; i++)
+                {
+                    // Slivers left where a line runs along an edge.
+                    if (MathF.Abs(Cross(piece[i] - piece[0], piece[i + 1] - piece[0])) < 1e-6f) continue;
+                    into.AddRange([Corner(piece[0]), Corner(piece[i]), Corner(piece[i + 1])]);
+                }
+            }
+        }
+    }
+
+    /// <summary>The part of a convex polygon on one side of the line where the axis' coordinate is <paramref name="at"/>.</summary>
+    private static List<Vector2> Keep(List<Vector2> polygon, int axis, float at, bool above)
+    {
+        var kept = new List<Vector2>(polygon.Count + 1);
+        for (var i = 0; i < polygon.Count; i++)
+        {
+            Vector2 current = polygon[i], next = polygon[(i + 1) % polygon.Count];
+            float here = Side(current, axis, at, above), there = Side(next, axis, at, above);
+            if (here >= 0f) kept.Add(current);
+            if (here > 0f && there < 0f || here < 0f && there > 0f) kept.Add(current + (next - current) * (here / (here - there)));
+        }
+        return kept;
+    }
+
+    private static float Cross(Vector2 a, Vector2 b) => a.X * b.Y - a.Y * b.X;
+
+    private static float Side(Vector2 p, int axis, float at, bool above)
+    {
+        var d = (axis == X ? p.X : p.Y) - at;
+        return above ? d : -d;
+    }
+
+    /// <summary>Borders wider together than the element shrink alike to fit it.</summary>
+    private static float Shrink(float extent, float low, float high) => low + high > extent ? extent / (low + high) : 1f;
+
+    /// <summary>
+    /// How far across the texture, 0 to 1, a point <paramref name="d"/> canvas units in from the
+    /// element's low edge falls, given the borders at either end in pixels; <paramref name="cell"/>,
+    /// a point of the same piece, says which of the three parts it is in.
+    /// </summary>
+    private static float Slice(float d, float cell, float extent, float low, float high, float pixels)
+    {
+        if (low + high <= 0f) return d / extent;
+        var shrink = Shrink(extent, low, high);
+        float lowCanvas = low * shrink, highCanvas = high * shrink;
+        if (cell < lowCanvas) return d / shrink / pixels;
+        if (cell > extent - highCanvas) return 1f - (extent - d) / shrink / pixels;
+        return (low + (d - lowCanvas) / (extent - lowCanvas - highCanvas) * (pixels - low - high)) / pixels;
     }
 
     /// <summary>Turns a point about the element's centre, counter-clockwise for positive degrees.</summary>

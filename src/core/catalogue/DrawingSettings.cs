@@ -1,3 +1,5 @@
+using VelmoraRun.Platform;
+
 namespace VelmoraRun;
 
 /// <summary>
@@ -13,6 +15,8 @@ public static class DrawingSettings
 
     public static float FadeTextureAlpha = 0.65f;
 
+    private static TextureImage? _fadeTexture;
+
     public static float WidthMultiplier { get; private set; } = 1f;
     public static float HeightMultiplier { get; private set; } = 1f;
     public static float ScaleMultiplier { get; private set; } = 1f;
@@ -25,11 +29,30 @@ public static class DrawingSettings
         ScaleMultiplier = WidthMultiplier < HeightMultiplier ? WidthMultiplier : HeightMultiplier;
     }
 
+    /// <summary>One half-transparent black pixel, made on first read and kept.</summary>
+    public static TextureImage FadeTexture
+    {
+        get
+        {
+            CreateFadeTexture();
+            return _fadeTexture!;
+        }
+    }
+
+    private static void CreateFadeTexture()
+    {
+        if (_fadeTexture != null) return;
+        var alpha = (byte)MathF.Round(Math.Clamp(FadeTextureAlpha, 0f, 1f) * 255f);
+        _fadeTexture = new TextureImage(1, 1, [0, 0, 0, alpha]);
+    }
+
     public static bool IsSD() => false;
 
     /// <summary>Back to the values before any measuring (tests start from here).</summary>
     internal static void Reset()
     {
         WidthMultiplier = HeightMultiplier = ScaleMultiplier = 1f;
+        FadeTextureAlpha = 0.65f;
+        _fadeTexture = null;
     }
 }

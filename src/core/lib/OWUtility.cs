@@ -6,8 +6,8 @@ using VelmoraRun.Platform;
 namespace VelmoraRun;
 
 /// <summary>
-/// The developer's static helpers: tweens, the coin-curve Bezier, rounding, text and number
-/// display, URL escaping and the touch density modifier. The key scramblers live in
+/// The developer's static helpers: tweens, planes and billboards, the coin-curve Bezier, rounding,
+/// text and number display, URL escaping and the touch density modifier. The key scramblers live in
 /// OWUtility.Secure.cs.
 /// </summary>
 public static partial class OWUtility
@@ -20,6 +20,27 @@ public static partial class OWUtility
     private static readonly UTF8Encoding StrictUtf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
 
     public static float TouchInputModifier => m_CurrentDPI == 0f ? 1f : TARGET_DPI / m_CurrentDPI;
+
+    // The scene graph's ready-made plane: ten units a side, lying flat and facing up.
+    private const float BuiltInPlaneSize = 10f;
+
+    /// <summary>Slides the object's local position there on the ease-in-out curve; every menu uses 0.4 s.</summary>
+    public static void TweenPositionEaseInOut(SceneObject? obj, float duration, Vector3 position)
+    {
+        if (IsTweenable(obj, nameof(TweenPositionEaseInOut))) EaseInOutTween.On(obj!).Position(duration, position);
+    }
+
+    public static void TweenScaleEaseInOut(SceneObject? obj, float duration, Vector3 scale)
+    {
+        if (IsTweenable(obj, nameof(TweenScaleEaseInOut))) EaseInOutTween.On(obj!).Scale(duration, scale);
+    }
+
+    private static bool IsTweenable(SceneObject? obj, string operation)
+    {
+        if (!SceneObject.IsGone(obj)) return true;
+        EngineLog.Warning($"OWUtility: {operation}() - the object is null or destroyed");
+        return false;
+    }
 
     /// <summary>De Casteljau: the point at t (clamped to 0..1) of the curve with these control points.</summary>
     public static Vector3 Bezier(Vector3[]? points, float t)
@@ -108,6 +129,49 @@ public static partial class OWUtility
         char.IsAsciiLetterOrDigit(c) || "-._~:/?#[]@!$&'()*+,;=".Contains(c);
 
     public static SceneObject Instantiate(Template template) => EngineAccess.Require(nameof(OWUtility)).Instantiate(template);
+
+    /// <summary>The ready-made plane with the texture at that resource path, if there is one; none when anything fails.</summary>
+    public static SceneObject? CreatePlaneWithTexture(string textureName)
+    {
+        try
+        {
+            var engine = EngineAccess.Require(nameof(OWUtility));
+            var texture = TextureResources.Load(engine.Resources, textureName);
+            var plane = new SceneObject(engine, "Plane");
+            var renderer = plane.AddComponent<MeshRenderer>();
+            renderer.Mesh = MeshBuilder.Plane(BuiltInPlaneSize, BuiltInPlaneSize);
+            renderer.Material.Texture = texture;
+            return plane;
+        }
+        catch (Exception ex)
+        {
+            EngineLog.Error("OWUtility: CreatePlaneWithTexture(" + textureName + ") - * Exception occurred:\n" + ex.Message + "*");
+            return null;
+        }
+    }
+
+    /// <summary>An upright square reaching size from its centre each way, a hair in front of z = 0.</summary>
+    public static SceneObject CreatePlane(float size)
+    {
+        var engine = EngineAccess.Require(nameof(OWUtility));
+        var mesh = MeshBuilder.FromVertices(
+            [new(-size, -size, 0.01f), new(size, -size, 0.01f), new(size, size, 0.01f), new(-size, size, 0.01f)],
+            [0, 1, 2, 0, 2, 3],
+            [new(0f, 0f), new(0f, 1f), new(1f, 1f), new(1f, 0f)],
+            name: "Scripted_Plane_New_Mesh");
+        var plane = new SceneObject(engine, "New_Plane_Fom_Script");
+        plane.AddComponent<MeshRenderer>().Mesh = mesh;
+        return plane;
+    }
+
+    /// <summary><see cref="CreatePlane"/> turning to face the camera, drawn with that material.</summary>
+    public static SceneObject CreateBillboardWithMaterial(Material mat, float size)
+    {
+        var plane = CreatePlane(size);
+        plane.AddComponent<BillboardPlane>().rotated = false;
+        plane.GetComponent<MeshRenderer>()!.Material = mat;
+        return plane;
+    }
 
     /// <summary>Cuts the text into lines of at most width characters at white space; every line ends with "\n".</summary>
     public static string WordWrap(string text, int width)

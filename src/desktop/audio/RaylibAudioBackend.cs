@@ -8,7 +8,9 @@ namespace VelmoraRun.Desktop;
 /// Plays voices on the sound card through Raylib: one sound per clip, made from its samples as
 /// 16-bit PCM, and an alias of it per voice so voices of one clip overlap. Raylib may only be
 /// called from the window's thread, so this stays passive: the audio system calls it from the main
-/// loop and it starts nothing of its own. On a machine without a sound card every call is a no-op.
+/// loop and it starts nothing of its own. Silent until <see cref="Open"/>, and again after
+/// <see cref="Dispose"/>, which a later Open undoes; on a machine without a sound card every call
+/// is a no-op.
 /// The low-pass cutoff is ignored: Raylib can filter a sound only through a native callback on its
 /// mixing thread, which is not worth it for one muffle effect.
 /// </summary>
@@ -28,11 +30,13 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
         public VoiceSettings Settings { get; set; } = settings;
     }
 
-    public RaylibAudioBackend()
+    /// <summary>Opens the sound card; once open, a second call does nothing.</summary>
+    public void Open()
     {
+        if (Available) return;
         Raylib.InitAudioDevice();
         Available = Raylib.IsAudioDeviceReady();
-        if (!Available) EngineLog.Warning("Audio: no audio device, running silent");
+        if (!Available) EngineLog.Warning("RaylibAudioBackend: no audio device, running silent");
     }
 
     public bool Available { get; private set; }

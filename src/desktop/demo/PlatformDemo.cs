@@ -5,7 +5,9 @@ namespace VelmoraRun.Desktop.Demo;
 
 /// <summary>
 /// The platform's own test scene: a three-lane track of tiles running into a hazy distance under a
-/// sky gradient, a few obstacles, and a ball that bobs along and changes lane on a sideways drag.
+/// sky gradient, a few obstacles, and a ball that bobs along and changes lane on a sideways drag,
+/// with sparkles streaming behind it and a wisp circling it on a trail. Over it, a title, a line
+/// of help and a button that counts its clicks.
 /// </summary>
 public static class PlatformDemo
 {
@@ -29,6 +31,19 @@ public static class PlatformDemo
     private static readonly Color4 Lilac = new(0.7f, 0.6f, 0.95f);
     private static readonly Color4 Gold = new(0.98f, 0.8f, 0.4f);
     private static readonly Color4 Ball = new(0.98f, 0.55f, 0.72f);
+
+    public const string Title = "Velmora Run";
+    public const string Help = "Arrows, A D or a drag change lane";
+    public const string ButtonName = "Demo Button";
+    public static readonly Vector2 ButtonSize = new(280f, 88f);
+    public static readonly Vector2 HelpSize = new(480f, 32f);
+    public const float HelpFontSize = 26f;
+
+    private static readonly Color4 Plum = new(0.2f, 0.12f, 0.3f, 0.6f);
+    private static readonly Color4 Cream = new(1f, 0.94f, 0.86f);
+    private static readonly Color4 SparkGold = new(1f, 0.85f, 0.3f);
+    private static readonly Color4 SparkPink = new(1f, 0.4f, 0.75f, 0f);
+    private static readonly Color4 WispBlue = new(0.75f, 0.95f, 1f, 0.9f);
 
     public static void Register(Engine engine) => engine.Scenes.Register(SceneName, Build);
 
@@ -60,6 +75,7 @@ public static class PlatformDemo
 
         BuildTrack(engine);
         BuildRunner(engine);
+        BuildInterface(engine);
     }
 
     private static void BuildTrack(Engine engine)
@@ -103,15 +119,76 @@ public static class PlatformDemo
         var mover = runner.AddComponent<DemoRunner>();
         mover.Ball = ball.Transform;
         mover.Shadow = shadow.Transform;
+
+        // Facing the camera, so they stream back as if the ball ran on.
+        var sparkles = Child(runner, "Sparkles", new Vector3(0f, DemoRunner.Radius, -0.3f));
+        sparkles.Transform.EulerAngles = new Vector3(-30f, 180f, 0f);
+        var emitter = sparkles.AddComponent<ParticleEmitter>();
+        emitter.Rate = 36f;
+        emitter.Lifetime = 0.8f;
+        emitter.StartSpeed = 3.5f;
+        emitter.SpreadAngle = 20f;
+        emitter.StartSize = 0.3f;
+        emitter.EndSize = 0.1f;
+        emitter.StartColor = SparkGold;
+        emitter.EndColor = SparkPink;
+        emitter.Gravity = new Vector3(0f, -4f, 0f);
+        emitter.MaxParticles = 60;
+        emitter.Play();
+
+        var wisp = Child(runner, "Wisp", new Vector3(DemoRunner.WispRadius, DemoRunner.Radius, 0f));
+        var trail = wisp.AddComponent<TrailEffect>();
+        trail.Width = 0.16f;
+        trail.Lifetime = 0.5f;
+        trail.MinVertexDistance = 0.05f;
+        trail.Color = WispBlue;
+        mover.Wisp = wisp.Transform;
+    }
+
+    private static void BuildInterface(Engine engine)
+    {
+        var canvas = new SceneObject(engine, "Interface");
+        canvas.AddComponent<UiCanvas>();
+
+        var header = Child(canvas, "Header", new Vector3(320f, 870f, 0f));
+        var panel = header.AddComponent<UiSprite>();
+        panel.Sprite = "panel";
+        panel.Size = new Vector2(540f, 140f);
+        panel.Color = Plum;
+        Label(header, "Title", new Vector3(0f, 22f, 0f), new Vector2(500f, 64f), Title, 56f, Color4.White);
+        Label(header, "Help", new Vector3(0f, -36f, 0f), HelpSize, Help, HelpFontSize, Cream);
+
+        var button = Child(canvas, ButtonName, new Vector3(320f, 110f, 0f));
+        var face = button.AddComponent<UiSprite>();
+        face.Sprite = "button";
+        face.Size = ButtonSize;
+        button.AddComponent<UiButton>();
+        button.AddComponent<DemoButton>().Label = Label(button, "Label", Vector3.Zero, ButtonSize, "Tap me!", 36f, Color4.White);
+    }
+
+    private static UiLabel Label(SceneObject parent, string name, Vector3 position, Vector2 size, string text, float fontSize, Color4 color)
+    {
+        var label = Child(parent, name, position).AddComponent<UiLabel>();
+        label.Size = size;
+        label.Text = text;
+        label.FontSize = fontSize;
+        label.Color = color;
+        return label;
+    }
+
+    private static SceneObject Child(SceneObject parent, string name, Vector3 position)
+    {
+        var obj = new SceneObject(parent.Engine, name);
+        obj.Transform.SetParent(parent.Transform, keepWorldPose: false);
+        obj.Transform.LocalPosition = position;
+        return obj;
     }
 
     private static Material Matte(Color4 color) => new() { Color = color };
 
     private static SceneObject Piece(SceneObject parent, string name, Mesh mesh, Material material, Vector3 position)
     {
-        var obj = new SceneObject(parent.Engine, name);
-        obj.Transform.SetParent(parent.Transform, keepWorldPose: false);
-        obj.Transform.LocalPosition = position;
+        var obj = Child(parent, name, position);
         var renderer = obj.AddComponent<MeshRenderer>();
         renderer.Mesh = mesh;
         renderer.Material = material;

@@ -36,7 +36,7 @@ public sealed class Camera : Component
         return null;
     }
 
-    public bool DrawsLayer(int layer) => (CullingMask & (1 << layer)) != 0;
+    public bool DrawsLayer(int layer) => LayerMask.Contains(CullingMask, layer);
 
     public Vector2 ScreenSize => new(Math.Max(1, Engine.Device.ScreenWidth), Math.Max(1, Engine.Device.ScreenHeight));
 

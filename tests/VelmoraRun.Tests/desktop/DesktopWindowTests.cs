@@ -9,13 +9,23 @@ public class DesktopWindowTests
 {
     private const int WarmUpFrames = 40;
 
+    /// <summary>Leaves the user's preferences file, the sound card and the browser alone.</summary>
+    internal static EngineServices QuietServices() => new()
+    {
+        Preferences = new MemoryPreferenceStore(),
+        Audio = new RecordingAudioBackend(),
+        Urls = new RecordingUrlOpener(),
+    };
+
     private static FrameCapture RunDemo(Action<DesktopHost>? drawOnTop = null)
     {
-        using var host = new DesktopHost();
+        using var host = new DesktopHost(QuietServices());
         PlatformDemo.Register(host.Engine);
         host.Open();
         host.Engine.Scenes.LoadNow(PlatformDemo.SceneName);
         for (var i = 0; i < WarmUpFrames; i++) Assert.True(host.RunFrame());
+        // A window that never had focus (Xvfb has no window manager to give it) has not lost it.
+        Assert.True(host.Engine.HasFocus);
         var capture = host.RunFrameAndCapture(drawOnTop == null ? null : () => drawOnTop(host));
         host.Close();
         Assert.False(host.IsOpen);
@@ -56,6 +66,12 @@ public class DesktopWindowTests
         var tiles = CountNear(frame, LitTop(PlatformDemo.LaneColors[1]), 0.05f);
         Assert.True(sky > 5_000, $"{sky} pixels of sky");
         Assert.True(tiles > 2_000, $"{tiles} pixels of the middle lane's tiles");
+        // The button's face, less its rounded corners and its label.
+        var unit = 540f / 640f;
+        var button = CountNear(frame, DemoButton.Faces[0], 0.02f);
+        var face = PlatformDemo.ButtonSize.X * PlatformDemo.ButtonSize.Y * unit * unit;
+        Assert.InRange(button, face * 0.75f, face);
+        Assert.True(CountNear(frame, Color4.White, 0.03f) > 1_000, "the title and the label left few white pixels");
     }
 
     /// <summary>A sheet of one sprite, "leaf", in solid green.</summary>
@@ -80,9 +96,10 @@ public class DesktopWindowTests
         var green = Color4.FromBytes(26, 204, 77);
         var commands = new List<UiDrawCommand>
         {
+            // A sprite straight before a rectangle: the second changes texture without changing mode.
+            new(UiDrawKind.Sprite, new Vector2(320f, 200f), new Vector2(120f, 120f), 30f, Color4.White, Sprite: "leaf", Fill: FillKind.Radial, FillAmount: 0.5f),
             new(UiDrawKind.Rectangle, new Vector2(320f, 480f), new Vector2(200f, 100f), 0f, magenta),
             new(UiDrawKind.Text, new Vector2(320f, 700f), new Vector2(400f, 80f), 0f, Color4.White, Text: "Velmora Run", FontSize: 48f),
-            new(UiDrawKind.Sprite, new Vector2(320f, 200f), new Vector2(120f, 120f), 30f, Color4.White, Sprite: "leaf", Fill: FillKind.Radial, FillAmount: 0.5f),
         };
 
         var frame = RunDemo(host => host.Renderer.DrawInterface(commands, new GreenSheet()));
@@ -94,5 +111,101 @@ public class DesktopWindowTests
         var leaf = CountNear(frame, green, 0.03f);
         Assert.InRange(leaf, 0.5f * 120f * 120f * unit * unit * 0.9f, 0.5f * 120f * 120f * unit * unit * 1.1f);
         Assert.True(CountNear(frame, Color4.White, 0.03f) > 300, "the text left no white pixels");
+    }
+
+    [WindowFact]
+    public void A_clip_shows_its_fractions_of_the_sprite()
+    {
+        var green = Color4.FromBytes(26, 204, 77);
+        var commands = new List<UiDrawCommand>
+        {
+            // The left half, and the top quarter of one turned a quarter: its right edge now faces up.
+            new(UiDrawKind.Sprite, new Vector2(320f, 600f), new Vector2(160f, 160f), 0f, Color4.White, Sprite: "leaf", Clip: new Vector4(0f, 0f, 0.5f, 1f)),
+            new(UiDrawKind.Sprite, new Vector2(320f, 250f), new Vector2(160f, 160f), 90f, Color4.White, Sprite: "leaf", Clip: new Vector4(0.75f, 0f, 1f, 1f)),
+        };
+
+        var frame = RunDemo(host => host.Renderer.DrawInterface(commands, new GreenSheet()));
+
+        // Canvas units are 540 / 640 pixels; the view starts 75 rows down.
+        var unit = 540f / 640f;
+        var centreX = 320f * unit;
+        var stripCentreY = 75f + (960f - 250f) * unit;
+        static bool Green(Color4 c) => MathF.Abs(c.R - 0.1f) < 0.03f && MathF.Abs(c.G - 0.8f) < 0.03f && MathF.Abs(c.B - 0.3f) < 0.03f;
+        var (halfPixels, halfX, _) = Where(frame, Green, toRow: frame.Height / 2);
+        Assert.InRange(halfPixels, 0.5f * 160f * 160f * unit * unit * 0.95f, 0.5f * 160f * 160f * unit * unit * 1.05f);
+        Assert.InRange(halfX, centreX - 45f * unit, centreX - 35f * unit);
+        var (stripPixels, stripX, stripY) = Where(frame, Green, fromRow: frame.Height / 2);
+        Assert.InRange(stripPixels, 0.25f * 160f * 160f * unit * unit * 0.9f, 0.25f * 160f * 160f * unit * unit * 1.1f);
+        Assert.InRange(stripX, centreX - 2f, centreX + 2f);
+        Assert.InRange(stripY, stripCentreY - 60f * unit - 3f, stripCentreY - 60f * unit + 3f);
+    }
+
+    /// <summary>How many pixels of the rows pass, and their mean column and row.</summary>
+    private static (int Count, float MeanX, float MeanY) Where(FrameCapture frame, Func<Color4, bool> test, int fromRow = 0, int toRow = int.MaxValue)
+    {
+        var count = 0;
+        long sumX = 0, sumY = 0;
+        for (var y = fromRow; y < Math.Min(toRow, frame.Height); y++)
+        {
+            for (var x = 0; x < frame.Width; x++)
+            {
+                var i = (y * frame.Width + x) * 4;
+                if (!test(Color4.FromBytes(frame.Pixels[i], frame.Pixels[i + 1], frame.Pixels[i + 2]))) continue;
+                count++;
+                sumX += x;
+                sumY += y;
+            }
+        }
+        return count == 0 ? (0, 0f, 0f) : (count, sumX / (float)count, sumY / (float)count);
+    }
+
+    [WindowFact]
+    public void Particles_and_trails_draw_where_they_are_unless_the_camera_culls_their_layer()
+    {
+        using var host = new DesktopHost(QuietServices());
+        host.Open();
+        var engine = host.Engine;
+        var camera = new SceneObject(engine, "Camera").AddComponent<Camera>();
+        camera.ClearColor = Color4.Black;
+
+        var sparks = new SceneObject(engine, "Sparks") { Layer = 3 };
+        sparks.Transform.Position = new Vector3(-1f, 0f, 5f);
+        var emitter = sparks.AddComponent<ParticleEmitter>();
+        emitter.StartSpeed = 0f;
+        emitter.Lifetime = 100f;
+        emitter.StartSize = emitter.EndSize = 1f;
+        emitter.StartColor = emitter.EndColor = new Color4(1f, 0f, 1f);
+        emitter.Emit(1);
+
+        var streak = new SceneObject(engine, "Streak") { Layer = 4 };
+        var trail = streak.AddComponent<TrailEffect>();
+        trail.Lifetime = 100f;
+        trail.Width = 0.6f;
+        trail.Color = new Color4(0f, 1f, 0f);
+        for (var i = 0; i < 20; i++)
+        {
+            streak.Transform.Position = new Vector3(1f, -1.5f + i * 0.15f, 5f);
+            Assert.True(host.RunFrame());
+        }
+
+        var shown = host.RunFrameAndCapture();
+        camera.CullingMask = ~LayerMask.Of(3, 4);
+        var culled = host.RunFrameAndCapture();
+
+        static bool Magenta(Color4 c) => c.R > 0.95f && c.B > 0.95f && c.G < 0.05f;
+        static bool Green(Color4 c) => c.G > 0.3f && c.R < 0.05f && c.B < 0.05f;
+        var (sparkPixels, sparkX, _) = Where(shown, Magenta);
+        var (trailPixels, trailX, _) = Where(shown, Green);
+        Assert.True(sparkPixels > 2_000, $"{sparkPixels} pixels of the particle");
+        // The trail is 2.85 long and 0.6 wide, at 5 ahead of a 60 degree view 810 pixels high;
+        // its alpha passes 0.3 over the newest 70% of it.
+        var pixelsPerUnit = 810f / (2f * 5f * MathF.Tan(30f * Rotations.Deg2Rad));
+        var trailArea = 0.7f * 2.85f * 0.6f * pixelsPerUnit * pixelsPerUnit;
+        Assert.InRange(trailPixels, trailArea * 0.85f, trailArea * 1.15f);
+        // Left in our world is left on screen, through the mirror into Raylib's.
+        Assert.InRange(sparkX, 0f, shown.Width / 2f);
+        Assert.InRange(trailX, shown.Width / 2f, shown.Width);
+        Assert.Equal(0, Where(culled, Magenta).Count);
+        Assert.Equal(0, Where(culled, Green).Count);
     }
 }

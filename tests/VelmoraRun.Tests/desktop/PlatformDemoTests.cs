@@ -56,4 +56,68 @@ public class PlatformDemoTests
 
         Assert.Equal(start - 4f + PlatformDemo.Rows * PlatformDemo.RowLength, tile.LocalPosition.Z, 2);
     }
+
+    private DemoButton Button => _host.Engine.Find(PlatformDemo.ButtonName)!.GetComponent<DemoButton>()!;
+    private UiSprite Face => Button.GetComponent<UiSprite>()!;
+
+    private Vector2 ButtonOnScreen =>
+        UiCanvas.CanvasToScreen(new Vector2(320f, 110f), new Vector2(_host.Engine.Device.ScreenWidth, _host.Engine.Device.ScreenHeight));
+
+    [Fact]
+    public void Clicking_the_button_counts_recolours_and_pops_it()
+    {
+        Assert.Equal(DemoButton.Faces[0], Face.Color);
+
+        Assert.True(_host.Engine.Ui.Click(PlatformDemo.ButtonName));
+        Assert.True(_host.Engine.Ui.Click(PlatformDemo.ButtonName));
+
+        Assert.Equal(2, Button.Clicks);
+        Assert.Equal(DemoButton.Faces[2], Face.Color);
+        Assert.Equal("2 clicks", Button.Label!.Text);
+        Assert.True(Button.Transform.LocalScale.X < 1f);
+        _host.Step(30);
+        Assert.Equal(Vector3.One, Button.Transform.LocalScale);
+    }
+
+    [Fact]
+    public void The_button_darkens_while_held_and_a_drag_begun_on_it_moves_no_lane()
+    {
+        var face = DemoButton.Faces[0];
+        _host.Input.QueueTouch(new Touch(0, ButtonOnScreen, Vector2.Zero, TouchPhase.Began, 1));
+        _host.Step();
+
+        Assert.Equal(new Color4(face.R * DemoButton.PressShade, face.G * DemoButton.PressShade, face.B * DemoButton.PressShade), Face.Color);
+
+        _host.Input.QueueTouch(new Touch(0, ButtonOnScreen + new Vector2(200f, 0f), new Vector2(200f, 0f), TouchPhase.Ended, 1));
+        _host.Step(30);
+
+        Assert.Equal(face, Face.Color);
+        Assert.Equal(0, Button.Clicks);
+        Assert.Equal(0, _runner.Lane);
+    }
+
+    [Fact]
+    public void The_title_and_the_help_fit_their_labels()
+    {
+        var labels = _host.Engine.FindObjectsOfType<UiLabel>();
+        var title = Assert.Single(labels, l => l.Text == PlatformDemo.Title);
+        var help = Assert.Single(labels, l => l.Text == PlatformDemo.Help);
+
+        Assert.All([title, help], l => Assert.True(UiLabel.EstimateWidth(l.Text, l.FontSize) <= l.Size.X, $"'{l.Text}' is wider than its label"));
+        Assert.NotNull(title.Canvas);
+    }
+
+    [Fact]
+    public void Sparkles_stream_behind_the_runner_and_a_wisp_trails_around_it()
+    {
+        _host.Step(30);
+
+        var sparkles = _host.Engine.FindObjectOfType<ParticleEmitter>()!;
+        Assert.True(sparkles.Particles.Length > 5, $"{sparkles.Particles.Length} sparkles");
+        // Behind: between the runner and the camera.
+        foreach (var p in sparkles.Particles) Assert.True(p.Position.Z < _runner.Transform.Position.Z, $"a sparkle at {p.Position}");
+        var trail = _host.Engine.FindObjectOfType<TrailEffect>()!;
+        Assert.True(trail.Points.Length > 10, $"{trail.Points.Length} trail points");
+        Assert.Equal(DemoRunner.WispRadius, Vector3.Distance(trail.Points[^1].Position with { Y = 0f }, _runner.Transform.Position with { Y = 0f }), 3);
+    }
 }

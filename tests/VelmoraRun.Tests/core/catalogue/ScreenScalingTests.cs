@@ -43,4 +43,14 @@ public class ScreenScalingTests
 
         Assert.Equal(dpi, DeviceProfiles.GetDeviceDPI());
     }
+
+    [Fact]
+    public void The_fade_texture_is_one_black_pixel_at_the_fade_alpha_made_once()
+    {
+        var fade = DrawingSettings.FadeTexture;
+
+        Assert.Same(fade, DrawingSettings.FadeTexture);
+        Assert.Equal((1, 1), (fade.Width, fade.Height));
+        Assert.Equal([0, 0, 0, 166], fade.Pixels);
+    }
 }

@@ -167,6 +167,35 @@ public class LoggingTests
         Assert.Equal(Enumerable.Range(2, 50).Select(i => "line " + i), screen.m_LogList);
         Assert.StartsWith("line 2\nline 3\n", screen.Text);
         Assert.EndsWith("line 51\n", screen.Text);
-        Assert.Equal(new Vector3(0f, 1f, 0f), screen.Transform.Position);
+    }
+
+    [Fact]
+    public void The_on_screen_log_is_drawn_from_the_top_left_corner_of_the_screen()
+    {
+        var host = new HeadlessHost();
+        var screen = OWDebug.Instance;
+
+        screen.AddLog("first");
+        screen.AddLog("second");
+
+        var label = screen.m_TextComponent!;
+        var rect = label.CanvasRect;
+        Assert.Equal((0f, 960f), (rect.X, rect.Y + rect.Height));
+        Assert.Equal(TextAlign.Left, label.Align);
+        var drawn = new List<UiDrawCommand>();
+        host.Engine.Ui.CollectDrawCommands(drawn);
+        Assert.Equal("first\nsecond\n", drawn.Single(c => c.Kind == UiDrawKind.Text).Text);
+    }
+
+    [Fact]
+    public void Each_engine_gets_an_on_screen_log_of_its_own()
+    {
+        _ = new HeadlessHost();
+        var before = OWDebug.Instance;
+
+        var host = new HeadlessHost();
+
+        Assert.NotSame(before, OWDebug.Instance);
+        Assert.Same(host.Engine, OWDebug.Instance.Engine);
     }
 }
