@@ -8,12 +8,8 @@ public class InstanceSceneTests : RecordFixture
 {
     private readonly HeadlessHost _host = new();
 
-    private void RegisterCoin() => _host.Engine.Resources.RegisterTemplate(RECoinMeshInstance.CoinTemplatePath, engine =>
-    {
-        var coin = new SceneObject(engine, "Coin");
-        coin.AddComponent<MeshRenderer>().Mesh = MeshBuilder.Cylinder(0.4f, 0.1f, 12);
-        return coin;
-    });
+    // The game's own coin model.
+    private void RegisterCoin() => PowerupTemplates.RegisterAll(_host.Engine.Resources);
 
     private static RETileInstance ShownTile(RETileData tile)
     {
@@ -36,7 +32,7 @@ public class InstanceSceneTests : RecordFixture
         Assert.All(meshes, m => Assert.Same(view.Model!.Transform, m.Transform.Parent));
         Assert.Equal(tile.CoinSetData[0].CoinPositions, meshes.Select(m => m.Transform.LocalPosition).ToArray());
         Assert.All(meshes, m => Assert.NotNull(m.GetComponent<Collider>()));
-        var triangles = meshes[0].GetComponent<MeshRenderer>()!.Mesh!.TriangleCount;
+        var triangles = meshes[0].GetComponentInChildren<MeshRenderer>()!.Mesh!.TriangleCount;
         Assert.Equal(4 * triangles, set.PolyCount);
 
         set._RemoveFromScene();

@@ -170,6 +170,19 @@ public class REMainTests : RecordFixture
     }
 
     [Fact]
+    public void The_standalone_save_writes_the_shipped_pairs_base_without_upload()
+    {
+        using var log = new LogCapture();
+        NewEditor().MasterTileList.Add(new RETileData { Name = "Shipped" });
+
+        REMain.SaveForStandaloneBuild();
+
+        Assert.Contains("\"Name\":\"Shipped\"", OWFile.ReadAllText("Assets/Resources/JSON/LevelData/ServerData_tiles.json"));
+        Assert.True(OWFile.Exists("Assets/Resources/JSON/LevelData/ServerData_segments.json"));
+        Assert.Empty(log.Warnings);
+    }
+
+    [Fact]
     public void A_test_play_hands_the_editors_records_to_the_run_loaders()
     {
         KRSegmentManager.Segments[SegmentSpawnLoc.Park] = [];
