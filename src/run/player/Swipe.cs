@@ -16,7 +16,7 @@ public sealed class Swipe
     public float swipeEndTime;
 
     /// <summary>Up or down unless the move is strictly wider than tall; no vertical move at all is no swipe.</summary>
-    public static SwipeDirection DirectionOf(Vector3 move)
+    internal static SwipeDirection DirectionOf(Vector3 move)
     {
         var result = move.Y > 0f ? SwipeDirection.Up : move.Y < 0f ? SwipeDirection.Down : SwipeDirection.None;
         if (MathF.Abs(move.X) > MathF.Abs(move.Y)) result = move.X > 0f ? SwipeDirection.Right : SwipeDirection.Left;
