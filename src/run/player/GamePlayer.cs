@@ -503,7 +503,8 @@ public sealed partial class GamePlayer : Component
         CreateCharacterModel(false);
         TempData.CharacterUsedOnRun = SaveData.CurrentCharacter;
         TempData.CharacterCostumeUsedOnRun = TempData.CurrentCharacterCostume;
-        playerAnim = new PlayerAnimation(m_PlayerObject, null);
+        // CreateCharacterModel always leaves a model, a stand-in when the template is missing.
+        playerAnim = new PlayerAnimation(m_PlayerObject!, null);
 
         if (trailEmmiter != null && PlayerTransform != null)
         {
