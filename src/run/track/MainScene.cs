@@ -11,15 +11,16 @@ public static class MainScene
 {
     public const string SceneName = "main";
     public const string EditorSceneName = "Editor";
-    public const string CoinPath = "Powerups/Hollisk/Coin";
-    public const string SpecialCoinPath = "Powerups/Hollisk/SpecialCoin";
 
     private static readonly Color4 Sunlight = Color4.FromBytes(255, 244, 226);
     private static readonly Vector3 SunEuler = new(48f, -30f, 0f);
 
     public static void Register(Engine engine)
     {
-        if (!engine.Resources.HasTemplate(EnvTiles.CityStart)) EnvironmentArt.Register(engine);
+        var resources = engine.Resources;
+        if (!resources.HasTemplate(EnvTiles.CityStart)) EnvironmentArt.Register(engine);
+        if (!resources.HasTemplate(PowerupTemplates.CoinPath)) PowerupTemplates.RegisterAll(resources);
+        if (!resources.HasTemplate(csMabbleRun.MabbleRunObstacles.PathPrefix + KRObstacleType.BARRICADE)) ObstacleTemplates.RegisterAll(resources);
         engine.Scenes.Register(SceneName, Build);
         engine.Scenes.Register(EditorSceneName, _ => { });
     }
@@ -66,8 +67,7 @@ public static class MainScene
         clouds.CloudObjects = SceneryProps.CloudPaths.Select(p => Template(engine, p)).OfType<Template>().ToArray();
 
         var coins = new SceneObject(engine, "CoinManager").AddComponent<GameCoinManager>();
-        coins.CoinTemplate = Template(engine, CoinPath);
-        coins.SpecialCoinTemplate = Template(engine, SpecialCoinPath);
+        coins.CoinTemplate = Template(engine, PowerupTemplates.CoinPath);
 
         var rainbow = new SceneObject(engine, "RainbowWall").AddComponent<RainbowWall>();
         rainbow.SceneObject.SetActive(false);

@@ -18,8 +18,6 @@ public abstract class TrackFixture : IDisposable
         ResetStatics();
         SaveData.CompletedTutorial = true;
         Host = new HeadlessHost(new EngineServices { Random = Draws });
-        foreach (var type in csMabbleRun.Powerups.Placeable)
-            Host.Engine.Resources.RegisterTemplate(csMabbleRun.Powerups.PathPrefix + type, e => new SceneObject(e));
         MainScene.Register(Host.Engine);
     }
 
