@@ -13,11 +13,11 @@ public abstract class TrackFixture : IDisposable
     internal readonly TrackDraws Draws = new();
     internal readonly LogCapture Log = new();
 
-    protected TrackFixture()
+    protected TrackFixture(IRandomSource? random = null)
     {
         ResetStatics();
         SaveData.CompletedTutorial = true;
-        Host = new HeadlessHost(new EngineServices { Random = Draws });
+        Host = new HeadlessHost(new EngineServices { Random = random ?? Draws });
         MainScene.Register(Host.Engine);
     }
 
