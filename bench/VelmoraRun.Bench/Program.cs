@@ -81,4 +81,6 @@ Console.WriteLine(string.Format(inv, "frame time: median {0:F1} us, 95th percent
 Console.WriteLine(string.Format(inv, "allocated per frame: mean {0:F1} B, max {1} B, {2} of {3} frames allocated",
     bytes.Average(), bytes.Max(), bytes.Count(b => b > 0), MeasuredFrames));
 
+TrackRun.Measure();
+
 static double Percentile(double[] sorted, double fraction) => sorted[(int)Math.Ceiling(fraction * sorted.Length) - 1];

@@ -1,8 +1,13 @@
+using System.Collections;
+using VelmoraRun.Platform;
+
 namespace VelmoraRun;
 
 /// <summary>
 /// The run's segments by the location where they may be drawn, and their speed buckets. The
 /// segment loader fills <see cref="Segments"/>; the editor empties everything before a test play.
+/// Whenever the streaming asks for track, segments are drawn from the location of the current
+/// sub-theme, and once every 30 s of play from its transition location instead.
 /// </summary>
 public static partial class KRSegmentManager
 {
@@ -15,7 +20,23 @@ public static partial class KRSegmentManager
         public float TimeUntilNextAllowed;
         public float MinSpawnDistance;
         public float MaxSpawnDistance = 10f;
+
+        /// <summary>Locks the segment wherever it is listed for the given seconds of game time.</summary>
+        public IEnumerator LockSegmentForTime(float seconds)
+        {
+            CanUseSegment = false;
+            yield return Wait.Seconds(seconds);
+            CanUseSegment = true;
+        }
     }
+
+    public const float TransitionInterval = 30f;
+
+    /// <summary>
+    /// Locked draws tried in one call before it gives up for this step: the locks run out only
+    /// between frames, so repeating the draw for ever would hang when every segment is locked.
+    /// </summary>
+    public const int MaxDrawAttempts = 64;
 
     public static float timeSinceTransition;
 
@@ -36,5 +57,106 @@ public static partial class KRSegmentManager
     {
         SortedSegments.Clear();
         Segments.Clear();
+    }
+
+    /// <summary>The transition timer counts only unpaused play once the tutorial is done.</summary>
+    public static void Update()
+    {
+        if (TempData.GameState != GameState.Playing || !SaveData.CompletedTutorial || TempData.IsPaused) return;
+        timeSinceTransition += Engine.Current?.Clock.Delta ?? 0f;
+    }
+
+    /// <summary>Rebuilds the bucket lists of every location; a location sorted before is sorted afresh.</summary>
+    public static void SortSegments()
+    {
+        foreach (var location in Enum.GetValues<SegmentSpawnLoc>())
+        {
+            if (location == SegmentSpawnLoc.Anywhere) continue;
+            var buckets = new List<KRSegment>[spawnSpeeds.Length];
+            SortedSegments[location] = buckets;
+            EngineLog.Message("Checking key " + location);
+            var segments = Segments.TryGetValue(location, out var listed) ? listed : [];
+            for (var i = 0; i < buckets.Length; i++)
+            {
+                var bound = spawnSpeeds[i];
+                buckets[i] = segments.Where(s => s.MinSpawnDistance <= bound && (s.MaxSpawnDistance == 0f || s.MaxSpawnDistance >= bound)).ToList();
+            }
+        }
+        HasSortedLists = true;
+    }
+
+    /// <summary>The smallest bucket whose bound is not below the run speed; bucket 0 above the last bound.</summary>
+    public static int BucketFor(float runSpeed)
+    {
+        for (var i = 0; i < spawnSpeeds.Length; i++)
+        {
+            if (runSpeed <= spawnSpeeds[i]) return i;
+        }
+        return 0;
+    }
+
+    public static SegmentSpawnLoc NormalLocation(enCellSubTheme subTheme) => subTheme switch
+    {
+        enCellSubTheme.Park1 => SegmentSpawnLoc.Park,
+        enCellSubTheme.City2 => SegmentSpawnLoc.City2,
+        enCellSubTheme.Park2 => SegmentSpawnLoc.Park2,
+        enCellSubTheme.Tutorial => SegmentSpawnLoc.Tutorial,
+        _ => SegmentSpawnLoc.City,
+    };
+
+    /// <summary>The location of the 30-second transition draw; none for the tutorial.</summary>
+    public static SegmentSpawnLoc? TransitionLocation(enCellSubTheme subTheme) => subTheme switch
+    {
+        enCellSubTheme.Park1 => SegmentSpawnLoc.FromPark,
+        enCellSubTheme.City2 => SegmentSpawnLoc.FromCity2,
+        enCellSubTheme.Park2 => SegmentSpawnLoc.FromPark2,
+        enCellSubTheme.Tutorial => null,
+        _ => SegmentSpawnLoc.FromCity,
+    };
+
+    /// <summary>
+    /// Draws usable segments and appends their tiles to the tile queue. Gives up for this step (logged)
+    /// when the location has nothing to draw or only locked segments keep coming.
+    /// </summary>
+    public static void AddSegments(int numSegments)
+    {
+        if (!HasSortedLists) SortSegments();
+        var bucket = BucketFor(TempData.PlayerRunSpeed);
+        if (numSegments < 1) return;
+
+        var random = EngineAccess.Require(nameof(KRSegmentManager)).Random;
+        var added = 0;
+        for (var attempt = 0; attempt < MaxDrawAttempts; attempt++)
+        {
+            var location = NormalLocation(TempData.CurrentSubTheme);
+            if (timeSinceTransition >= TransitionInterval)
+            {
+                timeSinceTransition = 0f;
+                // The tutorial has no transition location: its draw takes the normal one, the timer now 0.
+                location = TransitionLocation(TempData.CurrentSubTheme) ?? location;
+            }
+
+            var list = DrawList(location, bucket);
+            if (list == null)
+            {
+                EngineLog.Warning($"KRSegmentManager: AddSegments() - no segments to draw for {location}");
+                return;
+            }
+            var segment = list[random.Range(0, list.Count)];
+            if (!segment.CanUseSegment) continue;
+
+            TempData.TileSpawnList.AddRange(segment.Definitions);
+            if (segment.TimeUntilNextAllowed > 0f) NMenuManager.Manager?.StartRoutine(segment.LockSegmentForTime(segment.TimeUntilNextAllowed));
+            if (++added >= numSegments) return;
+        }
+        EngineLog.Warning($"KRSegmentManager: AddSegments() - gave up after {MaxDrawAttempts} draws of locked segments");
+    }
+
+    /// <summary>The location's list for the bucket, or its bucket-0 list when that is empty; null when both are.</summary>
+    public static List<KRSegment>? DrawList(SegmentSpawnLoc location, int bucket)
+    {
+        if (!SortedSegments.TryGetValue(location, out var buckets)) return null;
+        if (buckets[bucket].Count > 0) return buckets[bucket];
+        return buckets[0].Count > 0 ? buckets[0] : null;
     }
 }

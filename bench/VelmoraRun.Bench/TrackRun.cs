@@ -1,0 +1,58 @@
+using System.Diagnostics;
+using System.Globalization;
+using VelmoraRun.Platform;
+
+namespace VelmoraRun.Bench;
+
+/// <summary>
+/// A headless run of the real track: the game scene streaming the generated level set under a
+/// stand-in runner at rising speed, measured frame by frame over ten minutes of game time.
+/// </summary>
+public static class TrackRun
+{
+    private const float Delta = 1f / 60f;
+    private const int WarmUpFrames = 60 * 60;
+    private const int MeasuredFrames = 10 * 60 * 60;
+
+    public static void Measure()
+    {
+        EngineLog.EchoToConsole = false;
+        SaveData.Store = new MemoryPreferenceStore();
+        SaveData.CompletedTutorial = true;
+        LevelSetGenerator.Publish();
+        var host = new HeadlessHost(seed: 5);
+        MainScene.Register(host.Engine);
+        host.Load(MainScene.SceneName);
+        host.Step(1, Delta);
+        new SceneObject(host.Engine, "Runner").AddComponent<StandInRunner>();
+        var run = csMabbleRun.Instance!;
+        run.StartNewGame();
+        TempData.PlayerCurrentCell = run.m_cells[0];
+        host.Step(WarmUpFrames, Delta);
+
+        var micros = new double[MeasuredFrames];
+        var bytes = new long[MeasuredFrames];
+        var cellsMade = 0;
+        for (var i = 0; i < MeasuredFrames; i++)
+        {
+            var last = run.m_cells[^1];
+            var allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
+            var started = Stopwatch.GetTimestamp();
+            host.Engine.Step(Delta);
+            micros[i] = Stopwatch.GetElapsedTime(started).TotalMicroseconds;
+            bytes[i] = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
+            if (run.m_cells[^1] != last) cellsMade++;
+        }
+
+        Array.Sort(micros);
+        var sortedBytes = bytes.OrderBy(b => b).ToArray();
+        var inv = CultureInfo.InvariantCulture;
+        Console.WriteLine();
+        Console.WriteLine(string.Format(inv, "track run: {0} frames at 1/60 s after {1} s warm-up, {2} objects, {3} live cells, {4} streaming steps that made cells, speed {5:F2}",
+            MeasuredFrames, WarmUpFrames / 60, host.Engine.Objects.Count, run.m_cells.Count, cellsMade, TempData.PlayerRunSpeed));
+        Console.WriteLine(string.Format(inv, "track frame time: median {0:F1} us, 95th percentile {1:F1} us, max {2:F1} us",
+            micros[MeasuredFrames / 2], micros[(int)(MeasuredFrames * 0.95)], micros[^1]));
+        Console.WriteLine(string.Format(inv, "track allocated per frame: median {0} B, mean {1:F1} B, {2} of {3} frames allocated",
+            sortedBytes[MeasuredFrames / 2], bytes.Average(), bytes.Count(b => b > 0), MeasuredFrames));
+    }
+}

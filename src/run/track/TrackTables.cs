@@ -1,0 +1,51 @@
+using System.Numerics;
+using VelmoraRun.Platform;
+
+namespace VelmoraRun;
+
+/// <summary>The fixed tables of the track: headings, area-transition targets and the starting-coin patterns.</summary>
+public static class TrackTables
+{
+    public const float StartingCoinHeight = 0.5f;
+
+    /// <summary>The unit step to the next cell along a heading; none for the headings that are never made.</summary>
+    public static Vector3 Step(enCellDir heading) => heading switch
+    {
+        enCellDir.North => Vector3.UnitZ,
+        enCellDir.East => Vector3.UnitX,
+        enCellDir.West => -Vector3.UnitX,
+        enCellDir.South => -Vector3.UnitZ,
+        _ => Vector3.Zero,
+    };
+
+    /// <summary>A cell model's turn about the vertical axis.</summary>
+    public static Quaternion HeadingRotation(enCellDir heading) => heading switch
+    {
+        enCellDir.East => Rotations.FromEuler(0f, 90f, 0f),
+        enCellDir.South => Rotations.FromEuler(0f, 180f, 0f),
+        enCellDir.West => Rotations.FromEuler(0f, 270f, 0f),
+        _ => Quaternion.Identity,
+    };
+
+    private static readonly enCellSubTheme[] FromCity = [enCellSubTheme.Park1, enCellSubTheme.City2, enCellSubTheme.Park2];
+    private static readonly enCellSubTheme[] FromPark1 = [enCellSubTheme.City1, enCellSubTheme.City2, enCellSubTheme.Park2];
+    private static readonly enCellSubTheme[] FromCity2 = [enCellSubTheme.Park2, enCellSubTheme.City1, enCellSubTheme.Park1];
+    private static readonly enCellSubTheme[] FromPark2 = [enCellSubTheme.Park1, enCellSubTheme.City2, enCellSubTheme.City1];
+
+    /// <summary>The sub-themes an area transition may switch to from the current one, in table order.</summary>
+    public static enCellSubTheme[] TransitionCandidates(enCellSubTheme current) => current switch
+    {
+        enCellSubTheme.Park1 => FromPark1,
+        enCellSubTheme.City2 => FromCity2,
+        enCellSubTheme.Park2 or enCellSubTheme.Tutorial => FromPark2,
+        _ => FromCity,
+    };
+
+    /// <summary>Lane x and z offset from the first cell of each coin, in placement order.</summary>
+    public static readonly (float X, float Z)[][] StartingCoinPatterns =
+    [
+        [(0f, 10f), (1.5f, 15f), (0f, 20f), (-1.5f, 25f), (0f, 30f), (1.5f, 35f), (0f, 40f)],
+        [(0f, 10f), (0f, 13f), (1.5f, 16f), (1.5f, 19f), (0f, 22f), (0f, 25f), (-1.5f, 28f), (-1.5f, 31f), (0f, 34f), (0f, 37f)],
+        [(0f, 10f), (-1.5f, 14f), (0f, 18f), (-1.5f, 22f), (0f, 26f), (1.5f, 30f), (0f, 34f), (-1.5f, 38f), (0f, 42f)],
+    ];
+}
