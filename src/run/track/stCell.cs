@@ -43,6 +43,9 @@ public sealed partial class stCell
     public KRBreakableObject[] Breakables = [];
 
     public bool RezUsedOnCell;
+
+    /// <summary>The runner has stood on this cell; set by the runner, read by nothing.</summary>
+    public bool Visited;
     public bool HasInitialized;
     public bool HasInitializedObstacles;
     public bool HasInitializedPowerups;

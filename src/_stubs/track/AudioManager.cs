@@ -1,9 +1,0 @@
-using VelmoraRun.Platform;
-
-namespace VelmoraRun;
-
-/// <summary>Stub of the audio manager.</summary>
-public partial class AudioManager : Component
-{
-    public static AudioManager? Manager;
-}
