@@ -41,6 +41,7 @@ public sealed class KRObstacle
         var root = mesh.SceneObject;
         var overrides = root.GetComponent<ObstacleOverride>();
         if (overrides != null) ResolveOverrides(overrides, definition);
+        root.GetComponent<SmashObstacle>()?.ResetHit();
 
         m_AudioSource = root.GetComponent<AudioSource>();
         if (m_AudioSource != null)
