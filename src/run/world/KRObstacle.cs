@@ -50,6 +50,8 @@ public sealed class KRObstacle
             {
                 m_AudioSource.Enabled = true;
                 m_AudioSource.Loop = true;
+                // Hiding the mesh below stops the source; it takes the sound up again when shown.
+                m_AudioSource.PlayOnEnable = true;
                 m_AudioSource.Play();
             }
             else m_AudioSource.Enabled = false;
