@@ -8,13 +8,20 @@ public class LooseAndMovingPartsTests : WorldFixture
 {
     private const float Dt = 0.5f;
 
+    /// <summary>A child at <paramref name="local"/> under a parent standing at <paramref name="parentAt"/>.</summary>
+    private SceneObject Child(Vector3 parentAt, Vector3 local)
+    {
+        var parent = new SceneObject(Engine, "parent");
+        parent.Transform.Position = parentAt;
+        var child = new SceneObject(Engine, "child");
+        child.Transform.SetParent(parent.Transform, keepWorldPose: false);
+        child.Transform.LocalPosition = local;
+        return child;
+    }
+
     private KRBreakableObject LoosePart()
     {
-        var model = new SceneObject(Engine, "tile model");
-        model.Transform.Position = new Vector3(0f, 0f, 40f);
-        var part = new SceneObject(Engine, "sign");
-        part.Transform.SetParent(model.Transform, keepWorldPose: false);
-        part.Transform.LocalPosition = new Vector3(1f, 2f, 0f);
+        var part = Child(new Vector3(0f, 0f, 40f), new Vector3(1f, 2f, 0f));
         part.Transform.LocalEulerAngles = new Vector3(0f, 30f, 0f);
         var breakable = part.AddComponent<KRBreakableObject>();
         breakable.ResetPosition();
@@ -75,18 +82,15 @@ public class LooseAndMovingPartsTests : WorldFixture
     [Fact]
     public void A_mesh_rests_for_two_seconds_then_bobs_over_its_parent_from_its_starting_height()
     {
-        var holder = new SceneObject(Engine, "pickup");
-        holder.Transform.Position = new Vector3(1.5f, 0f, 40f);
-        var mesh = new SceneObject(Engine, "model");
-        mesh.Transform.SetParent(holder.Transform, keepWorldPose: false);
-        mesh.Transform.LocalPosition = new Vector3(0.2f, 0.65f, 0.1f);
+        var mesh = Child(new Vector3(1.5f, 0f, 40f), new Vector3(0.2f, 0.65f, 0.1f));
+        var holder = mesh.Transform.Parent!;
         var bob = mesh.AddComponent<MeshFloat>();
 
         Host.Step(4, Dt);
         Near(new Vector3(1.7f, 0.65f, 40.1f), mesh.Transform.Position);
 
         Host.Step(1, Dt);
-        holder.Transform.Position = new Vector3(0f, 0f, 50f);
+        holder.Position = new Vector3(0f, 0f, 50f);
         Host.Step(1, Dt);
 
         Assert.Equal(3f, bob.m_ActiveTime, 5);
