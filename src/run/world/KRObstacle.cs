@@ -41,6 +41,7 @@ public sealed class KRObstacle
         var root = mesh.SceneObject;
         var overrides = root.GetComponent<ObstacleOverride>();
         if (overrides != null) ResolveOverrides(overrides, definition);
+        root.GetComponent<SmashObstacle>()?.ResetHit();
 
         m_AudioSource = root.GetComponent<AudioSource>();
         if (m_AudioSource != null)
@@ -49,6 +50,8 @@ public sealed class KRObstacle
             {
                 m_AudioSource.Enabled = true;
                 m_AudioSource.Loop = true;
+                // Hiding the mesh below stops the source; it takes the sound up again when shown.
+                m_AudioSource.PlayOnEnable = true;
                 m_AudioSource.Play();
             }
             else m_AudioSource.Enabled = false;

@@ -19,6 +19,13 @@ public sealed class SmashObstacle : Component
 
     public void OnStart(BoxCollider[] colliders) => boxColliders = colliders;
 
+    /// <summary>Whole again: a pooled mesh smashed in one placement must collide in the next.</summary>
+    public void ResetHit()
+    {
+        beenHit = false;
+        foreach (var collider in boxColliders) collider.Enabled = true;
+    }
+
     public void OnHit(bool smash)
     {
         beenHit = true;

@@ -40,6 +40,7 @@ public static class WorldTemplates
     public static void RegisterAll(ResourceStore store)
     {
         ObstacleTemplates.RegisterAll(store);
+        // Each kind's template is then replaced by one that builds the same model and dresses it.
         foreach (var kind in ObstacleKinds.All) store.RegisterTemplate(kind.Path, engine => Decorate(ObstacleTemplates.Build(engine, kind), kind));
         PowerupTemplates.RegisterAll(store);
         WorldProps.Register(store);
