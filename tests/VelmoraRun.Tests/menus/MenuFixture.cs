@@ -16,7 +16,8 @@ public abstract class MenuFixture : StateFixture
         Host.Engine.Scenes.Register(LoadGame.GameScene, scene => MenuScene.Build(scene));
         Host.Load(LoadGame.GameScene);
         Manager = NMenuManager.Manager!;
-        Links = new RecordingRunLinks(Steps);
+        // As the run controller does when a run starts.
+        Links = new RecordingRunLinks(Steps) { OnStartNewGame = () => TempData.GameState = GameState.Playing };
         Manager.Links = Links;
         Host.Step();
         Steps.Clear();
