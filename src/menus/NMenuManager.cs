@@ -127,13 +127,13 @@ public sealed partial class NMenuManager : IMenuManager
 
     public void PushMenu(IMenu? menu)
     {
+        SaveData.SaveCoins();
+        Links.PlayMenuForward();
         if (menu == null)
         {
             EngineLog.Warning("NMenuManager: PushMenu() - the scene has no such menu");
             return;
         }
-        SaveData.SaveCoins();
-        Links.PlayMenuForward();
         PushQuietly(menu);
     }
 
