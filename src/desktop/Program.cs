@@ -7,9 +7,13 @@ public static class Program
     public static int Main(string[] args)
     {
         using var host = new DesktopHost();
-        PlatformDemo.Register(host.Engine);
+        var engine = host.Engine;
+        PlatformDemo.Register(engine);
+        LoadingScene.Register(engine);
+        // Until the run's own game scene is registered, "main" holds the menus alone.
+        if (!engine.Scenes.Has(LoadGame.GameScene)) engine.Scenes.Register(LoadGame.GameScene, scene => MenuScene.Build(scene));
         host.Open();
-        host.Engine.Scenes.LoadNow(PlatformDemo.SceneName);
+        engine.Scenes.LoadNow(args.Contains("--demo") ? PlatformDemo.SceneName : LoadingScene.SceneName);
         host.Run();
         return 0;
     }

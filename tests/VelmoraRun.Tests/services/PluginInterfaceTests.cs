@@ -25,7 +25,7 @@ public class PluginInterfaceTests : StateFixture
     }
 
     // The managers are process-wide; each test starts as a new process would.
-    private static void ForgetManagers()
+    internal static void ForgetManagers()
     {
         foreach (var name in new[] { "m_HouseAdInstance", "nativeInstance", "videoAdsInstance" })
             typeof(PluginInterface).GetField(name, BindingFlags.NonPublic | BindingFlags.Static)!.SetValue(null, null);
@@ -76,7 +76,6 @@ public class PluginInterfaceTests : StateFixture
     public void The_menu_manager_registers_itself_finds_the_more_games_menu_and_saves_coins_for_the_offer()
     {
         var moreGames = new SceneObject("MoreGames").AddComponent<MoonpetalMoreGamesManager>();
-        moreGames.SceneObject.SetActive(false);
         var manager = new SceneObject("Menus").AddComponent<NMenuManager>();
         Store.SetInt("Coins", 10);
         SaveData.Coins += 5;

@@ -1,0 +1,7 @@
+namespace VelmoraRun;
+
+// Stub of the shared library's message box.
+public partial class OWMsgBox
+{
+    public static bool IsShowingDialog;
+}

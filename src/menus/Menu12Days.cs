@@ -1,0 +1,4 @@
+namespace VelmoraRun;
+
+/// <summary>The twelve-day event card; its content comes with the progression issue.</summary>
+public sealed class Menu12Days : IMenu;

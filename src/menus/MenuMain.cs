@@ -1,0 +1,4 @@
+namespace VelmoraRun;
+
+/// <summary>The older title menu; its content comes with a later issue.</summary>
+public sealed class MenuMain : IMenu;

@@ -1,0 +1,4 @@
+namespace VelmoraRun;
+
+/// <summary>The mega gift-box screen; its content comes with the progression issue.</summary>
+public sealed class MenuMegaGiftBox : IMenu;

@@ -1,0 +1,4 @@
+namespace VelmoraRun;
+
+/// <summary>The pause menu; its buttons come with a later issue.</summary>
+public sealed class MenuPause : IMenu;

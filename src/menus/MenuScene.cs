@@ -1,0 +1,156 @@
+using System.Numerics;
+using VelmoraRun.Platform;
+using static VelmoraRun.CandyPalette;
+
+namespace VelmoraRun;
+
+/// <summary>
+/// The menus of the game scene "main", built in code: one interface canvas holding the menu
+/// manager, the shared shadow, the top bar, one object per menu with its panel, and the white flash
+/// of a resurrection over everything.
+/// </summary>
+public static class MenuScene
+{
+    public const string CanvasName = "Menus";
+    public const string PlayButtonName = "Play Button";
+    public const int MenuCanvasOrder = 10;
+
+    private static readonly Vector2 Screen = UiCanvas.ReferenceSize;
+    private static readonly Vector2 Centre = Screen * 0.5f;
+
+    /// <summary>Adds the menus to a scene being built; returns the manager (created once the build ends).</summary>
+    public static NMenuManager Build(Scene scene)
+    {
+        var engine = scene.Engine;
+        GameSprites.RegisterAll(engine.Ui.Atlas);
+        var root = new SceneObject(engine, CanvasName);
+        root.AddComponent<UiCanvas>().SortOrder = MenuCanvasOrder;
+
+        var managerObject = Child(root, "NMenuManager", Vector2.Zero);
+        var manager = managerObject.AddComponent<NMenuManager>();
+        var filter = managerObject.AddComponent<AudioLowPass>();
+        filter.Enabled = false;
+        manager.lowPassFilter = filter;
+
+        manager.ShadowBackgroundObject = FullScreen(root, "Shadow Background", new Color4(0.16f, 0.06f, 0.2f, 0.55f), depth: 0);
+        manager.ShadowBackgroundObject.SetActive(false);
+
+        var topBar = BuildTopBar(root);
+        AddMenu<MenuMain2>(root, topBar, BuildMainMenuPanel).showTopBar = true;
+        AddMenu<MenuMain>(root, topBar);
+        AddMenu<MenuPlay>(root, topBar);
+        AddMenu<MenuPause>(root, topBar).RequiresShadowBackground = true;
+        AddMenu<MenuResurrection>(root, topBar).RequiresShadowBackground = true;
+        AddMenu<MenuDeath>(root, topBar).showTopBar = true;
+        AddMenu<MenuGiftBox>(root, topBar).RequiresShadowBackground = true;
+        AddMenu<MenuMegaGiftBox>(root, topBar).RequiresShadowBackground = true;
+        AddMenu<MenuCharacterSelect>(root, topBar).showTopBar = true;
+        AddMenu<MenuMissions>(root, topBar);
+        AddMenu<MenuOptions>(root, topBar);
+        AddMenu<MenuShop>(root, topBar).showTopBar = true;
+        AddMenu<MenuFreeCoinGem>(root, topBar);
+        AddMenu<MenuPrizes>(root, topBar);
+        AddMenu<Menu12Days>(root, topBar);
+        AddMenu<MenuBuyLastChar>(root, topBar);
+        AddMenu<OWConsentForm>(root, topBar);
+        AddMenu<MoonpetalMoreGamesManager>(root, topBar);
+
+        // Over everything, the menus included.
+        manager.ResurrectionWhiteBack = FullScreen(root, "Resurrection White Back", Color4.White with { A = 0f }, depth: 100);
+        manager.ResurrectionWhiteBack.SetActive(false);
+        return manager;
+    }
+
+    private static T AddMenu<T>(SceneObject root, MenuTopBar topBar, Action<SceneObject>? fill = null) where T : IMenu, new()
+    {
+        var obj = Child(root, typeof(T).Name, Vector2.Zero);
+        var menu = obj.AddComponent<T>();
+        menu.topBar = topBar;
+        var panel = Child(obj, "Panel", Vector2.Zero);
+        panel.AddComponent<UiGroup>().Size = Screen;
+        menu.Panel = panel;
+        fill?.Invoke(panel);
+        return menu;
+    }
+
+    // Until the main menu's own issue, a play button stands in for its buttons and title.
+    private static void BuildMainMenuPanel(SceneObject panel)
+    {
+        var title = Child(panel, "Title", new Vector2(Centre.X, 700f));
+        var titleLabel = title.AddComponent<UiLabel>();
+        titleLabel.Text = "VELMORA RUN";
+        titleLabel.FontSize = 72f;
+        titleLabel.Size = new Vector2(600f, 96f);
+        titleLabel.Color = Cream;
+        titleLabel.Depth = 20;
+
+        var play = Child(panel, PlayButtonName, new Vector2(Centre.X, 180f));
+        var sprite = play.AddComponent<UiSprite>();
+        sprite.Sprite = "button_green";
+        sprite.Size = new Vector2(320f, 120f);
+        sprite.Depth = 20;
+        var button = play.AddComponent<UiButton>();
+        button.Pressed += () => sprite.Sprite = "button_green_pressed";
+        button.Released += () => sprite.Sprite = "button_green";
+        button.Clicked += () => NMenuManager.Manager?.PlayGame();
+        Label(play, "PLAY", 56f, new Vector2(300f, 80f), Color4.White, depth: 21);
+    }
+
+    private static MenuTopBar BuildTopBar(SceneObject root)
+    {
+        var obj = Child(root, "MenuTopBar", Vector2.Zero);
+        var bar = obj.AddComponent<MenuTopBar>();
+        var panel = Child(obj, "Panel", new Vector2(Centre.X, Screen.Y - 52f));
+        bar.panel = panel;
+        bar.coinsTxt = Balance(panel, "Coins", "coin", -150f);
+        bar.gemsTxt = Balance(panel, "Gems", "gem", 150f);
+        return bar;
+    }
+
+    // A dark rounded pill with the currency's icon at its left and the count beside it.
+    private static UiLabel Balance(SceneObject panel, string name, string icon, float x)
+    {
+        var pill = Child(panel, name, new Vector2(x, 0f));
+        var back = pill.AddComponent<UiSprite>();
+        back.Sprite = "panel_dark";
+        back.Size = new Vector2(250f, 72f);
+        back.Depth = 50;
+        var iconObject = Child(pill, name + " Icon", new Vector2(-100f, 0f));
+        var iconSprite = iconObject.AddComponent<UiSprite>();
+        iconSprite.Sprite = icon;
+        iconSprite.Size = new Vector2(64f, 64f);
+        iconSprite.Depth = 51;
+        var text = Child(pill, name + " Text", new Vector2(20f, 0f));
+        return Label(text, "0", 40f, new Vector2(170f, 56f), Cream, depth: 51);
+    }
+
+    private static UiLabel Label(SceneObject obj, string text, float size, Vector2 box, Color4 colour, int depth)
+    {
+        var label = obj.AddComponent<UiLabel>();
+        label.Text = text;
+        label.FontSize = size;
+        label.Size = box;
+        label.Color = colour;
+        label.Depth = depth;
+        return label;
+    }
+
+    private static SceneObject FullScreen(SceneObject root, string name, Color4 colour, int depth)
+    {
+        var obj = Child(root, name, Centre);
+        var sprite = obj.AddComponent<UiSprite>();
+        sprite.Size = Screen;
+        sprite.Color = colour;
+        sprite.Depth = depth;
+        obj.AddComponent<UiBlocker>().Size = Screen;
+        return obj;
+    }
+
+    internal static SceneObject Child(SceneObject parent, string name, Vector2 position)
+    {
+        var obj = new SceneObject(parent.Engine, name);
+        obj.Transform.SetParent(parent.Transform, keepWorldPose: false);
+        obj.Transform.LocalPosition = new Vector3(position, 0f);
+        return obj;
+    }
+}

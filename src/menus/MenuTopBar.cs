@@ -1,0 +1,28 @@
+using System.Numerics;
+using VelmoraRun.Platform;
+
+namespace VelmoraRun;
+
+/// <summary>The coin and gem balances across the top of the screen, read from the profile every frame.</summary>
+public sealed class MenuTopBar : Component
+{
+    /// <summary>Balances from this one up are drawn a little smaller so they fit.</summary>
+    public const int ShrinkFrom = 1000001;
+
+    public SceneObject? panel;
+    public UiLabel? coinsTxt;
+    public UiLabel? gemsTxt;
+
+    public void SetShouldShow(bool showTopBar) => panel?.SetActive(showTopBar);
+
+    protected internal override void OnFrame()
+    {
+        var coins = SaveData.Coins;
+        if (coinsTxt != null)
+        {
+            coinsTxt.Text = OWUtility.NumberWithCommas(coins);
+            coinsTxt.Transform.LocalScale = coins >= ShrinkFrom ? new Vector3(0.9f, 0.9f, 1f) : Vector3.One;
+        }
+        if (gemsTxt != null) gemsTxt.Text = OWUtility.NumberWithCommas(SaveData.Gems);
+    }
+}

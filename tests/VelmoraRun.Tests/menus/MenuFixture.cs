@@ -1,0 +1,50 @@
+using VelmoraRun.Platform;
+using VelmoraRun.Tests.Core.State;
+
+namespace VelmoraRun.Tests.Menus;
+
+/// <summary>
+/// The menus of the game scene on a headless host, the run behind them replaced by a recorder.
+/// The manager has begun (the main menu is up) and the steps of its start are cleared.
+/// </summary>
+public abstract class MenuFixture : StateFixture
+{
+    protected MenuFixture()
+    {
+        ResetMenuStatics();
+        Host = new HeadlessHost();
+        Host.Engine.Scenes.Register(LoadGame.GameScene, scene => MenuScene.Build(scene));
+        Host.Load(LoadGame.GameScene);
+        Manager = NMenuManager.Manager!;
+        // As the run controller does when a run starts.
+        Links = new RecordingRunLinks(Steps) { OnStartNewGame = () => TempData.GameState = GameState.Playing };
+        Manager.Links = Links;
+        Host.Step();
+        Steps.Clear();
+    }
+
+    protected HeadlessHost Host { get; }
+    protected NMenuManager Manager { get; }
+    protected List<string> Steps { get; } = new();
+    internal RecordingRunLinks Links { get; }
+
+    /// <summary>The stack, bottom first, by menu class.</summary>
+    protected string[] StackNames => Manager.MenuStack.Reverse().Select(m => m?.GetType().Name ?? "-").ToArray();
+
+    /// <summary>The menus whose panels are showing, by class.</summary>
+    protected string[] ShowingNames => Host.Engine.FindObjectsOfType<IMenu>(includeInactive: true)
+        .Where(m => m.IsPanelShowing()).Select(m => m.GetType().Name).Order().ToArray();
+
+    protected static void ResetMenuStatics()
+    {
+        NMenuManager.Manager = null;
+        MenuResurrection.InResMenu = false;
+        OWMsgBox.IsShowingDialog = false;
+    }
+
+    public override void Dispose()
+    {
+        ResetMenuStatics();
+        base.Dispose();
+    }
+}

@@ -1,0 +1,114 @@
+using VelmoraRun.Platform;
+using VelmoraRun.Tests.Core.Lib;
+
+namespace VelmoraRun.Tests.Menus;
+
+public sealed class MenuInputTests : MenuFixture
+{
+    [Theory]
+    [InlineData(Key.Escape, false, true)]
+    [InlineData(Key.P, false, true)]
+    [InlineData(Key.Escape, true, false)]
+    [InlineData(Key.P, true, false)]
+    [InlineData(Key.Enter, false, false)]
+    public void The_back_key_reaches_the_top_menu_unless_a_message_box_takes_it(Key key, bool dialogShowing, bool popped)
+    {
+        Manager.PushMenu(Manager.m_MenuShop);
+        OWMsgBox.IsShowingDialog = dialogShowing;
+        using var log = new LogCapture();
+
+        Host.Input.QueueKeyPress(key);
+        Host.Step();
+
+        Assert.Equal(popped ? ["MenuMain2"] : ["MenuMain2", "MenuShop"], StackNames);
+        Assert.Equal(popped, log.Texts(LogKind.Warning).Contains("IMenu: OnBackButtonPressed Not Implemented!!!"));
+    }
+
+    [Fact]
+    public void A_message_box_that_closed_on_escape_earlier_in_the_frame_still_takes_the_key()
+    {
+        Manager.PushMenu(Manager.m_MenuShop);
+        OWMsgBox.IsShowingDialog = true;
+        Host.Step();
+        Host.Input.QueueKeyPress(Key.Escape);
+        OWMsgBox.IsShowingDialog = false; // answered before the manager's step
+
+        Host.Step();
+
+        Assert.Equal(["MenuMain2", "MenuShop"], StackNames);
+    }
+
+    [Fact]
+    public void A_held_key_is_one_press()
+    {
+        Manager.PushMenu(Manager.m_MenuShop);
+        Manager.PushMenu(Manager.m_MenuMissions);
+        Host.Input.Hold(Key.Escape);
+
+        Host.Step(3);
+
+        Assert.Equal(["MenuMain2", "MenuShop"], StackNames);
+    }
+
+    public static TheoryData<GameState, bool, bool, bool> FocusLossCases => new()
+    {
+        { GameState.Playing, false, false, true },
+        { GameState.Playing, true, false, false },
+        { GameState.Playing, false, true, false },
+        { GameState.MainMenu, false, false, false },
+        { GameState.Pause, false, false, false },
+        { GameState.Death, false, false, false },
+    };
+
+    [Theory]
+    [MemberData(nameof(FocusLossCases))]
+    public void Losing_focus_pauses_only_a_running_unpaused_run_outside_the_save_me_prompt(GameState state, bool paused, bool inResMenu, bool pauses)
+    {
+        Manager.PlayGame();
+        TempData.GameState = state;
+        TempData.IsPaused = paused;
+        MenuResurrection.InResMenu = inResMenu;
+        Steps.Clear();
+
+        Host.Engine.SetFocus(false);
+
+        Assert.Equal(pauses, StackNames[^1] == "MenuPause");
+        Assert.Equal(pauses || paused, TempData.IsPaused);
+        Assert.Equal(pauses ? ["StopLoopingSounds", "PlayMenuForward", "ResumeMusic"] : [], Steps);
+    }
+
+    [Fact]
+    public void Regaining_focus_keeps_the_run_paused_under_the_pause_menu()
+    {
+        Manager.PlayGame();
+        Host.Engine.SetFocus(false);
+
+        Host.Engine.SetFocus(true);
+
+        Assert.True(TempData.IsPaused);
+    }
+
+    [Fact]
+    public void Regaining_focus_keeps_the_run_paused_during_the_countdown()
+    {
+        Manager.PlayGame();
+        Host.Engine.SetFocus(false);
+        Manager.ResumeGame();
+
+        Host.Engine.SetFocus(true);
+
+        Assert.True(Manager.IsCountingDown);
+        Assert.True(TempData.IsPaused);
+    }
+
+    [Fact]
+    public void Regaining_focus_with_no_pause_menu_or_countdown_clears_the_flag()
+    {
+        TempData.IsPaused = true;
+        Host.Engine.SetFocus(false);
+
+        Host.Engine.SetFocus(true);
+
+        Assert.False(TempData.IsPaused);
+    }
+}

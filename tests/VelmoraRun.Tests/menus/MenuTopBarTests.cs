@@ -1,0 +1,51 @@
+using System.Globalization;
+using System.Numerics;
+
+namespace VelmoraRun.Tests.Menus;
+
+public sealed class MenuTopBarTests : MenuFixture
+{
+    private MenuTopBar Bar => Manager.m_MenuMain2!.topBar!;
+
+    [Theory]
+    [InlineData("en-US", 1000000, "1,000,000", 1f)]
+    [InlineData("en-US", 1000001, "1,000,001", 0.9f)]
+    [InlineData("de-DE", 1234567, "1.234.567", 0.9f)]
+    [InlineData("en-US", 0, "0", 1f)]
+    public void The_coin_count_is_grouped_in_the_players_culture_and_shrinks_past_a_million(string culture, int coins, string text, float scale)
+    {
+        CultureInfo.CurrentCulture = CultureInfo.GetCultureInfo(culture);
+        SaveData.Coins = coins;
+        SaveData.Gems = 12345;
+
+        Host.Step();
+
+        Assert.Equal(text, Bar.coinsTxt!.Text);
+        Assert.Equal(new Vector3(scale, scale, 1f), Bar.coinsTxt.Transform.LocalScale);
+        Assert.Equal(12345.ToString("N0", CultureInfo.CurrentCulture), Bar.gemsTxt!.Text);
+    }
+
+    [Fact]
+    public void A_spend_shows_on_the_next_frame()
+    {
+        SaveData.Coins = 900;
+        Host.Step();
+
+        Manager.CanSpendAmountAndPurchase(750);
+        Host.Step();
+
+        Assert.Equal("150", Bar.coinsTxt!.Text);
+    }
+
+    [Fact]
+    public void The_bar_follows_the_shown_menus_wish()
+    {
+        Assert.True(Bar.panel!.ActiveSelf);
+
+        Manager.PushMenu(Manager.m_MenuMissions);
+        Assert.False(Bar.panel.ActiveSelf);
+
+        Manager.PopMenu();
+        Assert.True(Bar.panel.ActiveSelf);
+    }
+}
