@@ -1,0 +1,4 @@
+namespace VelmoraRun;
+
+/// <summary>Receives the answer to a message box, once.</summary>
+public delegate void OWMsgBoxHandler(OWMsgBoxResponse response);

@@ -1,0 +1,4 @@
+namespace VelmoraRun;
+
+/// <summary>An extra click handler of a sprite button.</summary>
+public delegate void OWSpriteButtonOnClickDelegate(object sender, EventArgs? e);

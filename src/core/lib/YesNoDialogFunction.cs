@@ -1,0 +1,4 @@
+namespace VelmoraRun;
+
+/// <summary>A yes/no answer of a dialog box.</summary>
+public delegate void YesNoDialogFunction(bool yes);
