@@ -58,6 +58,7 @@ public static class MenuScene
         // Over everything, the menus included.
         manager.ResurrectionWhiteBack = FullScreen(root, "Resurrection White Back", Color4.White with { A = 0f }, depth: 100);
         manager.ResurrectionWhiteBack.SetActive(false);
+        MessageBoxPanel.Build(scene.Engine);
         return manager;
     }
 

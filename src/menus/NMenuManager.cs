@@ -91,11 +91,11 @@ public sealed partial class NMenuManager : IMenuManager
         var input = Engine.Input;
         if (input.GetKeyDown(Key.Escape) || input.GetKeyDown(Key.P))
         {
-            if (!OWMsgBox.IsShowingDialog && !_dialogWasShowing) PressBack();
+            if (!OWMsgBox.IsShowingDialog() && !_dialogWasShowing) PressBack();
         }
     }
 
-    protected internal override void OnLateFrame() => _dialogWasShowing = OWMsgBox.IsShowingDialog;
+    protected internal override void OnLateFrame() => _dialogWasShowing = OWMsgBox.IsShowingDialog();
 
     private void PressBack()
     {

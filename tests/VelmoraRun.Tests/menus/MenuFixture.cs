@@ -23,6 +23,14 @@ public abstract class MenuFixture : StateFixture
         Steps.Clear();
     }
 
+    /// <summary>Shows a Yes/No box and steps a frame so it is up.</summary>
+    protected void ShowDialog()
+    {
+        OWMsgBox.Show("Quit", "Are you sure?", OWMsgBoxType.YES_NO);
+        Host.Step();
+        Assert.True(OWMsgBox.IsShowingDialog());
+    }
+
     protected HeadlessHost Host { get; }
     protected NMenuManager Manager { get; }
     protected List<string> Steps { get; } = new();
@@ -39,7 +47,6 @@ public abstract class MenuFixture : StateFixture
     {
         NMenuManager.Manager = null;
         MenuResurrection.InResMenu = false;
-        OWMsgBox.IsShowingDialog = false;
     }
 
     public override void Dispose()

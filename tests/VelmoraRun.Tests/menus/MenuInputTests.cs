@@ -14,7 +14,7 @@ public sealed class MenuInputTests : MenuFixture
     public void The_back_key_reaches_the_top_menu_unless_a_message_box_takes_it(Key key, bool dialogShowing, bool popped)
     {
         Manager.PushMenu(Manager.m_MenuShop);
-        OWMsgBox.IsShowingDialog = dialogShowing;
+        if (dialogShowing) ShowDialog();
         using var log = new LogCapture();
 
         Host.Input.QueueKeyPress(key);
@@ -28,13 +28,13 @@ public sealed class MenuInputTests : MenuFixture
     public void A_message_box_that_closed_on_escape_earlier_in_the_frame_still_takes_the_key()
     {
         Manager.PushMenu(Manager.m_MenuShop);
-        OWMsgBox.IsShowingDialog = true;
-        Host.Step();
+        ShowDialog();
         Host.Input.QueueKeyPress(Key.Escape);
-        OWMsgBox.IsShowingDialog = false; // answered before the manager's step
 
+        // The box answers the key itself; the manager must not take it as well.
         Host.Step();
 
+        Assert.False(OWMsgBox.IsShowingDialog());
         Assert.Equal(["MenuMain2", "MenuShop"], StackNames);
     }
 
