@@ -10,8 +10,7 @@ public static class Program
         var engine = host.Engine;
         PlatformDemo.Register(engine);
         LoadingScene.Register(engine);
-        // Until the run's own game scene is registered, "main" holds the menus alone.
-        if (!engine.Scenes.Has(LoadGame.GameScene)) engine.Scenes.Register(LoadGame.GameScene, scene => MenuScene.Build(scene));
+        MainScene.Register(engine);
         host.Open();
         engine.Scenes.LoadNow(args.Contains("--demo") ? PlatformDemo.SceneName : LoadingScene.SceneName);
         host.Run();

@@ -19,8 +19,9 @@ public static class MainScene
     {
         var resources = engine.Resources;
         if (!resources.HasTemplate(EnvTiles.CityStart)) EnvironmentArt.Register(engine);
-        if (!resources.HasTemplate(PowerupTemplates.CoinPath)) PowerupTemplates.RegisterAll(resources);
-        if (!resources.HasTemplate(csMabbleRun.MabbleRunObstacles.PathPrefix + KRObstacleType.BARRICADE)) ObstacleTemplates.RegisterAll(resources);
+        if (!resources.HasTemplate(PowerupTemplates.CoinPath)) WorldTemplates.RegisterAll(resources);
+        if (!resources.HasTemplate(PrincessArt.ModelPath(0))) PrincessArt.Register(resources);
+        GameSprites.RegisterAll(engine.Ui.Atlas);
         engine.Scenes.Register(SceneName, Build);
         engine.Scenes.Register(EditorSceneName, _ => { });
     }
@@ -28,16 +29,15 @@ public static class MainScene
     public static void Build(Scene scene)
     {
         var engine = scene.Engine;
-        BMXEnvironmentManager.Instance.Initialise();
 
         new SceneObject(engine, "PoolingManager").AddComponent<PoolingManager>();
         var loaders = new SceneObject(engine, "LevelLoaders");
         loaders.AddComponent<OWTileLoader>();
         loaders.AddComponent<OWSegmentLoader>();
 
-        var menus = new SceneObject(engine, "Menus");
-        menus.AddComponent<NMenuManager>();
-        menus.AddComponent<DailyTaskManager>();
+        // The menu manager initialises the environment sets when it is created.
+        MenuScene.Build(scene);
+        new SceneObject(engine, "DailyTask").AddComponent<DailyTaskManager>();
 
         var world = new SceneObject(engine, "World");
         world.AddComponent<RenderSettings>();
@@ -60,8 +60,9 @@ public static class MainScene
 
         new SceneObject(engine, "InputManager").AddComponent<InputManager>();
         var audio = new SceneObject(engine, "AudioManager");
-        audio.AddComponent<AudioManager>();
-        audio.AddComponent<GameAudioController>();
+        var library = GameSoundLibrary.Shared;
+        audio.AddComponent<AudioManager>().videoRewardClip = library.Get("videoRewardClip");
+        audio.AddComponent<GameAudioController>().FillFromLibrary(library);
 
         var clouds = new SceneObject(engine, "Clouds").AddComponent<Clouds>();
         clouds.CloudObjects = SceneryProps.CloudPaths.Select(p => Template(engine, p)).OfType<Template>().ToArray();
