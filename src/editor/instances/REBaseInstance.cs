@@ -1,0 +1,76 @@
+using System.Numerics;
+using VelmoraRun.Platform;
+
+namespace VelmoraRun;
+
+/// <summary>
+/// An editor view of one level record: told of the record's changes, and shown in the editor's
+/// scene while it has a model.
+/// </summary>
+public abstract class REBaseInstance
+{
+    /// <summary>The editor's flat material for what it draws itself.</summary>
+    public static readonly Material PlainMaterial = new() { Name = "Editor plain", Color = new Color4(0.85f, 0.85f, 0.85f, 1f) };
+
+    /// <summary>The object showing the record; none while the view is not in the scene.</summary>
+    public SceneObject? Model { get; private set; }
+
+    /// <summary>The editor's triangle figure of what the view shows.</summary>
+    public int PolyCount;
+
+    public bool IsShown => Model != null;
+
+    public abstract void _AddToScene(SceneObject? parent, Vector3 position);
+
+    public abstract void _RemoveFromScene();
+
+    /// <summary>Sets the changed flag of the tile (or segment) that holds the view.</summary>
+    public abstract void MarkChanged();
+
+    /// <summary>Takes the view out of its record's subscribers.</summary>
+    public abstract void LeaveRecord();
+
+    /// <summary>The inspector windows redraw what they show of the record here.</summary>
+    protected virtual void RefreshWidgets() { }
+
+    /// <summary>
+    /// Replaces the model: an instance of the template when one is registered, else a bare marker
+    /// object, placed at a position relative to the parent.
+    /// </summary>
+    protected SceneObject ShowModel(string? templatePath, string name, SceneObject? parent, Vector3 position)
+    {
+        HideModel();
+        var engine = EngineAccess.Require(GetType().Name);
+        var template = templatePath != null && engine.Resources.HasTemplate(templatePath) ? engine.Resources.LoadTemplate(templatePath) : null;
+        var model = template != null ? engine.Instantiate(template, parent?.Transform) : new SceneObject(engine, name);
+        if (template == null && parent != null) model.Transform.SetParent(parent.Transform, keepWorldPose: false);
+        model.Name = name;
+        model.Transform.LocalPosition = position;
+        Model = model;
+        return model;
+    }
+
+    protected void HideModel()
+    {
+        Model?.Destroy();
+        Model = null;
+        PolyCount = 0;
+    }
+
+    /// <summary>Moves the model, when shown, to a position relative to its parent.</summary>
+    protected void MoveModel(Vector3 position)
+    {
+        if (Model != null) Model.Transform.LocalPosition = position;
+    }
+
+    /// <summary>Takes the first child view of a removed record out of the scene, its record and the list.</summary>
+    protected static void RemoveChild<TView>(List<TView> views, Predicate<TView> ofRecord) where TView : REBaseInstance
+    {
+        var index = views.FindIndex(ofRecord);
+        if (index < 0) return;
+        var view = views[index];
+        view._RemoveFromScene();
+        view.LeaveRecord();
+        views.RemoveAt(index);
+    }
+}

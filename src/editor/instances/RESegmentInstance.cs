@@ -1,0 +1,73 @@
+using System.Numerics;
+using VelmoraRun.Platform;
+
+namespace VelmoraRun;
+
+/// <summary>The editor's segment: an ordered list of tile views, with where and at which speeds the run may draw it.</summary>
+public class RESegmentInstance : REBaseInstance
+{
+    /// <summary>A cell is this long along the track.</summary>
+    public const float TileLength = 39.99f;
+
+    public string Name = string.Empty;
+    public bool ShouldTest;
+    public bool EditorDev;
+    public int MaxPolyCount;
+    public SegmentSpawnLoc Location = SegmentSpawnLoc.Anywhere;
+    public float MinSpawnDistance;
+    public float MaxSpawnDistance;
+    public readonly List<RETileInstance> Tiles = new();
+
+    /// <summary>The segment changed since it was read or last sent to the level server.</summary>
+    public bool IsDirty = true;
+
+    /// <summary>Appends a place for the tile: a view of its own.</summary>
+    public RETileInstance AddTile(RETileData tile)
+    {
+        var view = new RETileInstance(tile, this);
+        Tiles.Add(view);
+        view.Position = TilePosition(Tiles.Count - 1);
+        if (Model != null) view._AddToScene(Model, view.Position);
+        return view;
+    }
+
+    /// <summary>Lays the tiles end to end from the segment's origin.</summary>
+    public void RecomputeTilePositions()
+    {
+        for (var i = 0; i < Tiles.Count; i++) Tiles[i].MoveTo(TilePosition(i));
+    }
+
+    public string ConstructJSONString() => new RecordWriter()
+        .Pair("Name", Name)
+        .Pair("ShouldTest", ShouldTest)
+        .Pair("EditorDev", EditorDev)
+        .Pair("MaxPolyCount", MaxPolyCount)
+        .Pair("location", Location.ToString())
+        .List("Tiles", Tiles, t => LevelValues.Quote(t.Data.Name))
+        .Pair("MinSpawnDistance", LevelValues.Float(MinSpawnDistance))
+        .Pair("MaxSpawnDistance", LevelValues.Float(MaxSpawnDistance))
+        .Pair("TimeUntilNextAllowed", "0")
+        .ToString();
+
+    public override void _AddToScene(SceneObject? parent, Vector3 position)
+    {
+        var model = ShowModel(null, "Segment: " + Name, parent, position);
+        RecomputeTilePositions();
+        foreach (var tile in Tiles) tile._AddToScene(model, tile.Position);
+    }
+
+    public override void _RemoveFromScene()
+    {
+        foreach (var tile in Tiles) tile._RemoveFromScene();
+        HideModel();
+    }
+
+    public override void MarkChanged() => IsDirty = true;
+
+    public override void LeaveRecord()
+    {
+        foreach (var tile in Tiles) tile.LeaveRecord();
+    }
+
+    private static Vector3 TilePosition(int index) => new(0f, 0f, index * TileLength);
+}
