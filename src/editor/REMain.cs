@@ -37,6 +37,11 @@ public sealed class REMain : Component
 
     protected internal override void OnCreate() => Instance = this;
 
+    protected internal override void OnDestroyed()
+    {
+        if (Instance == this) Instance = null;
+    }
+
     /// <summary>
     /// Writes the segments file, then the tiles file, into the in-memory file table. With upload the
     /// changed records go to the level server too.

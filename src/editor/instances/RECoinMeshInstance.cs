@@ -9,7 +9,7 @@ namespace VelmoraRun;
 /// </summary>
 public abstract class RECoinMeshInstance : REBaseInstance
 {
-    public const string CoinTemplatePath = "Powerups/Hollisk/Coin";
+    public const string CoinTemplatePath = PowerupTemplates.CoinPath;
 
     public readonly REBaseInstance Owner;
 

@@ -20,7 +20,7 @@ public class REObstacleInstance : REBaseInstance
     }
 
     /// <summary>The template of an obstacle kind's model.</summary>
-    public static string TemplatePath(KRObstacleType type) => "Obstacles/" + type;
+    public static string TemplatePath(KRObstacleType type) => ObstacleKinds.PathPrefix + type;
 
     public virtual void OnTypeChanged(KRObstacleType type)
     {

@@ -18,7 +18,7 @@ public class REPowerupInstance : REBaseInstance
     }
 
     /// <summary>The template of a powerup type's model.</summary>
-    public static string TemplatePath(PowerUpType type) => "Powerups/" + type;
+    public static string TemplatePath(PowerUpType type) => PowerupTemplates.PathFor(type.ToString());
 
     public virtual void OnUseGlobalSpawnChanged(bool value) => Refreshed();
     public virtual void OnSpawnChanceChanged(float value) => Refreshed();

@@ -1,0 +1,213 @@
+using VelmoraRun.Orbwick.IO;
+using VelmoraRun.Platform;
+using VelmoraRun.Tests.Level.Records;
+using VelmoraRun.Tests.Platform;
+
+namespace VelmoraRun.Tests.Editor;
+
+public class REMainTests : RecordFixture
+{
+    private readonly HeadlessHost _host = new();
+
+    private REMain NewEditor() => new SceneObject(_host.Engine, "Editor").AddComponent<REMain>();
+
+    // Stale and odd content where the editor carries no value of its own.
+    private const string TilesIn =
+        "{\"Version\":3,\"Tiles\":[" +
+        "{\"Name\":\"A\",\"Type\":\"Run\",\"Powerups\":[{\"type\":\"Magnet\",\"chance\":\"50\",\"location\":\"1.234,0.5,2\",\"UseGlobalChance\":\"False\"}]," +
+        "\"Obstacles\":[" +
+        "{\"type\":\"BENCH\",\"locationNodes\":[\"0,0,1\",\"1.5,0,1\",\"3,0,1\"],\"rotationNodes\":[\"0,90,0\"],\"CoinLocations\":[\"9,9,9\"]," +
+        "\"CoinSetData\":[{\"Position\":\"0,1,0\",\"Curved\":\"True\"}],\"scale\":2,\"activationDistance\":10,\"rotationActivationDistance\":0," +
+        "\"wrapMode\":\"PingPong\",\"speed\":\"2\",\"rotationSpeed\":\"3\",\"animation\":\"HIT_DUCK\",\"hitSound\":\"WOOD\",\"idleSound\":\"bus\"}," +
+        "{\"type\":\"NOT_A_KIND\",\"locationNodes\":[\"0,0,0\"]}]," +
+        "\"CoinLocations\":[\"9,9,9\"],\"CoinSetData\":[{\"Position\":\"0,0.5,10\",\"XOffset\":\"1.5\"}]," +
+        "\"CoinCurveData\":[{\"Position\":\"0,0.5,20\",\"MinCoins\":\"4\",\"MaxCoins\":\"8\",\"JumpType\":\"SPRING\",\"FromCenter\":\"True\"}]," +
+        "\"CameraEffect\":\"shake\"}," +
+        "{\"Name\":\"A\",\"Type\":\"CrossRoad\"}," +
+        "{\"Name\":\"B\",\"Type\":\"Transition\"}]}";
+
+    private const string SegmentsIn =
+        "{\"Version\":7,\"Level\":\"city\",\"Segments\":[{\"Name\":\"S1\",\"ShouldTest\":\"True\",\"EditorDev\":\"False\",\"MaxPolyCount\":99," +
+        "\"location\":\"City\",\"Tiles\":[\"A\",\"Missing\",\"B\",\"A\"],\"MinSpawnDistance\":\"0.45\",\"MaxSpawnDistance\":0.8,\"TimeUntilNextAllowed\":\"5\"}]}";
+
+    private const string TilesOut =
+        "{\"Version\":1,\"Tiles\":[" +
+        "{\"Name\":\"A\",\"Type\":\"Run\",\"Powerups\":[{\"type\":\"Magnet\",\"chance\":\"50\",\"location\":\"1.23,0.50,2.00\",\"UseGlobalChance\":\"False\"}]," +
+        "\"Obstacles\":[{\"type\":\"BENCH\",\"locationNodes\":[\"0.00,0.00,1.00\",\"1.50,0.00,1.00\"],\"rotationNodes\":[\"0.00,90.00,0.00\",\"0.00,90.00,0.00\"]," +
+        "\"CoinLocations\":[\"0.00,1.00,0.00\",\"0.00,1.53,2.64\",\"0.00,1.53,5.30\",\"0.00,1.00,8.00\"]," +
+        "\"CoinSetData\":[{\"Position\":\"0.00,1.00,0.00\",\"Curved\":\"True\",\"XOffset\":\"0.00\",\"YOffset\":\"0.00\",\"ZOffset\":\"0.00\",\"CoinNumOffset\":\"0\"}]," +
+        "\"scale\":1,\"activationDistance\":10,\"rotationActivationDistance\":0,\"wrapMode\":\"\",\"speed\":2,\"rotationSpeed\":3," +
+        "\"animation\":\"HIT_DUCK\",\"hitSound\":\"DEFAULT\",\"idleSound\":\"DEFAULT\"}]," +
+        "\"CoinLocations\":[\"0.00,0.50,10.00\",\"0.50,0.50,12.67\",\"1.00,0.50,15.33\",\"1.50,0.50,18.00\"]," +
+        "\"CoinSetData\":[{\"Position\":\"0.00,0.50,10.00\",\"Curved\":\"False\",\"XOffset\":\"1.50\",\"YOffset\":\"0.00\",\"ZOffset\":\"0.00\",\"CoinNumOffset\":\"0\"}]," +
+        "\"CoinCurveData\":[{\"Position\":\"0.00,0.50,20.00\",\"CurrentSpeed\":\"0\",\"MinCoins\":\"4\",\"MaxCoins\":\"8\",\"JumpType\":\"SPRING\",\"FromCenter\":\"True\"}]," +
+        "\"CameraEffect\":\"shake\"}," +
+        "{\"Name\":\"B\",\"Type\":\"StartTile\",\"Powerups\":[],\"Obstacles\":[],\"CoinLocations\":[],\"CoinSetData\":[],\"CoinCurveData\":[],\"CameraEffect\":\"\"}]}";
+
+    private const string SegmentsOut =
+        "{\"Version\":1,\"Level\":\"default\",\"Segments\":[{\"Name\":\"S1\",\"ShouldTest\":\"True\",\"EditorDev\":\"False\",\"MaxPolyCount\":99," +
+        "\"location\":\"City\",\"Tiles\":[\"A\",\"B\",\"A\"],\"MinSpawnDistance\":\"0.45\",\"MaxSpawnDistance\":\"0.8\",\"TimeUntilNextAllowed\":\"0\"}]}";
+
+    private static void Store(string fileName, string tiles, string segments)
+    {
+        OWFile.WriteAllText(fileName + "_tiles.json", tiles);
+        OWFile.WriteAllText(fileName + "_segments.json", segments);
+    }
+
+    [Theory]
+    [InlineData("en-US")]
+    [InlineData("de-DE")]
+    public void Loading_a_pair_and_saving_it_again_rewrites_what_the_editor_does_not_carry(string culture)
+    {
+        UseCulture(culture);
+        Store("roundtrip_in", TilesIn, SegmentsIn);
+        var editor = NewEditor();
+
+        editor.Load("roundtrip_in");
+        editor.Save("roundtrip_out", upload: false);
+
+        Assert.Equal(TilesOut, OWFile.ReadAllText("roundtrip_out_tiles.json"));
+        Assert.Equal(SegmentsOut, OWFile.ReadAllText("roundtrip_out_segments.json"));
+
+        // What the editor wrote it reads back and writes again unchanged.
+        var again = NewEditor();
+        again.Load("roundtrip_out");
+        Assert.Equal((TilesOut, SegmentsOut), (again.ConstructTilesFile(), again.ConstructSegmentsFile()));
+    }
+
+    [Fact]
+    public void Loaded_records_are_clean_and_the_first_tile_of_a_name_stays()
+    {
+        Store("clean", TilesIn, SegmentsIn);
+        var editor = NewEditor();
+        editor.Load("clean");
+
+        Assert.Equal(["A", "B"], editor.MasterTileList.Select(t => t.Name).ToArray());
+        Assert.Equal(enCellType.Run, editor.MasterTileList[0].Type);
+        Assert.All(editor.MasterTileList, t => Assert.False(t.IsDirty));
+        var segment = Assert.Single(editor.MasterSegmentList);
+        Assert.False(segment.IsDirty);
+        Assert.Equal(3, segment.Tiles.Count);
+        Assert.Same(segment.Tiles[0].Data, segment.Tiles[2].Data);
+        Assert.NotSame(segment.Tiles[0], segment.Tiles[2]);
+        Assert.Equal(2, editor.MasterTileList[0].SubscribedTiles.Count);
+    }
+
+    public static TheoryData<string, string, string> BrokenPairs => new()
+    {
+        { "missing", "", "" },
+        { "not json", "{\"Tiles\":[", SegmentsIn },
+        { "not an object", "[1]", SegmentsIn },
+    };
+
+    [Theory]
+    [MemberData(nameof(BrokenPairs))]
+    public void A_pair_that_is_absent_or_not_json_reads_nothing(string fileName, string tiles, string segments)
+    {
+        if (tiles.Length > 0) Store(fileName, tiles, segments);
+        var editor = NewEditor();
+        editor.Load(fileName);
+        Assert.Empty(editor.MasterTileList);
+        Assert.Empty(editor.MasterSegmentList);
+    }
+
+    [Fact]
+    public void A_tile_with_a_bad_coin_set_vector_ends_the_load_there_keeping_the_tiles_before_it()
+    {
+        using var log = new LogCapture();
+        Store("stops", "{\"Tiles\":[{\"Name\":\"A\",\"Type\":\"Run\"},{\"Name\":\"Bad\",\"CoinSetData\":[{\"Position\":\"1\"}]},{\"Name\":\"C\"}]}", SegmentsIn);
+        var editor = NewEditor();
+        editor.Load("stops");
+
+        Assert.Equal(["A"], editor.MasterTileList.Select(t => t.Name).ToArray());
+        Assert.Empty(editor.MasterSegmentList);
+        Assert.Contains(log.Warnings, w => w.StartsWith("REMain: Error Loading [stops]: tile 1"));
+    }
+
+    public static TheoryData<string, string, SegmentSpawnLoc, bool> Segments => new()
+    {
+        { "", "{\"Name\":\"Rec\",\"location\":\"Park2\",\"EditorDev\":\"True\"}", SegmentSpawnLoc.Park2, true },
+        { "Server", "{\"Name\":\"Rec\",\"location\":\"Park2\",\"EditorDev\":\"yes\"}", SegmentSpawnLoc.Park2, true },
+        // A location that does not read leaves Anywhere, and "EditorDev" is then not read.
+        { "", "{\"Name\":\"Rec\",\"location\":\"park2\",\"EditorDev\":\"True\"}", SegmentSpawnLoc.Anywhere, false },
+        { "", "{\"Name\":\"Rec\",\"EditorDev\":\"True\"}", SegmentSpawnLoc.Anywhere, false },
+    };
+
+    [Theory]
+    [MemberData(nameof(Segments))]
+    public void A_segment_takes_the_servers_name_and_reads_editor_only_after_its_location(string serverName, string record, SegmentSpawnLoc location, bool editorDev)
+    {
+        var segment = NewEditor().ParseSegment(serverName, Parse(record));
+        Assert.Equal(serverName.Length > 0 ? serverName : "Rec", segment.Name);
+        Assert.Equal((location, editorDev), (segment.Location, segment.EditorDev));
+    }
+
+    [Fact]
+    public void Segment_numbers_read_leniently_and_unknown_tiles_are_skipped()
+    {
+        var editor = NewEditor();
+        editor.ParseTile(Parse("{\"Name\":\"T\",\"Type\":\"Run\"}"));
+        var segment = editor.ParseSegment("", Parse(
+            "{\"Name\":\"S\",\"location\":\"Tutorial\",\"MaxPolyCount\":\"many\",\"MinSpawnDistance\":\"0,5\",\"MaxSpawnDistance\":0.75,\"Tiles\":[\"T\",\"U\",\"T\"]}"));
+        Assert.Equal((0, 0f, 0.75f), (segment.MaxPolyCount, segment.MinSpawnDistance, segment.MaxSpawnDistance));
+        Assert.Equal(2, segment.Tiles.Count);
+        Assert.Equal(segment, Assert.Single(editor.MasterSegmentList));
+    }
+
+    [Fact]
+    public void A_save_with_upload_keeps_the_changed_flags_while_there_is_no_level_server()
+    {
+        using var log = new LogCapture();
+        var editor = NewEditor();
+        editor.MasterTileList.Add(new RETileData { Name = "New" });
+
+        editor.Save("upload", upload: true);
+
+        Assert.True(editor.MasterTileList[0].IsDirty);
+        Assert.True(OWFile.Exists("upload_tiles.json"));
+        Assert.Equal("{\"Version\":1,\"Level\":\"default\",\"Segments\":[]}", OWFile.ReadAllText("upload_segments.json"));
+        Assert.Contains(log.Warnings, w => w.Contains("1 changed records kept"));
+    }
+
+    [Fact]
+    public void The_standalone_save_writes_the_shipped_pairs_base_without_upload()
+    {
+        using var log = new LogCapture();
+        NewEditor().MasterTileList.Add(new RETileData { Name = "Shipped" });
+
+        REMain.SaveForStandaloneBuild();
+
+        Assert.Contains("\"Name\":\"Shipped\"", OWFile.ReadAllText("Assets/Resources/JSON/LevelData/ServerData_tiles.json"));
+        Assert.True(OWFile.Exists("Assets/Resources/JSON/LevelData/ServerData_segments.json"));
+        Assert.Empty(log.Warnings);
+    }
+
+    [Fact]
+    public void A_test_play_hands_the_editors_records_to_the_run_loaders()
+    {
+        KRSegmentManager.Segments[SegmentSpawnLoc.Park] = [];
+        _host.Engine.Scenes.Register("main", _ =>
+        {
+            var loaders = new SceneObject(_host.Engine, "loaders");
+            loaders.AddComponent<OWTileLoader>();
+            loaders.AddComponent<OWSegmentLoader>();
+        });
+        Store("testplay", TilesIn, SegmentsIn);
+        var editor = NewEditor();
+        editor.Load("testplay");
+        Assert.Same(editor, REMain.Instance);
+
+        editor.StartTest();
+        Assert.True(REMain.IsInTestingMode);
+        Assert.Null(REMain.Instance);
+        Assert.Empty(KRSegmentManager.Segments);
+        _host.Step();
+        OWTileLoader.Load("ServerData_tiles");
+        OWSegmentLoader.Load("ServerData_segments");
+
+        Assert.Equal(TilesOut, OWFile.ReadAllText("tempeditorfile_tiles.json"));
+        var segment = Assert.Single(KRSegmentManager.Segments[SegmentSpawnLoc.City]);
+        Assert.Equal(["A", "B", "A"], segment.Definitions.Select(t => t.Name).ToArray());
+        Assert.Equal(ObstacleWrapMode.Once, Assert.Single(segment.Definitions[0].Obstacles!).NodeWrapMode);
+    }
+}
