@@ -5,7 +5,7 @@ using VelmoraRun.Platform;
 namespace VelmoraRun.Bench;
 
 /// <summary>
-/// A headless run of the real track: the game scene streaming the generated level set under a
+/// A headless run of the real track: the game scene streaming the shipped level set under a
 /// stand-in runner at rising speed, measured frame by frame over ten minutes of game time.
 /// </summary>
 public static class TrackRun
@@ -19,7 +19,7 @@ public static class TrackRun
         EngineLog.EchoToConsole = false;
         SaveData.Store = new MemoryPreferenceStore();
         SaveData.CompletedTutorial = true;
-        LevelSetGenerator.Publish();
+        KRSegmentManager.EditorReset(); // the scene start loads the shipped level set
         var host = new HeadlessHost(seed: 5);
         MainScene.Register(host.Engine);
         host.Load(MainScene.SceneName);

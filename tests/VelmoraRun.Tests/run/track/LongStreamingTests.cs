@@ -2,7 +2,7 @@ using VelmoraRun.Platform;
 
 namespace VelmoraRun.Tests.Run.Track;
 
-/// <summary>Half an hour of game time on the generated level set, with a stand-in runner at rising speed.</summary>
+/// <summary>Half an hour of game time on the shipped level set, with a stand-in runner at rising speed.</summary>
 public sealed class LongStreamingTests() : TrackFixture(new SeededRandom(11))
 {
     private const float Delta = 1f / 30f;
@@ -12,7 +12,7 @@ public sealed class LongStreamingTests() : TrackFixture(new SeededRandom(11))
     public void Thirty_minutes_stream_through_every_sub_theme_with_bounded_cells_and_pools()
     {
         SaveData.CompletedTutorial = false;
-        LevelSetGenerator.Publish();
+        KRSegmentManager.EditorReset(); // the scene start loads the shipped level set
         StartScene();
         new SceneObject(Engine, "Runner").AddComponent<StandInRunner>();
         Begin();
@@ -39,7 +39,8 @@ public sealed class LongStreamingTests() : TrackFixture(new SeededRandom(11))
                 visited.Add(TempData.CurrentSubTheme);
                 mostCells = Math.Max(mostCells, Cells.Count);
             }
-            if (minute == 16) pooledAfterWarmUp = Pooled();
+            // The shipped set's rarer stretches keep raising the pools' high-water mark for a while.
+            if (minute == 20) pooledAfterWarmUp = Pooled();
         }
 
         Assert.Empty(Log.Texts(LogKind.Exception));
