@@ -18,8 +18,11 @@ public static class MenuScene
     private static readonly Vector2 Screen = UiCanvas.ReferenceSize;
     private static readonly Vector2 Centre = Screen * 0.5f;
 
-    /// <summary>Adds the menus to a scene being built; returns the manager (created once the build ends).</summary>
-    public static NMenuManager Build(Scene scene)
+    /// <summary>
+    /// Adds the menus to a scene being built; returns the manager (created once the build ends).
+    /// The message box comes last unless the caller builds its own.
+    /// </summary>
+    public static NMenuManager Build(Scene scene, bool withMessageBox = true)
     {
         var engine = scene.Engine;
         GameSprites.RegisterAll(engine.Ui.Atlas);
@@ -58,7 +61,7 @@ public static class MenuScene
         // Over everything, the menus included.
         manager.ResurrectionWhiteBack = FullScreen(root, "Resurrection White Back", Color4.White with { A = 0f }, depth: 100);
         manager.ResurrectionWhiteBack.SetActive(false);
-        MessageBoxPanel.Build(scene.Engine);
+        if (withMessageBox) MessageBoxPanel.Build(scene.Engine);
         return manager;
     }
 
