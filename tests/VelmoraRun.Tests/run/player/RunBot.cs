@@ -18,6 +18,10 @@ public sealed class RunBot : Component
     private const float JumpLead = 0.3f;
     private const float SlideLead = 0.3f;
 
+    // Ramps whose deck stands off the ground: met from the ground they are walls.
+    private static readonly bool[] RaisedRamps = ObstacleKinds.All
+        .Select(k => k.Pass == ObstaclePass.RampOver && k.Colliders.Any(c => c.Layer == ObstacleLayers.Obstacle)).ToArray();
+
     private readonly List<Threat> _threats = new(64);
 
     public ScriptedInput? Input;
@@ -86,8 +90,7 @@ public sealed class RunBot : Component
                 if (p.Z + kind.Max.Z < z - 2f) continue;
                 var own = (int)MathF.Round((p.X - cell.CellPosition.X) / LaneWidth);
                 var lanes = kind.Lanes == ObstacleLanes.All ? 0b111 : own is >= -1 and <= 1 ? 1 << (own + 1) : 0;
-                var raised = kind.Pass == ObstaclePass.RampOver && kind.Colliders.Any(c => c.Layer == ObstacleLayers.Obstacle);
-                _threats.Add(new Threat(p.Z + kind.Min.Z, p.Z + kind.Max.Z, lanes, kind.Pass, raised));
+                _threats.Add(new Threat(p.Z + kind.Min.Z, p.Z + kind.Max.Z, lanes, kind.Pass, RaisedRamps[kind.Value]));
             }
         }
     }

@@ -91,6 +91,25 @@ public sealed class ScriptedRunTests : IDisposable
         Assert.Empty(_log.Texts(LogKind.Exception));
     }
 
+    [Fact]
+    public void Frames_of_a_run_allocate_nothing_unless_something_happens()
+    {
+        NMenuManager.Manager!.PlayGame();
+        _host.Step(2 * FramesPerSecond, Delta);
+
+        var allocating = 0;
+        for (var f = 0; f < 5 * FramesPerSecond; f++)
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            _host.Engine.Step(Delta);
+            if (GC.GetAllocatedBytesForCurrentThread() > before) allocating++;
+        }
+
+        Assert.Equal(PlayerState.Running, Player.currentPlayerState);
+        // Only frames where something happens (a coin's count text, a cell streamed in) may allocate.
+        Assert.True(allocating <= 15, $"{allocating} of {5 * FramesPerSecond} frames allocated");
+    }
+
     // The nearest obstacle in the middle lane that a runner cannot run through, NaN until one is placed.
     private static float FirstObstacleInTheMiddleLane()
     {
