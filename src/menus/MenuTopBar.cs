@@ -21,6 +21,8 @@ public sealed class MenuTopBar : Component
 
     protected internal override void OnFrame()
     {
+        // Hidden through a run: reading the secure gem count there would allocate every frame.
+        if (panel != null && !panel.ActiveInHierarchy) return;
         var coins = SaveData.Coins;
         if (coinsTxt != null)
         {
