@@ -21,6 +21,7 @@ public static class MainScene
         if (!resources.HasTemplate(EnvTiles.CityStart)) EnvironmentArt.Register(engine);
         if (!resources.HasTemplate(PowerupTemplates.CoinPath)) WorldTemplates.RegisterAll(resources);
         if (!resources.HasTemplate(PrincessArt.ModelPath(0))) PrincessArt.Register(resources);
+        RunnerEffects.Register(resources);
         GameSprites.RegisterAll(engine.Ui.Atlas);
         engine.Scenes.Register(SceneName, Build);
         engine.Scenes.Register(EditorSceneName, _ => { });
@@ -76,6 +77,7 @@ public static class MainScene
         var playerObject = new SceneObject(engine, "Player");
         var player = playerObject.AddComponent<GamePlayer>();
         player.CharacterBikeManager = playerObject.AddComponent<BMXCharaceBikeManager>();
+        RunnerEffects.Dress(player);
 
         var run = new SceneObject(engine, "RunController").AddComponent<csMabbleRun>();
         run.m_GamePlayer = player;

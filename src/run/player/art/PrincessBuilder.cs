@@ -45,6 +45,8 @@ internal sealed class PrincessBuilder
         else
         {
             foreach (var clip in PrincessClips.Running) animation.AddClip(clip);
+            // The player gives a model with a magnet component the helmet it shows during a magnet.
+            builder[PrincessBones.MagnetHolder].SceneObject.AddComponent<MagnetController>();
         }
         return root;
     }

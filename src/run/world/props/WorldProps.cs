@@ -46,7 +46,7 @@ public static class WorldProps
         if (!store.HasTemplate(path)) store.RegisterTemplate(path, build);
     }
 
-    private static SceneObject Part(Engine engine, Transform parent, Mesh mesh, Color4 color, Vector3 position, Vector3 scale, bool unlit = false)
+    internal static SceneObject Part(Engine engine, Transform parent, Mesh mesh, Color4 color, Vector3 position, Vector3 scale, bool unlit = false)
     {
         var obj = new SceneObject(engine, mesh.Name);
         obj.Transform.SetParent(parent, keepWorldPose: false);
