@@ -228,6 +228,46 @@ public class RunLoaderTests
         Assert.Single(outsideTestPlay[SegmentSpawnLoc.City]);
     }
 
+    [Theory]
+    [InlineData("Anywhere", true)]
+    [InlineData("City2", true)]
+    [InlineData("Tutorial", false)]
+    [InlineData("FromPark", false)]
+    public void A_test_play_publishes_only_testing_segments_when_a_main_location_holds_one(string testingLocation, bool onlyTesting)
+    {
+        var testing = Segment("Test", testingLocation).Replace("\"ShouldTest\":\"False\"", "\"ShouldTest\":\"True\"");
+        var others = string.Join(",", OWSegmentLoader.PublishedLocations.Select(l => Segment("Other " + l, l.ToString())));
+
+        var table = Segments(testing + "," + others, testPlay: true);
+
+        foreach (var location in OWSegmentLoader.PublishedLocations)
+        {
+            var names = table[location].Select(s => s.Name).ToArray();
+            var filedHere = testingLocation == "Anywhere" || testingLocation == location.ToString();
+            string[] expected = onlyTesting
+                ? filedHere ? ["Test"] : []
+                : filedHere ? ["Test", "Other " + location] : ["Other " + location];
+            Assert.Equal(expected, names);
+        }
+    }
+
+    [Fact]
+    public void Files_without_their_lists_load_no_tile_and_publish_nine_empty_tables()
+    {
+        KRSegmentManager.EditorReset();
+        using var log = new LogCapture();
+        var tiles = new Dictionary<string, OWTile>();
+
+        Assert.Equal(0, OWTileLoader.ReadTiles(Parse("{\"Version\":1}"), tiles));
+        OWSegmentLoader.Publish(OWSegmentLoader.ReadSegments(Parse("{\"Version\":1,\"Level\":\"default\"}"), tiles, inTestPlay: false));
+
+        Assert.Empty(tiles);
+        Assert.Equal(OWSegmentLoader.PublishedLocations.Order(), KRSegmentManager.Segments.Keys.Order());
+        Assert.All(KRSegmentManager.Segments.Values, Assert.Empty);
+        Assert.DoesNotContain(log.Entries, e => e.Kind is LogKind.Warning or LogKind.Error);
+        KRSegmentManager.EditorReset();
+    }
+
     [Fact]
     public void Publishing_twice_in_one_process_publishes_nothing_new()
     {
