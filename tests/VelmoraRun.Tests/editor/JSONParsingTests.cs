@@ -60,6 +60,7 @@ public class JSONParsingTests : RecordFixture
         { "float", "{\"v\":\"2.5\"}", 2.5f },
         { "float", "{\"v\":\"2,5\"}", 0f },
         { "float", "{\"v\":\"\"}", 0f },
+        { "float", "{\"v\":\"Infinity\"}", 0f },
         { "vector", "{}", Vector3.One },
         { "vector", "{\"v\":\"1,2,3,4\"}", new Vector3(1f, 2f, 3f) },
         { "vector", "{\"v\":\"\"}", null },

@@ -135,6 +135,7 @@ public class RunLoaderTests
     [Theory]
     [InlineData("obstacle", "{\"wrapMode\":\"4\"}", "wrapMode")]
     [InlineData("obstacle", "{\"animation\":\"3\"}", "animation")]
+    [InlineData("obstacle", "{\"speed\":\"NaN\"}", "speed")]
     [InlineData("obstacle", "{\"locationNodes\":[\"1,2\"]}", "locationNodes")]
     [InlineData("segment", "{\"location\":\"city\"}", "location")]
     [InlineData("segment", "{\"MinSpawnDistance\":\"\"}", "MinSpawnDistance")]
