@@ -12,6 +12,8 @@ namespace VelmoraRun;
 public static class HudLayout
 {
     public const int SegmentsPerBar = 10;
+    public const string PauseButtonName = "Pause Button";
+    public const string SuperBoostButtonName = "Super Boost Button";
 
     // The boost bar's and the tutorial arrow's own units: the arrow positions and the glide are
     // given in them.
@@ -34,7 +36,7 @@ public static class HudLayout
 
     private static void BuildCounters(MenuPlay hud, SceneObject panel)
     {
-        var pause = MenuScene.Child(panel, "Pause Button", new Vector2(62f, 896f));
+        var pause = MenuScene.Child(panel, PauseButtonName, new Vector2(62f, 896f));
         Sprite(pause, "icon_pause", new Vector2(88f), depth: 30);
         hud.PauseButton = pause.AddComponent<UiButton>();
         pause.SetActive(false);
@@ -109,7 +111,7 @@ public static class HudLayout
 
     private static void BuildHeadStart(MenuPlay hud, SceneObject panel)
     {
-        var button = MenuScene.Child(panel, "Super Boost Button", new Vector2(84f, 120f));
+        var button = MenuScene.Child(panel, SuperBoostButtonName, new Vector2(84f, 120f));
         Sprite(button, "button_orange", new Vector2(124f, 124f), depth: 30);
         Sprite(MenuScene.Child(button, "Icon", Vector2.Zero), "head_start", new Vector2(92f), depth: 31);
         hud.SuperBoostButton = button.AddComponent<UiButton>();

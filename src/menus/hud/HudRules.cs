@@ -6,7 +6,7 @@ public static class HudRules
     /// <summary>
     /// The four powerups in the order bars 1 to 4 show them: the list sorted by fraction, ascending,
     /// then the last to bar 1, the third to bar 2, the second to bar 3 and the first to bar 4.
-    /// The sort is stable, so equal fractions keep the list's order (magnet, double jump, shield, x2).
+    /// The sort is stable, so equal fractions come in the reverse of the list's order (x2, shield, double jump, magnet).
     /// </summary>
     public static (PowerBar.PowerType Type, float Fraction)[] BarOrder(float magnet, float doubleJump, float shield, float doubleScore)
     {
