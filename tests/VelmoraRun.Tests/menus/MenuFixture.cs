@@ -47,6 +47,8 @@ public abstract class MenuFixture : StateFixture
     {
         NMenuManager.Manager = null;
         MenuResurrection.InResMenu = false;
+        DailyTaskManager.Manager = null;
+        AudioManager.Manager = null;
     }
 
     public override void Dispose()
