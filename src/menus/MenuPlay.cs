@@ -39,7 +39,7 @@ public sealed partial class MenuPlay : IMenu
     public UiLabel? NotificationDescription;
     public bool currentlyShowingNotification;
     public Vector3 NotificationDropDownPos = new(320f, 790f, 0f);
-    public Vector3 OrigNotificationPos = new(320f, 1080f, 0f);
+    public Vector3 OrigNotificationPos = new(320f, 1140f, 0f);
     public readonly List<Notification> notificationQueue = new();
     public UiLabel? WordBlack;
     public UiLabel? WordWhite;
@@ -74,6 +74,12 @@ public sealed partial class MenuPlay : IMenu
     public float[] arrowPositions = [-2.5f, 0f, 2.55f];
 
     private Routine? _dropDown;
+    private readonly (PowerBar.PowerType Type, float Fraction)[] _barOrder = new (PowerBar.PowerType, float)[4];
+    private readonly PowerBar?[] _bars = new PowerBar?[4];
+
+    // The texts last written, so a frame that changes nothing allocates nothing.
+    private long _shownScore = -1;
+    private int _shownShields = -1;
 
     /// <summary>A waiting drop-down: a text notice has empty word fields, a word notice empty title and description.</summary>
     public sealed record Notification(string Title, string Description, string WordOfTheDayBlack, string WordOfTheDayWhite);
@@ -135,16 +141,24 @@ public sealed partial class MenuPlay : IMenu
         // Only while shown: under the save-me prompt two running powerups would still report the
         // mission event every frame.
         if (!IsPanelShowing()) return;
-        var score = TempData.ScoreThisRun.ToString("N0", CultureInfo.CurrentCulture);
+        var score = ScoreTextIfChanged();
         if (SuperBoostButton != null && SuperBoostButton.SceneObject.ActiveSelf && TempData.SuperBoostLevel == 0
             && TempData.DistanceThisRun >= HeadStartUntilDistance)
             SetActive(SuperBoostButton, false);
         UpdateShields();
-        if (ScoreText != null) ScoreText.Text = score;
+        if (ScoreText != null && score != null) ScoreText.Text = score;
         UpdateCoinSprintBar();
         UpdatePowerBars();
         if (OWMsgBox.IsShowingDialog()) PauseButtonOnClick();
         UpdateTutorialPrompt();
+    }
+
+    private string? ScoreTextIfChanged()
+    {
+        var shown = (long)MathF.Round(TempData.ScoreThisRun, MidpointRounding.AwayFromZero);
+        if (shown == _shownScore && ScoreText?.Text.Length > 0) return null;
+        _shownScore = shown;
+        return TempData.ScoreThisRun.ToString("N0", CultureInfo.CurrentCulture);
     }
 
     private void UpdateShields()
@@ -155,7 +169,8 @@ public sealed partial class MenuPlay : IMenu
             shields?.SetActive(false);
             return;
         }
-        if (shieldTxt != null) shieldTxt.Text = owned.ToString(CultureInfo.InvariantCulture);
+        if (shieldTxt != null && owned != _shownShields) shieldTxt.Text = owned.ToString(CultureInfo.InvariantCulture);
+        _shownShields = owned;
         shields?.SetActive(HudRules.ShieldShown(TempData.InvincibilityCooldown));
     }
 
@@ -194,9 +209,9 @@ public sealed partial class MenuPlay : IMenu
         var shield = HudRules.Fraction(TempData.InvincibilityTimeRemaining, SaveData.InvincibilityTime);
         var doubleJump = HudRules.Fraction(TempData.DoubleJumpTimeRemaining, Level(SaveData.DoubleJumpLengths, SaveData.DoubleJump));
         if (HudRules.SeveralPowerupsRunning(magnet, doubleJump, doubleScore)) Mission.AddProgressToMissions(MissionType.MultPowerUps, 1f);
-        var order = HudRules.BarOrder(magnet, doubleJump, shield, doubleScore);
-        PowerBar?[] bars = [powerBar1, powerBar2, powerBar3, powerBar4];
-        for (var i = 0; i < bars.Length; i++) bars[i]?.SetValues(order[i].Type, order[i].Fraction);
+        HudRules.BarOrder(magnet, doubleJump, shield, doubleScore, _barOrder);
+        (_bars[0], _bars[1], _bars[2], _bars[3]) = (powerBar1, powerBar2, powerBar3, powerBar4);
+        for (var i = 0; i < _bars.Length; i++) _bars[i]?.SetValues(_barOrder[i].Type, _barOrder[i].Fraction);
     }
 
     // An upgrade level past the table reads its last entry rather than failing the frame.
@@ -311,11 +326,18 @@ public sealed partial class MenuPlay : IMenu
         }
         if (WordWhite != null) WordWhite.Text = notice.WordOfTheDayWhite;
         notificationQueue.RemoveAt(0);
-        OWUtility.TweenPositionEaseInOut(NotificationObject, NoticeSlideTime, NotificationDropDownPos);
+        SlideNotice(NotificationDropDownPos);
         yield return Wait.Seconds(NoticeShownTime);
-        OWUtility.TweenPositionEaseInOut(NotificationObject, NoticeSlideTime, OrigNotificationPos);
+        SlideNotice(OrigNotificationPos);
         yield return Wait.Seconds(NoticeGapTime);
         finished();
+    }
+
+    // The chain goes on under the pause menu, where the hidden notice cannot be tweened: it is put in place.
+    private void SlideNotice(Vector3 position)
+    {
+        if (NotificationObject is { ActiveInHierarchy: false }) NotificationObject.Transform.LocalPosition = position;
+        else OWUtility.TweenPositionEaseInOut(NotificationObject, NoticeSlideTime, position);
     }
 
     /// <summary>

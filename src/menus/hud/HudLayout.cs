@@ -41,12 +41,12 @@ public static class HudLayout
         hud.PauseButton = pause.AddComponent<UiButton>();
         pause.SetActive(false);
 
-        var score = MenuScene.Child(panel, "Score", new Vector2(610f, 906f));
+        var score = MenuScene.Child(panel, "Score", new Vector2(400f, 906f));
         hud.ScoreText = Text(score, "0", 52f, new Vector2(420f, 60f), Cream, depth: 31, TextAlign.Right);
-        var coins = MenuScene.Child(panel, "Coins", new Vector2(610f, 850f));
+        var coins = MenuScene.Child(panel, "Coins", new Vector2(410f, 850f));
         hud.CoinText = Text(coins, "0", 38f, new Vector2(300f, 44f), Gold.Light, depth: 31, TextAlign.Right);
-        Sprite(MenuScene.Child(panel, "Coin Icon", new Vector2(360f, 850f)), "coin", new Vector2(44f), depth: 31);
-        var multiplier = MenuScene.Child(panel, "Score Multiplier", new Vector2(610f, 800f));
+        Sprite(MenuScene.Child(panel, "Coin Icon", new Vector2(592f, 850f)), "coin", new Vector2(44f), depth: 31);
+        var multiplier = MenuScene.Child(panel, "Score Multiplier", new Vector2(530f, 800f));
         hud.ScoreMultiplierText = Text(multiplier, "X2", 40f, new Vector2(160f, 46f), Pink.Light, depth: 31, TextAlign.Right);
         var pulse = multiplier.AddComponent<TextPulse>();
         pulse.textMesh = hud.ScoreMultiplierText;
@@ -182,7 +182,7 @@ public static class HudLayout
 
     private static void BuildTutorial(MenuPlay hud, SceneObject panel)
     {
-        var tutorial = MenuScene.Child(panel, "Tutorial", new Vector2(320f, 640f));
+        var tutorial = MenuScene.Child(panel, "Tutorial", new Vector2(320f, 470f));
         Sprite(tutorial, "panel_dark", new Vector2(560f, 150f), depth: 34).Alpha = 0.8f;
         var text = Text(tutorial, "", 48f, new Vector2(520f, 130f), Cream, depth: 35);
         hud.tutorial = tutorial;
@@ -196,7 +196,7 @@ public static class HudLayout
         tap.SetActive(false);
         tutorial.SetActive(false);
 
-        var arrows = MenuScene.Child(panel, "Arrow Units", new Vector2(320f, 420f));
+        var arrows = MenuScene.Child(panel, "Arrow Units", new Vector2(320f, 300f));
         arrows.Transform.LocalScale = new Vector3(ArrowUnits, ArrowUnits, 1f);
         var arrow = MenuScene.Child(arrows, "Tutorial Arrow", Vector2.Zero);
         hud.tutArrow = Sprite(arrow, "icon_play", new Vector2(6f), depth: 35);

@@ -10,15 +10,27 @@ public static class HudRules
     /// </summary>
     public static (PowerBar.PowerType Type, float Fraction)[] BarOrder(float magnet, float doubleJump, float shield, float doubleScore)
     {
-        (PowerBar.PowerType Type, float Fraction)[] list =
-        [
-            (PowerBar.PowerType.Magnet, magnet),
-            (PowerBar.PowerType.DoubleJump, doubleJump),
-            (PowerBar.PowerType.Shield, shield),
-            (PowerBar.PowerType.X2, doubleScore),
-        ];
-        var sorted = list.OrderBy(p => p.Fraction).ToArray();
-        return [sorted[3], sorted[2], sorted[1], sorted[0]];
+        var order = new (PowerBar.PowerType Type, float Fraction)[4];
+        BarOrder(magnet, doubleJump, shield, doubleScore, order);
+        return order;
+    }
+
+    /// <summary>The same into the caller's four entries, so the HUD's frame allocates nothing.</summary>
+    public static void BarOrder(float magnet, float doubleJump, float shield, float doubleScore, Span<(PowerBar.PowerType Type, float Fraction)> order)
+    {
+        order[0] = (PowerBar.PowerType.Magnet, magnet);
+        order[1] = (PowerBar.PowerType.DoubleJump, doubleJump);
+        order[2] = (PowerBar.PowerType.Shield, shield);
+        order[3] = (PowerBar.PowerType.X2, doubleScore);
+        // An insertion sort, stable and ascending, then reversed: the largest fraction first.
+        for (var i = 1; i < order.Length; i++)
+        {
+            var entry = order[i];
+            var j = i - 1;
+            for (; j >= 0 && order[j].Fraction > entry.Fraction; j--) order[j + 1] = order[j];
+            order[j + 1] = entry;
+        }
+        order.Reverse();
     }
 
     /// <summary>Two timed powerups besides the shield count as several at once.</summary>
