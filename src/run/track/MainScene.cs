@@ -74,6 +74,8 @@ public static class MainScene
         rainbow.SceneObject.SetActive(false);
         new SceneObject(engine, "TrashDumper").AddComponent<KRTrashDumperManager>();
         var player = new SceneObject(engine, "Player").AddComponent<GamePlayer>();
+        player.CharacterBikeManager = new SceneObject(engine, "CharacterManager").AddComponent<BMXCharaceBikeManager>();
+        player.ShadowTemplate = Template(engine, WorldProps.BlobShadowPath);
 
         var run = new SceneObject(engine, "RunController").AddComponent<csMabbleRun>();
         run.m_GamePlayer = player;
