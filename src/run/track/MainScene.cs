@@ -74,8 +74,9 @@ public static class MainScene
         var rainbow = new SceneObject(engine, "RainbowWall").AddComponent<RainbowWall>();
         rainbow.SceneObject.SetActive(false);
         new SceneObject(engine, "TrashDumper").AddComponent<KRTrashDumperManager>();
-        var player = new SceneObject(engine, "Player").AddComponent<GamePlayer>();
-        player.CharacterBikeManager = new SceneObject(engine, "CharacterManager").AddComponent<BMXCharaceBikeManager>();
+        var playerObject = new SceneObject(engine, "Player");
+        var player = playerObject.AddComponent<GamePlayer>();
+        player.CharacterBikeManager = playerObject.AddComponent<BMXCharaceBikeManager>();
         player.ShadowTemplate = Template(engine, WorldProps.BlobShadowPath);
 
         var run = new SceneObject(engine, "RunController").AddComponent<csMabbleRun>();
