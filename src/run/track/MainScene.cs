@@ -78,6 +78,7 @@ public static class MainScene
         var player = playerObject.AddComponent<GamePlayer>();
         player.CharacterBikeManager = playerObject.AddComponent<BMXCharaceBikeManager>();
         player.ShadowTemplate = Template(engine, WorldProps.BlobShadowPath);
+        player.CoinParticles = RunnerEffects.CoinSparkles(engine);
 
         var run = new SceneObject(engine, "RunController").AddComponent<csMabbleRun>();
         run.m_GamePlayer = player;

@@ -1,3 +1,4 @@
+using System.Numerics;
 using VelmoraRun.Platform;
 
 namespace VelmoraRun.Tests.Run.Track;
@@ -22,5 +23,17 @@ public class MainSceneRunTests : TrackFixture
         Assert.NotNull(player.m_PlayerObject!.GetComponentInChildren<PoseAnimation>());
         Assert.Equal(WorldProps.BlobShadowPath, player.m_PlayerShadow?.Template?.Path);
         Assert.DoesNotContain(Log.Texts(LogKind.Warning), t => t.StartsWith("GamePlayer:", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void The_coin_sparkles_ride_with_the_runner()
+    {
+        var player = StartRun();
+        Host.Step(120);
+
+        var sparkles = player.CoinParticles;
+        Assert.NotNull(sparkles);
+        Assert.Equal(player.PlayerTransform!.Position + new Vector3(0f, 0.05f, 0f), sparkles.Transform.Position);
+        Assert.True(player.PlayerTransform.Position.Z > -5f);
     }
 }
