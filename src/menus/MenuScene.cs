@@ -41,8 +41,8 @@ public static class MenuScene
         var topBar = BuildTopBar(root);
         AddMenu<MenuMain2>(root, topBar, BuildMainMenuPanel).showTopBar = true;
         AddMenu<MenuMain>(root, topBar);
-        AddMenu<MenuPlay>(root, topBar);
-        AddMenu<MenuPause>(root, topBar).RequiresShadowBackground = true;
+        AddMenu<MenuPlay>(root, topBar, HudLayout.Build);
+        AddMenu<MenuPause>(root, topBar, PauseLayout.Build).RequiresShadowBackground = true;
         AddMenu<MenuResurrection>(root, topBar).RequiresShadowBackground = true;
         AddMenu<MenuDeath>(root, topBar).showTopBar = true;
         AddMenu<MenuGiftBox>(root, topBar).RequiresShadowBackground = true;
@@ -128,7 +128,7 @@ public static class MenuScene
         return Label(text, "0", 40f, new Vector2(170f, 56f), Cream, depth: 51);
     }
 
-    private static UiLabel Label(SceneObject obj, string text, float size, Vector2 box, Color4 colour, int depth)
+    internal static UiLabel Label(SceneObject obj, string text, float size, Vector2 box, Color4 colour, int depth)
     {
         var label = obj.AddComponent<UiLabel>();
         label.Text = text;

@@ -42,6 +42,7 @@ public static class MainScene
 
         var world = new SceneObject(engine, "World");
         world.AddComponent<RenderSettings>();
+        world.AddComponent<EnvSkyFollower>();
         var sun = new SceneObject(engine, "Sun");
         sun.Transform.EulerAngles = SunEuler;
         var light = sun.AddComponent<DirectionalLight>();

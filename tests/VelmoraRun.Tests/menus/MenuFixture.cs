@@ -54,6 +54,8 @@ public abstract class MenuFixture : StateFixture
     {
         NMenuManager.Manager = null;
         MenuResurrection.InResMenu = false;
+        DailyTaskManager.Manager = null;
+        AudioManager.Manager = null;
     }
 
     public override void Dispose()

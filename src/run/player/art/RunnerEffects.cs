@@ -70,7 +70,7 @@ public static class RunnerEffects
     // The player puts it on her each frame and turns it up and back over her shoulder; sparks ride with her.
     private static ParticleEmitter CoinSparkle(Engine engine)
     {
-        var sparks = Emitter(engine, "CoinParticles", new Spray(0f, 0.45f, 2.2f, 35f, 0.3f, 0.06f), CandyPalette.Gold.Light, CandyPalette.Gold.Deep.WithAlpha(0f));
+        var sparks = Emitter(engine, "CoinParticles", new Spray(0f, 0.45f, 2.2f, 40f, 0.2f, 0.06f, -3f), CandyPalette.Gold.Light, CandyPalette.Gold.Deep.WithAlpha(0f));
         sparks.SimulationSpace = Space.Self;
         sparks.MaxParticles = 40;
         return sparks;
