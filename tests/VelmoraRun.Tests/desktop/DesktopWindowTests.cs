@@ -159,14 +159,21 @@ public class DesktopWindowTests
         return count == 0 ? (0, 0f, 0f) : (count, sumX / (float)count, sumY / (float)count);
     }
 
+    /// <summary>An open window whose one camera, at the origin looking along +z, clears to black.</summary>
+    private static DesktopHost OpenOnBlack(out Camera camera)
+    {
+        var host = new DesktopHost(QuietServices());
+        host.Open();
+        camera = new SceneObject(host.Engine, "Camera").AddComponent<Camera>();
+        camera.ClearColor = Color4.Black;
+        return host;
+    }
+
     [WindowFact]
     public void Particles_and_trails_draw_where_they_are_unless_the_camera_culls_their_layer()
     {
-        using var host = new DesktopHost(QuietServices());
-        host.Open();
+        using var host = OpenOnBlack(out var camera);
         var engine = host.Engine;
-        var camera = new SceneObject(engine, "Camera").AddComponent<Camera>();
-        camera.ClearColor = Color4.Black;
 
         var sparks = new SceneObject(engine, "Sparks") { Layer = 3 };
         sparks.Transform.Position = new Vector3(-1f, 0f, 5f);
@@ -207,5 +214,31 @@ public class DesktopWindowTests
         Assert.InRange(trailX, shown.Width / 2f, shown.Width);
         Assert.Equal(0, Where(culled, Magenta).Count);
         Assert.Equal(0, Where(culled, Green).Count);
+    }
+
+    [WindowFact]
+    public void A_transparent_material_shows_as_much_as_its_Alpha_property_says()
+    {
+        using var host = OpenOnBlack(out var camera);
+        var engine = host.Engine;
+        var card = new SceneObject(engine, "Card");
+        card.Transform.Position = new Vector3(0f, 0f, 5f);
+        var renderer = card.AddComponent<MeshRenderer>();
+        renderer.Mesh = MeshBuilder.Box(new Vector3(2f, 2f, 0.1f));
+        var material = renderer.Material = new Material { Color = new Color4(1f, 0f, 1f), Transparent = true, Unlit = true };
+
+        material.SetFloat(Material.AlphaProperty, 0f);
+        var hidden = host.RunFrameAndCapture();
+        material.SetFloat(Material.AlphaProperty, 0.5f);
+        var half = host.RunFrameAndCapture();
+        material.Alpha = 1f;
+        var full = host.RunFrameAndCapture();
+
+        static bool Magenta(Color4 c) => c.R > 0.95f && c.B > 0.95f && c.G < 0.05f;
+        static bool HalfMagenta(Color4 c) => MathF.Abs(c.R - 0.5f) < 0.05f && MathF.Abs(c.B - 0.5f) < 0.05f && c.G < 0.05f;
+        // Any trace of the card's colour, whatever the letterbox bars around the view are painted.
+        Assert.Equal(0, Where(hidden, c => c.R > 0.02f && c.B > 0.02f && c.G < 0.01f).Count);
+        Assert.True(Where(half, HalfMagenta).Count > 10_000, "half alpha did not blend the card half over black");
+        Assert.True(Where(full, Magenta).Count > 10_000, "the card at full alpha is missing");
     }
 }
