@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using VelmoraRun.Platform;
 
@@ -15,14 +16,28 @@ public sealed class MenuTopBar : Component
 
     public void SetShouldShow(bool showTopBar) => panel?.SetActive(showTopBar);
 
+    // The texts are rebuilt only when a balance or the culture changes, so a frame allocates nothing.
+    private int? shownCoins, shownGems;
+    private CultureInfo? shownCulture;
+
     protected internal override void OnFrame()
     {
-        var coins = SaveData.Coins;
-        if (coinsTxt != null)
+        if (shownCulture != CultureInfo.CurrentCulture)
         {
-            coinsTxt.Text = OWUtility.NumberWithCommas(coins);
-            coinsTxt.Transform.LocalScale = coins >= ShrinkFrom ? new Vector3(0.9f, 0.9f, 1f) : Vector3.One;
+            shownCulture = CultureInfo.CurrentCulture;
+            shownCoins = shownGems = null;
         }
-        if (gemsTxt != null) gemsTxt.Text = OWUtility.NumberWithCommas(SaveData.Gems);
+        var coins = SaveData.Coins;
+        if (coinsTxt != null && Show(coinsTxt, coins, ref shownCoins))
+            coinsTxt.Transform.LocalScale = coins >= ShrinkFrom ? new Vector3(0.9f, 0.9f, 1f) : Vector3.One;
+        if (gemsTxt != null) Show(gemsTxt, SaveData.Gems, ref shownGems);
+    }
+
+    private static bool Show(UiLabel label, int value, ref int? shown)
+    {
+        if (shown == value) return false;
+        shown = value;
+        label.Text = OWUtility.NumberWithCommas(value);
+        return true;
     }
 }
