@@ -4,7 +4,10 @@ using VelmoraRun.Platform;
 
 namespace VelmoraRun;
 
-/// <summary>The coin and gem balances across the top of the screen, read from the profile every frame.</summary>
+/// <summary>
+/// The coin and gem balances across the top of the screen, read from the profile every frame. Kept so:
+/// the bar draws plain digits, not the grouped counts of the other screens.
+/// </summary>
 public sealed class MenuTopBar : Component
 {
     /// <summary>Balances from this one up are drawn a little smaller so they fit.</summary>
@@ -16,17 +19,13 @@ public sealed class MenuTopBar : Component
 
     public void SetShouldShow(bool showTopBar) => panel?.SetActive(showTopBar);
 
-    // The texts are rebuilt only when a balance or the culture changes, so a frame allocates nothing.
+    // The texts are rebuilt only when a balance changes, so a menu frame allocates nothing.
     private int? shownCoins, shownGems;
-    private CultureInfo? shownCulture;
 
     protected internal override void OnFrame()
     {
-        if (shownCulture != CultureInfo.CurrentCulture)
-        {
-            shownCulture = CultureInfo.CurrentCulture;
-            shownCoins = shownGems = null;
-        }
+        // Hidden through a run: reading the secure gem count there would allocate every frame.
+        if (panel != null && !panel.ActiveInHierarchy) return;
         var coins = SaveData.Coins;
         if (coinsTxt != null && Show(coinsTxt, coins, ref shownCoins))
             coinsTxt.Transform.LocalScale = coins >= ShrinkFrom ? new Vector3(0.9f, 0.9f, 1f) : Vector3.One;
@@ -37,7 +36,9 @@ public sealed class MenuTopBar : Component
     {
         if (shown == value) return false;
         shown = value;
-        label.Text = OWUtility.NumberWithCommas(value);
+        label.Text = Digits(value);
         return true;
     }
+
+    private static string Digits(int value) => value.ToString(CultureInfo.InvariantCulture);
 }
