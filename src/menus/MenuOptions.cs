@@ -25,6 +25,8 @@ public sealed class MenuOptions : IMenu
     public bool m_Animating;
     public Vector3 origBottomPanelPos;
 
+    private bool _showingState;
+
     public static string TermsUrl => "http://" + WebHost + "/tos";
     public static string PrivacyUrl => "http://" + WebHost + "/familyfocusedprivacypolicy/";
 
@@ -45,7 +47,13 @@ public sealed class MenuOptions : IMenu
     {
         base.Show();
         ScreenViews.Log("Settings");
-        if (SoundToggle != null) SoundToggle.IsOn = !AudioManager.MusicMuted;
+        if (SoundToggle != null)
+        {
+            // Only shows the stored state; muting again would touch the effects' flag too.
+            _showingState = true;
+            SoundToggle.IsOn = !AudioManager.MusicMuted;
+            _showingState = false;
+        }
         ConsentButton?.SceneObject.SetActive(OWConsentForm.isInEEAOrUnknown);
         MenuSlide.In(bottomPanel, origBottomPanelPos, RightOffset);
         if (versionText != null) versionText.Text = "v " + Version;
@@ -62,6 +70,7 @@ public sealed class MenuOptions : IMenu
 
     public void Sound_OnToggle(bool on)
     {
+        if (_showingState) return;
         AudioManager.Manager?.MuteSFX(!on, false);
         AudioManager.Manager?.MuteMusic(!on, false);
         csMabbleRun.Instance?.MuteObstacles(!on);
