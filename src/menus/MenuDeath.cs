@@ -47,8 +47,15 @@ public sealed class MenuDeath : IMenu
 
     private static NMenuManager? Manager => NMenuManager.Manager;
 
-    protected internal override void OnBegin()
+    private bool _begun;
+
+    // The manager may show a screen before the screen's own start step has run.
+    protected internal override void OnBegin() => Begin();
+
+    private void Begin()
     {
+        if (_begun) return;
+        _begun = true;
         if (PlayButton != null) PlayButton.Clicked += PlayButtonOnClick;
         if (HomeButton != null) HomeButton.Clicked += HomeButtonOnClick;
         if (CharactersButton != null) CharactersButton.Clicked += CharactersButton_OnClick;
@@ -61,6 +68,7 @@ public sealed class MenuDeath : IMenu
 
     public override void Show()
     {
+        Begin();
         screenBlock?.SetActive(true);
         StartRoutine(LiftScreenBlock());
         showTopBar = true;

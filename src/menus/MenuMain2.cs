@@ -38,8 +38,15 @@ public sealed class MenuMain2 : IMenu
 
     private static NMenuManager? Manager => NMenuManager.Manager;
 
-    protected internal override void OnBegin()
+    private bool _begun;
+
+    // The manager may show a screen before the screen's own start step has run.
+    protected internal override void OnBegin() => Begin();
+
+    private void Begin()
     {
+        if (_begun) return;
+        _begun = true;
         Wire(TapToPlay, TapToPlayOnClick);
         Wire(Settings, SettingsButtonOnClick);
         Wire(Daily, DailyButtonOnClick);
@@ -72,6 +79,7 @@ public sealed class MenuMain2 : IMenu
 
     public override void Show()
     {
+        Begin();
         var key = EventDayKey(Today());
         EngineLog.Message("current = " + key);
         EngineLog.Message("PrevEventDate = " + SaveData.PrevEventDate);

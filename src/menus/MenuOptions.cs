@@ -32,8 +32,15 @@ public sealed class MenuOptions : IMenu
 
     public static string Version => typeof(MenuOptions).Assembly.GetName().Version?.ToString(3) ?? "1.0.0";
 
-    protected internal override void OnBegin()
+    private bool _begun;
+
+    // The manager may show a screen before the screen's own start step has run.
+    protected internal override void OnBegin() => Begin();
+
+    private void Begin()
     {
+        if (_begun) return;
+        _begun = true;
         SetMusicVolume(SaveData.Music);
         if (CloseButton != null) CloseButton.Clicked += CloseButtonOnClick;
         if (SoundToggle != null) SoundToggle.Changed += Sound_OnToggle;
@@ -45,6 +52,7 @@ public sealed class MenuOptions : IMenu
 
     public override void Show()
     {
+        Begin();
         base.Show();
         ScreenViews.Log("Settings");
         if (SoundToggle != null)

@@ -12,14 +12,22 @@ public sealed class MenuPrizes : IMenu
     public bool m_Animating;
     public Vector3 origMainPanelPos;
 
-    protected internal override void OnBegin()
+    private bool _begun;
+
+    // The manager may show a screen before the screen's own start step has run.
+    protected internal override void OnBegin() => Begin();
+
+    private void Begin()
     {
+        if (_begun) return;
+        _begun = true;
         if (Back != null) Back.Clicked += BackButtonOnClick;
         origMainPanelPos = mainPanel?.Transform.LocalPosition ?? Vector3.Zero;
     }
 
     public override void Show()
     {
+        Begin();
         base.Show();
         ScreenViews.Log("Prizes");
         MenuSlide.In(mainPanel, origMainPanelPos, RightOffset);

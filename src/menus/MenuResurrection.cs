@@ -42,8 +42,15 @@ public sealed class MenuResurrection : IMenu
 
     public float Cutoff => CountdownTimerSprite?.FillAmount ?? 0f;
 
-    protected internal override void OnBegin()
+    private bool _begun;
+
+    // The manager may show a screen before the screen's own start step has run.
+    protected internal override void OnBegin() => Begin();
+
+    private void Begin()
     {
+        if (_begun) return;
+        _begun = true;
         if (ButtonSaveMe != null) ButtonSaveMe.Clicked += ButtonSaveMeOnClick;
         if (ButtonSaveMeBig != null) ButtonSaveMeBig.Clicked += ButtonSaveMeOnClick;
         if (ButtonWatchVid != null) ButtonWatchVid.Clicked += WatchVidPressed;
@@ -69,6 +76,7 @@ public sealed class MenuResurrection : IMenu
 
     public override void Show()
     {
+        Begin();
         base.Show();
         if (saveMeButtonCollider != null) saveMeButtonCollider.Enabled = true;
         GameAudioController.PlaySaveMeCountdown();

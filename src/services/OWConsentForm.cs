@@ -13,18 +13,18 @@ public class OWConsentForm : IMenu
     /// <summary>The consent-region answer has arrived once in this process.</summary>
     public static bool downloadedEEALocation;
 
-    /// <summary>The player is in the consent region, or the region is not known yet.</summary>
-    public static bool isInEEAOrUnknown = true;
+    /// <summary>The region answer: the consent region, or a place the service cannot tell; false until answered.</summary>
+    public static bool isInEEAOrUnknown;
 
     /// <summary>The player has answered the consent form.</summary>
-    public static bool hasPickedConsent;
+    public static bool hasPickedConsent { get => GetFlag("hasPickedConsent"); set => SetFlag("hasPickedConsent", value); }
 
     /// <summary>The "DE" region flag: other gem prices and gift-box rewards.</summary>
-    public static bool isGermany
-    {
-        get => PreferenceAccess.Current.GetInt("isGermany", 0) == 1;
-        set => PreferenceAccess.Current.SetInt("isGermany", value ? 1 : 0);
-    }
+    public static bool isGermany { get => GetFlag("isGermany"); set => SetFlag("isGermany", value); }
+
+    private static bool GetFlag(string key) => PreferenceAccess.Current.GetInt(key, 0) > 0;
+
+    private static void SetFlag(string key, bool value) => PreferenceAccess.Current.SetInt(key, value ? 1 : 0);
 
     /// <summary>
     /// Sets the region flag from the house-advert service's country code. Mended: an unknown code

@@ -13,14 +13,14 @@ internal static class MainMenuLayout
         var panel = menu.Panel!;
         menu.CharacterBikeManager = menu.SceneObject.AddComponent<VorrelTitleCharacterManager>();
 
-        var logo = Label(panel, "Logo", new Vector2(320f, 800f), "VELMORA RUN", 76f, new Vector2(600f, 100f), 20, Pink.Base);
+        var logo = Label(panel, "Logo", new Vector2(320f, 830f), "VELMORA RUN", 76f, new Vector2(600f, 100f), 20, Pink.Base);
         menu.wobbleTween = logo.SceneObject;
         Label(logo.SceneObject, "Logo Shadow", new Vector2(3f, -4f), "VELMORA RUN", 76f, new Vector2(600f, 100f), 19, Shadow);
 
         var tap = Group(panel, "TapToPlay", new Vector2(320f, 500f));
         tap.AddComponent<UiHitArea>().Size = new Vector2(640f, 520f);
         menu.TapToPlay = tap.AddComponent<UiButton>();
-        menu.TapToPlayObject = Label(panel, "TapToPlayObject", new Vector2(320f, 260f), "TAP TO PLAY", 58f, new Vector2(520f, 80f), 22, Cream).SceneObject;
+        menu.TapToPlayObject = Label(panel, "TapToPlayObject", new Vector2(320f, 215f), "TAP TO PLAY", 58f, new Vector2(520f, 80f), 22, Ink).SceneObject;
 
         var bottom = Group(panel, "bottomPanel", new Vector2(320f, 96f));
         menu.bottomPanel = bottom;

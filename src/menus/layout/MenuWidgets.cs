@@ -56,4 +56,15 @@ internal static class MenuWidgets
     /// <summary>A nine-sliced panel to hold a screen's content.</summary>
     public static UiSprite Panel(SceneObject parent, string name, Vector2 position, Vector2 size, int depth, bool dark = false) =>
         Sprite(parent, name, position, dark ? "panel_dark" : "panel_light", size, depth);
+
+    /// <summary>A page: a light panel with a pink title strip across its top.</summary>
+    public static SceneObject TitledPanel(SceneObject parent, string name, Vector2 position, Vector2 size, string title)
+    {
+        var page = Group(parent, name, position);
+        Panel(page, "Body", Vector2.Zero, size, 20);
+        var top = new Vector2(0f, size.Y * 0.5f - 40f);
+        Sprite(page, "Header", top, "panel_header", new Vector2(380f, 80f), 21);
+        Label(page, "Title", top, title, 46f, new Vector2(360f, 60f), 22, Color4.White);
+        return page;
+    }
 }

@@ -10,11 +10,8 @@ internal static class OptionsLayout
 {
     public static void Build(MenuOptions menu)
     {
-        var panel = Group(menu.Panel!, "bottomPanel", new Vector2(320f, 480f));
+        var panel = TitledPanel(menu.Panel!, "bottomPanel", new Vector2(320f, 480f), new Vector2(520f, 640f), "SETTINGS");
         menu.bottomPanel = panel;
-        Panel(panel, "Body", Vector2.Zero, new Vector2(520f, 640f), 20);
-        Sprite(panel, "Header", new Vector2(0f, 280f), "panel_header", new Vector2(380f, 80f), 21);
-        Label(panel, "Title", new Vector2(0f, 280f), "SETTINGS", 46f, new Vector2(360f, 60f), 22, Color4.White);
         menu.CloseButton = IconButton(panel, "CloseButton", new Vector2(225f, 290f), "icon_close", 72f, 23);
 
         var toggleIcon = Sprite(panel, "SoundToggle", new Vector2(-90f, 160f), "icon_sound_on", new Vector2(110f), 22);

@@ -10,11 +10,8 @@ internal static class PrizesLayout
 {
     public static void Build(MenuPrizes menu)
     {
-        var panel = Group(menu.Panel!, "mainPanel", new Vector2(320f, 480f));
+        var panel = TitledPanel(menu.Panel!, "mainPanel", new Vector2(320f, 480f), new Vector2(520f, 640f), "PRIZES");
         menu.mainPanel = panel;
-        Panel(panel, "Body", Vector2.Zero, new Vector2(520f, 640f), 20);
-        Sprite(panel, "Header", new Vector2(0f, 280f), "panel_header", new Vector2(380f, 80f), 21);
-        Label(panel, "Title", new Vector2(0f, 280f), "PRIZES", 46f, new Vector2(360f, 60f), 22, Color4.White);
         menu.Back = IconButton(panel, "Back", new Vector2(-225f, 290f), "icon_back", 72f, 23);
         Sprite(panel, "Gift Box", new Vector2(0f, 160f), "gift_box", new Vector2(120f), 22);
         menu.NotGermany = Prizes(panel, "NotGermany", [("coin", "Coins"), ("gem", "Gems"), ("token", "Tokens"), ("icon_star", "A new princess")]);

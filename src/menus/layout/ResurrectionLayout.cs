@@ -10,11 +10,8 @@ internal static class ResurrectionLayout
 {
     public static void Build(MenuResurrection menu)
     {
-        var body = Group(menu.Panel!, "ScaleParent", new Vector2(320f, 500f));
+        var body = TitledPanel(menu.Panel!, "ScaleParent", new Vector2(320f, 500f), new Vector2(520f, 600f), "SAVE ME!");
         menu.ScaleParent = body;
-        Panel(body, "Body", Vector2.Zero, new Vector2(520f, 600f), 20);
-        Sprite(body, "Header", new Vector2(0f, 250f), "panel_header", new Vector2(400f, 80f), 21);
-        Label(body, "Title", new Vector2(0f, 250f), "SAVE ME!", 48f, new Vector2(380f, 64f), 22, Color4.White);
 
         var timer = Group(body, "timer", new Vector2(0f, 90f));
         menu.timer = timer;
