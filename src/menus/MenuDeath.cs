@@ -130,6 +130,14 @@ public sealed class MenuDeath : IMenu
     /// <summary>The next shown value of a count-up: at least one more, the rest by the frame's share.</summary>
     public static int TallyStep(int shown, float total, float delta) => shown + (int)MathF.Max(1f, total * delta * RateFactor);
 
+    /// <summary>The score's step, which lands on the score once it is within two of it.</summary>
+    public static int NextScore(int shown, float score, float delta)
+    {
+        var next = TallyStep(shown, score, delta);
+        var target = (int)score;
+        return next > target - 2 ? target : next;
+    }
+
     private IEnumerator TallyScores()
     {
         yield return Wait.Seconds(TWEEN_POSITION_TIME);
@@ -143,8 +151,7 @@ public sealed class MenuDeath : IMenu
         var target = (int)TempData.ScoreThisRun;
         while (score < target)
         {
-            score = TallyStep(score, TempData.ScoreThisRun, Engine.Clock.Delta);
-            if (score > target - 2) score = target;
+            score = NextScore(score, TempData.ScoreThisRun, Engine.Clock.Delta);
             SetText(ScoreValue, Shown(score));
             yield return Wait.EndOfFrame;
         }
