@@ -10,9 +10,9 @@ internal sealed class Drifter : Component
 
     public float Phase { get; set; }
 
-    protected override void OnBegin() => _home = Transform.LocalPosition;
+    protected internal override void OnBegin() => _home = Transform.LocalPosition;
 
-    protected override void OnFrame()
+    protected internal override void OnFrame()
     {
         var swing = MathF.Sin((float)Engine.Clock.Time * 2f + Phase) * 1.5f;
         Transform.LocalPosition = _home + new Vector3(swing, 0f, 0f);

@@ -22,7 +22,7 @@ internal sealed class QueryLoad : Component
     public float TrackLength { get; set; } = 1000f;
     public long Found { get; private set; }
 
-    protected override void OnBegin()
+    protected internal override void OnBegin()
     {
         var random = new Random(11);
         _origins = new Vector3[4096];
@@ -32,7 +32,7 @@ internal sealed class QueryLoad : Component
         }
     }
 
-    protected override void OnFrame()
+    protected internal override void OnFrame()
     {
         var physics = Engine.Physics;
         for (var i = 0; i < RaysPerFrame; i++)

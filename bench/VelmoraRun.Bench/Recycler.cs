@@ -15,7 +15,7 @@ internal sealed class Recycler : Component
     public int FramesAway { get; set; } = 8;
     public long Toggles { get; private set; }
 
-    protected override void OnFrame()
+    protected internal override void OnFrame()
     {
         if (Pool.Count == 0) return;
         var leaving = Pool[_next];

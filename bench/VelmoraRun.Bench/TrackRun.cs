@@ -1,12 +1,15 @@
 using System.Diagnostics;
 using System.Globalization;
 using VelmoraRun.Platform;
+using VelmoraRun.Tests.Run.Player;
 
 namespace VelmoraRun.Bench;
 
 /// <summary>
-/// A headless run of the real track: the game scene streaming the shipped level set under a
-/// stand-in runner at rising speed, measured frame by frame over ten minutes of game time.
+/// A headless run of the real game: the game scene streaming the shipped level set under the
+/// player, started from the menus and played through the touch screen by the scripted runs' bot,
+/// measured frame by frame over ten minutes of game time. A crash is revived at once, as the
+/// resurrection offer's accept does, so the run goes on.
 /// </summary>
 public static class TrackRun
 {
@@ -24,11 +27,13 @@ public static class TrackRun
         MainScene.Register(host.Engine);
         host.Load(MainScene.SceneName);
         host.Step(1, Delta);
-        new SceneObject(host.Engine, "Runner").AddComponent<StandInRunner>();
+        var bot = new SceneObject(host.Engine, "Bot").AddComponent<RunBot>();
+        bot.Input = host.Input;
+        NMenuManager.Manager!.PlayGame();
         var run = csMabbleRun.Instance!;
-        run.StartNewGame();
-        TempData.PlayerCurrentCell = run.m_cells[0];
-        host.Step(WarmUpFrames, Delta);
+        var player = GamePlayer.m_GamePlayer!;
+        var crashes = 0;
+        for (var i = 0; i < WarmUpFrames; i++) crashes += Step(host, player);
 
         var micros = new double[MeasuredFrames];
         var bytes = new long[MeasuredFrames];
@@ -42,17 +47,38 @@ public static class TrackRun
             micros[i] = Stopwatch.GetElapsedTime(started).TotalMicroseconds;
             bytes[i] = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
             if (run.m_cells[^1] != last) cellsMade++;
+            crashes += Revive(player);
         }
 
         Array.Sort(micros);
         var sortedBytes = bytes.OrderBy(b => b).ToArray();
         var inv = CultureInfo.InvariantCulture;
         Console.WriteLine();
-        Console.WriteLine(string.Format(inv, "track run: {0} frames at 1/60 s after {1} s warm-up, {2} objects, {3} live cells, {4} streaming steps that made cells, speed {5:F2}",
+        Console.WriteLine(string.Format(inv, "run with the player: {0} frames at 1/60 s after {1} s warm-up, {2} objects, {3} live cells, {4} streaming steps that made cells, speed {5:F2}",
             MeasuredFrames, WarmUpFrames / 60, host.Engine.Objects.Count, run.m_cells.Count, cellsMade, TempData.PlayerRunSpeed));
-        Console.WriteLine(string.Format(inv, "track frame time: median {0:F1} us, 95th percentile {1:F1} us, max {2:F1} us",
+        Console.WriteLine(string.Format(inv, "run: {0} m, {1} coins, {2} swipes, {3} crashes revived",
+            TempData.DistanceThisRun, TempData.CoinsCollectedOnRun, bot.Swipes, crashes));
+        Console.WriteLine(string.Format(inv, "run frame time: median {0:F1} us, 95th percentile {1:F1} us, max {2:F1} us",
             micros[MeasuredFrames / 2], micros[(int)(MeasuredFrames * 0.95)], micros[^1]));
-        Console.WriteLine(string.Format(inv, "track allocated per frame: median {0} B, mean {1:F1} B, {2} of {3} frames allocated",
+        Console.WriteLine(string.Format(inv, "run allocated per frame: median {0} B, mean {1:F1} B, {2} of {3} frames allocated",
             sortedBytes[MeasuredFrames / 2], bytes.Average(), bytes.Count(b => b > 0), MeasuredFrames));
+    }
+
+    private static int Step(HeadlessHost host, GamePlayer player)
+    {
+        host.Engine.Step(Delta);
+        return Revive(player);
+    }
+
+    private static bool _reviving;
+
+    // The offer stays up through the revive's half second: accepted once.
+    private static int Revive(GamePlayer player)
+    {
+        if (!player.m_IsInResurrectionMenu) _reviving = false;
+        if (!player.m_IsInResurrectionMenu || _reviving) return 0;
+        _reviving = true;
+        player.OnMenuResurrect();
+        return 1;
     }
 }

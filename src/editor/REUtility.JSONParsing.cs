@@ -43,11 +43,7 @@ public static partial class REUtility
         /// <summary>The vector text with its surrounding quotes.</summary>
         public static string Vec3ToJSON(Vector3 value) => LevelValues.Vector(value);
 
-        public static Vector3 JSONToVec3(string text)
-        {
-            if (!LevelValues.TryVector(text, out var value)) throw new LevelDataException("vector", $"'{text}' is not a vector");
-            return value;
-        }
+        public static Vector3 JSONToVec3(string text) => RunRecordReader.VectorFromText(text);
 
         public static bool SafeParse(JsonNode? node, string key, bool defaultValue)
         {

@@ -84,8 +84,16 @@ public static class LevelValues
     public static IEnumerable<JsonNode?> Items(JsonObject obj, string key) =>
         obj[key] is JsonArray array ? array : Enumerable.Empty<JsonNode?>();
 
-    public static bool TryFloat(string text, out float value) =>
-        float.TryParse(text, NumberStyles.Float, Invariant, out value);
+    /// <summary>
+    /// A finite number. "NaN", "Infinity" and values past the float range are refused: they parse,
+    /// but an obstacle or coin placed with one lands nowhere.
+    /// </summary>
+    public static bool TryFloat(string text, out float value)
+    {
+        if (float.TryParse(text, NumberStyles.Float, Invariant, out value) && float.IsFinite(value)) return true;
+        value = 0f;
+        return false;
+    }
 
     public static bool TryInt(string text, out int value) =>
         int.TryParse(text, NumberStyles.AllowLeadingSign, Invariant, out value);

@@ -54,7 +54,7 @@ public sealed class OWSegmentLoader : Component
                 if (LevelValues.LenientBool(LevelValues.Text(record, "EditorDev"))) { index++; continue; }
                 var segment = ReadSegment(record, tiles);
                 var shouldTest = LevelValues.LenientBool(LevelValues.Text(record, "ShouldTest"));
-                var location = GetSpawnLocFromName(LevelValues.Text(record, "location"));
+                var location = RunRecordReader.Member(record, "location", GetSpawnLocFromName);
                 if (segment.Definitions.Length == 0)
                 {
                     EngineLog.Warning($"OWSegmentLoader: segment {index} \"{name}\" skipped: it has no tiles");
@@ -117,13 +117,8 @@ public sealed class OWSegmentLoader : Component
     }
 
     /// <summary>Empty text is Anywhere; otherwise the member of exactly that name.</summary>
-    public static SegmentSpawnLoc GetSpawnLocFromName(string text)
-    {
-        if (text.Length == 0) return SegmentSpawnLoc.Anywhere;
-        if (!LevelValues.TryEnum<SegmentSpawnLoc>(text, out var location))
-            throw new LevelDataException("location", $"'{text}' is not a location");
-        return location;
-    }
+    public static SegmentSpawnLoc GetSpawnLocFromName(string text) =>
+        text.Length == 0 ? SegmentSpawnLoc.Anywhere : RunRecordReader.Named<SegmentSpawnLoc>(text);
 
     private static Dictionary<SegmentSpawnLoc, List<KRSegmentManager.KRSegment>> EmptyTable() =>
         Enum.GetValues<SegmentSpawnLoc>().ToDictionary(loc => loc, _ => new List<KRSegmentManager.KRSegment>());

@@ -1,3 +1,4 @@
+using System.Numerics;
 using System.Text.Json.Nodes;
 using VelmoraRun.Platform;
 
@@ -65,7 +66,7 @@ public sealed class OWTileLoader : Component
         var tile = new OWTile
         {
             Name = LevelValues.Text(record, "Name"),
-            Type = GetTileTypeFromName(record, "Type"),
+            Type = RunRecordReader.Member(record, "Type", GetTileTypeFromName),
             CoinLocations = RunRecordReader.Vectors(record, "CoinLocations"),
         };
         tile.CoinCurves = RunRecordReader.Objects(record, "CoinCurveData").Select(ReadCoinCurve).ToArray();
@@ -92,12 +93,12 @@ public sealed class OWTileLoader : Component
         MinCoins = RunRecordReader.Int(o, "MinCoins", 6),
         MaxCoins = RunRecordReader.Int(o, "MaxCoins", 12),
         FromCenter = RunRecordReader.StrictBool(o, "FromCenter", false),
-        JumpType = RunRecordReader.Enum<CoinCurveGenerator.JumpType>(o, "JumpType"),
+        JumpType = RunRecordReader.Member(o, "JumpType", GetJumpTypeFromName),
     };
 
     private static OWPowerupDefinition ReadPowerup(JsonObject o) => new()
     {
-        Type = RunRecordReader.Enum<PowerUpType>(o, "type"),
+        Type = RunRecordReader.Member(o, "type", GetPowerupTypeFromName),
         Chance = RunRecordReader.Float(o, "chance", 100f),
         UseGlobalPowerupChance = RunRecordReader.StrictBool(o, "UseGlobalChance", true),
         Position = RunRecordReader.Vector(o, "location", default),
@@ -107,16 +108,16 @@ public sealed class OWTileLoader : Component
     {
         var obstacle = new KRObstacleDefinition
         {
-            Type = RunRecordReader.Enum<KRObstacleType>(o, "type"),
-            animationToPlay = RunRecordReader.Enum(o, "animation", KRObstacleDefinition.AnimationType.DEFAULT),
-            hitSoundToPlay = RunRecordReader.Enum(o, "hitSound", KRObstacleDefinition.HitSound.DEFAULT),
-            idleSoundToPlay = RunRecordReader.Enum(o, "idleSound", KRObstacleDefinition.IdleSound.DEFAULT),
+            Type = RunRecordReader.Member(o, "type", GetObstacleTypeFromName),
+            animationToPlay = RunRecordReader.Member(o, "animation", KRObstacleDefinition.AnimationType.DEFAULT, GetObstacleAnimationTypeFromName),
+            hitSoundToPlay = RunRecordReader.Member(o, "hitSound", KRObstacleDefinition.HitSound.DEFAULT, GetObstacleHitSoundFromName),
+            idleSoundToPlay = RunRecordReader.Member(o, "idleSound", KRObstacleDefinition.IdleSound.DEFAULT, GetObstacleIdleSoundFromName),
             PositionNodes = RunRecordReader.Vectors(o, "locationNodes"),
             RotationNodes = RunRecordReader.Vectors(o, "rotationNodes"),
             MovementActivationDistance = RunRecordReader.Float(o, "activationDistance"),
             RotationActivationDistance = RunRecordReader.Float(o, "rotationActivationDistance"),
             MovementSpeed = RunRecordReader.Float(o, "speed"),
-            NodeWrapMode = RunRecordReader.Enum(o, "wrapMode", ObstacleWrapMode.Once),
+            NodeWrapMode = RunRecordReader.Member(o, "wrapMode", GetWrapModeFromName),
             CoinLocations = RunRecordReader.Vectors(o, "CoinLocations"),
         };
         // Absent means 1; present but unreadable (empty text too) means 0.
@@ -135,5 +136,20 @@ public sealed class OWTileLoader : Component
         return null;
     }
 
-    public static enCellType GetTileTypeFromName(JsonObject o, string key) => RunRecordReader.Enum<enCellType>(o, key);
+    // The readers of one member's text: the member of exactly that name, an error for any other
+    // text (empty text included); digits and comma lists are not names.
+    public static enCellType GetTileTypeFromName(string text) => RunRecordReader.Named<enCellType>(text);
+    public static CoinCurveGenerator.JumpType GetJumpTypeFromName(string text) => RunRecordReader.Named<CoinCurveGenerator.JumpType>(text);
+    public static PowerUpType GetPowerupTypeFromName(string text) => RunRecordReader.Named<PowerUpType>(text);
+    public static KRObstacleType GetObstacleTypeFromName(string text) => RunRecordReader.Named<KRObstacleType>(text);
+    public static KRObstacleDefinition.AnimationType GetObstacleAnimationTypeFromName(string text) => RunRecordReader.Named<KRObstacleDefinition.AnimationType>(text);
+    public static KRObstacleDefinition.HitSound GetObstacleHitSoundFromName(string text) => RunRecordReader.Named<KRObstacleDefinition.HitSound>(text);
+    public static KRObstacleDefinition.IdleSound GetObstacleIdleSoundFromName(string text) => RunRecordReader.Named<KRObstacleDefinition.IdleSound>(text);
+
+    /// <summary>Empty text walks the path once; "Clamp" is the second name of Once.</summary>
+    public static ObstacleWrapMode GetWrapModeFromName(string text) =>
+        text.Length == 0 ? ObstacleWrapMode.Once : RunRecordReader.Named<ObstacleWrapMode>(text);
+
+    /// <summary>Split at ","; the first three parts are the numbers, further parts are ignored.</summary>
+    public static Vector3 GetVectorFromString(string text) => RunRecordReader.VectorFromText(text);
 }

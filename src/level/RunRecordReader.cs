@@ -10,16 +10,25 @@ namespace VelmoraRun;
 /// </summary>
 internal static class RunRecordReader
 {
-    public static T Enum<T>(JsonObject obj, string key) where T : struct, System.Enum
+    /// <summary>The member's text through one of the loaders' readers of a text; a failure names the key.</summary>
+    public static T Member<T>(JsonObject obj, string key, Func<string, T> read) => Read(LevelValues.Text(obj, key), key, read);
+
+    public static T Member<T>(JsonObject obj, string key, T whenMissing, Func<string, T> read) =>
+        LevelValues.IsMissing(obj, key) ? whenMissing : Member(obj, key, read);
+
+    /// <summary>The member of exactly that name; any other text, empty text included, is an error.</summary>
+    public static T Named<T>(string text) where T : struct, System.Enum
     {
-        var text = LevelValues.Text(obj, key);
         if (!LevelValues.TryEnum<T>(text, out var value))
-            throw new LevelDataException(key, $"'{text}' is not a {typeof(T).Name} member");
+            throw new LevelDataException(typeof(T).Name, $"'{text}' is not a {typeof(T).Name} member");
         return value;
     }
 
-    public static T Enum<T>(JsonObject obj, string key, T whenMissing) where T : struct, System.Enum =>
-        LevelValues.IsMissing(obj, key) ? whenMissing : Enum<T>(obj, key);
+    public static Vector3 VectorFromText(string text)
+    {
+        if (!LevelValues.TryVector(text, out var value)) throw new LevelDataException("vector", $"'{text}' is not a vector");
+        return value;
+    }
 
     public static float Float(JsonObject obj, string key)
     {
@@ -47,19 +56,24 @@ internal static class RunRecordReader
         return value;
     }
 
-    public static Vector3 Vector(JsonNode? node, string key)
-    {
-        var text = LevelValues.Text(node);
-        if (!LevelValues.TryVector(text, out var value)) throw new LevelDataException(key, $"'{text}' is not a vector");
-        return value;
-    }
-
     public static Vector3 Vector(JsonObject obj, string key, Vector3 whenMissing) =>
-        LevelValues.IsMissing(obj, key) ? whenMissing : Vector(obj[key], key);
+        Member(obj, key, whenMissing, OWTileLoader.GetVectorFromString);
 
     public static Vector3[] Vectors(JsonObject obj, string key) =>
-        LevelValues.Items(obj, key).Select(item => Vector(item, key)).ToArray();
+        LevelValues.Items(obj, key).Select(item => Read(LevelValues.Text(item), key, OWTileLoader.GetVectorFromString)).ToArray();
 
     public static JsonObject[] Objects(JsonObject obj, string key) =>
         LevelValues.Items(obj, key).Select(item => item as JsonObject ?? throw new LevelDataException(key, "an item is not an object")).ToArray();
+
+    private static T Read<T>(string text, string key, Func<string, T> read)
+    {
+        try
+        {
+            return read(text);
+        }
+        catch (LevelDataException ex)
+        {
+            throw new LevelDataException(key, ex.Message);
+        }
+    }
 }

@@ -18,8 +18,11 @@ public static class MenuScene
     private static readonly Vector2 Screen = UiCanvas.ReferenceSize;
     private static readonly Vector2 Centre = Screen * 0.5f;
 
-    /// <summary>Adds the menus to a scene being built; returns the manager (created once the build ends).</summary>
-    public static NMenuManager Build(Scene scene)
+    /// <summary>
+    /// Adds the menus to a scene being built; returns the manager (created once the build ends).
+    /// The message box comes last unless the caller builds its own.
+    /// </summary>
+    public static NMenuManager Build(Scene scene, bool withMessageBox = true)
     {
         var engine = scene.Engine;
         GameSprites.RegisterAll(engine.Ui.Atlas);
@@ -64,7 +67,7 @@ public static class MenuScene
         // Over everything, the menus included.
         manager.ResurrectionWhiteBack = FullScreen(root, "Resurrection White Back", Color4.White with { A = 0f }, depth: 100);
         manager.ResurrectionWhiteBack.SetActive(false);
-        MessageBoxPanel.Build(scene.Engine);
+        if (withMessageBox) MessageBoxPanel.Build(scene.Engine);
         return manager;
     }
 
@@ -91,20 +94,20 @@ public static class MenuScene
         return bar;
     }
 
-    // A dark rounded pill with the currency's icon at its left and the count beside it.
+    // A dark rounded pill with the currency's icon over its left end and the count beside it.
     private static UiLabel Balance(SceneObject panel, string name, string icon, float x)
     {
         var pill = Child(panel, name, new Vector2(x, 0f));
         var back = pill.AddComponent<UiSprite>();
         back.Sprite = "panel_dark";
-        back.Size = new Vector2(250f, 72f);
+        back.Size = new Vector2(250f, 68f);
         back.Depth = 50;
-        var iconObject = Child(pill, name + " Icon", new Vector2(-100f, 0f));
+        var iconObject = Child(pill, name + " Icon", new Vector2(-118f, 2f));
         var iconSprite = iconObject.AddComponent<UiSprite>();
         iconSprite.Sprite = icon;
-        iconSprite.Size = new Vector2(64f, 64f);
+        iconSprite.Size = new Vector2(84f, 84f);
         iconSprite.Depth = 51;
-        var text = Child(pill, name + " Text", new Vector2(20f, 0f));
+        var text = Child(pill, name + " Text", new Vector2(14f, 0f));
         return Label(text, "0", 40f, new Vector2(170f, 56f), Cream, depth: 51);
     }
 

@@ -1,9 +1,13 @@
+using System.Globalization;
 using System.Numerics;
 using VelmoraRun.Platform;
 
 namespace VelmoraRun;
 
-/// <summary>The coin and gem balances across the top of the screen, read from the profile every frame.</summary>
+/// <summary>
+/// The coin and gem balances across the top of the screen, read from the profile every frame. Kept so:
+/// the bar draws plain digits, not the grouped counts of the other screens.
+/// </summary>
 public sealed class MenuTopBar : Component
 {
     /// <summary>Balances from this one up are drawn a little smaller so they fit.</summary>
@@ -17,12 +21,16 @@ public sealed class MenuTopBar : Component
 
     protected internal override void OnFrame()
     {
+        // Hidden through a run: reading the secure gem count there would allocate every frame.
+        if (panel != null && !panel.ActiveInHierarchy) return;
         var coins = SaveData.Coins;
         if (coinsTxt != null)
         {
-            coinsTxt.Text = OWUtility.NumberWithCommas(coins);
+            coinsTxt.Text = Digits(coins);
             coinsTxt.Transform.LocalScale = coins >= ShrinkFrom ? new Vector3(0.9f, 0.9f, 1f) : Vector3.One;
         }
-        if (gemsTxt != null) gemsTxt.Text = OWUtility.NumberWithCommas(SaveData.Gems);
+        if (gemsTxt != null) gemsTxt.Text = Digits(SaveData.Gems);
     }
+
+    private static string Digits(int value) => value.ToString(CultureInfo.InvariantCulture);
 }

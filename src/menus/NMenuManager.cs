@@ -42,8 +42,9 @@ public sealed partial class NMenuManager : IMenuManager
     /// <summary>The run and its sounds as the manager reaches them; tests put a recorder here.</summary>
     public IMenuRunLinks Links { get; set; } = new MenuRunLinks();
 
-    // The dialog's state as the last frame ended: a box that took Escape and closed earlier in this
-    // frame still swallows the key.
+    // Whether a box was on screen as the last frame ended. The key belongs to the box exactly when
+    // one was up as the frame began, whichever of the two steps first: a box that answered Escape
+    // earlier in this frame still takes it, and one that comes up later in this frame does not.
     private bool _dialogWasShowing;
 
     protected internal override void OnCreate()
@@ -91,7 +92,7 @@ public sealed partial class NMenuManager : IMenuManager
         var input = Engine.Input;
         if (input.GetKeyDown(Key.Escape) || input.GetKeyDown(Key.P))
         {
-            if (!OWMsgBox.IsShowingDialog() && !_dialogWasShowing) PressBack();
+            if (!_dialogWasShowing) PressBack();
         }
     }
 

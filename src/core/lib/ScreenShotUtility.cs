@@ -23,11 +23,12 @@ public sealed class ScreenShotUtility : Component
         foreach (var menu in menus) menu.SetActive(!menu.ActiveInHierarchy);
     }
 
-    // The index moves on once past a file that exists, not after a capture: the next press finds
-    // the file just written and steps over it.
+    // The index moves on past files that exist, not after a capture: the next press finds the file
+    // just written and steps over it. Mended: it used to step over one file only and then overwrite
+    // the next, when a folder held shots from an earlier session.
     private void TakeScreenshot()
     {
-        if (File.Exists(PathFor(index))) index++;
+        while (File.Exists(PathFor(index))) index++;
         if (Capture == null)
         {
             EngineLog.Warning("ScreenShotUtility: this host cannot capture the screen");

@@ -13,7 +13,8 @@ public sealed class PoseContext
     /// <summary>Weight of the clip whose pose function is running.</summary>
     internal float Weight { get; set; } = 1f;
 
-    internal IEnumerable<KeyValuePair<string, PoseTarget>> Targets => _targets;
+    // The dictionary itself, not an interface: its enumerator then stays unboxed and a frame allocates nothing.
+    internal Dictionary<string, PoseTarget> Targets => _targets;
 
     public void SetPosition(string childName, Vector3 position) => Target(childName).AddPosition(position, Weight);
 

@@ -73,7 +73,9 @@ public static class MainScene
         var rainbow = new SceneObject(engine, "RainbowWall").AddComponent<RainbowWall>();
         rainbow.SceneObject.SetActive(false);
         new SceneObject(engine, "TrashDumper").AddComponent<KRTrashDumperManager>();
-        var player = new SceneObject(engine, "Player").AddComponent<GamePlayer>();
+        var playerObject = new SceneObject(engine, "Player");
+        var player = playerObject.AddComponent<GamePlayer>();
+        player.CharacterBikeManager = playerObject.AddComponent<BMXCharaceBikeManager>();
 
         var run = new SceneObject(engine, "RunController").AddComponent<csMabbleRun>();
         run.m_GamePlayer = player;

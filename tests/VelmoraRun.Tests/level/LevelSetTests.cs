@@ -150,6 +150,51 @@ public class LevelSetTests : IDisposable
         }
     }
 
+    // The patterns the shipped set is asked to hold, each told from the loaded tiles and the kind table.
+    private static readonly Dictionary<string, Func<OWTile, bool>> Patterns = new()
+    {
+        ["coin row"] = t => (t.Obstacles ?? []).Length == 0 && (t.CoinLocations ?? []).Length >= 8,
+        ["zigzag"] = t => (t.CoinLocations ?? []).Any(c => MathF.Abs(c.X % ObstacleKinds.LaneWidth) > 0.01f),
+        ["STANDARD arc"] = t => HasArc(t, CoinCurveGenerator.JumpType.STANDARD),
+        ["SPRING arc"] = t => HasArc(t, CoinCurveGenerator.JumpType.SPRING),
+        ["RAMP arc"] = t => HasArc(t, CoinCurveGenerator.JumpType.RAMP),
+        ["one-lane blocker"] = t => RowsOf(t).Any(r => r.Obstacles.Count == 1 && FreeLanes(r).Length == 2),
+        ["two-lane blocker"] = t => RowsOf(t).Any(r => FreeLanes(r).Length == 1 && r.Obstacles.All(o => o.Kind.Pass is ObstaclePass.ChangeLane or ObstaclePass.JumpOrChangeLane)),
+        ["jump-all row"] = t => RowsOf(t).Any(r => r.Obstacles.Any(o => o.Kind.Pass == ObstaclePass.Jump)),
+        ["slide-all row"] = t => RowsOf(t).Any(r => r.Obstacles.Any(o => o.Kind.Pass == ObstaclePass.Slide)),
+        ["mixed row"] = t => RowsOf(t).Any(r => r.Obstacles.Select(o => WayPast(o.Kind)).Distinct().Count() >= 2),
+        ["moving obstacle"] = t => (t.Obstacles ?? []).Any(o =>
+            o.PositionNodes!.Length == 2 && o.PositionNodes[0] != o.PositionNodes[1] && o.MovementSpeed > 0f &&
+            o.NodeWrapMode is ObstacleWrapMode.Once or ObstacleWrapMode.PingPong),
+        ["ramp"] = t => Kinds(t).Any(k => k.Colliders.Any(c => c.Tag == ObstacleTags.Ramp)),
+        ["spring"] = t => Kinds(t).Any(k => k.Pass == ObstaclePass.Spring),
+        ["tunnel"] = t => Kinds(t).Any(k => k.Pass == ObstaclePass.Tunnel),
+        ["powerup slot"] = t => (t.Powerups ?? []).Length > 0,
+        ["crossroad of coins"] = t => t.Type == enCellType.CrossRoad && (t.Obstacles ?? []).Length == 0 && (t.CoinLocations ?? []).Length > 0,
+        ["transition"] = t => t.Type == enCellType.AreaTransition,
+    };
+
+    public static TheoryData<string> PatternNames => new(Patterns.Keys);
+
+    [Theory]
+    [MemberData(nameof(PatternNames))]
+    public void A_segment_drawn_by_the_run_holds_each_pattern(string pattern)
+    {
+        Assert.Contains(AllSegments.SelectMany(s => s.Definitions).Where(t => !t.Name.StartsWith("Tutorial", StringComparison.Ordinal)), t => Patterns[pattern](t));
+    }
+
+    [Fact]
+    public void There_are_about_twenty_pattern_tiles_besides_the_tutorial()
+    {
+        Assert.InRange(_tiles.Keys.Count(n => !n.StartsWith("Tutorial", StringComparison.Ordinal)), 18, 30);
+    }
+
+    private static bool HasArc(OWTile t, CoinCurveGenerator.JumpType type) => (t.CoinCurves ?? []).Any(c => c.JumpType == type);
+
+    private static List<Row> RowsOf(OWTile t) => Rows([t]);
+
+    private static IEnumerable<ObstacleKind> Kinds(OWTile t) => (t.Obstacles ?? []).Select(o => ObstacleKinds.Find((int)o.Type)!);
+
     [Fact]
     public void Segments_are_never_locked_and_none_is_filed_under_anywhere_with_obstacles()
     {

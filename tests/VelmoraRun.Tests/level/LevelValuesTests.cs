@@ -53,6 +53,9 @@ public class LevelValuesTests
     [InlineData("1,2", false, 0f, 0f, 0f)]
     [InlineData("1,x,3", false, 0f, 0f, 0f)]
     [InlineData("", false, 0f, 0f, 0f)]
+    [InlineData("NaN,0,0", false, 0f, 0f, 0f)]
+    [InlineData("0,Infinity,0", false, 0f, 0f, 0f)]
+    [InlineData("0,0,1E+39", false, 0f, 0f, 0f)]
     public void Vector_texts_need_three_numbers_and_ignore_the_rest(string text, bool ok, float x, float y, float z)
     {
         Assert.Equal(ok, LevelValues.TryVector(text, out var v));

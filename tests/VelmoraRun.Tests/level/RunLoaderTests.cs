@@ -79,6 +79,88 @@ public class RunLoaderTests
         Assert.Contains(log.Entries, e => e.Kind == LogKind.Error && e.Text.Contains("\"Bad\"") && e.Text.Contains("\"" + key + "\""));
     }
 
+    private static readonly Dictionary<string, Func<string, object>> NameReaders = new()
+    {
+        ["tile type"] = t => OWTileLoader.GetTileTypeFromName(t),
+        ["jump type"] = t => OWTileLoader.GetJumpTypeFromName(t),
+        ["powerup type"] = t => OWTileLoader.GetPowerupTypeFromName(t),
+        ["obstacle type"] = t => OWTileLoader.GetObstacleTypeFromName(t),
+        ["animation"] = t => OWTileLoader.GetObstacleAnimationTypeFromName(t),
+        ["hit sound"] = t => OWTileLoader.GetObstacleHitSoundFromName(t),
+        ["idle sound"] = t => OWTileLoader.GetObstacleIdleSoundFromName(t),
+        ["wrap mode"] = t => OWTileLoader.GetWrapModeFromName(t),
+        ["location"] = t => OWSegmentLoader.GetSpawnLocFromName(t),
+    };
+
+    public static TheoryData<string, string, object?> Names => new()
+    {
+        { "tile type", "CrossRoad", enCellType.CrossRoad },
+        { "tile type", "crossroad", null },
+        { "tile type", "2", null },
+        { "tile type", " Run", null },
+        { "tile type", "Run,CrossRoad", null },
+        { "tile type", "", null },
+        { "jump type", "SPRING", CoinCurveGenerator.JumpType.SPRING },
+        { "jump type", "Spring", null },
+        { "powerup type", "Magnet", PowerUpType.Magnet },
+        { "powerup type", "0", null },
+        { "obstacle type", "RAMP_PINK_SMALL_UP", KRObstacleType.RAMP_PINK_SMALL_UP },
+        { "obstacle type", "32", null },
+        { "obstacle type", "", null },
+        { "animation", "DEFAULT", KRObstacleDefinition.AnimationType.DEFAULT },
+        { "animation", "", null },
+        { "hit sound", "WOOD", KRObstacleDefinition.HitSound.WOOD },
+        { "idle sound", "BUS_MOVING", KRObstacleDefinition.IdleSound.BUS_MOVING },
+        { "idle sound", "-1", null },
+        // Empty text walks the path once; Clamp is Once's second name.
+        { "wrap mode", "", ObstacleWrapMode.Once },
+        { "wrap mode", "Clamp", ObstacleWrapMode.Once },
+        { "wrap mode", "PingPong", ObstacleWrapMode.PingPong },
+        { "wrap mode", "4", null },
+        { "wrap mode", "Loop, PingPong", null },
+        { "location", "", SegmentSpawnLoc.Anywhere },
+        { "location", "Tutorial", SegmentSpawnLoc.Tutorial },
+        { "location", "9", null },
+        { "location", "park", null },
+    };
+
+    [Theory]
+    [MemberData(nameof(Names))]
+    public void The_loaders_read_enumerations_by_exact_member_name_only(string reader, string text, object? expected)
+    {
+        if (expected == null) Assert.Throws<LevelDataException>(() => NameReaders[reader](text));
+        else Assert.Equal(expected, NameReaders[reader](text));
+    }
+
+    [Theory]
+    [InlineData("obstacle", "{\"wrapMode\":\"4\"}", "wrapMode")]
+    [InlineData("obstacle", "{\"animation\":\"3\"}", "animation")]
+    [InlineData("obstacle", "{\"speed\":\"NaN\"}", "speed")]
+    [InlineData("obstacle", "{\"locationNodes\":[\"1,2\"]}", "locationNodes")]
+    [InlineData("segment", "{\"location\":\"city\"}", "location")]
+    [InlineData("segment", "{\"MinSpawnDistance\":\"\"}", "MinSpawnDistance")]
+    [InlineData("segment", "{\"TimeUntilNextAllowed\":\"soon\"}", "TimeUntilNextAllowed")]
+    public void A_bad_member_skips_only_its_record_and_the_log_names_the_key(string record, string member, string key)
+    {
+        using var log = new LogCapture();
+        var (name, value) = Parse(member).Single();
+        if (record == "obstacle")
+        {
+            var bad = Parse(Obstacle.Replace("%EXTRA%", ""));
+            bad[name] = value!.DeepClone();
+            var table = Tiles("{\"Name\":\"Bad\",\"Type\":\"Run\",\"Obstacles\":[" + bad.ToJsonString() + "]},{\"Name\":\"Good\",\"Type\":\"Run\"}");
+            Assert.Equal(["Good"], table.Keys.ToArray());
+        }
+        else
+        {
+            var bad = Parse(Segment("Bad", "City"));
+            bad[name] = value!.DeepClone();
+            var table = Segments(bad.ToJsonString() + "," + Segment("Good", "City"));
+            Assert.Equal(["Good"], table[SegmentSpawnLoc.City].Select(s => s.Name).ToArray());
+        }
+        Assert.Contains(log.Entries, e => e.Kind == LogKind.Error && e.Text.Contains("\"Bad\"") && e.Text.Contains("\"" + key + "\""));
+    }
+
     [Fact]
     public void A_repeated_tile_name_keeps_the_first_tile()
     {
@@ -145,6 +227,46 @@ public class RunLoaderTests
 
         var outsideTestPlay = Segments(testing + "," + Segment("Other", "City"), testPlay: false);
         Assert.Single(outsideTestPlay[SegmentSpawnLoc.City]);
+    }
+
+    [Theory]
+    [InlineData("Anywhere", true)]
+    [InlineData("City2", true)]
+    [InlineData("Tutorial", false)]
+    [InlineData("FromPark", false)]
+    public void A_test_play_publishes_only_testing_segments_when_a_main_location_holds_one(string testingLocation, bool onlyTesting)
+    {
+        var testing = Segment("Test", testingLocation).Replace("\"ShouldTest\":\"False\"", "\"ShouldTest\":\"True\"");
+        var others = string.Join(",", OWSegmentLoader.PublishedLocations.Select(l => Segment("Other " + l, l.ToString())));
+
+        var table = Segments(testing + "," + others, testPlay: true);
+
+        foreach (var location in OWSegmentLoader.PublishedLocations)
+        {
+            var names = table[location].Select(s => s.Name).ToArray();
+            var filedHere = testingLocation == "Anywhere" || testingLocation == location.ToString();
+            string[] expected = onlyTesting
+                ? filedHere ? ["Test"] : []
+                : filedHere ? ["Test", "Other " + location] : ["Other " + location];
+            Assert.Equal(expected, names);
+        }
+    }
+
+    [Fact]
+    public void Files_without_their_lists_load_no_tile_and_publish_nine_empty_tables()
+    {
+        KRSegmentManager.EditorReset();
+        using var log = new LogCapture();
+        var tiles = new Dictionary<string, OWTile>();
+
+        Assert.Equal(0, OWTileLoader.ReadTiles(Parse("{\"Version\":1}"), tiles));
+        OWSegmentLoader.Publish(OWSegmentLoader.ReadSegments(Parse("{\"Version\":1,\"Level\":\"default\"}"), tiles, inTestPlay: false));
+
+        Assert.Empty(tiles);
+        Assert.Equal(OWSegmentLoader.PublishedLocations.Order(), KRSegmentManager.Segments.Keys.Order());
+        Assert.All(KRSegmentManager.Segments.Values, Assert.Empty);
+        Assert.DoesNotContain(log.Entries, e => e.Kind is LogKind.Warning or LogKind.Error);
+        KRSegmentManager.EditorReset();
     }
 
     [Fact]

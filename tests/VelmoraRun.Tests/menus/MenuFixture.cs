@@ -9,11 +9,18 @@ namespace VelmoraRun.Tests.Menus;
 /// </summary>
 public abstract class MenuFixture : StateFixture
 {
-    protected MenuFixture()
+    protected MenuFixture() : this(messageBoxFirst: false) { }
+
+    /// <param name="messageBoxFirst">The box is built before the manager, so its frame step runs first.</param>
+    protected MenuFixture(bool messageBoxFirst)
     {
         ResetMenuStatics();
         Host = new HeadlessHost();
-        Host.Engine.Scenes.Register(LoadGame.GameScene, scene => MenuScene.Build(scene));
+        Host.Engine.Scenes.Register(LoadGame.GameScene, scene =>
+        {
+            if (messageBoxFirst) MessageBoxPanel.Build(scene.Engine);
+            MenuScene.Build(scene, withMessageBox: !messageBoxFirst);
+        });
         Host.Load(LoadGame.GameScene);
         Manager = NMenuManager.Manager!;
         // As the run controller does when a run starts.

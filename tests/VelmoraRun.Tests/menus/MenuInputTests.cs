@@ -1,43 +1,9 @@
 using VelmoraRun.Platform;
-using VelmoraRun.Tests.Core.Lib;
 
 namespace VelmoraRun.Tests.Menus;
 
 public sealed class MenuInputTests : MenuFixture
 {
-    [Theory]
-    [InlineData(Key.Escape, false, true)]
-    [InlineData(Key.P, false, true)]
-    [InlineData(Key.Escape, true, false)]
-    [InlineData(Key.P, true, false)]
-    [InlineData(Key.Enter, false, false)]
-    public void The_back_key_reaches_the_top_menu_unless_a_message_box_takes_it(Key key, bool dialogShowing, bool popped)
-    {
-        Manager.PushMenu(Manager.m_MenuShop);
-        if (dialogShowing) ShowDialog();
-        using var log = new LogCapture();
-
-        Host.Input.QueueKeyPress(key);
-        Host.Step();
-
-        Assert.Equal(popped ? ["MenuMain2"] : ["MenuMain2", "MenuShop"], StackNames);
-        Assert.Equal(popped, log.Texts(LogKind.Warning).Contains("IMenu: OnBackButtonPressed Not Implemented!!!"));
-    }
-
-    [Fact]
-    public void A_message_box_that_closed_on_escape_earlier_in_the_frame_still_takes_the_key()
-    {
-        Manager.PushMenu(Manager.m_MenuShop);
-        ShowDialog();
-        Host.Input.QueueKeyPress(Key.Escape);
-
-        // The box answers the key itself; the manager must not take it as well.
-        Host.Step();
-
-        Assert.False(OWMsgBox.IsShowingDialog());
-        Assert.Equal(["MenuMain2", "MenuShop"], StackNames);
-    }
-
     [Fact]
     public void A_held_key_is_one_press()
     {

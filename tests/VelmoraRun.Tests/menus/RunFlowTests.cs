@@ -186,6 +186,7 @@ public sealed class RunFlowTests : MenuFixture
 
     public static TheoryData<int, int, string[], int> GiftBoxCases => new()
     {
+        { 0, 0, ["MenuDeath"], 1 },
         { 1, 0, ["MenuDeath", "MenuGiftBox"], 2 },
         { 3, 0, ["MenuDeath", "MenuGiftBox", "MenuGiftBox", "MenuGiftBox"], 4 },
         { 2, 1, ["MenuDeath", "MenuGiftBox", "MenuGiftBox", "MenuMegaGiftBox"], 4 },
@@ -214,28 +215,12 @@ public sealed class RunFlowTests : MenuFixture
         Assert.Equal(["MenuDeath"], ShowingNames);
     }
 
-    // The player's end of run as it reaches the manager when boxes are waiting.
+    // The player's end of run, as it reaches the manager.
     private void SendToDeathMenu()
     {
-        Manager.PopMenu(false);
-        Manager.PushDeathMenu();
-        while (SaveData.UnopenedBoxes > 1)
-        {
-            SaveData.UnopenedBoxes--;
-            Manager.PushGiftBoxMenu(false);
-        }
-        if (SaveData.UnopenedMegaBoxes <= 0) Manager.PushGiftBoxMenu(true);
-        else
-        {
-            SaveData.UnopenedMegaBoxes = 0;
-            if (SaveData.UnopenedBoxes >= 1)
-            {
-                SaveData.UnopenedBoxes--;
-                Manager.PushGiftBoxMenu(false);
-            }
-            Manager.PushMegaGiftBoxMenu(true);
-        }
-        SaveData.UnopenedBoxes = 0;
+        var steps = new List<EndOfRunMenuStep>();
+        EndOfRunMenus.Plan(steps);
+        EndOfRunMenus.Apply(Manager, steps);
     }
 
     [Theory]

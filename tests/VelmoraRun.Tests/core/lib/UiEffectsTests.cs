@@ -181,6 +181,24 @@ public class UiEffectsTests
     }
 
     [Fact]
+    public void A_screenshot_goes_to_the_first_free_number_and_never_overwrites_an_earlier_one()
+    {
+        using var folder = new TempFolder();
+        File.WriteAllText(Path.Combine(folder.Path, "Screenshot-0.png"), "old 0");
+        File.WriteAllText(Path.Combine(folder.Path, "Screenshot-1.png"), "old 1");
+        var shots = New("Dev").AddComponent<ScreenShotUtility>();
+        shots.Folder = folder.Path;
+        shots.Capture = path => File.WriteAllText(path, "new");
+
+        _host.Input.QueueKeyPress(Key.A);
+        _host.Step(2);
+
+        Assert.Equal("old 0", File.ReadAllText(Path.Combine(folder.Path, "Screenshot-0.png")));
+        Assert.Equal("old 1", File.ReadAllText(Path.Combine(folder.Path, "Screenshot-1.png")));
+        Assert.Equal("new", File.ReadAllText(Path.Combine(folder.Path, "Screenshot-2.png")));
+    }
+
+    [Fact]
     public void The_text_pulses_while_the_multiplier_runs_and_settles_the_frame_it_ends()
     {
         var obj = New("Multiplier");

@@ -124,6 +124,22 @@ public class RecordTextTests : RecordFixture
         Assert.Equal(name, OWTileLoader.ReadTile(members).Name);
     }
 
+    [Fact]
+    public void A_segment_lists_an_escaped_tile_name_that_the_run_loader_resolves()
+    {
+        const string name = "Say \"hi\", \\ then go";
+        var tile = new RETileData { Name = name, Type = enCellType.Run };
+        var segment = new RESegmentInstance { Name = "S", Location = SegmentSpawnLoc.City };
+        segment.AddTile(tile);
+        var tiles = new Dictionary<string, OWTile>();
+
+        OWTileLoader.ReadTiles(Parse("{\"Tiles\":[" + tile.ConstructJSONString() + "]}"), tiles);
+        var table = OWSegmentLoader.ReadSegments(Parse("{\"Segments\":[" + segment.ConstructJSONString() + "]}"), tiles, inTestPlay: false);
+
+        Assert.Same(tiles[name], Assert.Single(Assert.Single(table[SegmentSpawnLoc.City]).Definitions));
+        Assert.Equal(9, Parse(segment.ConstructJSONString()).Count);
+    }
+
     [Theory]
     [MemberData(nameof(Cultures))]
     public void A_new_segment_and_the_file_envelopes_are_written_as_given(string culture)

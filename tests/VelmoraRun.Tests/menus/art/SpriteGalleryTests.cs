@@ -19,7 +19,7 @@ public class SpriteGalleryTests
     [Fact]
     public void The_gallery_shows_each_sprite_once_with_its_name_under_it_and_draws_without_a_missing_sprite()
     {
-        using var log = new LogRecorder();
+        using var log = new LogCapture();
         var (host, sprites) = Gallery();
 
         Assert.Equal(GameSprites.Names.Order(StringComparer.Ordinal), sprites.Select(s => s.Sprite!).Order(StringComparer.Ordinal));

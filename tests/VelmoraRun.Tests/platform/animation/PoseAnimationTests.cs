@@ -186,7 +186,7 @@ public class PoseAnimationTests
     [Fact]
     public void Missing_clip_and_child_names_warn_once_each_and_throw_nothing()
     {
-        using var log = new WarningRecorder();
+        using var log = new LogCapture();
         _animation.AddClip(new PoseClip("wave", 1f, PoseWrapMode.Loop, (pose, _) => pose.SetScale("hand", Vector3.One)));
 
         _animation.Play("dance");

@@ -249,7 +249,7 @@ public class AudioSourceTests
     [Fact]
     public void Play_without_a_clip_warns_and_plays_nothing()
     {
-        using var log = new WarningRecorder();
+        using var log = new LogCapture();
         _source.Clip = null;
 
         _source.Play();
@@ -257,7 +257,7 @@ public class AudioSourceTests
 
         Assert.False(_source.IsPlaying);
         Assert.Empty(_backend.Calls);
-        Assert.Equal(2, log.Warnings.Count);
+        Assert.Equal(2, log.Warnings.Count());
         Assert.All(log.Warnings, w => Assert.StartsWith("AudioSource: ", w));
     }
 

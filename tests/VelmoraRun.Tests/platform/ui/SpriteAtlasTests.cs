@@ -70,7 +70,7 @@ public class SpriteAtlasTests
     [Fact]
     public void A_failing_painter_is_logged_and_the_sprite_still_exists()
     {
-        using var log = new LogRecorder();
+        using var log = new LogCapture();
         var atlas = new SpriteAtlas();
 
         atlas.Register("broken", 4, 4, _ => throw new InvalidOperationException("no paint"));

@@ -198,7 +198,7 @@ public class TweenTests
     [Fact]
     public void A_throwing_finished_callback_is_logged()
     {
-        using var log = new LogRecorder();
+        using var log = new LogCapture();
         var host = new HeadlessHost();
         var obj = new SceneObject(host.Engine, "Panel");
         host.Engine.Tweens.Position(obj.Transform, Vector3.One, 0f).OnFinished = () => throw new InvalidOperationException("late");

@@ -114,7 +114,7 @@ public class UiButtonTests
     [Fact]
     public void A_throwing_handler_is_logged_and_the_other_events_still_arrive()
     {
-        using var log = new LogRecorder();
+        using var log = new LogCapture();
         var ui = new UiFixture();
         var button = ui.Button("Ok", At, new Vector2(100f, 60f));
         button.Button.Pressed += () => throw new InvalidOperationException("boom");
@@ -139,7 +139,7 @@ public class UiButtonTests
     [Fact]
     public void Click_on_a_button_covered_by_a_blocker_or_missing_does_not_click()
     {
-        using var log = new LogRecorder();
+        using var log = new LogCapture();
         var ui = new UiFixture();
         var button = ui.Button("Ok", At, new Vector2(100f, 60f));
         ui.Blocker("Modal", At, new Vector2(640f, 960f), depth: 1);

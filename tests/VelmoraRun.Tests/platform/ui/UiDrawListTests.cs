@@ -79,7 +79,7 @@ public class UiDrawListTests
     [Fact]
     public void A_missing_sprite_draws_nothing_and_is_logged_once_and_no_sprite_draws_a_rectangle()
     {
-        using var log = new LogRecorder();
+        using var log = new LogCapture();
         var ui = new UiFixture();
         ui.Sprite("Icon", Vector2.Zero, Vector2.One).Sprite = "no-such-icon";
         ui.Sprite("Plain", Vector2.Zero, Vector2.One);

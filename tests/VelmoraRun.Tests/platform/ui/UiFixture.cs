@@ -95,25 +95,3 @@ internal sealed class ButtonProbe
     public int Clicks => Events.Count(e => e == "clicked");
     public SceneObject Object => Button.SceneObject;
 }
-
-/// <summary>Collects log entries while alive, and keeps them off the console.</summary>
-internal sealed class LogRecorder : IDisposable
-{
-    private readonly bool _echo = EngineLog.EchoToConsole;
-
-    public LogRecorder()
-    {
-        EngineLog.EchoToConsole = false;
-        EngineLog.Received += Entries.Add;
-    }
-
-    public List<LogEntry> Entries { get; } = new();
-
-    public int Count(string fragment) => Entries.Count(e => e.Text.Contains(fragment, StringComparison.Ordinal));
-
-    public void Dispose()
-    {
-        EngineLog.Received -= Entries.Add;
-        EngineLog.EchoToConsole = _echo;
-    }
-}

@@ -173,7 +173,7 @@ public sealed class TrackBuildTests : TrackFixture
         var kept = Cells.Skip(2).Take(3).ToList();
         kept[2].CellType = enCellType.AreaTransition;
         kept[2].ToTheme = enCellSubTheme.City2;
-        using var log = new Core.Lib.LogCapture();
+        using var log = new LogCapture();
         Run.DestroyAndCreate(endTutorial: true, fromCoinSprint: true);
 
         Assert.Equal(kept, Cells.Take(3));

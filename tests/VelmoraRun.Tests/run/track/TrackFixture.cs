@@ -57,7 +57,8 @@ public abstract class TrackFixture : IDisposable
 
     protected static string? ModelPath(stCell cell) => cell.CellModel?.SceneObject.Template?.Path;
 
-    private static void ResetStatics()
+    /// <summary>The static holders as a fresh process has them, the shipped level set to be loaded again.</summary>
+    internal static void ResetStatics()
     {
         SaveData.Store = new MemoryPreferenceStore();
         SaveData.ClearCaches();

@@ -79,7 +79,7 @@ public class CoinTests : WorldFixture
     [Fact]
     public void Returning_a_pooled_coin_twice_only_warns()
     {
-        using var log = new Tests.Core.Lib.LogCapture();
+        using var log = new LogCapture();
         var coin = _coins.SpawnCoin(Vector3.Zero);
         _coins.DestroyCoin(coin);
 
@@ -159,7 +159,7 @@ public class CoinTests : WorldFixture
     [InlineData(100000)]
     public void A_huge_coin_arc_is_capped_with_a_warning(int maxCoins)
     {
-        using var log = new Tests.Core.Lib.LogCapture();
+        using var log = new LogCapture();
 
         Assert.Equal(CoinCurveGenerator.MaxCoinsPerArc, CoinCurveGenerator.CoinCount(0.55f, 1f, 6, maxCoins));
         Assert.Single(log.Texts(LogKind.Warning));

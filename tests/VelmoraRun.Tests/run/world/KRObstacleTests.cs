@@ -120,7 +120,7 @@ public class KRObstacleTests : WorldFixture
     [InlineData(ObstacleWrapMode.ClampForever)]
     public void An_unknown_wrap_mode_logs_and_does_not_move(ObstacleWrapMode mode)
     {
-        using var log = new Tests.Core.Lib.LogCapture();
+        using var log = new LogCapture();
         var obstacle = Place(Walker(mode, 2));
         var before = obstacle.ObjectMesh!.transform.Position;
 
@@ -222,7 +222,7 @@ public class KRObstacleTests : WorldFixture
     [Fact]
     public void Release_returns_the_mesh_and_later_updates_do_nothing()
     {
-        using var log = new Tests.Core.Lib.LogCapture();
+        using var log = new LogCapture();
         var obstacle = Place(Walker(ObstacleWrapMode.Loop, 2));
         var mesh = obstacle.ObjectMesh!;
 

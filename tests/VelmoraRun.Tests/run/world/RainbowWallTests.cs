@@ -28,7 +28,7 @@ public class RainbowWallTests : WorldFixture
     [Fact]
     public void The_sweep_clears_once_at_half_a_second_turns_half_a_circle_in_a_second_and_a_half_and_hides_at_three()
     {
-        using var log = new Tests.Core.Lib.LogCapture();
+        using var log = new LogCapture();
         Random.QueueInts(42);
         Host.Step(1, Dt);
 

@@ -45,7 +45,7 @@ public class EnvTileTemplateTests
     [MemberData(nameof(ExpectedPaths))]
     public void Every_environment_path_builds_a_named_tile_headless_without_a_warning(string path)
     {
-        using var log = new Platform.LogCapture();
+        using var log = new LogCapture();
         var fixture = new EnvArtFixture();
 
         var tile = fixture.Make(path);

@@ -1,7 +1,7 @@
 using System.Numerics;
 using VelmoraRun.Platform;
 
-namespace VelmoraRun.Tests.Platform.Core;
+namespace VelmoraRun.Tests;
 
 internal static class VectorAssert
 {

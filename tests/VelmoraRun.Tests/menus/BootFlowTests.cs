@@ -1,0 +1,43 @@
+using VelmoraRun.Platform;
+using VelmoraRun.Tests.Run.Track;
+using VelmoraRun.Tests.Services;
+
+namespace VelmoraRun.Tests.Menus;
+
+/// <summary>The desktop's boot, headless: the loading scene, then the game scene with the menus in charge.</summary>
+public sealed class BootFlowTests : TrackFixture
+{
+    public BootFlowTests()
+    {
+        PluginInterfaceTests.ForgetManagers();
+        LoadingScene.Register(Host.Engine);
+    }
+
+    public override void Dispose()
+    {
+        PluginInterfaceTests.ForgetManagers();
+        base.Dispose();
+    }
+
+    [Fact]
+    public void The_game_boots_through_the_loading_scene_to_the_main_menu_and_its_play_button_starts_a_run()
+    {
+        Host.Load(LoadingScene.SceneName);
+        Host.Step(1, 1f / 60f);
+        Host.Step(36, 0.1f);
+        Host.Step(2, 1f / 60f);
+
+        Assert.Equal(MainScene.SceneName, Engine.Scenes.ActiveScene.Name);
+        var menus = NMenuManager.Manager!;
+        Assert.IsType<MenuMain2>(Assert.Single(menus.MenuStack));
+        Assert.Equal(GameState.MainMenu, TempData.GameState);
+        Assert.NotEmpty(Cells); // the idle track stands behind the main menu
+
+        Engine.Ui.Click(MenuScene.PlayButtonName);
+        Host.Step(2, 1f / 60f);
+
+        Assert.Equal(GameState.Playing, TempData.GameState);
+        Assert.IsType<MenuPlay>(menus.MenuStack.Peek());
+        Assert.Equal(2, menus.MenuStack.Count);
+    }
+}
