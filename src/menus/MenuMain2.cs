@@ -191,13 +191,7 @@ public sealed class MenuMain2 : IMenu
         OWMsgBox.Show("Failed", "Currently Unavailable. Please try again later.");
     }
 
-    public void OnLogoClick()
-    {
-        if (wobbleTween == null) return;
-        wobbleTween.SetActive(true);
-        wobbleTween.Transform.LocalScale = Vector3.One;
-        OWUtility.TweenScaleEaseInOut(wobbleTween, 0.2f, new Vector3(1.1f));
-    }
+    public void OnLogoClick() => MenuSlide.Wobble(wobbleTween);
 
     public override void OnBackButtonPressed()
     {

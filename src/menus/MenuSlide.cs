@@ -4,7 +4,7 @@ using VelmoraRun.Platform;
 
 namespace VelmoraRun;
 
-/// <summary>The screens' 0.4 s panel slides on the ease-in-out curve.</summary>
+/// <summary>The screens' 0.4 s panel slides on the ease-in-out curve, and the logos' wobble.</summary>
 public static class MenuSlide
 {
     /// <summary>Places the panel at its rest plus the offset and slides it back to rest.</summary>
@@ -32,5 +32,14 @@ public static class MenuSlide
             NMenuManager.Manager?.PopMenu();
             done();
         });
+    }
+
+    /// <summary>The logo's little wobble: back to its size, then a swell.</summary>
+    public static void Wobble(SceneObject? logo)
+    {
+        if (logo == null) return;
+        logo.SetActive(true);
+        logo.Transform.LocalScale = Vector3.One;
+        OWUtility.TweenScaleEaseInOut(logo, 0.2f, new Vector3(1.1f));
     }
 }
