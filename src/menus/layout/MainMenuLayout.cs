@@ -39,7 +39,7 @@ internal static class MainMenuLayout
         foreach (var (x, y, size) in new[] { (-34f, 34f, 30f), (36f, 28f, 24f), (30f, -36f, 20f) })
             Sprite(sparkles, "Sparkle", new Vector2(x, y), "icon_star", new Vector2(size), 23);
 
-        menu.shieldBtn = IconButton(panel, "shieldBtn", new Vector2(70f, 820f), "shield", 92f, 22);
+        menu.shieldBtn = IconButton(panel, "shieldBtn", new Vector2(64f, 712f), "shield", 92f, 22);
         menu.shieldTxt = Label(menu.shieldBtn.SceneObject, "shieldTxt", new Vector2(0f, -58f), "0", 34f, new Vector2(100f, 40f), 23, Cream);
 
         var window = Group(panel, "shieldWindow", new Vector2(320f, 500f));

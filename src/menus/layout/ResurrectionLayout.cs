@@ -41,7 +41,7 @@ internal static class ResurrectionLayout
         var gems = Group(body, "currentGemsObj", new Vector2(0f, -225f));
         menu.currentGemsObj = gems;
         Sprite(gems, "Gem", new Vector2(-40f, 0f), "gem", new Vector2(52f), 22);
-        menu.CurrentGems = Label(gems, "CurrentGems", new Vector2(30f, 0f), "0", 38f, new Vector2(120f, 48f), 22, Ink);
+        menu.CurrentGems = Label(gems, "CurrentGems", new Vector2(50f, 0f), "0", 38f, new Vector2(120f, 48f), 22, Ink);
         menu.CurrentGems.Align = TextAlign.Left;
 
         var tap = Group(body, "tapAnim", new Vector2(150f, -170f));

@@ -71,7 +71,8 @@ public sealed class ScreenFlowTests : IDisposable
         Assert.Empty(_log.Texts(LogKind.Error));
     }
 
-    private static void ResetStatics()
+    /// <summary>Every static the game scene leaves behind, as a new process has them.</summary>
+    internal static void ResetStatics()
     {
         TrackFixture.ResetStatics();
         SaveData.Store = null;
