@@ -13,7 +13,10 @@ public static class Program
         MainScene.Register(engine);
         host.Open();
         engine.Scenes.LoadNow(args.Contains("--demo") ? PlatformDemo.SceneName : LoadingScene.SceneName);
-        host.Run();
+        var script = DevScript.FromArgs(args);
+        var input = engine.Input.Source as RaylibInputSource;
+        while (host.RunFrame())
+            script.Tick(engine.Clock.UnscaledDelta, DevScript.MainMenuIsUp, () => NMenuManager.Manager?.PlayGame(), d => input?.Press(d));
         return 0;
     }
 }

@@ -21,6 +21,9 @@ public sealed class RaylibInputSource : IInputSource
 
     public RaylibInputSource(Func<ViewRect> view) => _view = view;
 
+    /// <summary>A swipe as if its key had been pressed.</summary>
+    public void Press(SwipeDirection direction) => _swipes.Press(direction);
+
     public void Poll(InputFrame frame, float deltaTime)
     {
         var view = _view();

@@ -1,4 +1,150 @@
+using System.Collections;
+using System.Numerics;
+using VelmoraRun.Platform;
+
 namespace VelmoraRun;
 
-/// <summary>The pause menu; its buttons come with a later issue.</summary>
-public sealed class MenuPause : IMenu;
+/// <summary>
+/// The pause menu over the HUD: it freezes the run by the game state, pauses the sounds, shows the
+/// missions and the daily word, and offers resume (through the HUD's countdown), the options and home.
+/// </summary>
+public sealed class MenuPause : IMenu
+{
+    public const string QuitTitle = "Main Menu";
+    public const string QuitQuestion = "return to the title screen?";
+
+    public UiButton? ResumeButton;
+    public UiButton? HomeButton;
+    public UiButton? SettingsButton;
+    public GamePlayer? m_PlayerObject;
+    public MissionPanel? missionPanel;
+    public bool m_Animating;
+    public SceneObject? mainPanel;
+    public SceneObject? bottomPanel;
+    public Vector3 origMainPanelPos;
+    public Vector3 origBottomPanelPos;
+    public UiLabel? wordBack;
+    public UiLabel? wordFront;
+    public SceneObject? wordComplete;
+
+    protected internal override void OnBegin()
+    {
+        if (ResumeButton != null) ResumeButton.Clicked += BackButtonOnClick;
+        if (HomeButton != null) HomeButton.Clicked += MainMenuButtonOnClick;
+        if (SettingsButton != null) SettingsButton.Clicked += SettingsButtonOnClick;
+        m_PlayerObject ??= Engine.FindObjectOfType<GamePlayer>();
+    }
+
+    public override void Show()
+    {
+        base.Show();
+        HomeButton?.SceneObject.SetActive(SaveData.CompletedTutorial);
+        Engine.Analytics.LogEvent("Page_View", new Dictionary<string, object> { ["Pause"] = 0 });
+        TempData.GameState = GameState.Pause;
+        AudioManager.Manager?.PauseAll();
+        csMabbleRun.Instance?.PauseObstacleAudio(true);
+        StartRoutine(AnimatedShow());
+        missionPanel?.Show();
+        ShowWord();
+    }
+
+    private void ShowWord()
+    {
+        var task = DailyTaskManager.Manager;
+        if (task is not { WordAvailable: true })
+        {
+            wordComplete?.SetActive(true);
+            wordBack?.SceneObject.SetActive(false);
+            return;
+        }
+        wordComplete?.SetActive(false);
+        if (wordBack == null) return;
+        wordBack.SceneObject.SetActive(true);
+        var word = task.GetCurrentWord().ToUpperInvariant();
+        wordBack.Text = word;
+        if (wordFront != null) wordFront.Text = word[..Math.Clamp(task.GetNumLettersCollected(), 0, word.Length)];
+        var p = wordBack.Transform.LocalPosition;
+        wordBack.Transform.LocalPosition = p with { X = -UiLabel.EstimateWidth(word, wordBack.FontSize) * 0.5f };
+        if (wordFront != null) wordFront.Transform.LocalPosition = wordBack.Transform.LocalPosition;
+    }
+
+    public override void OnBackButtonPressed() => BackButtonOnClick();
+
+    protected internal override void OnFrame()
+    {
+        if (!TempData.WatchingVid) return;
+        EngineLog.Message("remove pause");
+        StartRoutine(HideMe());
+        TempData.WatchingVid = false;
+    }
+
+    private IEnumerator HideMe()
+    {
+        yield return Wait.EndOfFrame;
+        BackButtonOnClick();
+    }
+
+    // Not animating: the buttons work during the slide-in.
+    private IEnumerator AnimatedShow()
+    {
+        Slide(mainPanel, origMainPanelPos + RightOffset, origMainPanelPos);
+        Slide(bottomPanel, origBottomPanelPos + DownOffset, origBottomPanelPos);
+        yield break;
+    }
+
+    private IEnumerator AnimatedHide(Action finishAction)
+    {
+        GameAudioController.PlayMenuBack();
+        m_Animating = true;
+        OWUtility.TweenPositionEaseInOut(mainPanel, TWEEN_POSITION_TIME, origMainPanelPos + LeftOffset);
+        OWUtility.TweenPositionEaseInOut(bottomPanel, TWEEN_POSITION_TIME, origBottomPanelPos + DownOffset);
+        yield return Wait.Seconds(TWEEN_POSITION_TIME);
+        try { finishAction(); }
+        finally { m_Animating = false; }
+    }
+
+    private static void Slide(SceneObject? panel, Vector3 from, Vector3 to)
+    {
+        if (panel == null) return;
+        panel.Transform.LocalPosition = from;
+        OWUtility.TweenPositionEaseInOut(panel, TWEEN_POSITION_TIME, to);
+    }
+
+    public void BackButtonOnClick()
+    {
+        if (m_Animating) return;
+        StartRoutine(AnimatedHide(() =>
+        {
+            var manager = NMenuManager.Manager;
+            manager?.PopMenu();
+            manager?.SetPlayResumeCountdown();
+            if (TempData.InvincibilityTimeRemaining > 0f) GameAudioController.PlayShield();
+        }));
+    }
+
+    public void SettingsButtonOnClick()
+    {
+        if (m_Animating) return;
+        StartRoutine(AnimatedHide(() => NMenuManager.Manager?.DisplaySettingsMenu()));
+    }
+
+    public void MainMenuButtonOnClick() =>
+        OWMsgBox.Show(QuitTitle, QuitQuestion, OWMsgBoxType.YES_NO, response =>
+        {
+            if (response != OWMsgBoxResponse.YES || m_Animating) return;
+            StartRoutine(AnimatedHide(QuitToMainMenu));
+        });
+
+    private void QuitToMainMenu()
+    {
+        TempData.ResetData();
+        m_PlayerObject ??= Engine.FindObjectOfType<GamePlayer>();
+        m_PlayerObject?.KillPlayer(true, null, false);
+        // Mended: the sounds this menu paused were left paused and marked, so the next run's
+        // sounds found the pool taken and a later resume played the old run's sounds again.
+        AudioManager.Manager?.StopAll();
+        var manager = NMenuManager.Manager;
+        manager?.EndGame();
+        manager?.DisplayMainMenu();
+    }
+}

@@ -43,8 +43,8 @@ public static class MenuScene
         main.showTopBar = true;
         MainMenuLayout.Build(main);
         AddMenu<MenuMain>(root, topBar);
-        AddMenu<MenuPlay>(root, topBar);
-        AddMenu<MenuPause>(root, topBar).RequiresShadowBackground = true;
+        AddMenu<MenuPlay>(root, topBar, HudLayout.Build);
+        AddMenu<MenuPause>(root, topBar, PauseLayout.Build).RequiresShadowBackground = true;
         var resurrection = AddMenu<MenuResurrection>(root, topBar);
         resurrection.RequiresShadowBackground = true;
         ResurrectionLayout.Build(resurrection);
@@ -111,7 +111,7 @@ public static class MenuScene
         return Label(text, "0", 40f, new Vector2(170f, 56f), Cream, depth: 51);
     }
 
-    private static UiLabel Label(SceneObject obj, string text, float size, Vector2 box, Color4 colour, int depth)
+    internal static UiLabel Label(SceneObject obj, string text, float size, Vector2 box, Color4 colour, int depth)
     {
         var label = obj.AddComponent<UiLabel>();
         label.Text = text;

@@ -19,17 +19,25 @@ public sealed class MenuTopBar : Component
 
     public void SetShouldShow(bool showTopBar) => panel?.SetActive(showTopBar);
 
+    // The texts are rebuilt only when a balance changes, so a menu frame allocates nothing.
+    private int? shownCoins, shownGems;
+
     protected internal override void OnFrame()
     {
         // Hidden through a run: reading the secure gem count there would allocate every frame.
         if (panel != null && !panel.ActiveInHierarchy) return;
         var coins = SaveData.Coins;
-        if (coinsTxt != null)
-        {
-            coinsTxt.Text = Digits(coins);
+        if (coinsTxt != null && Show(coinsTxt, coins, ref shownCoins))
             coinsTxt.Transform.LocalScale = coins >= ShrinkFrom ? new Vector3(0.9f, 0.9f, 1f) : Vector3.One;
-        }
-        if (gemsTxt != null) gemsTxt.Text = Digits(SaveData.Gems);
+        if (gemsTxt != null) Show(gemsTxt, SaveData.Gems, ref shownGems);
+    }
+
+    private static bool Show(UiLabel label, int value, ref int? shown)
+    {
+        if (shown == value) return false;
+        shown = value;
+        label.Text = Digits(value);
+        return true;
     }
 
     private static string Digits(int value) => value.ToString(CultureInfo.InvariantCulture);

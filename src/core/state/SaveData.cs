@@ -22,6 +22,11 @@ public static partial class SaveData
 
     private static IPreferenceStore Prefs => Store ?? PreferenceAccess.Current;
 
+    // The menus read balances every frame: scrambling is pure, so a key's scrambled name and its
+    // last check text are remembered rather than rebuilt on every read.
+    private static readonly Dictionary<string, string> ScrambledKeys = new();
+    private static readonly Dictionary<string, (int Value, string Check)> LastChecks = new();
+
     /// <summary>Forgets every cached value, as a restart of the program does.</summary>
     internal static void ClearCaches()
     {
@@ -38,25 +43,37 @@ public static partial class SaveData
     public static bool GetBoolSecure(string key) => GetBoolSecure(key, false);
 
     public static bool GetBoolSecure(string key, bool defaultValue) =>
-        Prefs.GetInt(OWUtility.ScrambleStringFlip(key), defaultValue ? 1 : 0) == 1;
+        Prefs.GetInt(ScrambledKey(key), defaultValue ? 1 : 0) == 1;
 
     public static void SetBoolSecure(string key, bool value) =>
-        Prefs.SetInt(OWUtility.ScrambleStringFlip(key), value ? 1 : 0);
+        Prefs.SetInt(ScrambledKey(key), value ? 1 : 0);
 
     /// <summary>The stored int when its check text matches; otherwise (fresh, edited, written another way) the default.</summary>
     public static int GetIntSecure(string key, int defaultValue)
     {
-        var value = Prefs.GetInt(OWUtility.ScrambleStringFlip(key), 0);
-        return Prefs.GetString(key, string.Empty) == CheckText(value) ? value : defaultValue;
+        var value = Prefs.GetInt(ScrambledKey(key), 0);
+        return Prefs.GetString(key, string.Empty) == CheckText(key, value) ? value : defaultValue;
     }
 
     public static void SetIntSecure(string key, int value)
     {
-        Prefs.SetInt(OWUtility.ScrambleStringFlip(key), value);
-        Prefs.SetString(key, CheckText(value));
+        Prefs.SetInt(ScrambledKey(key), value);
+        Prefs.SetString(key, CheckText(key, value));
     }
 
-    private static string CheckText(int value) => OWUtility.ScrambleStringFlip(value.ToString(CultureInfo.InvariantCulture));
+    private static string ScrambledKey(string key)
+    {
+        if (!ScrambledKeys.TryGetValue(key, out var scrambled)) ScrambledKeys[key] = scrambled = OWUtility.ScrambleStringFlip(key);
+        return scrambled;
+    }
+
+    private static string CheckText(string key, int value)
+    {
+        if (LastChecks.TryGetValue(key, out var last) && last.Value == value) return last.Check;
+        var check = OWUtility.ScrambleStringFlip(value.ToString(CultureInfo.InvariantCulture));
+        LastChecks[key] = (value, check);
+        return check;
+    }
 
     // ---- Profile operations ----
 

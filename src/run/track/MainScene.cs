@@ -41,6 +41,7 @@ public static class MainScene
 
         var world = new SceneObject(engine, "World");
         world.AddComponent<RenderSettings>();
+        world.AddComponent<EnvSkyFollower>();
         var sun = new SceneObject(engine, "Sun");
         sun.Transform.EulerAngles = SunEuler;
         var light = sun.AddComponent<DirectionalLight>();
@@ -76,6 +77,8 @@ public static class MainScene
         var playerObject = new SceneObject(engine, "Player");
         var player = playerObject.AddComponent<GamePlayer>();
         player.CharacterBikeManager = playerObject.AddComponent<BMXCharaceBikeManager>();
+        player.ShadowTemplate = Template(engine, WorldProps.BlobShadowPath);
+        player.CoinParticles = RunnerEffects.CoinSparkles(engine);
 
         var run = new SceneObject(engine, "RunController").AddComponent<csMabbleRun>();
         run.m_GamePlayer = player;

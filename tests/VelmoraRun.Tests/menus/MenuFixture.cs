@@ -61,6 +61,8 @@ public abstract class MenuFixture : StateFixture
         OWConsentForm.isInEEAOrUnknown = false;
         VideoRewardHelper.lastVideoRewardType = RewardType.None;
         Services.PluginInterfaceTests.ForgetManagers();
+        DailyTaskManager.Manager = null;
+        AudioManager.Manager = null;
     }
 
     public override void Dispose()

@@ -38,6 +38,19 @@ public sealed class MenuTopBarTests : MenuFixture
     }
 
     [Fact]
+    public void A_frame_with_unchanged_balances_allocates_nothing()
+    {
+        SaveData.Coins = 1234567;
+        SaveData.Gems = 4321;
+        Host.Step(2);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 50; i++) Bar.OnFrame();
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal("1234567", Bar.coinsTxt!.Text);
+    }
+
+    [Fact]
     public void The_bar_follows_the_shown_menus_wish()
     {
         Assert.True(Bar.panel!.ActiveSelf);

@@ -30,19 +30,24 @@ public sealed record EnvSky(SkyGradient Sky, Color4 FogColor, float FogStart, fl
     public static EnvSky For(EnvLook look) => EnvLooks.Pick(look, City1, City2, Park1, Park2);
 
     /// <summary>Paints the camera's background and sets the scene's fog and ambient light; either may be missing.</summary>
-    public void Apply(Camera? camera, RenderSettings? settings)
+    public void Apply(Camera? camera, RenderSettings? settings) => Apply(this, this, 0f, camera, settings);
+
+    /// <summary>Applies the blend a fraction t of the way from one sky to another.</summary>
+    public static void Apply(EnvSky from, EnvSky to, float t, Camera? camera, RenderSettings? settings)
     {
+        t = Math.Clamp(t, 0f, 1f);
         if (camera != null)
         {
-            camera.Sky = Sky;
-            camera.ClearColor = Sky.Bottom;
+            var sky = new SkyGradient(Color4.Lerp(from.Sky.Top, to.Sky.Top, t), Color4.Lerp(from.Sky.Bottom, to.Sky.Bottom, t));
+            camera.Sky = sky;
+            camera.ClearColor = sky.Bottom;
         }
         if (settings != null)
         {
-            settings.FogColor = FogColor;
-            settings.FogStart = FogStart;
-            settings.FogEnd = FogEnd;
-            settings.AmbientColor = Ambient;
+            settings.FogColor = Color4.Lerp(from.FogColor, to.FogColor, t);
+            settings.FogStart = from.FogStart + (to.FogStart - from.FogStart) * t;
+            settings.FogEnd = from.FogEnd + (to.FogEnd - from.FogEnd) * t;
+            settings.AmbientColor = Color4.Lerp(from.Ambient, to.Ambient, t);
         }
     }
 }

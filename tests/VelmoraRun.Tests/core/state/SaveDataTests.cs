@@ -68,10 +68,21 @@ public class SaveDataTests : StateFixture
     public void A_secure_int_reads_its_default_unless_value_and_check_text_agree(string _, Action<IPreferenceStore> tamper, int expected)
     {
         SaveData.Gems = 7;
+        Assert.Equal(7, SaveData.Gems); // what a read remembers must not hide the tampering
 
         tamper(Store);
 
         Assert.Equal(expected, SaveData.Gems);
+    }
+
+    [Fact]
+    public void Reading_a_secure_int_again_allocates_nothing()
+    {
+        SaveData.Gems = 1234;
+        _ = SaveData.Gems;
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 100; i++) _ = SaveData.Gems;
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
 
     [Fact]

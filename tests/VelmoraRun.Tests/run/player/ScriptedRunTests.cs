@@ -98,11 +98,14 @@ public sealed class ScriptedRunTests : IDisposable
         _host.Step(2 * FramesPerSecond, Delta);
 
         var allocating = 0;
+        var score = NMenuManager.Manager.m_MenuPlay!.ScoreText!;
         for (var f = 0; f < 5 * FramesPerSecond; f++)
         {
+            var shown = score.Text;
             var before = GC.GetAllocatedBytesForCurrentThread();
             _host.Engine.Step(Delta);
-            if (GC.GetAllocatedBytesForCurrentThread() > before) allocating++;
+            // The HUD's score is a new text whenever its whole number goes up: that frame may allocate.
+            if (GC.GetAllocatedBytesForCurrentThread() > before && ReferenceEquals(shown, score.Text)) allocating++;
         }
 
         Assert.Equal(PlayerState.Running, Player.currentPlayerState);

@@ -114,6 +114,23 @@ public sealed class CellPopulationTests : TrackFixture
     }
 
     [Fact]
+    public void The_point_test_asks_a_cells_obstacles_last_first_and_nothing_away_from_every_collider()
+    {
+        var cell = CellWith();
+        cell.TileDefinition!.Obstacles = [Barricade(), Barricade()];
+        Run.InitializeTileObstacles(cell);
+        Cells.Add(cell);
+        cell.OnUpdate(); // an obstacle shows itself once the player is near
+        var inside = cell.m_ObstacleList[0].m_ObjectCollider!.Bounds.Center;
+
+        Assert.Same(cell.m_ObstacleList[1].m_ObjectCollider!.Transform, Run.CheckIfCollides(inside));
+        Assert.Null(Run.CheckIfCollides(inside + new Vector3(0f, 50f, 0f)));
+
+        cell.m_ObstacleList[1].m_ObjectCollider!.SceneObject.Layer = 5;
+        Assert.Same(cell.m_ObstacleList[0].m_ObjectCollider!.Transform, Run.CheckIfCollides(inside));
+    }
+
+    [Fact]
     public void A_cell_without_neighbours_has_no_next_cell_and_a_start_cell_no_previous()
     {
         Assert.Null(Cells[0].Previous);

@@ -83,6 +83,33 @@ public sealed class TrackBuildTests : TrackFixture
     }
 
     [Fact]
+    public void A_paused_frame_holds_the_cells_still_but_spins_the_coins_and_streams()
+    {
+        var withBarricade = Tile("ParkA", enCellType.Run, TileCoin);
+        withBarricade.Obstacles = [new KRObstacleDefinition { Type = KRObstacleType.BARRICADE, PositionNodes = [Vector3.Zero] }];
+        File(SegmentSpawnLoc.Park, Segment(withBarricade));
+        StartScene();
+        var ahead = Cells[2];
+        var coin = ahead.m_Coins.Single().m_ObjectTransform!;
+        var barricade = ahead.m_ObstacleList.Single().ObjectMesh!.SceneObject;
+        var turned = coin.Rotation;
+        TempData.GameState = GameState.Playing;
+        TempData.IsPaused = true;
+        TempData.PlayerCurrentCell = Cells[1];
+        TempData.PlayerTimer = 0.6f;
+
+        Host.Step();
+
+        Assert.Same(ahead, Cells[1]);
+        Assert.NotEqual(turned, coin.Rotation);
+        Assert.False(barricade.ActiveSelf);
+
+        TempData.IsPaused = false;
+        Host.Step();
+        Assert.True(barricade.ActiveSelf);
+    }
+
+    [Fact]
     public void A_frame_outside_Playing_releases_and_adds_no_cell()
     {
         StartScene();
