@@ -205,4 +205,21 @@ public sealed class MainMenuTests : MenuFixture
         Assert.False(OWMsgBox.IsShowingDialog());
         Assert.False(Host.Engine.Application.QuitRequested);
     }
+
+    [Theory]
+    [InlineData("DisplayMainMenu", "Main")]
+    [InlineData("OpenResurrectionMenu", "Resurrection")]
+    [InlineData("DisplayLevelEndMenu", "Run_Finished")]
+    [InlineData("DisplaySettingsMenu", "Settings")]
+    [InlineData("DisplayPrizeMenu", "Prizes")]
+    public void Each_screen_logs_its_page_view_when_shown(string display, string page)
+    {
+        var analytics = (LogAnalytics)Host.Engine.Analytics;
+        analytics.Events.Clear();
+
+        typeof(NMenuManager).GetMethod(display, Type.EmptyTypes)!.Invoke(Manager, null);
+
+        var view = Assert.Single(analytics.Events, e => e.Name == ScreenViews.EventName);
+        Assert.Equal(0, view.Parameters[page]);
+    }
 }
