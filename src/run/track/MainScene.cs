@@ -70,6 +70,7 @@ public static class MainScene
 
         var coins = new SceneObject(engine, "CoinManager").AddComponent<GameCoinManager>();
         coins.CoinTemplate = Template(engine, PowerupTemplates.CoinPath);
+        coins.SpecialCoinTemplate = Template(engine, PowerupTemplates.SpecialCoinPath);
 
         var rainbow = new SceneObject(engine, "RainbowWall").AddComponent<RainbowWall>();
         rainbow.SceneObject.SetActive(false);

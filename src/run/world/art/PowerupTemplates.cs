@@ -16,6 +16,9 @@ public static class PowerupTemplates
 {
     public const string PathPrefix = "Powerups/";
     public const string CoinPath = "Powerups/Hollisk/Coin";
+
+    /// <summary>The special coin of the coin rings and the sprint: pink where the plain coin is gold.</summary>
+    public const string SpecialCoinPath = "Powerups/Hollisk/SpecialCoin";
     public const string LetterPath = "Powerups/Letter";
 
     /// <summary>How high above its root a powerup's model floats: about the runner's middle.</summary>
@@ -41,7 +44,8 @@ public static class PowerupTemplates
     public static void RegisterAll(ResourceStore store)
     {
         foreach (var (kind, draw) in Models) store.RegisterTemplate(PathFor(kind), engine => Floating(engine, kind, draw));
-        store.RegisterTemplate(CoinPath, Coin);
+        store.RegisterTemplate(CoinPath, engine => Coin(engine, "Coin", P.Gold, P.PaleGold));
+        store.RegisterTemplate(SpecialCoinPath, engine => Coin(engine, "SpecialCoin", P.DeepPink, P.Pink));
         store.RegisterTemplate(LetterPath, engine => Floating(engine, "Letter", LetterTile));
     }
 
@@ -55,13 +59,13 @@ public static class PowerupTemplates
     }
 
     // The coin manager turns every coin itself, so the coin has no float of its own.
-    private static SceneObject Coin(Engine engine)
+    private static SceneObject Coin(Engine engine, string name, Color4 face, Color4 boss)
     {
-        var root = new SceneObject(engine, "Coin");
+        var root = new SceneObject(engine, name);
         var diameter = CoinRadius * 2f;
-        Add(root.Transform, "Face", Cylinder, P.Gold, Vector3.Zero, new(diameter, 0.06f, diameter), new(90f, 0f, 0f));
-        Add(root.Transform, "Boss", Cylinder, P.PaleGold, Vector3.Zero, new(diameter * 0.72f, 0.08f, diameter * 0.72f), new(90f, 0f, 0f));
-        Box(root.Transform, "Star", P.Gold, Vector3.Zero, new(0.1f, 0.1f, 0.1f), new(0f, 0f, 45f));
+        Add(root.Transform, "Face", Cylinder, face, Vector3.Zero, new(diameter, 0.06f, diameter), new(90f, 0f, 0f));
+        Add(root.Transform, "Boss", Cylinder, boss, Vector3.Zero, new(diameter * 0.72f, 0.08f, diameter * 0.72f), new(90f, 0f, 0f));
+        Box(root.Transform, "Star", face, Vector3.Zero, new(0.1f, 0.1f, 0.1f), new(0f, 0f, 45f));
         return root;
     }
 

@@ -7,7 +7,7 @@ public class PowerupTemplatesTests
 {
     private readonly ArtFixture _art = new();
 
-    public static TheoryData<string> Paths => new(PowerupTemplates.Kinds.Select(PowerupTemplates.PathFor).Append(PowerupTemplates.CoinPath).Append(PowerupTemplates.LetterPath));
+    public static TheoryData<string> Paths => new(PowerupTemplates.Kinds.Select(PowerupTemplates.PathFor).Append(PowerupTemplates.CoinPath).Append(PowerupTemplates.SpecialCoinPath).Append(PowerupTemplates.LetterPath));
 
     public static TheoryData<string> Floating => new(PowerupTemplates.Kinds.Select(PowerupTemplates.PathFor).Append(PowerupTemplates.LetterPath));
 
@@ -54,18 +54,28 @@ public class PowerupTemplatesTests
             Assert.True(box.Min.Y > 0.2f && box.Max.Y < 1.1f && MathF.Abs(box.Center.X - 1.5f) < 0.5f, $"{path} spans {box.Min} to {box.Max}");
     }
 
-    [Fact]
-    public void The_coin_is_a_gold_disc_of_radius_about_0_3_facing_along_z_with_no_spin_of_its_own()
+    [Theory]
+    [InlineData(PowerupTemplates.CoinPath, "Coin")]
+    [InlineData(PowerupTemplates.SpecialCoinPath, "SpecialCoin")]
+    public void A_coin_is_a_disc_of_radius_about_0_3_facing_along_z_with_no_spin_of_its_own(string path, string name)
     {
-        var coin = _art.Place(PowerupTemplates.CoinPath, new Vector3(0f, 0.5f, 5f));
+        var coin = _art.Place(path, new Vector3(0f, 0.5f, 5f));
 
         var boxes = ArtFixture.DrawnBoxes(coin).Select(p => p.Box).ToList();
         var all = boxes.Aggregate((a, b) => a.Encapsulate(b));
 
-        Assert.Equal("Coin", coin.Name);
+        Assert.Equal(name, coin.Name);
         Assert.Equal(0.6f, all.Size.X, 0.02f);
         Assert.Equal(0.6f, all.Size.Y, 0.02f);
         Assert.True(all.Size.Z < 0.12f, $"the coin is {all.Size.Z} thick");
         Assert.Empty(coin.GetComponentsInChildren<Hover>());
+    }
+
+    [Fact]
+    public void The_special_coin_is_told_apart_from_the_plain_coin_by_its_colour()
+    {
+        Color4 Face(string path) => _art.Place(path).Transform.Find("Face")!.SceneObject.GetComponent<MeshRenderer>()!.Material!.Color;
+
+        Assert.NotEqual(Face(PowerupTemplates.CoinPath), Face(PowerupTemplates.SpecialCoinPath));
     }
 }
