@@ -12,7 +12,7 @@ namespace VelmoraRun;
 public static class MenuScene
 {
     public const string CanvasName = "Menus";
-    public const string PlayButtonName = "Play Button";
+    public const string PlayButtonName = "TapToPlay";
     public const int MenuCanvasOrder = 10;
 
     private static readonly Vector2 Screen = UiCanvas.ReferenceSize;
@@ -39,20 +39,26 @@ public static class MenuScene
         manager.ShadowBackgroundObject.SetActive(false);
 
         var topBar = BuildTopBar(root);
-        AddMenu<MenuMain2>(root, topBar, BuildMainMenuPanel).showTopBar = true;
+        var main = AddMenu<MenuMain2>(root, topBar);
+        main.showTopBar = true;
+        MainMenuLayout.Build(main);
         AddMenu<MenuMain>(root, topBar);
         AddMenu<MenuPlay>(root, topBar, HudLayout.Build);
         AddMenu<MenuPause>(root, topBar, PauseLayout.Build).RequiresShadowBackground = true;
-        AddMenu<MenuResurrection>(root, topBar).RequiresShadowBackground = true;
-        AddMenu<MenuDeath>(root, topBar).showTopBar = true;
+        var resurrection = AddMenu<MenuResurrection>(root, topBar);
+        resurrection.RequiresShadowBackground = true;
+        ResurrectionLayout.Build(resurrection);
+        var results = AddMenu<MenuDeath>(root, topBar);
+        results.showTopBar = true;
+        ResultsLayout.Build(results);
         AddMenu<MenuGiftBox>(root, topBar).RequiresShadowBackground = true;
         AddMenu<MenuMegaGiftBox>(root, topBar).RequiresShadowBackground = true;
         AddMenu<MenuCharacterSelect>(root, topBar).showTopBar = true;
         AddMenu<MenuMissions>(root, topBar);
-        AddMenu<MenuOptions>(root, topBar);
+        OptionsLayout.Build(AddMenu<MenuOptions>(root, topBar));
         AddMenu<MenuShop>(root, topBar).showTopBar = true;
         AddMenu<MenuFreeCoinGem>(root, topBar);
-        AddMenu<MenuPrizes>(root, topBar);
+        PrizesLayout.Build(AddMenu<MenuPrizes>(root, topBar));
         AddMenu<Menu12Days>(root, topBar);
         AddMenu<MenuBuyLastChar>(root, topBar);
         AddMenu<OWConsentForm>(root, topBar);
@@ -75,29 +81,6 @@ public static class MenuScene
         menu.Panel = panel;
         fill?.Invoke(panel);
         return menu;
-    }
-
-    // Until the main menu's own issue, a play button stands in for its buttons and title.
-    private static void BuildMainMenuPanel(SceneObject panel)
-    {
-        var title = Child(panel, "Title", new Vector2(Centre.X, 700f));
-        var titleLabel = title.AddComponent<UiLabel>();
-        titleLabel.Text = "VELMORA RUN";
-        titleLabel.FontSize = 72f;
-        titleLabel.Size = new Vector2(600f, 96f);
-        titleLabel.Color = Cream;
-        titleLabel.Depth = 20;
-
-        var play = Child(panel, PlayButtonName, new Vector2(Centre.X, 180f));
-        var sprite = play.AddComponent<UiSprite>();
-        sprite.Sprite = "button_green";
-        sprite.Size = new Vector2(320f, 120f);
-        sprite.Depth = 20;
-        var button = play.AddComponent<UiButton>();
-        button.Pressed += () => sprite.Sprite = "button_green_pressed";
-        button.Released += () => sprite.Sprite = "button_green";
-        button.Clicked += () => NMenuManager.Manager?.PlayGame();
-        Label(play, "PLAY", 56f, new Vector2(300f, 80f), Color4.White, depth: 21);
     }
 
     private static MenuTopBar BuildTopBar(SceneObject root)

@@ -8,8 +8,6 @@ namespace VelmoraRun;
 /// </summary>
 public sealed class BMXCharaceBikeManager : Component
 {
-    private const int CharacterCount = 8;
-
     private static readonly string[] Paths =
     [
         "Characters/Princess1", "Characters/Princess2", "Characters/Princess3", "Characters/Princess4",
@@ -20,28 +18,11 @@ public sealed class BMXCharaceBikeManager : Component
 
     protected internal override void OnCreate() => Initialize();
 
-    public void Initialize()
-    {
-        if (m_CharacterAssetData != null) return;
-        m_CharacterAssetData = new List<BMXCharacterAssetData[]>(CharacterCount);
-        foreach (var path in Paths) m_CharacterAssetData.Add([new BMXCharacterAssetData { Path = path }]);
-    }
+    public void Initialize() => m_CharacterAssetData ??= CharacterAssetTable.Create(Paths);
 
-    public BMXCharacterAssetData? GetCharacter(int id, int costume)
-    {
-        if (m_CharacterAssetData == null || id < 0 || id >= m_CharacterAssetData.Count) return null;
-        var costumes = m_CharacterAssetData[id];
-        return costume >= 0 && costume < costumes.Length ? costumes[costume] : null;
-    }
+    public BMXCharacterAssetData? GetCharacter(int id, int costume) => CharacterAssetTable.Get(m_CharacterAssetData, id, costume);
 
-    public void ClearCharacters()
-    {
-        if (m_CharacterAssetData == null) return;
-        foreach (var costumes in m_CharacterAssetData)
-        {
-            foreach (var record in costumes) record.Unload();
-        }
-    }
+    public void ClearCharacters() => CharacterAssetTable.UnloadAll(m_CharacterAssetData);
 
     public void DestroyAll() => ClearCharacters();
 }

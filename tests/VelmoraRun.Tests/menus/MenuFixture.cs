@@ -54,6 +54,13 @@ public abstract class MenuFixture : StateFixture
     {
         NMenuManager.Manager = null;
         MenuResurrection.InResMenu = false;
+        MenuDeath.Rate1 = null;
+        MenuMain2.Today = () => DateTime.Today;
+        csMabbleRun.isOnline = false;
+        OWConsentForm.downloadedEEALocation = false;
+        OWConsentForm.isInEEAOrUnknown = false;
+        VideoRewardHelper.lastVideoRewardType = RewardType.None;
+        Services.PluginInterfaceTests.ForgetManagers();
         DailyTaskManager.Manager = null;
         AudioManager.Manager = null;
     }

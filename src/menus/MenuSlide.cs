@@ -1,0 +1,45 @@
+using System.Collections;
+using System.Numerics;
+using VelmoraRun.Platform;
+
+namespace VelmoraRun;
+
+/// <summary>The screens' 0.4 s panel slides on the ease-in-out curve, and the logos' wobble.</summary>
+public static class MenuSlide
+{
+    /// <summary>Places the panel at its rest plus the offset and slides it back to rest.</summary>
+    public static void In(SceneObject? panel, Vector3 rest, Vector3 offset)
+    {
+        if (panel == null) return;
+        panel.Transform.LocalPosition = rest + offset;
+        OWUtility.TweenPositionEaseInOut(panel, IMenu.TWEEN_POSITION_TIME, rest);
+    }
+
+    /// <summary>Slides the panel there, waits the slide's time, then runs what comes next.</summary>
+    public static IEnumerator Out(SceneObject? panel, Vector3 to, Action then)
+    {
+        OWUtility.TweenPositionEaseInOut(panel, IMenu.TWEEN_POSITION_TIME, to);
+        yield return Wait.Seconds(IMenu.TWEEN_POSITION_TIME);
+        then();
+    }
+
+    /// <summary>The way back of a page: the menu-back sound, the slide, then the screen below shows again.</summary>
+    public static IEnumerator BackOut(SceneObject? panel, Vector3 to, Action done)
+    {
+        GameAudioController.PlayMenuBack();
+        return Out(panel, to, () =>
+        {
+            NMenuManager.Manager?.PopMenu();
+            done();
+        });
+    }
+
+    /// <summary>The logo's little wobble: back to its size, then a swell.</summary>
+    public static void Wobble(SceneObject? logo)
+    {
+        if (logo == null) return;
+        logo.SetActive(true);
+        logo.Transform.LocalScale = Vector3.One;
+        OWUtility.TweenScaleEaseInOut(logo, 0.2f, new Vector3(1.1f));
+    }
+}

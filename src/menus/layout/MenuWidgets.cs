@@ -1,0 +1,70 @@
+using System.Numerics;
+using VelmoraRun.Platform;
+using static VelmoraRun.CandyPalette;
+
+namespace VelmoraRun;
+
+/// <summary>The few pieces every screen's layout is made of: sprites, texts, buttons and groups.</summary>
+internal static class MenuWidgets
+{
+    public static SceneObject Group(SceneObject parent, string name, Vector2 position) => MenuScene.Child(parent, name, position);
+
+    public static UiSprite Sprite(SceneObject parent, string name, Vector2 position, string? sprite, Vector2 size, int depth, Color4? colour = null)
+    {
+        var obj = MenuScene.Child(parent, name, position);
+        var widget = obj.AddComponent<UiSprite>();
+        widget.Sprite = sprite;
+        widget.Size = size;
+        widget.Depth = depth;
+        widget.Color = colour ?? Color4.White;
+        return widget;
+    }
+
+    public static UiLabel Label(SceneObject parent, string name, Vector2 position, string text, float fontSize, Vector2 box, int depth, Color4? colour = null)
+    {
+        var obj = MenuScene.Child(parent, name, position);
+        var label = obj.AddComponent<UiLabel>();
+        label.Text = text;
+        label.FontSize = fontSize;
+        label.Size = box;
+        label.Depth = depth;
+        label.Color = colour ?? Cream;
+        return label;
+    }
+
+    /// <summary>A coloured button ("green", "orange", "blue", "red", "grey") with its pressed look and a caption.</summary>
+    public static UiButton Button(SceneObject parent, string name, Vector2 position, string colour, Vector2 size, string caption, int depth, float fontSize = 40f)
+    {
+        var sprite = Sprite(parent, name, position, $"button_{colour}", size, depth);
+        var button = sprite.SceneObject.AddComponent<UiButton>();
+        button.Pressed += () => sprite.Sprite = $"button_{colour}_pressed";
+        button.Released += () => sprite.Sprite = $"button_{colour}";
+        if (caption.Length > 0) Label(sprite.SceneObject, name + " Text", Vector2.Zero, caption, fontSize, size - new Vector2(20f, 16f), depth + 1, Color4.White);
+        return button;
+    }
+
+    /// <summary>A round icon button that dips a little while held.</summary>
+    public static UiButton IconButton(SceneObject parent, string name, Vector2 position, string icon, float size, int depth)
+    {
+        var sprite = Sprite(parent, name, position, icon, new Vector2(size), depth);
+        var button = sprite.SceneObject.AddComponent<UiButton>();
+        button.Pressed += () => sprite.Transform.LocalScale = new Vector3(0.92f, 0.92f, 1f);
+        button.Released += () => sprite.Transform.LocalScale = Vector3.One;
+        return button;
+    }
+
+    /// <summary>A nine-sliced panel to hold a screen's content.</summary>
+    public static UiSprite Panel(SceneObject parent, string name, Vector2 position, Vector2 size, int depth, bool dark = false) =>
+        Sprite(parent, name, position, dark ? "panel_dark" : "panel_light", size, depth);
+
+    /// <summary>A page: a light panel with a pink title strip across its top.</summary>
+    public static SceneObject TitledPanel(SceneObject parent, string name, Vector2 position, Vector2 size, string title)
+    {
+        var page = Group(parent, name, position);
+        Panel(page, "Body", Vector2.Zero, size, 20);
+        var top = new Vector2(0f, size.Y * 0.5f - 40f);
+        Sprite(page, "Header", top, "panel_header", new Vector2(380f, 80f), 21);
+        Label(page, "Title", top, title, 46f, new Vector2(360f, 60f), 22, Color4.White);
+        return page;
+    }
+}

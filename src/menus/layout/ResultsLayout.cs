@@ -1,0 +1,97 @@
+using System.Numerics;
+using VelmoraRun.Platform;
+using static VelmoraRun.CandyPalette;
+using static VelmoraRun.MenuWidgets;
+
+namespace VelmoraRun;
+
+/// <summary>The results screen's scene content: the counters panel, the button panel, the advert slots and the prompts over them.</summary>
+internal static class ResultsLayout
+{
+    public static void Build(MenuDeath menu)
+    {
+        var panel = menu.Panel!;
+        var main = Group(panel, "MainPanelParent", new Vector2(320f, 560f));
+        menu.MainPanelParent = main;
+        Panel(main, "Body", Vector2.Zero, new Vector2(560f, 500f), 20);
+
+        var portrait = Sprite(main, "petPortait", new Vector2(-170f, 150f), "panel_light", new Vector2(130f), 22);
+        menu.petPortait = portrait;
+        Sprite(portrait.SceneObject, "Crown", new Vector2(0f, 8f), "icon_star", new Vector2(70f), 23);
+        menu.CharactersButton2 = portrait.SceneObject.AddComponent<UiButton>();
+        Sprite(main, "Bubble", new Vector2(80f, 150f), "panel_dark", new Vector2(300f, 100f), 21);
+        menu.DeathText = Label(main, "DeathText", new Vector2(80f, 150f), "", 34f, new Vector2(280f, 80f), 22, Cream);
+
+        menu.ScoreValue = Row(main, "Score", 40f, "SCORE");
+        menu.DistanceValue = Row(main, "Distance", -30f, "DISTANCE");
+        menu.CoinsValue = Row(main, "Coins", -100f, "COINS");
+
+        Sprite(main, "Total Coins Icon", new Vector2(-200f, -190f), "coin", new Vector2(48f), 22);
+        menu.TotalCoins = Label(main, "TotalCoins", new Vector2(-100f, -190f), "0", 32f, new Vector2(150f, 44f), 22, Ink);
+        Sprite(main, "Total Gems Icon", new Vector2(60f, -190f), "gem", new Vector2(48f), 22);
+        menu.TotalGems = Label(main, "TotalGems", new Vector2(150f, -190f), "0", 32f, new Vector2(130f, 44f), 22, Ink);
+
+        var buttons = Group(panel, "ButtonPanel", new Vector2(320f, 190f));
+        menu.ButtonPanel = buttons;
+        menu.PlayButton = Button(buttons, "PlayButton", new Vector2(0f, 50f), "green", new Vector2(320f, 104f), "PLAY", 22, 52f);
+        menu.CharactersButton = IconButton(buttons, "CharactersButton", new Vector2(-195f, -62f), "icon_trophy", 96f, 22);
+        menu.ShopButton = IconButton(buttons, "ShopButton", new Vector2(-65f, -62f), "icon_shop", 96f, 22);
+        menu.HomeButton = IconButton(buttons, "HomeButton", new Vector2(65f, -62f), "icon_home", 96f, 22);
+        menu.freeCoinsButton = IconButton(buttons, "freeCoinsButton", new Vector2(195f, -62f), "coin", 96f, 22);
+
+        for (var i = 0; i < 4; i++)
+        {
+            var at = new Vector2(86f + i * 156f, 44f);
+            var online = Panel(panel, $"houseAd{i + 1}Online", at, new Vector2(146f, 64f), 20, dark: true);
+            Label(online.SceneObject, "Advert", Vector2.Zero, "MORE GAMES", 20f, new Vector2(130f, 40f), 21, Cream);
+            menu.houseAdsOnline[i] = online.SceneObject;
+            menu.houseAdsOffline[i] = Sprite(panel, $"houseAd{i + 1}Offline", at, i % 2 == 0 ? "gift_box" : "mystery_box", new Vector2(60f), 20).SceneObject;
+        }
+
+        MenuDeath.Rate1 = RatePrompt(panel);
+        menu.videoWatchedObject = Notice(panel, "videoWatchedObject", "Thanks for watching!");
+        var block = Group(panel, "screenBlock", new Vector2(320f, 480f));
+        block.AddComponent<UiBlocker>().Size = UiCanvas.ReferenceSize;
+        block.GetComponent<UiBlocker>()!.Depth = 90;
+        block.SetActive(false);
+        menu.screenBlock = block;
+    }
+
+    private static UiLabel Row(SceneObject main, string name, float y, string caption)
+    {
+        Label(main, name + " Caption", new Vector2(-120f, y), caption, 34f, new Vector2(220f, 50f), 22, Lilac.Deep).Align = TextAlign.Left;
+        var value = Label(main, name + "Value", new Vector2(120f, y), "0", 44f, new Vector2(240f, 56f), 22, Ink);
+        value.Align = TextAlign.Right;
+        return value;
+    }
+
+    // The least rating prompt: rating opens the store and is not offered again.
+    private static SceneObject RatePrompt(SceneObject panel)
+    {
+        var prompt = Group(panel, "Rate1", new Vector2(320f, 500f));
+        Panel(prompt, "Box", Vector2.Zero, new Vector2(480f, 320f), 70, dark: true);
+        Label(prompt, "Question", new Vector2(0f, 80f), "Enjoying Velmora Run?", 36f, new Vector2(440f, 60f), 71, Cream);
+        var rate = Button(prompt, "Rate", new Vector2(-110f, -70f), "green", new Vector2(190f, 84f), "RATE", 71);
+        var later = Button(prompt, "Later", new Vector2(110f, -70f), "grey", new Vector2(190f, 84f), "LATER", 71);
+        rate.Clicked += () =>
+        {
+            PluginInterface.NativeInstance.hasRated = true;
+            SaveData.AskedToRate = 1;
+            PluginInterface.NativeInstance.OpenStoreToRate();
+            prompt.SetActive(false);
+        };
+        later.Clicked += () => prompt.SetActive(false);
+        prompt.SetActive(false);
+        return prompt;
+    }
+
+    private static SceneObject Notice(SceneObject panel, string name, string text)
+    {
+        var box = Group(panel, name, new Vector2(320f, 500f));
+        Panel(box, "Box", Vector2.Zero, new Vector2(440f, 240f), 70, dark: true);
+        Label(box, "Text", new Vector2(0f, 40f), text, 34f, new Vector2(400f, 60f), 71, Cream);
+        Button(box, "Ok", new Vector2(0f, -60f), "green", new Vector2(180f, 80f), "OK", 71).Clicked += () => box.SetActive(false);
+        box.SetActive(false);
+        return box;
+    }
+}

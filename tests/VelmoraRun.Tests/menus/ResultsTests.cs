@@ -1,0 +1,200 @@
+using VelmoraRun.Platform;
+using VelmoraRun.Tests.Run.Track;
+
+namespace VelmoraRun.Tests.Menus;
+
+public sealed class ResultsTests : MenuFixture
+{
+    private const float Frame = 0.05f;
+
+    private MenuDeath Results => Manager.m_MenuDeath!;
+
+    private void Finish(float score = 0f, int distance = 0, int coins = 0, int balance = 100, bool best = false)
+    {
+        Manager.PlayGame();
+        TempData.ScoreThisRun = score;
+        TempData.DistanceThisRun = distance;
+        TempData.CoinsCollectedOnRun = coins;
+        TempData.HitHighscore = best;
+        SaveData.Coins = balance;
+        SaveData.Gems = 7;
+        TempData.GameState = GameState.Death;
+        Manager.OnDeathMenuShow();
+        Host.Step();
+    }
+
+    private void Seconds(float seconds) => Host.Step((int)MathF.Round(seconds / Frame), Frame);
+
+    private string[] Counters => [Results.ScoreValue!.Text, Results.DistanceValue!.Text, Results.CoinsValue!.Text, Results.TotalCoins!.Text];
+
+    [Theory]
+    [InlineData(0, 3f, 1)]
+    [InlineData(1, 3f, 3)]
+    [InlineData(0, 1f, 1)]
+    [InlineData(0, 10000f, 750)]
+    [InlineData(9000, 10000f, 9750)]
+    [InlineData(9998, 10000f, 10000)]
+    public void The_score_counts_up_by_its_share_of_the_frame_and_lands_within_two(int shown, float score, int next)
+    {
+        Assert.Equal(next, MenuDeath.NextScore(shown, score, Frame));
+    }
+
+    [Theory]
+    [InlineData(0, 10, 1)]
+    [InlineData(0, 400, 30)]
+    [InlineData(5, 2, 6)]
+    public void Distance_and_coins_count_up_at_least_one_a_step(int shown, int total, int next)
+    {
+        Assert.Equal(next, MenuDeath.TallyStep(shown, total, Frame));
+    }
+
+    [Fact]
+    public void The_tally_counts_every_value_up_to_the_runs_totals_in_grouped_numbers()
+    {
+        Finish(score: 12345.6f, distance: 789, coins: 25, balance: 125);
+        Assert.Equal(["0", "0m", "0", "0"], Counters);
+        Seconds(0.45f);
+        Assert.Equal("100", Results.TotalCoins!.Text);
+        Assert.Equal("7", Results.TotalGems!.Text);
+
+        Seconds(4f);
+
+        Assert.Equal(["12,345", "789m", "25", "125"], Counters);
+        Assert.True(TempData.HasSeenDeathScreenThisRun);
+    }
+
+    [Fact]
+    public void A_run_of_nothing_keeps_the_zeros_and_shows_the_balance()
+    {
+        Finish(balance: 40);
+        Seconds(1f);
+
+        Assert.Equal(["0", "0m", "0", "40"], Counters);
+        Assert.True(TempData.HasSeenDeathScreenThisRun);
+    }
+
+    [Theory]
+    [InlineData(false, false)]
+    [InlineData(true, true)]
+    public void A_new_best_holds_the_score_for_a_moment_before_the_distance_counts(bool best, bool stillZero)
+    {
+        Finish(score: 10f, distance: 500, best: best);
+        Seconds(0.4f + 0.6f);
+
+        Assert.Equal("10", Results.ScoreValue!.Text);
+        Assert.Equal(stillZero, Results.DistanceValue!.Text == "0m");
+    }
+
+    [Fact]
+    public void A_second_showing_in_the_same_run_shows_the_totals_at_once()
+    {
+        TempData.HasSeenDeathScreenThisRun = true;
+        Finish(score: 2500f, distance: 1200, coins: 40);
+
+        Assert.Equal(["2,500", "1,200m", "40"], Counters[..3]);
+        Assert.Equal(1, SaveData.TotalRuns);
+    }
+
+    [Theory]
+    [InlineData(1, false, false)]
+    [InlineData(2, false, true)]
+    [InlineData(3, false, false)]
+    [InlineData(2, true, false)]
+    public void The_third_run_opens_the_rating_prompt_unless_the_player_has_rated(int runsBefore, bool rated, bool prompt)
+    {
+        SaveData.TotalRuns = runsBefore;
+        PluginInterface.NativeInstance.hasRated = rated;
+
+        Finish();
+
+        Assert.Equal(runsBefore + 1, SaveData.TotalRuns);
+        Assert.Equal(prompt, MenuDeath.Rate1!.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(NetworkReachability.ReachableViaLocalArea, true, true)]
+    [InlineData(NetworkReachability.NotReachable, true, false)]
+    [InlineData(NetworkReachability.ReachableViaCarrier, false, false)]
+    public void The_advert_slots_show_online_only_with_a_network_and_a_downloaded_list(NetworkReachability network, bool downloaded, bool online)
+    {
+        ((FixedNetworkStatus)Host.Engine.Network).Reachability = network;
+        PluginInterface.HouseAdInstance.downloaded = downloaded;
+
+        Finish();
+
+        Assert.All(Results.houseAdsOnline, slot => Assert.Equal(online, slot!.ActiveSelf));
+        Assert.All(Results.houseAdsOffline, slot => Assert.Equal(!online, slot!.ActiveSelf));
+    }
+
+    [Fact]
+    public void The_line_is_drawn_from_six_and_the_portrait_keeps_its_last_character_for_an_unknown_id()
+    {
+        Host.Engine.Random = new TrackDraws().Queue(6, 4, 5);
+        SaveData.CurrentCharacter = 3;
+        Finish();
+        Assert.Equal("Loved It!", Results.DeathText!.Text);
+        Assert.Equal(3, Results.PortraitId);
+
+        SaveData.CurrentCharacter = 11;
+        Results.Show();
+
+        Assert.Equal("That hurt!", Results.DeathText.Text);
+        Assert.Equal(3, Results.PortraitId);
+    }
+
+    [Fact]
+    public void The_back_key_closes_the_video_box_then_the_rating_prompt_then_goes_home()
+    {
+        SaveData.TotalRuns = 2;
+        Finish();
+        Results.videoWatchedObject!.SetActive(true);
+
+        Results.OnBackButtonPressed();
+        Assert.False(Results.videoWatchedObject.ActiveSelf);
+        Assert.True(MenuDeath.Rate1!.ActiveSelf);
+        Results.OnBackButtonPressed();
+        Assert.False(MenuDeath.Rate1.ActiveSelf);
+        Assert.Equal(["MenuMain2", "MenuDeath"], StackNames);
+        Steps.Clear();
+
+        Results.OnBackButtonPressed();
+
+        Assert.Equal("EndGame", Steps[0]);
+        Assert.Equal(["MenuMain2"], StackNames);
+    }
+
+    [Theory]
+    [InlineData("PlayButton", "MenuCharacterSelect")]
+    [InlineData("CharactersButton", "MenuCharacterSelect")]
+    [InlineData("petPortait", "MenuCharacterSelect")]
+    [InlineData("ShopButton", "MenuShop")]
+    [InlineData("HomeButton", "MenuMain2")]
+    public void Every_way_out_ends_the_run_before_it_changes_the_stack(string button, string next)
+    {
+        Finish(score: 50f);
+        Seconds(2f);
+        Steps.Clear();
+
+        Assert.True(Host.Engine.Ui.Click(button));
+
+        Assert.Equal("EndGame", Steps[0]);
+        Assert.Equal(next, StackNames[^1]);
+        Assert.DoesNotContain("MenuDeath", StackNames);
+        Assert.Equal(GameState.MainMenu, TempData.GameState);
+        Assert.Equal(button == "PlayButton" ? 0f : 50f, TempData.ScoreThisRun);
+    }
+
+    [Fact]
+    public void Taps_in_the_first_two_seconds_reach_no_button()
+    {
+        Finish();
+        Seconds(1.9f);
+        Assert.False(Host.Engine.Ui.Click("HomeButton"));
+        Assert.Equal(["MenuMain2", "MenuDeath"], StackNames);
+
+        Seconds(0.2f);
+
+        Assert.True(Host.Engine.Ui.Click("HomeButton"));
+        Assert.Equal(["MenuMain2"], StackNames);
+    }
+}

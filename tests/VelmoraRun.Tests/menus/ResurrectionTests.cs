@@ -1,0 +1,312 @@
+using VelmoraRun.Platform;
+
+namespace VelmoraRun.Tests.Menus;
+
+public sealed class ResurrectionTests : MenuFixture
+{
+    private const float Frame = 0.05f;
+    private static readonly string[] Offers = ["ButtonSaveMe", "ButtonWatchVid", "ButtonSaveMeBig", "ButtonVideoBig", "ButtonBuyLastChar"];
+
+    private readonly List<string> _player = new();
+    private readonly MenuResurrection _prompt;
+
+    public ResurrectionTests()
+    {
+        _prompt = Manager.m_MenuResurrection!;
+        _prompt.m_GamePlayer = new RecordingRevivePlayer(_player);
+        SaveData.CompletedResTutorial = true;
+        Manager.PlayGame();
+    }
+
+    private PluginInterface.VideoAdsManager Videos => PluginInterface.VideoAdsInstance;
+
+    private void Open(int bought = 0, string country = "XX")
+    {
+        TempData.BoughtResurrectionsThisRun = bought;
+        PluginInterface.HouseAdInstance.m_Country_Code = country;
+        Manager.OpenResurrectionMenu();
+        Host.Step();
+    }
+
+    private string[] OffersShown => Offers.Where(name => Host.Engine.Ui.FindButton(name) != null).ToArray();
+
+    private void Tap(string button) => Assert.True(Host.Engine.Ui.Click(button), button);
+
+    private void Seconds(float seconds) => Host.Step((int)MathF.Round(seconds / Frame), Frame);
+
+    [Theory]
+    [InlineData(0, 1)]
+    [InlineData(1, 2)]
+    [InlineData(2, 4)]
+    [InlineData(3, 8)]
+    [InlineData(10, 1024)]
+    public void The_cost_doubles_with_every_revive_bought_in_the_run(int bought, int cost)
+    {
+        Assert.Equal(cost, MenuResurrection.CostFor(bought));
+
+        Open(bought);
+
+        Assert.Equal(cost, _prompt.resurrectionCost);
+        Assert.Equal(cost.ToString("N0"), _prompt.GemsCostTextFront!.Text);
+    }
+
+    public static TheoryData<int, string, bool, string[], bool, bool> Layouts => new()
+    {
+        { 0, "XX", true, ["ButtonSaveMe", "ButtonWatchVid"], true, true },
+        { 1, "XX", true, ["ButtonSaveMeBig"], true, true },
+        { 0, "DE", true, ["ButtonWatchVid", "ButtonBuyLastChar"], true, false },
+        { 2, "DE", true, ["ButtonWatchVid", "ButtonBuyLastChar"], true, false },
+        { 0, "XX", false, ["ButtonSaveMeBig"], false, true },
+        { 0, "DE", false, ["ButtonSaveMeBig"], false, false },
+    };
+
+    [Theory]
+    [MemberData(nameof(Layouts))]
+    public void The_offers_follow_the_revives_bought_the_region_and_the_tutorial(int bought, string country, bool tutorialDone, string[] offers, bool ring, bool gems)
+    {
+        SaveData.CompletedResTutorial = tutorialDone;
+
+        Open(bought, country);
+
+        Assert.Equal(offers, OffersShown);
+        Assert.Equal(ring, _prompt.timer!.ActiveSelf);
+        Assert.Equal(gems, _prompt.currentGemsObj!.ActiveSelf);
+        Assert.Equal(!tutorialDone, _prompt.tapAnim!.ActiveSelf);
+        Assert.True(MenuResurrection.InResMenu);
+    }
+
+    [Fact]
+    public void The_first_prompt_ever_revives_for_nothing_without_a_ring_and_ignores_the_back_key()
+    {
+        SaveData.CompletedResTutorial = false;
+        SaveData.Gems = 0;
+        Open();
+        Seconds(5f);
+        _prompt.OnBackButtonPressed();
+        Assert.Empty(_player);
+
+        Tap("ButtonSaveMeBig");
+        Host.Step();
+
+        Assert.Equal(["OnMenuResurrect"], _player);
+        Assert.Equal(0, SaveData.Gems);
+        Assert.True(SaveData.CompletedResTutorial);
+        Assert.Equal(1, TempData.BoughtResurrectionsThisRun);
+        Assert.Equal(["MenuMain2", "MenuPlay"], StackNames);
+        Assert.False(MenuResurrection.InResMenu);
+    }
+
+    [Fact]
+    public void The_ring_runs_three_seconds_after_the_pop_in_then_the_run_ends_in_the_results()
+    {
+        Open();
+        Seconds(0.3f + 2.85f);
+        Assert.Empty(_player);
+        Assert.InRange(_prompt.Cutoff, 0.01f, 0.1f);
+
+        Seconds(0.2f);
+
+        Assert.Equal(["SendToDeathMenu"], _player);
+        Assert.Equal("MenuDeath", StackNames[^1]);
+        Assert.False(MenuResurrection.InResMenu);
+    }
+
+    [Fact]
+    public void The_video_can_no_longer_be_asked_for_in_the_rings_last_moments()
+    {
+        Open();
+        Seconds(0.3f + 2.4f);
+        Assert.True(Host.Engine.Ui.FindButton("ButtonWatchVid")!.Enabled);
+
+        Seconds(0.2f);
+
+        Assert.Null(Host.Engine.Ui.FindButton("ButtonWatchVid"));
+        Assert.NotNull(Host.Engine.Ui.FindButton("ButtonSaveMe"));
+    }
+
+    [Fact]
+    public void Holding_speed_up_keeps_the_ring_just_short_of_empty_and_letting_go_declines()
+    {
+        Open();
+        Seconds(0.4f);
+        _prompt.speedPressed = true;
+        Seconds(2f);
+        Assert.Empty(_player);
+        Assert.Equal(2.99999f, _prompt.timeInCountdown);
+
+        _prompt.speedPressed = false;
+        Host.Step(2, Frame);
+
+        Assert.Equal(["SendToDeathMenu"], _player);
+    }
+
+    [Fact]
+    public void The_ring_holds_while_a_message_box_shows()
+    {
+        Open();
+        Seconds(1f);
+        ShowDialog();
+        Seconds(5f);
+        Assert.Empty(_player);
+
+        Host.Input.QueueKeyPress(Key.Escape);
+        Host.Step();
+        Assert.False(OWMsgBox.IsShowingDialog());
+        Seconds(3f);
+
+        Assert.Equal(["SendToDeathMenu"], _player);
+    }
+
+    [Theory]
+    [InlineData(3, 2, 1)]
+    [InlineData(2, 2, 0)]
+    public void A_gem_revive_takes_the_cost_and_returns_to_the_run(int gems, int bought, int left)
+    {
+        SaveData.Gems = gems;
+        Open(bought: 1);
+        Assert.Equal(bought, _prompt.resurrectionCost);
+
+        Tap("ButtonSaveMeBig");
+        Host.Step();
+
+        Assert.Equal(left, SaveData.Gems);
+        Assert.Equal(["OnMenuResurrect"], _player);
+        Assert.Equal(2, TempData.BoughtResurrectionsThisRun);
+        Assert.Equal(["MenuMain2", "MenuPlay"], StackNames);
+        Seconds(4f);
+        Assert.Equal(["OnMenuResurrect"], _player);
+    }
+
+    [Fact]
+    public void Too_few_gems_wait_for_the_balance_while_the_offer_stands()
+    {
+        SaveData.Gems = 1;
+        Open(bought: 1);
+        Tap("ButtonSaveMeBig");
+        Seconds(1f);
+        Assert.Empty(_player);
+
+        SaveData.Gems = 2;
+        Host.Step();
+
+        Assert.Equal(["OnMenuResurrect"], _player);
+        Assert.Equal(0, SaveData.Gems);
+    }
+
+    [Fact]
+    public void Gems_spent_while_a_box_showed_are_checked_again_before_they_are_taken()
+    {
+        SaveData.Gems = 2;
+        Open(bought: 1);
+        ShowDialog();
+        _prompt.ButtonSaveMeOnClick();
+        Host.Step();
+        SaveData.Gems = 1;
+
+        Host.Input.QueueKeyPress(Key.Escape);
+        Host.Step(3);
+
+        Assert.Empty(_player);
+        Assert.Equal(1, SaveData.Gems);
+        Assert.Equal(1, TempData.BoughtResurrectionsThisRun);
+    }
+
+    private void OfferVideo(bool consented = true)
+    {
+        Videos.VideoAvailable = true;
+        OWConsentForm.downloadedEEALocation = consented;
+        Open();
+        Seconds(1f);
+        Tap("ButtonWatchVid");
+    }
+
+    [Fact]
+    public void The_offer_holds_while_the_video_plays_and_a_watched_video_revives_and_pushes_the_HUD_again()
+    {
+        OfferVideo();
+        Seconds(6f);
+        Assert.Empty(_player);
+        Assert.True(_prompt.watchingVideo);
+
+        Videos.FinishVideo(completed: true);
+        Host.Step(2);
+
+        Assert.Equal(["OnMenuResurrect"], _player);
+        Assert.Equal(["MenuMain2", "MenuPlay", "MenuResurrection", "MenuPlay"], StackNames);
+        Assert.Equal((1, 1, 1), (TempData.ResurrectionsThisRun, TempData.BoughtResurrectionsThisRun, TempData.FreeResurrectionsThisRun));
+        Assert.False(_prompt.watchingVideo);
+        Assert.False(MenuResurrection.InResMenu);
+    }
+
+    [Fact]
+    public void A_skipped_video_lets_the_ring_run_on_to_the_decline()
+    {
+        OfferVideo();
+        Seconds(2f);
+        Videos.FinishVideo(completed: false);
+        Seconds(3f);
+
+        Assert.Equal(["SendToDeathMenu"], _player);
+        Assert.Equal(0, TempData.BoughtResurrectionsThisRun);
+    }
+
+    [Fact]
+    public void Without_consent_no_video_plays_and_the_ring_holds_only_for_a_moment()
+    {
+        OfferVideo(consented: false);
+        Assert.False(Videos.IsShowingVideo);
+        Seconds(1.4f);
+        Assert.True(_prompt.watchingVideo);
+
+        Seconds(0.2f);
+        Assert.False(_prompt.watchingVideo);
+        Seconds(2.5f);
+
+        Assert.Equal(["SendToDeathMenu"], _player);
+    }
+
+    [Fact]
+    public void A_video_reward_after_the_offer_was_left_neither_counts_nor_pushes_the_HUD()
+    {
+        SaveData.Gems = 5;
+        OfferVideo();
+        _prompt.ButtonSaveMeOnClick();
+        Host.Step();
+        Assert.Equal(["OnMenuResurrect"], _player);
+
+        Videos.FinishVideo(completed: true);
+        Host.Step(3);
+
+        Assert.Equal(["OnMenuResurrect"], _player);
+        Assert.Equal(["MenuMain2", "MenuPlay"], StackNames);
+        Assert.Equal((0, 1, 0), (TempData.ResurrectionsThisRun, TempData.BoughtResurrectionsThisRun, TempData.FreeResurrectionsThisRun));
+    }
+
+    [Fact]
+    public void No_video_shows_a_box_and_the_ring_holds_while_it_shows()
+    {
+        Open();
+        Seconds(0.5f);
+        Tap("ButtonWatchVid");
+        Host.Step();
+        Assert.True(OWMsgBox.IsShowingDialog());
+        Seconds(5f);
+        Assert.Empty(_player);
+    }
+
+    [Fact]
+    public void In_the_region_the_back_key_closes_the_last_character_offer_while_the_ring_holds()
+    {
+        Open(country: "DE");
+        Tap("ButtonBuyLastChar");
+        Seconds(5f);
+        Assert.True(Manager.m_BuyLastChar!.IsPanelShowing());
+        Assert.Empty(_player);
+
+        _prompt.OnBackButtonPressed();
+        Assert.False(Manager.m_BuyLastChar.IsPanelShowing());
+        Seconds(3.5f);
+
+        Assert.Equal(["SendToDeathMenu"], _player);
+    }
+}

@@ -1,0 +1,92 @@
+using VelmoraRun.Platform;
+using VelmoraRun.Tests.Core.Lib;
+using VelmoraRun.Tests.Run.Track;
+
+namespace VelmoraRun.Tests.Menus;
+
+/// <summary>The real game scene played through its screens by button name: crash, revive, crash, decline, results, again.</summary>
+public sealed class ScreenFlowTests : IDisposable
+{
+    private const float Delta = 1f / 60f;
+
+    private readonly LogCapture _log = new();
+    private readonly HeadlessHost _host;
+
+    public ScreenFlowTests()
+    {
+        ResetStatics();
+        SaveData.Store = new MemoryPreferenceStore();
+        SaveData.CompletedTutorial = true;
+        SaveData.Gems = 5;
+        _host = new HeadlessHost(new EngineServices { Random = new SeededRandom(5) });
+        MainScene.Register(_host.Engine);
+        _host.Load(MainScene.SceneName);
+        _host.Step(10, Delta);
+    }
+
+    private static NMenuManager Manager => NMenuManager.Manager!;
+
+    private string Top => Manager.MenuStack.Peek()?.GetType().Name ?? "-";
+
+    private void Click(string button) => Assert.True(_host.Engine.Ui.Click(button), $"no '{button}' to tap on {Top}");
+
+    private void StepUntilTop(string menu, float seconds)
+    {
+        Assert.True(_host.StepUntil(() => Top == menu, (int)(seconds / Delta), Delta), $"{menu} did not come; {Top} is on top");
+    }
+
+    [Fact]
+    public void A_run_crashes_revives_for_free_crashes_again_declines_and_plays_again_from_the_results()
+    {
+        Assert.Equal("MenuMain2", Top);
+        Assert.NotNull(Manager.m_MenuMain2!.TitleModel);
+        Click("TapToPlay");
+        Assert.Equal(GameState.Playing, TempData.GameState);
+
+        StepUntilTop("MenuResurrection", 60f);
+        Assert.Null(_host.Engine.Ui.FindButton("ButtonSaveMe"));
+        _host.Step(20, Delta);
+        Click("ButtonSaveMeBig");
+        _host.Step(2, Delta);
+        Assert.Equal("MenuPlay", Top);
+        Assert.Equal(5, SaveData.Gems);
+
+        StepUntilTop("MenuResurrection", 60f);
+        Assert.Equal("2", Manager.m_MenuResurrection!.GemsCostTextFront2!.Text);
+        _host.Input.QueueKeyPress(Key.Escape);
+        _host.Step(2, Delta);
+        _host.Input.QueueKeyPress(Key.Escape);
+        StepUntilTop("MenuDeath", 5f);
+        var score = TempData.ScoreThisRun;
+        Assert.True(score > 0f);
+
+        _host.Step(5 * 60, Delta);
+        Assert.Equal(((int)score).ToString("N0"), Manager.m_MenuDeath!.ScoreValue!.Text);
+        Click("PlayButton");
+
+        Assert.Equal("MenuCharacterSelect", Top);
+        Assert.Equal(GameState.MainMenu, TempData.GameState);
+        Assert.Equal(1, SaveData.TotalRuns);
+        Assert.Empty(_log.Texts(LogKind.Exception));
+        Assert.Empty(_log.Texts(LogKind.Error));
+    }
+
+    /// <summary>Every static the game scene leaves behind, as a new process has them.</summary>
+    internal static void ResetStatics()
+    {
+        TrackFixture.ResetStatics();
+        SaveData.Store = null;
+        SaveData.ClearCaches();
+        GamePlayer.m_GamePlayer = null;
+        NMenuManager.Manager = null;
+        MenuResurrection.InResMenu = false;
+        MenuDeath.Rate1 = null;
+        Services.PluginInterfaceTests.ForgetManagers();
+    }
+
+    public void Dispose()
+    {
+        _log.Dispose();
+        ResetStatics();
+    }
+}
