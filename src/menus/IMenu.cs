@@ -11,10 +11,16 @@ public abstract class IMenu : Component
 {
     public const float TWEEN_POSITION_TIME = 0.4f;
 
+    /// <summary>
+    /// Canvas units in one unit of the menus' old camera, which showed ten units of height: the
+    /// slide offsets are written in those units and panels sit on the 640 x 960 canvas.
+    /// </summary>
+    public const float CanvasUnitsPerMenuUnit = 96f;
+
     // The z of every offset is 1, not 0: kept so.
-    public static Vector3 RightOffset = new(20f, 0f, 1f);
-    public static Vector3 LeftOffset = new(-20f, 0f, 1f);
-    public static Vector3 DownOffset = new(0f, -5f, 1f);
+    public static Vector3 RightOffset = MenuUnits(20f, 0f);
+    public static Vector3 LeftOffset = MenuUnits(-20f, 0f);
+    public static Vector3 DownOffset = MenuUnits(0f, -5f);
 
     public MenuTopBar? topBar;
     public bool showTopBar;
@@ -44,4 +50,7 @@ public abstract class IMenu : Component
     public virtual void StartCameraTransition() { }
 
     public bool IsPanelShowing() => Panel is { ActiveSelf: true };
+
+    /// <summary>An offset given in the old camera's units, on the canvas; z stays 1.</summary>
+    public static Vector3 MenuUnits(float x, float y) => new(x * CanvasUnitsPerMenuUnit, y * CanvasUnitsPerMenuUnit, 1f);
 }
