@@ -126,6 +126,7 @@ public sealed class MenuMain2 : IMenu
         TitleModel.Transform.Position = TitleModelPosition;
         TitleModel.Transform.LocalRotation = Rotations.FromEuler(TitleModelRotation);
         TitleModel.Transform.LocalScale = TitleModelScale;
+        TitleModel.AddComponent<TitleModelTurn>().RestEuler = TitleModelRotation;
     }
 
     private void DestroyTitleModel()

@@ -146,6 +146,24 @@ public sealed class MainMenuTests : MenuFixture
     }
 
     [Fact]
+    public void The_title_model_turns_gently_to_and_fro_about_its_pose()
+    {
+        WithTitleModels();
+        var model = Main.TitleModel!;
+        var yaws = new List<float>();
+        for (var i = 0; i < 160; i++)
+        {
+            Host.Step(1, 0.05f);
+            yaws.Add(model.Transform.LocalEulerAngles.Y);
+        }
+
+        Assert.InRange(yaws.Min(), 70f - TitleModelTurn.Swing - 0.5f, 70f - TitleModelTurn.Swing + 0.5f);
+        Assert.InRange(yaws.Max(), 70f + TitleModelTurn.Swing - 0.5f, 70f + TitleModelTurn.Swing + 0.5f);
+        Assert.All(yaws.Zip(yaws.Skip(1)), p => Assert.InRange(MathF.Abs(p.Second - p.First), 0f, 1f));
+        Assert.Equal(0f, model.Transform.LocalEulerAngles.X, 3);
+    }
+
+    [Fact]
     public void Tap_to_play_drops_the_title_model_and_starts_the_run()
     {
         WithTitleModels();
