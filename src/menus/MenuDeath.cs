@@ -33,6 +33,7 @@ public sealed class MenuDeath : IMenu
     /// <summary>The rating prompt's follow-up feedback prompt.</summary>
     public SceneObject? rate2;
     public SceneObject? videoWatchedObject;
+    public UiLabel? videoWatchedText;
     public SceneObject? screenBlock;
 
     public Vector3 origMainPanelPos, origButtonPanelPos;
@@ -216,6 +217,13 @@ public sealed class MenuDeath : IMenu
         manager.EndGame();
         manager.PopMenu();
         next(manager);
+    }
+
+    /// <summary>Opens the result box of a rewarded video with its line.</summary>
+    public void ShowVideoResult(string text)
+    {
+        if (videoWatchedText != null) videoWatchedText.Text = text;
+        videoWatchedObject?.SetActive(true);
     }
 
     public override void OnBackButtonPressed()

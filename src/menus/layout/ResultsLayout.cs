@@ -49,7 +49,7 @@ internal static class ResultsLayout
         }
 
         MenuDeath.Rate1 = RatePrompt(panel);
-        menu.videoWatchedObject = Notice(panel, "videoWatchedObject", "Thanks for watching!");
+        menu.videoWatchedObject = Notice(panel, "videoWatchedObject", "Thanks for watching!", out menu.videoWatchedText);
         var block = Group(panel, "screenBlock", new Vector2(320f, 480f));
         block.AddComponent<UiBlocker>().Size = UiCanvas.ReferenceSize;
         block.GetComponent<UiBlocker>()!.Depth = 90;
@@ -85,11 +85,11 @@ internal static class ResultsLayout
         return prompt;
     }
 
-    private static SceneObject Notice(SceneObject panel, string name, string text)
+    private static SceneObject Notice(SceneObject panel, string name, string text, out UiLabel label)
     {
         var box = Group(panel, name, new Vector2(320f, 500f));
         Panel(box, "Box", Vector2.Zero, new Vector2(440f, 240f), 70, dark: true);
-        Label(box, "Text", new Vector2(0f, 40f), text, 34f, new Vector2(400f, 60f), 71, Cream);
+        label = Label(box, "Text", new Vector2(0f, 40f), text, 34f, new Vector2(400f, 60f), 71, Cream);
         Button(box, "Ok", new Vector2(0f, -60f), "green", new Vector2(180f, 80f), "OK", 71).Clicked += () => box.SetActive(false);
         box.SetActive(false);
         return box;

@@ -197,4 +197,24 @@ public sealed class ResultsTests : MenuFixture
         Assert.True(Host.Engine.Ui.Click("HomeButton"));
         Assert.Equal(["MenuMain2"], StackNames);
     }
+    [Theory]
+    [InlineData(true, 1100, "You earned 1000 coins")]
+    [InlineData(false, 100, null)]
+    public void The_free_coins_video_pays_a_thousand_coins_once_when_watched_to_its_end(bool completed, int coins, string? box)
+    {
+        Finish(balance: 100);
+        Seconds(2.5f);
+        var videos = PluginInterface.VideoAdsInstance;
+        videos.VideoAvailable = true;
+
+        Assert.True(Host.Engine.Ui.Click("freeCoinsButton"));
+        videos.FinishVideo(completed);
+        videos.FinishVideo(completed);
+        Host.Step();
+
+        Assert.Equal(coins, SaveData.Coins);
+        Assert.Equal(coins, Store.GetInt("Coins", 0));
+        Assert.Equal(box != null, Results.videoWatchedObject!.ActiveSelf);
+        if (box != null) Assert.Equal(box, Results.videoWatchedText!.Text);
+    }
 }
