@@ -1,3 +1,4 @@
+using System.Numerics;
 using VelmoraRun.Desktop;
 using VelmoraRun.Platform;
 using VelmoraRun.Tests.Core.Lib;
@@ -29,7 +30,8 @@ public sealed class ScreensWindowTests : IDisposable
     [WindowFact]
     public void Boot_play_crash_decline_and_reach_the_results_each_screen_drawn()
     {
-        using var host = new DesktopHost(DesktopWindowTests.QuietServices());
+        var input = new ScriptedInput();
+        using var host = new DesktopHost(DesktopWindowTests.QuietServices() with { Input = input });
         LoadingScene.Register(host.Engine);
         MainScene.Register(host.Engine);
         host.Open();
@@ -38,21 +40,73 @@ public sealed class ScreensWindowTests : IDisposable
 
         Until(host, () => Top == "MenuMain2", 20f);
         Save(host, "main-menu");
-        Assert.True(host.Engine.Ui.Click(MenuScene.PlayButtonName));
-        Until(host, () => TempData.DistanceThisRun > 10, 10f);
+        Tap(host, input, MenuScene.PlayButtonName);
+        Until(host, () => Top == "MenuPlay" && TempData.GameState == GameState.Playing, 2f);
+
+        // Left, then right, then a jump: each swipe moves her as a thumb would.
+        Until(host, () => TempData.DistanceThisRun > 5, 10f);
+        var movement = GamePlayer.m_GamePlayer!.playerMovement!;
+        Swipe(host, input, new Vector2(-1f, 0f));
+        Until(host, () => movement.m_TargetTilt < 0f || Top != "MenuPlay", 1f);
+        Assert.True(movement.m_TargetTilt < 0f, "the left swipe moved her a lane");
+        Swipe(host, input, new Vector2(1f, 0f));
+        Until(host, () => movement.m_TargetTilt >= 0f || Top != "MenuPlay", 1f);
+        Swipe(host, input, new Vector2(0f, 1f));
         Save(host, "hud");
 
+        // The pause button comes at 20 m; the back key resumes through the countdown.
+        Until(host, () => host.Engine.Ui.FindButton(HudLayout.PauseButtonName) != null, 10f);
+        Tap(host, input, HudLayout.PauseButtonName);
+        Until(host, () => Top == "MenuPause" && NMenuManager.Manager!.m_MenuPause!.IsPanelShowing(), 1f);
+        For(host, IMenu.TWEEN_POSITION_TIME + 0.1f);
+        Save(host, "pause");
+        input.QueueKeyPress(Key.Escape);
+        var hud = NMenuManager.Manager!.m_MenuPlay!;
+        Until(host, () => hud.ResumeCountdownLabel!.SceneObject.ActiveSelf, 1f);
+        For(host, 0.4f);
+        Save(host, "countdown");
+        Assert.Equal(GameState.Pause, TempData.GameState);
+        Until(host, () => TempData.GameState == GameState.Playing, 3f);
+
         Until(host, () => Top == "MenuResurrection", 60f);
-        Until(host, () => Top != "MenuResurrection" || NMenuManager.Manager!.m_MenuResurrection!.timeInCountdown > 0.5f, 5f);
+        Until(host, () => NMenuManager.Manager!.m_MenuResurrection!.timeInCountdown > 0.5f, 5f);
         Save(host, "save-me");
 
-        Until(host, () => Top == "MenuDeath", 10f);
+        // The back key declines long before the ring runs out.
+        input.QueueKeyPress(Key.Escape);
+        Until(host, () => Top == "MenuDeath", 1f);
         Until(host, () => TempData.HasSeenDeathScreenThisRun, 20f);
         Save(host, "results");
         host.Close();
 
         Assert.Empty(_log.Texts(LogKind.Exception));
     }
+
+    private static void For(DesktopHost host, float seconds)
+    {
+        var end = host.Engine.Clock.Time + seconds;
+        Until(host, () => host.Engine.Clock.Time >= end, seconds + 1f);
+    }
+
+    // A finger down and up on the button, in the window's pixels.
+    private static void Tap(DesktopHost host, ScriptedInput input, string button)
+    {
+        var control = host.Engine.Ui.FindButton(button);
+        Assert.NotNull(control);
+        Assert.True(control.TryGetHitRect(out var rect));
+        var canvas = Vector2.Transform(rect.Center, UiSpace.ToCanvas(control.Transform));
+        input.QueueTap(UiCanvas.CanvasToScreen(canvas, Screen(host)));
+    }
+
+    // A drag across a sixth of the screen's height from its middle.
+    private static void Swipe(DesktopHost host, ScriptedInput input, Vector2 direction)
+    {
+        var screen = Screen(host);
+        var from = screen * 0.5f;
+        input.QueueDrag(from, from + direction * screen.Y * 0.15f, moveFrames: 2);
+    }
+
+    private static Vector2 Screen(DesktopHost host) => new(host.Engine.Device.ScreenWidth, host.Engine.Device.ScreenHeight);
 
     // Real frames until the condition holds; the seconds are the game's.
     private static void Until(DesktopHost host, Func<bool> condition, float seconds)
