@@ -51,6 +51,6 @@ public abstract class IMenu : Component
 
     public bool IsPanelShowing() => Panel is { ActiveSelf: true };
 
-    /// <summary>An offset given in the old camera's units, on the canvas; z stays 1.</summary>
-    public static Vector3 MenuUnits(float x, float y) => new(x * CanvasUnitsPerMenuUnit, y * CanvasUnitsPerMenuUnit, 1f);
+    /// <summary>A position or offset given in the old camera's units, on the canvas; z is kept as given.</summary>
+    public static Vector3 MenuUnits(float x, float y, float z = 1f) => new(x * CanvasUnitsPerMenuUnit, y * CanvasUnitsPerMenuUnit, z);
 }

@@ -15,10 +15,13 @@ public sealed class MenuMain : IMenu
 
     public static readonly Vector3 ModelPosition = new(-0.177f, 0.018f, -5.758f);
 
-    /// <summary>Reset (off-screen), shown and hidden local positions of the title, the settings button and the tap-to-play art.</summary>
-    public static readonly (Vector3 Reset, Vector3 Shown, Vector3 Hidden) TitlePlaces = (new(0f, 1f, 0f), new(0f, -0.5f, 0.2f), new(0f, 1f, 0.2f));
-    public static readonly (Vector3 Reset, Vector3 Shown, Vector3 Hidden) SettingsPlaces = (new(3f, -0.15f, 0f), new(-0.12f, -0.12f, 0.2f), new(3f, -0.15f, 0.2f));
-    public static readonly (Vector3 Reset, Vector3 Shown, Vector3 Hidden) TapToPlayPlaces = (new(0f, -1f, 0.6912702f), new(0f, 0.5f, 0.6912702f), new(0f, -1f, 0.6912702f));
+    /// <summary>
+    /// Reset (off-screen), shown and hidden local positions of the title, the settings button and the
+    /// tap-to-play art, each about its anchor (see OlderTitleLayout), in the old camera's units.
+    /// </summary>
+    public static readonly (Vector3 Reset, Vector3 Shown, Vector3 Hidden) TitlePlaces = (MenuUnits(0f, 1f, 0f), MenuUnits(0f, -0.5f, 0.2f), MenuUnits(0f, 1f, 0.2f));
+    public static readonly (Vector3 Reset, Vector3 Shown, Vector3 Hidden) SettingsPlaces = (MenuUnits(3f, -0.15f, 0f), MenuUnits(-0.12f, -0.12f, 0.2f), MenuUnits(3f, -0.15f, 0.2f));
+    public static readonly (Vector3 Reset, Vector3 Shown, Vector3 Hidden) TapToPlayPlaces = (MenuUnits(0f, -1f, 0.6912702f), MenuUnits(0f, 0.5f, 0.6912702f), MenuUnits(0f, -1f, 0.6912702f));
 
     public UiButton? TapToPlayLeft, TapToPlayRight, Title, Settings;
     public SceneObject? TapToPlayObject, TitleObject, SettingsObject, exitHouseAdTop, exitHouseAdBottom, wobbleTween;

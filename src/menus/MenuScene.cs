@@ -42,7 +42,7 @@ public static class MenuScene
         var main = AddMenu<MenuMain2>(root, topBar);
         main.showTopBar = true;
         MainMenuLayout.Build(main);
-        AddMenu<MenuMain>(root, topBar);
+        OlderTitleLayout.Build(AddMenu<MenuMain>(root, topBar));
         AddMenu<MenuPlay>(root, topBar, HudLayout.Build);
         AddMenu<MenuPause>(root, topBar, PauseLayout.Build).RequiresShadowBackground = true;
         var resurrection = AddMenu<MenuResurrection>(root, topBar);

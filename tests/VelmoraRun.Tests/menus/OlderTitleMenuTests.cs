@@ -38,13 +38,53 @@ public sealed class OlderTitleMenuTests : MenuFixture
     }
 
     [Fact]
-    public void Showing_slides_the_title_to_its_place()
+    public void Showing_slides_the_title_the_settings_and_the_tap_line_in_from_off_the_canvas()
     {
-        var title = new SceneObject(Host.Engine, "TitleObject");
-        Older.TitleObject = title;
-        Older.Show();
-        Host.Step(30, 0.05f);
+        var art = new[] { Older.TitleObject!, Older.SettingsObject!, Older.TapToPlayObject! };
 
-        Assert.Equal(MenuMain.TitlePlaces.Shown, title.Transform.LocalPosition);
+        Manager.PushMenu(Older);
+
+        Assert.All(art, a => Assert.False(OnCanvas(a), a.Name + " starts on the canvas"));
+        Host.Step(10, 0.05f);
+        Assert.All(art, a => Assert.True(OnCanvas(a), a.Name + " is not on the canvas"));
+        Assert.Equal(MenuMain.TitlePlaces.Shown, Older.TitleObject!.Transform.LocalPosition);
+    }
+
+    [Theory]
+    [InlineData("TapToPlayRight", 4)]
+    [InlineData("TapToPlayLeft", 0)]
+    public void Each_half_of_the_screen_picks_its_princess(string half, int character)
+    {
+        Manager.PushMenu(Older);
+        Host.Step();
+
+        Assert.True(Host.Engine.Ui.Click(half));
+        Host.Step();
+
+        Assert.Equal(character, SaveData.CurrentCharacter);
+        Assert.Equal("MenuPlay", StackNames[^1]);
+    }
+
+    [Fact]
+    public void The_quit_question_shows_the_advert_strips_and_No_hides_them()
+    {
+        Manager.PushMenu(Older);
+        Older.OnBackButtonPressed();
+        Host.Step();
+        Assert.True(Older.exitHouseAdTop!.ActiveSelf);
+        Assert.True(Older.exitHouseAdBottom!.ActiveSelf);
+
+        Assert.True(Host.Engine.Ui.Click(MessageBoxPanel.NoButton));
+
+        Assert.False(Older.exitHouseAdTop.ActiveSelf);
+        Assert.False(Older.exitHouseAdBottom.ActiveSelf);
+    }
+
+    // Whether the piece's whole box lies on the canvas.
+    private static bool OnCanvas(SceneObject art)
+    {
+        var size = art.GetComponent<UiWidget>()?.Size ?? art.GetComponentInChildren<UiWidget>()!.Size;
+        var at = art.Transform.Position;
+        return at.X - size.X / 2 >= 0f && at.X + size.X / 2 <= 640f && at.Y - size.Y / 2 >= 0f && at.Y + size.Y / 2 <= 960f;
     }
 }
