@@ -48,7 +48,7 @@ internal static class ResultsLayout
             menu.houseAdsOffline[i] = Sprite(panel, $"houseAd{i + 1}Offline", at, i % 2 == 0 ? "gift_box" : "mystery_box", new Vector2(60f), 20).SceneObject;
         }
 
-        MenuDeath.Rate1 = RatePrompt(panel);
+        MenuDeath.Rate1 = RatePrompt(menu, panel);
         menu.videoWatchedObject = Notice(panel, "videoWatchedObject", "Thanks for watching!", out menu.videoWatchedText);
         var block = Group(panel, "screenBlock", new Vector2(320f, 480f));
         block.AddComponent<UiBlocker>().Size = UiCanvas.ReferenceSize;
@@ -65,24 +65,33 @@ internal static class ResultsLayout
         return value;
     }
 
-    // The least rating prompt: rating opens the store and is not offered again.
-    private static SceneObject RatePrompt(SceneObject panel)
+    // The rating prompt and its follow-up, which nothing opens.
+    private static SceneObject RatePrompt(MenuDeath menu, SceneObject panel)
     {
-        var prompt = Group(panel, "Rate1", new Vector2(320f, 500f));
-        Panel(prompt, "Box", Vector2.Zero, new Vector2(480f, 320f), 70, dark: true);
-        Label(prompt, "Question", new Vector2(0f, 80f), "Enjoying Velmora Run?", 36f, new Vector2(440f, 60f), 71, Cream);
-        var rate = Button(prompt, "Rate", new Vector2(-110f, -70f), "green", new Vector2(190f, 84f), "RATE", 71);
-        var later = Button(prompt, "Later", new Vector2(110f, -70f), "grey", new Vector2(190f, 84f), "LATER", 71);
-        rate.Clicked += () =>
-        {
-            PluginInterface.NativeInstance.hasRated = true;
-            SaveData.AskedToRate = 1;
-            PluginInterface.NativeInstance.OpenStoreToRate();
-            prompt.SetActive(false);
-        };
-        later.Clicked += () => prompt.SetActive(false);
+        var (prompt, stars5, stars14) = TwoChoices(panel, "Rate1", "Enjoying Velmora Run?", ("Stars5Btn", "5 STARS"), ("Stars14Btn", "1 TO 4 STARS"), 70);
+        var rate = prompt.AddComponent<Rate1>();
+        (rate.Stars5Btn, rate.Stars14Btn) = (stars5, stars14);
+
+        var (follow, email, notNow) = TwoChoices(panel, "Rate2", "Tell us what to make better?", ("EmailUsBtn", "EMAIL US"), ("NotNowBtn", "NOT NOW"), 72);
+        var feedback = follow.AddComponent<Rate2>();
+        (feedback.EmailUsBtn, feedback.NotNowBtn) = (email, notNow);
+
+        rate.rate2 = menu.rate2 = follow;
+        follow.SetActive(false);
         prompt.SetActive(false);
         return prompt;
+    }
+
+    // A box with a question over a green answer and a grey one.
+    private static (SceneObject Box, UiButton Yes, UiButton No) TwoChoices(SceneObject panel, string name, string question,
+        (string Name, string Caption) yes, (string Name, string Caption) no, int depth)
+    {
+        var box = Group(panel, name, new Vector2(320f, 500f));
+        Panel(box, "Box", Vector2.Zero, new Vector2(500f, 340f), depth, dark: true);
+        Label(box, "Question", new Vector2(0f, 100f), question, 34f, new Vector2(460f, 60f), depth + 1, Cream);
+        var size = new Vector2(400f, 84f);
+        return (box, Button(box, yes.Name, new Vector2(0f, 10f), "green", size, yes.Caption, depth + 1),
+            Button(box, no.Name, new Vector2(0f, -95f), "grey", size, no.Caption, depth + 1));
     }
 
     private static SceneObject Notice(SceneObject panel, string name, string text, out UiLabel label)

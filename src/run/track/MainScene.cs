@@ -79,6 +79,8 @@ public static class MainScene
         var playerObject = new SceneObject(engine, "Player");
         var player = playerObject.AddComponent<GamePlayer>();
         player.CharacterBikeManager = playerObject.AddComponent<BMXCharaceBikeManager>();
+        // A new best opens the same rating prompt as the results' third run.
+        player.Rate1 = MenuDeath.Rate1;
         RunnerEffects.Dress(player);
 
         var run = new SceneObject(engine, "RunController").AddComponent<csMabbleRun>();

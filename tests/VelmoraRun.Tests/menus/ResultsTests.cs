@@ -217,4 +217,50 @@ public sealed class ResultsTests : MenuFixture
         Assert.Equal(box != null, Results.videoWatchedObject!.ActiveSelf);
         if (box != null) Assert.Equal(box, Results.videoWatchedText!.Text);
     }
+    [Theory]
+    [InlineData("Stars5Btn", 1)]
+    [InlineData("Stars14Btn", 0)]
+    public void Either_rating_answer_closes_the_prompt_for_good_and_only_five_stars_are_stored(string answer, int stored)
+    {
+        SaveData.TotalRuns = 2;
+        Finish();
+        Seconds(2.5f);
+        Assert.True(MenuDeath.Rate1!.ActiveSelf);
+
+        Assert.True(Host.Engine.Ui.Click(answer));
+
+        Assert.False(MenuDeath.Rate1.ActiveSelf);
+        Assert.True(PluginInterface.NativeInstance.hasRated);
+        Assert.Equal(stored, Store.GetInt("Rated", 0));
+        Assert.False(Results.rate2!.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData("EmailUsBtn", true)]
+    [InlineData("NotNowBtn", false)]
+    public void The_follow_up_prompt_mails_feedback_or_just_closes(string answer, bool mails)
+    {
+        Finish();
+        Seconds(2.5f);
+        Results.rate2!.SetActive(true);
+        Host.Step();
+
+        Assert.True(Host.Engine.Ui.Click(answer));
+
+        Assert.False(Results.rate2.ActiveSelf);
+        var opened = ((RecordingUrlOpener)Host.Engine.Urls).Opened;
+        Assert.Equal(mails, opened.Count == 1 && opened[0].StartsWith("mailto:") && opened[0].Contains("What%20I%20think%20of%20Velmora%20Run"));
+    }
+
+    [Fact]
+    public void The_back_key_closes_the_follow_up_prompt_before_it_goes_home()
+    {
+        Finish();
+        Results.rate2!.SetActive(true);
+
+        Results.OnBackButtonPressed();
+
+        Assert.False(Results.rate2.ActiveSelf);
+        Assert.Equal(["MenuMain2", "MenuDeath"], StackNames);
+    }
 }

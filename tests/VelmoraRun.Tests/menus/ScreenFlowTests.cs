@@ -18,6 +18,7 @@ public sealed class ScreenFlowTests : IDisposable
         SaveData.Store = new MemoryPreferenceStore();
         SaveData.CompletedTutorial = true;
         SaveData.Gems = 5;
+        SaveData.BestScore = 1f;
         _host = new HeadlessHost(new EngineServices { Random = new SeededRandom(5) });
         MainScene.Register(_host.Engine);
         _host.Load(MainScene.SceneName);
@@ -59,6 +60,7 @@ public sealed class ScreenFlowTests : IDisposable
         StepUntilTop("MenuDeath", 5f);
         var score = TempData.ScoreThisRun;
         Assert.True(score > 0f);
+        Assert.True(MenuDeath.Rate1!.ActiveSelf, "a new best opens the rating prompt");
 
         _host.Step(5 * 60, Delta);
         Assert.Equal(((int)score).ToString("N0"), Manager.m_MenuDeath!.ScoreValue!.Text);
