@@ -219,6 +219,29 @@ public sealed class MenuDeath : IMenu
         next(manager);
     }
 
+    /// <summary>Slides both panels away, then asks for a screen the manager does not have. Nothing calls it.</summary>
+    public void MoreCoinsButtonOnClick(object? sender, EventArgs e)
+    {
+        if (m_Animating) return;
+        GameAudioController.PlayMenuBack();
+        m_Animating = true;
+        OWUtility.TweenPositionEaseInOut(MainPanelParent, TWEEN_POSITION_TIME, MenuUnits(0f, Main_Panel_Y_Offset));
+        StartRoutine(MenuSlide.Out(ButtonPanel, MenuUnits(0f, Button_Panel_Y_Offset), () =>
+        {
+            Manager?.DisplayGetJarMenu();
+            m_Animating = false;
+        }));
+    }
+
+    public void GameCenterButtonOnClick(object? sender, EventArgs e) { }
+
+    /// <summary>Puts the object and everything under it on the layer. Nothing calls it.</summary>
+    public static void MoveToLayer(Transform root, int layer)
+    {
+        root.SceneObject.Layer = layer;
+        foreach (var child in root.Children) MoveToLayer(child, layer);
+    }
+
     /// <summary>Opens the result box of a rewarded video with its line.</summary>
     public void ShowVideoResult(string text)
     {

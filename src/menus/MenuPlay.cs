@@ -25,6 +25,7 @@ public sealed partial class MenuPlay : IMenu
     public const float BoostCheckDelay = 0.5f;
     public const float BoostEndsBelow = 2.5f;
     public const int PauseFromDistance = 20;
+    public const float GliderBarLength = 370f;
     public const int HeadStartUntilDistance = 30;
     public static readonly string[] CountdownSprites = ["3", "2", "1"];
 
@@ -366,13 +367,28 @@ public sealed partial class MenuPlay : IMenu
                 yield break;
             }
         }
+        InstantPauseResume();
+    }
+
+    /// <summary>The countdown's end without counting: the run goes on at once. Nothing calls it.</summary>
+    public void InstantPauseResume()
+    {
         GameAudioController.PlayCountdownGo();
-        label?.SceneObject.SetActive(false);
+        ResumeCountdownLabel?.SceneObject.SetActive(false);
         if (TempData.DistanceThisRun >= PauseFromDistance) ShowPause();
         TempData.IsPaused = false;
         TempData.GameState = GameState.Playing;
         AudioManager.Manager?.ResumeAll();
         csMabbleRun.Instance?.PauseObstacleAudio(false);
+    }
+
+    /// <summary>Drains the glider's power by a tenth a second, held to 0 or 1 at the ends of its 370 scale. Nothing calls it.</summary>
+    public void UpdateGliderBar()
+    {
+        TempData.GliderPower -= 0.1f * Engine.Clock.Delta;
+        var bar = GliderBarLength * TempData.GliderPower;
+        if (bar <= 0f) TempData.GliderPower = 0f;
+        else if (bar > GliderBarLength) TempData.GliderPower = 1f;
     }
 
     private static IEnumerator FadeNumber(UiSprite label)

@@ -1,4 +1,5 @@
 using VelmoraRun.Platform;
+using VelmoraRun.Tests.Core.Lib;
 using VelmoraRun.Tests.Run.Track;
 
 namespace VelmoraRun.Tests.Menus;
@@ -262,5 +263,36 @@ public sealed class ResultsTests : MenuFixture
 
         Assert.False(Results.rate2.ActiveSelf);
         Assert.Equal(["MenuMain2", "MenuDeath"], StackNames);
+    }
+    [Fact]
+    public void The_unbound_more_coins_handler_slides_the_panels_away_once_and_then_asks_for_a_missing_screen()
+    {
+        Finish();
+        Seconds(1f);
+        using var log = new LogCapture();
+
+        Results.MoreCoinsButtonOnClick(null, EventArgs.Empty);
+        Results.MoreCoinsButtonOnClick(null, EventArgs.Empty);
+        Seconds(0.2f);
+        Assert.True(Results.m_Animating);
+        Seconds(0.3f);
+
+        Assert.False(Results.m_Animating);
+        Assert.Single(log.Texts(LogKind.Error), "IMenuManager: DisplayGetJarMenu Not Implemented");
+        Assert.Equal(IMenu.MenuUnits(0f, -30f), Results.ButtonPanel!.Transform.LocalPosition);
+    }
+
+    [Fact]
+    public void MoveToLayer_puts_the_whole_tree_on_the_layer()
+    {
+        var root = new SceneObject(Host.Engine, "Root");
+        var child = new SceneObject(Host.Engine, "Child");
+        var grandchild = new SceneObject(Host.Engine, "Grandchild");
+        child.Transform.SetParent(root.Transform);
+        grandchild.Transform.SetParent(child.Transform);
+
+        MenuDeath.MoveToLayer(root.Transform, 5);
+
+        Assert.All(new[] { root, child, grandchild }, o => Assert.Equal(5, o.Layer));
     }
 }

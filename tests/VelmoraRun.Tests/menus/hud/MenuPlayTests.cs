@@ -331,6 +331,36 @@ public sealed class MenuPlayTests : MenuFixture
     }
 
     [Fact]
+    public void The_instant_resume_goes_on_at_once_without_counting()
+    {
+        StartRun();
+        TempData.DistanceThisRun = 25;
+        Manager.DisplayPauseMenu();
+        Manager.PopMenu();
+
+        Hud.InstantPauseResume();
+
+        Assert.Equal(GameState.Playing, TempData.GameState);
+        Assert.False(TempData.IsPaused);
+        Assert.False(Hud.ResumeCountdownLabel!.SceneObject.ActiveSelf);
+        Assert.True(Hud.PauseButton!.SceneObject.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(0.5f, 0.45f)]
+    [InlineData(0.02f, 0f)]
+    [InlineData(3f, 1f)]
+    public void The_glider_bar_drains_a_tenth_a_second_and_is_held_at_its_ends(float power, float after)
+    {
+        Host.Step(1, 0.5f);
+        TempData.GliderPower = power;
+
+        Hud.UpdateGliderBar();
+
+        Assert.Equal(after, TempData.GliderPower, 4);
+    }
+
+    [Fact]
     public void The_countdown_shows_3_2_1_then_goes_on_after_2_1_s()
     {
         StartRun();
