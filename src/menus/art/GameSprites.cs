@@ -56,6 +56,7 @@ public static class GameSprites
         new("icon_back", Icon, Icon, "back arrow", IconArt.Back),
         new("icon_pause", Icon, Icon, "pause bars", IconArt.Pause),
         new("icon_play", Icon, Icon, "play triangle", IconArt.Play),
+        new("tut_arrow", Icon, Icon, "tutorial swipe arrow, pointing up", IconArt.ArrowUp),
         new("icon_settings", Icon, Icon, "settings gear", IconArt.Settings),
         new("icon_home", Icon, Icon, "home", IconArt.Home),
         new("icon_shop", Icon, Icon, "shop cart", IconArt.Shop),

@@ -27,6 +27,10 @@ internal static class IconArt
     public static void Play(PixelCanvas c) =>
         c.CandyPolygon([new(32f, 22f), new(32f, 74f), new(75f, 48f)], White, 4f);
 
+    /// <summary>Points up; the tutorial turns it to each swipe.</summary>
+    public static void ArrowUp(PixelCanvas c) =>
+        c.CandyPolygon([new(48f, 88f), new(14f, 52f), new(34f, 52f), new(34f, 10f), new(62f, 10f), new(62f, 52f), new(82f, 52f)], White, 4f);
+
     public static void Settings(PixelCanvas c)
     {
         const int Teeth = 8;

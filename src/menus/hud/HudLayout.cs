@@ -13,6 +13,7 @@ public static class HudLayout
 {
     public const int SegmentsPerBar = 10;
     public const string PauseButtonName = "Pause Button";
+    public const string TutorialArrowSprite = "tut_arrow";
     public const string SuperBoostButtonName = "Super Boost Button";
 
     // The boost bar's and the tutorial arrow's own units: the arrow positions and the glide are
@@ -199,7 +200,8 @@ public static class HudLayout
         var arrows = MenuScene.Child(panel, "Arrow Units", new Vector2(320f, 300f));
         arrows.Transform.LocalScale = new Vector3(ArrowUnits, ArrowUnits, 1f);
         var arrow = MenuScene.Child(arrows, "Tutorial Arrow", Vector2.Zero);
-        hud.tutArrow = Sprite(arrow, "icon_play", new Vector2(6f), depth: 35);
+        // Up at 0 degrees: the rows' turns are measured from a jump.
+        hud.tutArrow = Sprite(arrow, TutorialArrowSprite, new Vector2(6f), depth: 35);
         arrow.SetActive(false);
     }
 

@@ -37,6 +37,21 @@ public sealed class TutorialPromptHudTests : MenuFixture
         Assert.Equal(shown, PromptShown);
     }
 
+    [Theory]
+    [InlineData("Tutorial Swipe Left", -1f, 0f)]
+    [InlineData("Tutorial Swipe Right", 1f, 0f)]
+    [InlineData("Tutorial Jumping", 0f, 1f)]
+    [InlineData("Tutorial Sliding", 0f, -1f)]
+    public void The_arrow_points_the_way_of_the_swipe(string tile, float x, float y)
+    {
+        OnTile(tile, 0.5f);
+
+        Assert.Equal(HudLayout.TutorialArrowSprite, Hud.tutArrow!.Sprite);
+        var pointing = Vector3.Transform(Vector3.UnitY, Hud.tutArrow.Transform.LocalRotation);
+        Assert.Equal(x, pointing.X, 3);
+        Assert.Equal(y, pointing.Y, 3);
+    }
+
     [Fact]
     public void The_jumping_step_writes_its_text_on_two_lines_with_the_arrow_below_pointing_up()
     {
