@@ -53,7 +53,9 @@ public static class MenuScene
         ResultsLayout.Build(results);
         AddMenu<MenuGiftBox>(root, topBar).RequiresShadowBackground = true;
         AddMenu<MenuMegaGiftBox>(root, topBar).RequiresShadowBackground = true;
-        AddMenu<MenuCharacterSelect>(root, topBar).showTopBar = true;
+        var characters = AddMenu<MenuCharacterSelect>(root, topBar);
+        characters.showTopBar = true;
+        CharacterSelectLayout.Build(characters);
         AddMenu<MenuMissions>(root, topBar);
         OptionsLayout.Build(AddMenu<MenuOptions>(root, topBar));
         AddMenu<MenuShop>(root, topBar).showTopBar = true;

@@ -69,8 +69,26 @@ public sealed class ScreenFlowTests : IDisposable
         Assert.Equal("MenuCharacterSelect", Top);
         Assert.Equal(GameState.MainMenu, TempData.GameState);
         Assert.Equal(1, SaveData.TotalRuns);
+
+        _host.Step(30, Delta);
+        Click("EquipButton");
+        Assert.True(_host.StepUntil(() => TempData.GameState == GameState.Playing, 120, Delta), "no second run started");
+        Assert.Equal("MenuPlay", Top);
         Assert.Empty(_log.Texts(LogKind.Exception));
         Assert.Empty(_log.Texts(LogKind.Error));
+    }
+
+    [Fact]
+    public void The_character_screens_back_button_returns_to_the_main_menu()
+    {
+        Manager.PushMenu(Manager.m_MenuCharacterSelect);
+        _host.Step(30, Delta);
+
+        Click("BackButton");
+        _host.Step(60, Delta);
+
+        Assert.Equal(["MenuMain2"], Manager.MenuStack.Select(m => m?.GetType().Name ?? "-").ToArray());
+        Assert.Equal(GameState.MainMenu, TempData.GameState);
     }
 
     /// <summary>Every static the game scene leaves behind, as a new process has them.</summary>
