@@ -49,6 +49,8 @@ public sealed class MenuCharacterSelect : IMenu
         StartRoutine(MenuSlide.Out(mainPanel, origMainPanelPos + LeftOffset, () =>
         {
             m_Animating = false;
+            // The screen below stays hidden: shown for this instant, the main menu would throw the
+            // camera back to its pose after the run has placed it. The run start shows the HUD.
             NMenuManager.Manager?.PopMenu(false);
             NMenuManager.Manager?.PlayGame();
         }));

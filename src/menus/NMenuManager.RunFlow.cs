@@ -31,11 +31,16 @@ public sealed partial class NMenuManager
         SaveData.Music = TempData.OptionMusicVolume;
     }
 
+    /// <summary>The one way into a run: every screen that starts one comes here.</summary>
     public void PlayGame()
     {
         LoadGameData();
         Links.StartNewGame();
+        // Mended: a way in that popped down to the last run's HUD finds it on top, hidden, and the
+        // push below would leave it so; it is shown again, now with the new run's values.
+        var hudOnTop = MenuStack.Count > 0 && MenuStack.Peek() == m_MenuPlay;
         DisplayPlayMenu();
+        if (hudOnTop) ShowMenu(m_MenuPlay);
     }
 
     public void RestartGame()
