@@ -49,6 +49,7 @@ public sealed class RunEntryTests : IDisposable
     [InlineData("results>petPortait>EquipButton")]
     [InlineData("results>HomeButton>TapToPlay")]
     [InlineData("results>HomeButton>Characters>EquipButton")]
+    [InlineData("results>ShopButton>Back>TapToPlay")]
     public void Every_way_into_a_run_shows_the_HUD(string path)
     {
         foreach (var step in path.Split('>'))
