@@ -16,6 +16,9 @@ internal static class OptionsLayout
 
         var toggleIcon = Sprite(panel, "SoundToggle", new Vector2(-90f, 160f), "icon_sound_on", new Vector2(110f), 22);
         var toggle = toggleIcon.SceneObject.AddComponent<UiToggle>();
+        // Mended: it starts on, as its icon does; starting off, a stored mute changed nothing and
+        // the icon went on showing sound on.
+        toggle.IsOn = true;
         toggle.Changed += on => toggleIcon.Sprite = on ? "icon_sound_on" : "icon_sound_off";
         menu.SoundToggle = toggle;
         Label(panel, "Sound Caption", new Vector2(70f, 160f), "SOUND", 40f, new Vector2(200f, 56f), 22, Ink);
