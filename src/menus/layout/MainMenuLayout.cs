@@ -19,7 +19,7 @@ internal static class MainMenuLayout
 
         var tap = Group(panel, "TapToPlay", new Vector2(320f, 500f));
         tap.AddComponent<UiHitArea>().Size = new Vector2(640f, 520f);
-        menu.TapToPlay = tap.AddComponent<UiButton>();
+        menu.TapToPlay = Clicks(tap.AddComponent<UiButton>());
         menu.TapToPlayObject = Label(panel, "TapToPlayObject", new Vector2(320f, 215f), "TAP TO PLAY", 58f, new Vector2(520f, 80f), 22, Ink).SceneObject;
 
         var bottom = Group(panel, "bottomPanel", new Vector2(320f, 96f));
