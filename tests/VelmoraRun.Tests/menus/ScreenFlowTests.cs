@@ -14,7 +14,7 @@ public sealed class ScreenFlowTests : IDisposable
 
     public ScreenFlowTests()
     {
-        ResetStatics();
+        GameStatics.ResetAll();
         SaveData.Store = new MemoryPreferenceStore();
         SaveData.CompletedTutorial = true;
         SaveData.Gems = 5;
@@ -92,21 +92,9 @@ public sealed class ScreenFlowTests : IDisposable
     }
 
     /// <summary>Every static the game scene leaves behind, as a new process has them.</summary>
-    internal static void ResetStatics()
-    {
-        TrackFixture.ResetStatics();
-        SaveData.Store = null;
-        SaveData.ClearCaches();
-        GamePlayer.m_GamePlayer = null;
-        NMenuManager.Manager = null;
-        MenuResurrection.InResMenu = false;
-        MenuDeath.Rate1 = null;
-        Services.PluginInterfaceTests.ForgetManagers();
-    }
-
     public void Dispose()
     {
         _log.Dispose();
-        ResetStatics();
+        GameStatics.ResetAll();
     }
 }
