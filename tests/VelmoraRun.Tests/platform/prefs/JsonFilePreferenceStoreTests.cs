@@ -396,10 +396,13 @@ public sealed class JsonFilePreferenceStoreTests : IDisposable
 
         store.SetInt("coins", 11);
         store.Save();
+        // The engine retries about once a second; one line tells of the trouble.
+        store.Save();
+        store.Save();
 
         Assert.Equal(before, File.ReadAllText(ProfilePath));
         Assert.Equal(11, store.GetInt("coins"));
-        Assert.Contains(_log.Warnings, w => w.StartsWith("JsonFilePreferenceStore: could not save"));
+        Assert.Single(_log.Warnings, w => w.StartsWith("JsonFilePreferenceStore: could not save"));
 
         Directory.Delete(ProfilePath + ".tmp");
         store.Save();
