@@ -32,7 +32,7 @@ public static class PauseLayout
         menu.wordBack = Word(word, "Word Back", Grey.Deep, depth: 22);
         menu.wordFront = Word(word, "Word Front", Pink.Deep, depth: 23);
         var complete = MenuScene.Child(word, "Word Complete", Vector2.Zero);
-        HudLayout.Text(complete, "WORD FOUND! NEW WORD TOMORROW", 28f, new Vector2(480f, 40f), Mint.Deep, depth: 22);
+        HudLayout.Text(complete, "WORD FOUND! NEW WORD TOMORROW", 26f, new Vector2(480f, 40f), Mint.Deep, depth: 22).ShrinkToFit = true;
         menu.wordComplete = complete;
 
         var bottom = MenuScene.Child(panel, "Bottom Panel", new Vector2(320f, 150f));

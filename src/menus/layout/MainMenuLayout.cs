@@ -41,6 +41,7 @@ internal static class MainMenuLayout
 
         menu.shieldBtn = IconButton(panel, "shieldBtn", new Vector2(64f, 712f), "shield", 92f, 22);
         menu.shieldTxt = Label(menu.shieldBtn.SceneObject, "shieldTxt", new Vector2(0f, -58f), "0", 34f, new Vector2(100f, 40f), 23, Cream);
+        menu.shieldTxt.ShrinkToFit = true;
 
         var window = Group(panel, "shieldWindow", new Vector2(320f, 500f));
         menu.shieldWindow = window;

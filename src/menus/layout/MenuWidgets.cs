@@ -39,7 +39,7 @@ internal static class MenuWidgets
         var button = sprite.SceneObject.AddComponent<UiButton>();
         button.Pressed += () => sprite.Sprite = $"button_{colour}_pressed";
         button.Released += () => sprite.Sprite = $"button_{colour}";
-        if (caption.Length > 0) Label(sprite.SceneObject, name + " Text", Vector2.Zero, caption, fontSize, size - new Vector2(20f, 16f), depth + 1, Color4.White);
+        if (caption.Length > 0) Label(sprite.SceneObject, name + " Text", Vector2.Zero, caption, fontSize, size - new Vector2(20f, 16f), depth + 1, Color4.White).ShrinkToFit = true;
         return button;
     }
 

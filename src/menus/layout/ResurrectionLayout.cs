@@ -43,6 +43,7 @@ internal static class ResurrectionLayout
         Sprite(gems, "Gem", new Vector2(-40f, 0f), "gem", new Vector2(52f), 22);
         menu.CurrentGems = Label(gems, "CurrentGems", new Vector2(50f, 0f), "0", 38f, new Vector2(120f, 48f), 22, Ink);
         menu.CurrentGems.Align = TextAlign.Left;
+        menu.CurrentGems.ShrinkToFit = true;
 
         var tap = Group(body, "tapAnim", new Vector2(150f, -170f));
         menu.tapAnim = tap;
@@ -53,7 +54,9 @@ internal static class ResurrectionLayout
     private static UiLabel CostRow(SceneObject button, string name, float x = 0f)
     {
         Sprite(button, name + " Gem", new Vector2(x - 34f, 0f), "gem", new Vector2(54f), 23);
+        // The price doubles with every revive: four digits and more draw smaller.
         var cost = Label(button, name, new Vector2(x + 26f, 0f), "1", 44f, new Vector2(80f, 56f), 23, Color4.White);
+        cost.ShrinkToFit = true;
         return cost;
     }
 }

@@ -44,6 +44,11 @@ public static class ScreenTour
         host.Step(SettleFrames, Frame);
     }
 
+    /// <summary>The labels the player sees now: active, with text, not faded out, on an active canvas.</summary>
+    public static IEnumerable<UiLabel> VisibleLabels(HeadlessHost host) =>
+        host.Engine.FindObjectsOfType<UiLabel>(includeInactive: false)
+            .Where(l => l.IsActiveAndEnabled && l.Text.Length > 0 && l.Color.A * l.EffectiveAlpha > 0f && l.Canvas is { IsActiveAndEnabled: true });
+
     private static List<Stop> BuildStops()
     {
         var stops = new List<Stop>
