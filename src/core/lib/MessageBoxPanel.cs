@@ -70,6 +70,7 @@ public static class MessageBoxPanel
         caption.Size = ButtonSize;
         caption.FontSize = 36f;
         caption.Color = Color4.White;
+        caption.Outline = CandyPalette.ButtonShade(colour).Rim;
         return button;
     }
 

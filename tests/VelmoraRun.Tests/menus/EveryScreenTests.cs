@@ -36,6 +36,21 @@ public sealed class EveryScreenTests : MenuFixture
         Assert.True(outside.Count == 0, string.Join("\n", outside));
     }
 
+    [Theory]
+    [MemberData(nameof(Screens))]
+    public void Every_text_stands_out_from_what_lies_under_it(string screen)
+    {
+        ScreenTour.Show(Host, Manager, screen);
+        var frame = new List<UiDrawCommand>();
+        Host.Engine.Ui.CollectDrawCommands(frame);
+
+        var faint = TextContrast.Measure(frame, Host.Engine.Ui.Atlas)
+            .Where(m => m.Contrast < TextContrast.Needed)
+            .Select(m => $"'{m.Text.Text}' at {m.Text.Center}: contrast {m.Contrast:0.00}")
+            .ToList();
+        Assert.True(faint.Count == 0, string.Join("\n", faint));
+    }
+
     public static TheoryData<string> TutorialScreens
     {
         get

@@ -40,6 +40,8 @@ public static class ScreenTour
         SaveData.Coins = 9_876_543;
         SaveData.Gems = 98_765;
         SaveData.Helmet = 99;
+        // The main menu again, as the values above make it.
+        manager.ClearToMainMenu();
         stop.Show(host, manager);
         host.Step(SettleFrames, Frame);
     }
@@ -57,7 +59,7 @@ public static class ScreenTour
             new("main menu before the tutorial", (_, m) =>
             {
                 SaveData.CompletedTutorial = false;
-                m.DisplayMainMenu();
+                m.ClearToMainMenu();
             }),
             new("main menu shield window", (h, m) => m.m_MenuMain2!.ShieldClick()),
             new("older title", (_, m) => m.PushMenu(m.m_MenuMain)),
@@ -85,6 +87,8 @@ public static class ScreenTour
             new("HUD head start", (h, m) => Run(h, m, () =>
             {
                 SaveData.SuperBoost = 3;
+                // A boost under way keeps its bar and label up.
+                TempData.SuperBoostTime = 15f;
                 m.m_MenuPlay!.Show();
                 m.m_MenuPlay.SuperBoostButtonOnClick();
             })),
