@@ -10,9 +10,10 @@ public sealed partial class GamePlayer
 {
     private const float LaneStep = 1.5f;
 
-    // The cell whose tutorial step the player has done. The tile definition is shared by every cell
-    // made from it, so its name is left alone: clearing it would spoil every later tutorial run.
-    private stCell? m_TutorialStepDoneOn;
+    // The tutorial names cleared on the shared tile definitions, with what they were. A done step
+    // stays done for every later cell of that tile (a second tutorial segment drawn before the coin
+    // sprint must not stop her again); the next run puts the names back so its tutorial still gates.
+    private readonly List<(OWTile Tile, string Name)> m_ClearedTutorialNames = new();
 
     /// <summary>
     /// The point test against the live cells' obstacles; the run controller answers it. Tests put a
@@ -39,17 +40,24 @@ public sealed partial class GamePlayer
     public Vector3 Vec3Right => -Vec3Left;
 
     /// <summary>
-    /// The name of the player's tile as the tutorial sees it: empty once the step of this cell is
-    /// done, none without a cell or tile. The tutorial prompts read it.
+    /// The name of the player's tile as the tutorial sees it: empty once its step is done, none
+    /// without a cell or tile. The tutorial prompts read it.
     /// </summary>
-    public string? CurrentTutorialTileName
+    public string? CurrentTutorialTileName => TempData.PlayerCurrentCell?.TileDefinition?.Name;
+
+    /// <summary>Puts back every tutorial name a done step cleared; a new run starts its tutorial afresh.</summary>
+    public void RestoreTutorialNames()
     {
-        get
-        {
-            var cell = TempData.PlayerCurrentCell;
-            if (cell?.TileDefinition == null) return null;
-            return ReferenceEquals(cell, m_TutorialStepDoneOn) ? string.Empty : cell.TileDefinition.Name;
-        }
+        foreach (var (tile, name) in m_ClearedTutorialNames) tile.Name = name;
+        m_ClearedTutorialNames.Clear();
+    }
+
+    private void ClearTutorialName()
+    {
+        var tile = TempData.PlayerCurrentCell?.TileDefinition;
+        if (tile == null) return;
+        m_ClearedTutorialNames.Add((tile, tile.Name));
+        tile.Name = string.Empty;
     }
 
     private TutorialGestures AllowedGestures() =>
@@ -57,7 +65,7 @@ public sealed partial class GamePlayer
 
     private void CompleteTutorialStep(TutorialGestures gesture)
     {
-        if (TutorialRules.CompletesStep(CurrentTutorialTileName, gesture)) m_TutorialStepDoneOn = TempData.PlayerCurrentCell;
+        if (TutorialRules.CompletesStep(CurrentTutorialTileName, gesture)) ClearTutorialName();
     }
 
     private Transform? FindObstacleAt(Vector3 point) => ObstacleAt != null ? ObstacleAt(point) : Run?.CheckIfCollides(point);
@@ -118,7 +126,7 @@ public sealed partial class GamePlayer
         if (name.StartsWith("Tutorial", StringComparison.Ordinal))
         {
             if (!name.EndsWith("Invincibility", StringComparison.Ordinal)) return;
-            m_TutorialStepDoneOn = TempData.PlayerCurrentCell;
+            ClearTutorialName();
         }
         else
         {

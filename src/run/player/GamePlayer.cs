@@ -495,6 +495,7 @@ public sealed partial class GamePlayer : Component
 
     public void CreatePlayer()
     {
+        RestoreTutorialNames();
         gameCamera = new GameCamera();
         playerMovement = new PlayerMovement();
         playerPowerups = new PlayerPowerups();
