@@ -112,9 +112,12 @@ public sealed partial class csMabbleRun : Component
 
     // Run flow
 
+    /// <summary>The sub-theme a run started now runs in: the tutorial's until it is completed.</summary>
+    public static enCellSubTheme SubThemeOfNextRun => SaveData.CompletedTutorial ? TempData.CurrentSubTheme : enCellSubTheme.Tutorial;
+
     public void StartNewGame()
     {
-        if (!SaveData.CompletedTutorial) TempData.CurrentSubTheme = enCellSubTheme.Tutorial;
+        TempData.CurrentSubTheme = SubThemeOfNextRun;
         TempData.ResetData();
         CreatePlayer();
         TempData.GameState = GameState.Playing;
