@@ -53,6 +53,16 @@ public sealed class GameStaticsTests : IDisposable
         Assert.Equal(ClosedForms.Keys.Select(t => t.Name).Order(), open);
     }
 
+    [Fact]
+    public void Every_kept_cache_is_a_static_field_of_the_game()
+    {
+        var fields = typeof(GameStatics).Assembly.GetTypes()
+            .SelectMany(t => t.GetFields(Statics).Select(f => $"{t.Name}.{f.Name}"))
+            .ToHashSet();
+
+        Assert.Subset(fields, Kept);
+    }
+
     [Theory]
     [MemberData(nameof(Holders))]
     public void ResetAll_brings_every_static_of_the_holder_back(string holder)
