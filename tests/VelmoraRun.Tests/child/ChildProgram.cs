@@ -11,6 +11,7 @@ public static class ChildProgram
     public static int Main(string[] args) => args switch
     {
         [ShieldPurchase.Command, var profile] => ShieldPurchase.Run(profile),
+        [StaticsAtStart.Command] => StaticsAtStart.Run(),
         _ => Usage(),
     };
 
@@ -33,7 +34,7 @@ public static class ChildProgram
 
     private static int Usage()
     {
-        Console.Error.WriteLine($"ChildProgram: usage: {ShieldPurchase.Command} <profile file>");
+        Console.Error.WriteLine($"ChildProgram: usage: {ShieldPurchase.Command} <profile file> | {StaticsAtStart.Command}");
         return 2;
     }
 }

@@ -4,6 +4,7 @@ using System.Numerics;
 using System.Reflection;
 using System.Runtime.CompilerServices;
 using VelmoraRun.Platform;
+using VelmoraRun.Tests.Child;
 
 namespace VelmoraRun.Tests.Core.State;
 
@@ -86,6 +87,19 @@ public sealed class GameStaticsTests : IDisposable
     }
 
     [Fact]
+    public async Task ResetAll_gives_each_static_the_value_a_new_process_starts_with()
+    {
+        using var child = ChildProgram.Start(StaticsAtStart.Command);
+        var output = await child.StandardOutput.ReadToEndAsync();
+        var errors = await child.StandardError.ReadToEndAsync();
+        await child.WaitForExitAsync();
+
+        Assert.True(child.ExitCode == 0, $"the child failed: {errors}");
+        Assert.DoesNotContain(StaticsAtStart.DiffersPrefix, output);
+        Assert.Contains(StaticsAtStart.CheckedPrefix, output);
+    }
+
+    [Fact]
     public void ResetAll_forgets_the_engine_of_this_thread()
     {
         _ = new HeadlessHost();
@@ -111,7 +125,7 @@ public sealed class GameStaticsTests : IDisposable
         Assert.Equal(25, SaveData.Coins);
     }
 
-    private static IEnumerable<Type> HolderTypes() =>
+    internal static IEnumerable<Type> HolderTypes() =>
         typeof(GameStatics).Assembly.GetTypes()
             .Where(t => !t.IsGenericTypeDefinition && !IsCompilerMade(t))
             .Concat(ClosedForms.Values)
@@ -122,7 +136,7 @@ public sealed class GameStaticsTests : IDisposable
         type.IsDefined(typeof(CompilerGeneratedAttribute)) || type.Name.Contains('<');
 
     /// <summary>Fields that can change: writable ones, and read-only collections.</summary>
-    private static IEnumerable<FieldInfo> MutableFields(Type type) =>
+    internal static IEnumerable<FieldInfo> MutableFields(Type type) =>
         type.GetFields(Statics).Where(f =>
             !f.IsLiteral
             && !Kept.Contains($"{type.Name}.{f.Name}")
@@ -134,7 +148,7 @@ public sealed class GameStaticsTests : IDisposable
         type.GetMethods().FirstOrDefault(m => m.Name is "Add" or "Enqueue" && m.GetParameters().Length is 1 or 2);
 
     /// <summary>What a reset must restore: a value as it is, a collection by its count, an object by being there.</summary>
-    private static object? Snapshot(object? value) => value switch
+    internal static object? Snapshot(object? value) => value switch
     {
         null => null,
         string or ValueType => value,
