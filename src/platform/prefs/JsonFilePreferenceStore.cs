@@ -36,7 +36,8 @@ public sealed class JsonFilePreferenceStore : MemoryPreferenceStore
     internal JsonFilePreferenceStore(string path, Func<string, Stream>? openRead)
     {
         FilePath = Path.GetFullPath(path);
-        _openRead = openRead ?? (p => new FileStream(p, FileMode.Open, FileAccess.Read, FileShare.Read));
+        // Another program may hold the file open; reading it is still fine.
+        _openRead = openRead ?? (p => new FileStream(p, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete));
         Load();
     }
 

@@ -224,6 +224,16 @@ public sealed class JsonFilePreferenceStoreTests : IDisposable
     }
 
     [Fact]
+    public void A_profile_saved_with_a_byte_order_mark_loads_quietly()
+    {
+        File.WriteAllText(ProfilePath, """{"ints":{"Coins":1234}}""", new System.Text.UTF8Encoding(encoderShouldEmitUTF8Identifier: true));
+
+        Assert.Equal(1234, Open().GetInt("Coins"));
+        Assert.Empty(_log.Warnings);
+        Assert.Empty(CorruptCopies());
+    }
+
+    [Fact]
     public void A_key_in_two_sections_keeps_the_first_and_says_so()
     {
         const string content = """{"ints":{"Coins":1234,"Helmet":2},"strings":{"Coins":"lots"},"floats":{"Helmet":0.5}}""";
