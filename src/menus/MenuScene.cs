@@ -110,7 +110,9 @@ public static class MenuScene
         iconSprite.Size = new Vector2(84f, 84f);
         iconSprite.Depth = 51;
         var text = Child(pill, name + " Text", new Vector2(14f, 0f));
-        return Label(text, "0", 40f, new Vector2(170f, 56f), Cream, depth: 51);
+        var balance = Label(text, "0", 40f, new Vector2(170f, 56f), Cream, depth: 51);
+        balance.ShrinkToFit = true;
+        return balance;
     }
 
     internal static UiLabel Label(SceneObject obj, string text, float size, Vector2 box, Color4 colour, int depth)

@@ -22,8 +22,7 @@ public sealed class FlowWindowTests : IDisposable
     public void From_the_results_to_the_characters_and_a_run_with_its_HUD_then_to_the_shop_and_home()
     {
         var input = new ScriptedInput();
-        using var host = OpenGame(input);
-        Until(host, () => Top == "MenuMain2", 20f);
+        using var host = BootToMainMenu(input);
 
         Tap(host, input, MenuScene.PlayButtonName);
         ReachResults(host, input);
@@ -75,6 +74,6 @@ public sealed class FlowWindowTests : IDisposable
     public void Dispose()
     {
         _log.Dispose();
-        Menus.ScreenFlowTests.ResetStatics();
+        GameStatics.ResetAll();
     }
 }

@@ -22,22 +22,10 @@ public sealed class ScreensWindowTests : IDisposable
     /// <summary>A new process's statics and a profile past both tutorials.</summary>
     internal static void FreshProfile()
     {
-        Menus.ScreenFlowTests.ResetStatics();
+        GameStatics.ResetAll();
         SaveData.Store = new MemoryPreferenceStore();
         SaveData.CompletedTutorial = true;
         SaveData.CompletedResTutorial = true;
-    }
-
-    /// <summary>The game in its window from the loading scene on, running three times as fast.</summary>
-    internal static DesktopHost OpenGame(ScriptedInput input)
-    {
-        var host = new DesktopHost(DesktopWindowTests.QuietServices() with { Input = input });
-        LoadingScene.Register(host.Engine);
-        MainScene.Register(host.Engine);
-        host.Open();
-        host.Engine.Scenes.LoadNow(LoadingScene.SceneName);
-        host.Engine.Clock.TimeScale = RunSpeed;
-        return host;
     }
 
     internal static string Top => NMenuManager.Manager?.MenuStack.TryPeek(out var top) == true ? top?.GetType().Name ?? "-" : "-";
@@ -46,9 +34,7 @@ public sealed class ScreensWindowTests : IDisposable
     public void Boot_play_crash_decline_and_reach_the_results_each_screen_drawn()
     {
         var input = new ScriptedInput();
-        using var host = OpenGame(input);
-
-        Until(host, () => Top == "MenuMain2", 20f);
+        using var host = BootToMainMenu(input);
         Save(host, "main-menu");
         Tap(host, input, MenuScene.PlayButtonName);
         Until(host, () => Top == "MenuPlay" && TempData.GameState == GameState.Playing, 2f);
@@ -90,6 +76,19 @@ public sealed class ScreensWindowTests : IDisposable
         host.Close();
 
         Assert.Empty(_log.Texts(LogKind.Exception));
+    }
+
+    // The game booted in its window from the loading scene to the main menu, the run sped up.
+    internal static DesktopHost BootToMainMenu(ScriptedInput input)
+    {
+        var host = new DesktopHost(DesktopWindowTests.QuietServices() with { Input = input });
+        LoadingScene.Register(host.Engine);
+        MainScene.Register(host.Engine);
+        host.Open();
+        host.Engine.Scenes.LoadNow(LoadingScene.SceneName);
+        host.Engine.Clock.TimeScale = RunSpeed;
+        Until(host, () => Top == "MenuMain2", 20f);
+        return host;
     }
 
     internal static void For(DesktopHost host, float seconds)
@@ -144,6 +143,6 @@ public sealed class ScreensWindowTests : IDisposable
     public void Dispose()
     {
         _log.Dispose();
-        Menus.ScreenFlowTests.ResetStatics();
+        GameStatics.ResetAll();
     }
 }

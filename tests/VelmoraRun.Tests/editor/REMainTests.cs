@@ -7,7 +7,10 @@ namespace VelmoraRun.Tests.Editor;
 
 public class REMainTests : RecordFixture
 {
-    private readonly HeadlessHost _host = new();
+    // Made after the fixture has reset the statics, the running engine among them.
+    private readonly HeadlessHost _host;
+
+    public REMainTests() => _host = new HeadlessHost();
 
     private REMain NewEditor() => new SceneObject(_host.Engine, "Editor").AddComponent<REMain>();
 
@@ -109,6 +112,36 @@ public class REMainTests : RecordFixture
         editor.Load(fileName);
         Assert.Empty(editor.MasterTileList);
         Assert.Empty(editor.MasterSegmentList);
+    }
+
+    [Fact]
+    public void A_root_key_held_twice_reads_nothing_and_is_logged()
+    {
+        using var log = new LogCapture();
+        Store("twice", "{\"Tiles\":[],\"Tiles\":[{\"Name\":\"A\"}]}", SegmentsIn);
+        var editor = NewEditor();
+
+        editor.Load("twice");
+
+        Assert.Empty(editor.MasterTileList);
+        Assert.Empty(editor.MasterSegmentList);
+        Assert.Contains(log.Warnings, w => w == "REMain: Error Loading [twice]: the key \"Tiles\" appears twice");
+    }
+
+    [Fact]
+    public void A_record_holding_a_key_twice_is_skipped_and_the_rest_is_read()
+    {
+        using var log = new LogCapture();
+        Store("twice_in_record",
+            "{\"Tiles\":[{\"Name\":\"A\",\"Name\":\"A2\"},{\"Name\":\"B\",\"Obstacles\":[{\"type\":\"BENCH\",\"type\":\"TREE\"}]},{\"Name\":\"C\"}]}",
+            "{\"Segments\":[{\"Name\":\"S\",\"Name\":\"S2\"},{\"Name\":\"T\",\"Tiles\":[\"C\"]}]}");
+        var editor = NewEditor();
+
+        editor.Load("twice_in_record");
+
+        Assert.Equal(["C"], editor.MasterTileList.Select(t => t.Name).ToArray());
+        Assert.Equal(["T"], editor.MasterSegmentList.Select(s => s.Name).ToArray());
+        Assert.Equal(3, log.Warnings.Count(w => w.StartsWith("REMain: Error Loading [twice_in_record]: ", StringComparison.Ordinal) && w.EndsWith("appears twice")));
     }
 
     [Fact]

@@ -74,5 +74,5 @@ public sealed class MenuButtonClickTests : IDisposable
         Assert.Equal(0, ClicksPlaying);
     }
 
-    public void Dispose() => ScreenFlowTests.ResetStatics();
+    public void Dispose() => GameStatics.ResetAll();
 }

@@ -41,10 +41,5 @@ public sealed class OptionsSoundTests : IDisposable
         Assert.Equal(!muted, SaveData.GetBoolSecure(AudioManager.SOUND_MUTED));
     }
 
-    public void Dispose()
-    {
-        AudioManager.MusicMuted = false;
-        AudioManager.SFXMuted = false;
-        ScreenFlowTests.ResetStatics();
-    }
+    public void Dispose() => GameStatics.ResetAll();
 }

@@ -7,6 +7,25 @@ public sealed class RunFlowTests : MenuFixture
     private const float Frame = 0.05f;
 
     [Fact]
+    public void A_run_refused_from_the_characters_after_a_run_goes_home_not_to_the_old_HUD()
+    {
+        // As the results' Characters button leaves it: the last run's HUD below the character screen.
+        Manager.PlayGame();
+        Manager.DisplayCharacterSelect();
+        TempData.GameState = GameState.MainMenu;
+        Links.RunCannotStart = "no level data";
+        Host.Step(10, Frame);
+
+        Manager.m_MenuCharacterSelect!.EquipOnPress();
+        Host.Step(20, Frame);
+
+        Assert.Equal(["MenuMain2"], StackNames);
+        Assert.Contains("MenuMain2", ShowingNames);
+        Assert.DoesNotContain("MenuPlay", ShowingNames);
+        Assert.True(OWMsgBox.IsShowingDialog());
+    }
+
+    [Fact]
     public void PlayGame_loads_the_options_starts_the_run_then_pushes_the_HUD()
     {
         SaveData.Sound = 0.3f;

@@ -33,7 +33,7 @@ public abstract class PlayerFixture : StateFixture
 
         for (var i = 0; i < 4; i++)
         {
-            var cell = new stCell { CellPosition = new Vector3(0f, 0f, i * GamePlayer.CellLength), CellDirection = enCellDir.North };
+            var cell = new stCell { CellPosition = new Vector3(0f, 0f, i * stCell.CellLength), CellDirection = enCellDir.North };
             if (i > 0)
             {
                 Cells[i - 1].NeighbourN = cell;
@@ -89,11 +89,4 @@ public abstract class PlayerFixture : StateFixture
     private Transform? PointTest(Vector3 point) =>
         Engine.Physics.OverlapSphere(point, 0.001f, _found, 1) > 0 ? _found[0].Transform : null;
 
-    public override void Dispose()
-    {
-        GamePlayer.m_GamePlayer = null;
-        NMenuManager.Manager = null;
-        PoolingManager.Manager = null;
-        base.Dispose();
-    }
 }
