@@ -329,4 +329,21 @@ public sealed class ResurrectionTests : MenuFixture
 
         Assert.Equal(["SendToDeathMenu"], _player);
     }
+
+    [Fact]
+    public void The_last_character_offer_covers_the_prompt_and_its_close_button_uncovers_it()
+    {
+        Open(country: "DE");
+        Tap("ButtonBuyLastChar");
+        Seconds(0.5f);
+
+        Assert.False(Host.Engine.Ui.Click("ButtonWatchVid"), "the prompt's button is tappable through the offer");
+        Assert.True(Host.Engine.Ui.Click(PlaceholderLayout.ButtonName));
+        Seconds(0.5f);
+
+        Assert.False(Manager.m_BuyLastChar!.IsPanelShowing());
+        Assert.Equal("MenuResurrection", StackNames[^1]);
+        Assert.Empty(_player);
+        Assert.True(Host.Engine.Ui.Click("ButtonWatchVid"));
+    }
 }
