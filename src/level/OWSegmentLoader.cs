@@ -42,8 +42,13 @@ public sealed class OWSegmentLoader : Component
         Source = file.Source;
         LoadProblem = file.Problem;
         if (file.Root == null) return;
-        if (!Publish(ReadSegments(file.Root, OWTileLoader.tileList(), LevelFileText.InTestPlay)))
-            LoadProblem = $"level file '{file.Source}' was not published: segments were already loaded";
+        var table = ReadSegments(file.Root, OWTileLoader.tileList(), LevelFileText.InTestPlay);
+        if (!table.Values.Any(list => list.Count > 0))
+        {
+            LoadProblem = $"level file '{file.Source}' holds no segment that could be read";
+            EngineLog.Warning($"{nameof(OWSegmentLoader)}: {LoadProblem}");
+        }
+        if (!Publish(table)) LoadProblem = $"level file '{file.Source}' was not published: segments were already loaded";
     }
 
     /// <summary>Builds the table to publish: per location, its segments in file order.</summary>
@@ -60,7 +65,13 @@ public sealed class OWSegmentLoader : Component
             {
                 var record = RunRecordReader.Record(item, "Segments");
                 name = LevelValues.Text(record, "Name");
-                if (LevelValues.LenientBool(LevelValues.Text(record, "EditorDev"))) { index++; continue; }
+                if (LevelValues.LenientBool(LevelValues.Text(record, "EditorDev")))
+                {
+                    // Any text but "false" reads as true: a mistyped flag is seen in the log.
+                    EngineLog.Message($"OWSegmentLoader: segment {index} \"{LevelValues.Preview(name)}\" is editor-only; skipped");
+                    index++;
+                    continue;
+                }
                 var segment = ReadSegment(record, tiles);
                 var shouldTest = LevelValues.LenientBool(LevelValues.Text(record, "ShouldTest"));
                 var location = RunRecordReader.Member(record, "location", GetSpawnLocFromName);
