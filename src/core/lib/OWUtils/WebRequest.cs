@@ -202,7 +202,7 @@ public sealed class WebRequest : Singleton<WebRequest>
             else if (queued.type == Request.RequestType.texture)
                 FileLogger.LogToFile("Downloaded Image from @\"{0}\" Time passed: {1:0.00}s", SafeUrl.ForLog(url), seconds);
             else
-                FileLogger.LogToFile("Downloaded string from @\"{0}\" Time passed: {1:0.00}s\n[TEXT]\n{2}", SafeUrl.ForLog(url), seconds, handle.Text);
+                FileLogger.LogToFile("Downloaded string from @\"{0}\" Time passed: {1:0.00}s\n[TEXT]\n{2}", SafeUrl.ForLog(url), seconds, LogFormat.Prefix(handle.Text));
             if (queued.HasCallback)
             {
                 queued.request.Release();
