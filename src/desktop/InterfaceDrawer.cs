@@ -11,8 +11,12 @@ namespace VelmoraRun.Desktop;
 /// </summary>
 internal sealed unsafe class InterfaceDrawer
 {
-    private const int FontBaseSize = 64;
-    private const float LineSpacing = 1.2f;
+    // The platform measures text at this size, so the font must be rasterised at it too.
+    private const int FontBaseSize = UiLabel.GlyphPixels;
+
+    // The eight directions an outline is stamped in around each line.
+    private static readonly Vector2[] OutlineDirections =
+        Enumerable.Range(0, 8).Select(i => new Vector2(MathF.Cos(i * MathF.PI / 4f), MathF.Sin(i * MathF.PI / 4f))).ToArray();
 
     private readonly GpuCache<ISpriteSheet, Texture2D> _sheets = new(Raylib.UnloadTexture);
     private readonly List<UiVertex> _vertices = new();
@@ -120,7 +124,8 @@ internal sealed unsafe class InterfaceDrawer
         if (size <= 0f) return;
         var centre = view.CanvasToWindow(command.Center);
         var lines = command.Text.Split('\n');
-        var lineHeight = size * LineSpacing;
+        var lineHeight = size * UiLabel.LineSpacing;
+        var rim = command.Outline.HasValue ? command.OutlineWidth * view.Scale : 0f;
         var boxWidth = command.Size.X * view.Scale;
         var top = -lines.Length * lineHeight * 0.5f;
         var color = RaylibColors.From(command.Color);
@@ -129,13 +134,24 @@ internal sealed unsafe class InterfaceDrawer
             var width = Raylib.MeasureTextEx(_font, lines[i], size, 0f).X;
             var x = command.Align switch
             {
-                TextAlign.Left => -boxWidth * 0.5f,
-                TextAlign.Right => boxWidth * 0.5f - width,
+                TextAlign.Left => -boxWidth * 0.5f + rim,
+                TextAlign.Right => boxWidth * 0.5f - width - rim,
                 _ => -width * 0.5f,
             };
             var y = top + i * lineHeight + (lineHeight - size) * 0.5f;
-            // Raylib turns clockwise on a y-down screen; ours turn counter-clockwise.
-            Raylib.DrawTextPro(_font, lines[i], centre, new Vector2(-x, -y), -command.RotationDegrees, size, 0f, color);
+            if (command.Outline is { } outline && rim > 0f)
+            {
+                var rimColor = RaylibColors.From(outline);
+                foreach (var d in OutlineDirections) DrawLine(lines[i], centre, new Vector2(x, y) + d * rim, command.RotationDegrees, size, rimColor);
+            }
+            DrawLine(lines[i], centre, new Vector2(x, y), command.RotationDegrees, size, color);
         }
     }
+
+    private void DrawLine(string line, Vector2 centre, Vector2 offset, float degrees, float size, Color color) =>
+        // Raylib turns clockwise on a y-down screen; ours turn counter-clockwise.
+        Raylib.DrawTextPro(_font, line, centre, -offset, -degrees, size, 0f, color);
+
+    /// <summary>The width Raylib gives one line of text at a line height in pixels, for comparing with the platform's measure.</summary>
+    public float MeasureLine(string line, float size) => Raylib.MeasureTextEx(_font, line, size, 0f).X;
 }

@@ -25,7 +25,7 @@ public sealed class OWSegmentLoader : Component
     /// <summary>Where the last load read its text: the shipped file's name, or the editor's working file in a test play.</summary>
     public string Source = "ServerData_segments";
 
-    /// <summary>Why the last load published nothing (the file refused or a second load); null when it published.</summary>
+    /// <summary>Why the last load's file was refused, or why it gave the run no segment; null when it did.</summary>
     public string? LoadProblem;
 
     protected internal override void OnCreate() => m_Instance = this;
@@ -48,7 +48,9 @@ public sealed class OWSegmentLoader : Component
             LoadProblem = $"level file '{file.Source}' holds no segment that could be read";
             EngineLog.Warning($"{nameof(OWSegmentLoader)}: {LoadProblem}");
         }
-        if (!Publish(table)) LoadProblem = $"level file '{file.Source}' was not published: segments were already loaded";
+        // A second load in one process (the scene loaded again) publishes nothing, and says so in
+        // Publish; the segments already published still carry the run, so that is no problem.
+        Publish(table);
     }
 
     /// <summary>Builds the table to publish: per location, its segments in file order.</summary>

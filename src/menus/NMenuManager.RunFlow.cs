@@ -36,8 +36,9 @@ public sealed partial class NMenuManager
     public const string LevelDataErrorMessage = "the track could not be loaded, so the run cannot start";
 
     /// <summary>
-    /// Starts a run and shows the HUD. Level data that failed to load would start the run on an
-    /// empty track: the player gets a message box instead and the menu stays up.
+    /// The one way into a run: every screen that starts one comes here. It starts a run and shows
+    /// the HUD. Level data that failed to load would start the run on an empty track: the player
+    /// gets a message box instead and the menu stays up.
     /// </summary>
     public void PlayGame()
     {
@@ -52,7 +53,11 @@ public sealed partial class NMenuManager
         }
         LoadGameData();
         Links.StartNewGame();
+        // Mended: a way in that popped down to the last run's HUD finds it on top, hidden, and the
+        // push below would leave it so; it is shown again, now with the new run's values.
+        var hudOnTop = MenuStack.Count > 0 && MenuStack.Peek() == m_MenuPlay;
         DisplayPlayMenu();
+        if (hudOnTop) ShowMenu(m_MenuPlay);
     }
 
     public void RestartGame()

@@ -42,6 +42,7 @@ public static class MessageBoxPanel
         label.Size = new Vector2(PanelSize.X - 70f, 200f);
         label.FontSize = 34f;
         label.Wrap = true;
+        label.ShrinkToFit = true;
         label.Color = Ink;
 
         var box = root.AddComponent<OWMsgBox>();
@@ -69,6 +70,7 @@ public static class MessageBoxPanel
         caption.Size = ButtonSize;
         caption.FontSize = 36f;
         caption.Color = Color4.White;
+        caption.Outline = CandyPalette.ButtonShade(colour).Rim;
         return button;
     }
 

@@ -7,6 +7,9 @@ internal readonly record struct CandyShade(Color4 Light, Color4 Base, Color4 Dee
 {
     /// <summary>The same colour a little darker, for a pressed button.</summary>
     public CandyShade Pressed => new(Color4.Lerp(Light, Base, 0.5f), Color4.Lerp(Base, Deep, 0.3f), Color4.Lerp(Deep, CandyPalette.Ink, 0.15f));
+
+    /// <summary>A dark edge in this colour, deep enough for white text rimmed with it to read on the colour.</summary>
+    public Color4 Rim => Color4.Lerp(Deep, CandyPalette.Shadow, 0.35f);
 }
 
 /// <summary>The interface's pastel-and-candy colours.</summary>
@@ -32,6 +35,16 @@ internal static class CandyPalette
     /// <summary>Outer to inner, the bands of the rainbow shield.</summary>
     public static readonly Color4[] Rainbow =
         [Rgb(0xFF6E82), Rgb(0xFFA847), Rgb(0xFFE066), Rgb(0x84E2BE), Rgb(0x86CBFA), Rgb(0xC2A1F3)];
+
+    /// <summary>The shade of each button colour the sprites are painted in, by the name their sprites carry.</summary>
+    public static CandyShade ButtonShade(string colour) => colour switch
+    {
+        "green" => Green,
+        "orange" => Orange,
+        "blue" => Sky,
+        "red" => Red,
+        _ => Grey,
+    };
 
     public static Color4 Rgb(uint rgb) => Color4.FromBytes((byte)(rgb >> 16), (byte)(rgb >> 8), (byte)rgb);
 }

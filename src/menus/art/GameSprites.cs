@@ -47,11 +47,11 @@ public static class GameSprites
         new("panel_light", 128, 128, "light panel: cream with a pink frame", PanelArt.LightPanel, PanelBorder),
         new("panel_dark", 128, 128, "dark panel: deep plum with a lilac frame", PanelArt.DarkPanel, PanelBorder),
         new("panel_header", 128, 80, "pink title strip across a panel's top", PanelArt.Header, ButtonBorder),
-        .. Buttons("green", Green, "green play button"),
-        .. Buttons("orange", Orange, "orange button"),
-        .. Buttons("blue", Sky, "blue button"),
-        .. Buttons("red", Red, "red button"),
-        .. Buttons("grey", Grey, "grey button, for what cannot be pressed yet"),
+        .. Buttons("green", "green play button"),
+        .. Buttons("orange", "orange button"),
+        .. Buttons("blue", "blue button"),
+        .. Buttons("red", "red button"),
+        .. Buttons("grey", "grey button, for what cannot be pressed yet"),
         new("icon_close", Icon, Icon, "close: white x on a red ball", IconArt.Close),
         new("icon_back", Icon, Icon, "back arrow", IconArt.Back),
         new("icon_pause", Icon, Icon, "pause bars", IconArt.Pause),
@@ -94,6 +94,8 @@ public static class GameSprites
             if (!atlas.Has(sprite.Name)) atlas.Register(sprite.Name, sprite.Width, sprite.Height, sprite.Paint, sprite.IsNineSliced ? sprite.Border : null);
         }
     }
+
+    private static GameSprite[] Buttons(string colour, string depicts) => Buttons(colour, ButtonShade(colour), depicts);
 
     private static GameSprite[] Buttons(string colour, CandyShade shade, string depicts) =>
     [

@@ -44,11 +44,17 @@ public static class HudLayout
 
         var score = MenuScene.Child(panel, "Score", new Vector2(400f, 906f));
         hud.ScoreText = Text(score, "0", 52f, new Vector2(420f, 60f), Cream, depth: 31, TextAlign.Right);
+        hud.ScoreText.ShrinkToFit = true;
+        hud.ScoreText.Outlined(Shadow, 3f);
         var coins = MenuScene.Child(panel, "Coins", new Vector2(410f, 850f));
         hud.CoinText = Text(coins, "0", 38f, new Vector2(300f, 44f), Gold.Light, depth: 31, TextAlign.Right);
+        hud.CoinText.ShrinkToFit = true;
+        hud.CoinText.Outlined(Shadow);
         Sprite(MenuScene.Child(panel, "Coin Icon", new Vector2(592f, 850f)), "coin", new Vector2(44f), depth: 31);
         var multiplier = MenuScene.Child(panel, "Score Multiplier", new Vector2(530f, 800f));
         hud.ScoreMultiplierText = Text(multiplier, "X2", 40f, new Vector2(160f, 46f), Pink.Light, depth: 31, TextAlign.Right);
+        hud.ScoreMultiplierText.ShrinkToFit = true;
+        hud.ScoreMultiplierText.Outlined(Shadow);
         var pulse = multiplier.AddComponent<TextPulse>();
         pulse.textMesh = hud.ScoreMultiplierText;
         pulse.pulseColor = Gold.Light;
@@ -104,8 +110,9 @@ public static class HudLayout
         hud.StarBar.Looping = true;
         stars.SetActive(false);
 
-        var label = MenuScene.Child(panel, "Coin Boost Text", new Vector2(540f, 690f));
-        Text(label, "COIN SPRINT!", 30f, new Vector2(200f, 36f), Gold.Light, depth: 31);
+        // Above the bar's top and clear of the screen's edge.
+        var label = MenuScene.Child(panel, "Coin Boost Text", new Vector2(524f, 706f));
+        Text(label, "COIN SPRINT!", 30f, new Vector2(200f, 36f), Gold.Light, depth: 31, TextAlign.Right).Outlined(Shadow).ShrinkToFit = true;
         hud.CoinBoostTxt = label;
         label.SetActive(false);
     }
@@ -126,7 +133,7 @@ public static class HudLayout
         arrow.Transform.LocalRotation = Rotations.FromEuler(0f, 0f, 90f);
         hud.boostArrow = Sprite(arrow, "icon_play", new Vector2(0.8f), depth: 31);
         var text = MenuScene.Child(panel, "Boost Text", new Vector2(320f, 52f));
-        Text(text, "HEAD START", 30f, new Vector2(260f, 36f), Orange.Light, depth: 31);
+        Text(text, "HEAD START", 30f, new Vector2(260f, 36f), Orange.Light, depth: 31).Outlined(Shadow);
         hud.boostTxt = text;
 
         var rocket = MenuScene.Child(panel, "Death Rocket Button", new Vector2(84f, 260f));
@@ -148,6 +155,8 @@ public static class HudLayout
         Sprite(shields, "shield", new Vector2(84f), depth: 30);
         var count = MenuScene.Child(shields, "Count", new Vector2(30f, -30f));
         hud.shieldTxt = Text(count, "0", 32f, new Vector2(60f, 36f), Cream, depth: 31);
+        hud.shieldTxt.ShrinkToFit = true;
+        hud.shieldTxt.Outlined(Shadow);
         hud.shields = shields;
         shields.SetActive(false);
     }
@@ -158,8 +167,10 @@ public static class HudLayout
         notice.Transform.LocalPosition = hud.OrigNotificationPos;
         Sprite(notice, "panel_light", new Vector2(560f, 160f), depth: 40);
         hud.NotificationTitle = Text(MenuScene.Child(notice, "Title", new Vector2(0f, 34f)), "", 36f, new Vector2(500f, 44f), Ink, depth: 41);
+        hud.NotificationTitle.ShrinkToFit = true;
         var description = Text(MenuScene.Child(notice, "Description", new Vector2(0f, -24f)), "", 28f, new Vector2(500f, 70f), Shadow, depth: 41);
         description.Wrap = true;
+        description.ShrinkToFit = true;
         hud.NotificationDescription = description;
         hud.WordBlack = Word(notice, "Word Black", Ink, depth: 41);
         hud.WordWhite = Word(notice, "Word White", Pink.Deep, depth: 42);
@@ -185,7 +196,10 @@ public static class HudLayout
     {
         var tutorial = MenuScene.Child(panel, "Tutorial", new Vector2(320f, 470f));
         Sprite(tutorial, "panel_dark", new Vector2(560f, 150f), depth: 34).Alpha = 0.8f;
-        var text = Text(tutorial, "", 48f, new Vector2(520f, 130f), Cream, depth: 35);
+        // Inset from the panel's frame; a long step wraps onto a second line.
+        var text = Text(tutorial, "", 48f, new Vector2(480f, 124f), Cream, depth: 35);
+        text.Wrap = true;
+        text.ShrinkToFit = true;
         hud.tutorial = tutorial;
         hud.tutorialText = text;
         var tap = MenuScene.Child(tutorial, "Tap", new Vector2(0f, -130f));

@@ -20,7 +20,7 @@ public static class PauseLayout
         HudLayout.Sprite(main, "panel_light", new Vector2(560f, 560f), depth: 20);
         var header = MenuScene.Child(main, "Header", new Vector2(0f, 250f));
         HudLayout.Sprite(header, "panel_header", new Vector2(380f, 90f), depth: 21);
-        HudLayout.Text(header, "PAUSED", 56f, new Vector2(360f, 70f), Color4.White, depth: 22);
+        HudLayout.Text(header, "PAUSED", 56f, new Vector2(360f, 70f), Color4.White, depth: 22).Outlined(Pink.Rim);
 
         var missions = MenuScene.Child(main, "Missions", new Vector2(0f, 60f));
         HudLayout.Sprite(missions, "panel_dark", new Vector2(500f, 260f), depth: 21);
@@ -32,7 +32,7 @@ public static class PauseLayout
         menu.wordBack = Word(word, "Word Back", Grey.Deep, depth: 22);
         menu.wordFront = Word(word, "Word Front", Pink.Deep, depth: 23);
         var complete = MenuScene.Child(word, "Word Complete", Vector2.Zero);
-        HudLayout.Text(complete, "WORD FOUND! NEW WORD TOMORROW", 28f, new Vector2(480f, 40f), Mint.Deep, depth: 22);
+        HudLayout.Text(complete, "WORD FOUND! NEW WORD TOMORROW", 26f, new Vector2(480f, 40f), Mint.Rim, depth: 22).ShrinkToFit = true;
         menu.wordComplete = complete;
 
         var bottom = MenuScene.Child(panel, "Bottom Panel", new Vector2(320f, 150f));

@@ -14,6 +14,6 @@ internal static class CharacterSelectLayout
         menu.BackButton = IconButton(panel, "BackButton", new Vector2(-225f, 230f), "icon_back", 72f, 23);
         Sprite(panel, "Crown", new Vector2(0f, 90f), "icon_star", new Vector2(120f), 22);
         Label(panel, "Roster", new Vector2(0f, -30f), "Your princess is ready to run!", 32f, new Vector2(440f, 50f), 22, Ink);
-        menu.EquipButton = Button(panel, "EquipButton", new Vector2(0f, -160f), "button_green", new Vector2(260f, 96f), "PLAY", 23);
+        menu.EquipButton = Button(panel, "EquipButton", new Vector2(0f, -160f), "green", new Vector2(260f, 96f), "PLAY", 23);
     }
 }

@@ -13,14 +13,13 @@ internal static class MainMenuLayout
         var panel = menu.Panel!;
         menu.CharacterBikeManager = menu.SceneObject.AddComponent<VorrelTitleCharacterManager>();
 
-        var logo = Label(panel, "Logo", new Vector2(320f, 830f), "VELMORA RUN", 76f, new Vector2(600f, 100f), 20, Pink.Base);
+        var logo = Label(panel, "Logo", new Vector2(320f, 830f), "VELMORA RUN", 76f, new Vector2(600f, 100f), 20, Pink.Base).Outlined(Shadow, 4f);
         menu.wobbleTween = logo.SceneObject;
-        Label(logo.SceneObject, "Logo Shadow", new Vector2(3f, -4f), "VELMORA RUN", 76f, new Vector2(600f, 100f), 19, Shadow);
 
         var tap = Group(panel, "TapToPlay", new Vector2(320f, 500f));
         tap.AddComponent<UiHitArea>().Size = new Vector2(640f, 520f);
         menu.TapToPlay = tap.AddComponent<UiButton>();
-        menu.TapToPlayObject = Label(panel, "TapToPlayObject", new Vector2(320f, 215f), "TAP TO PLAY", 58f, new Vector2(520f, 80f), 22, Ink).SceneObject;
+        menu.TapToPlayObject = Label(panel, "TapToPlayObject", new Vector2(320f, 215f), "TAP TO PLAY", 58f, new Vector2(520f, 80f), 22, Ink).Outlined(Cream, 3f).SceneObject;
 
         var bottom = Group(panel, "bottomPanel", new Vector2(320f, 96f));
         menu.bottomPanel = bottom;
@@ -41,6 +40,8 @@ internal static class MainMenuLayout
 
         menu.shieldBtn = IconButton(panel, "shieldBtn", new Vector2(64f, 712f), "shield", 92f, 22);
         menu.shieldTxt = Label(menu.shieldBtn.SceneObject, "shieldTxt", new Vector2(0f, -58f), "0", 34f, new Vector2(100f, 40f), 23, Cream);
+        menu.shieldTxt.ShrinkToFit = true;
+        menu.shieldTxt.Outlined(Shadow);
 
         var window = Group(panel, "shieldWindow", new Vector2(320f, 500f));
         menu.shieldWindow = window;

@@ -39,8 +39,21 @@ internal static class MenuWidgets
         var button = sprite.SceneObject.AddComponent<UiButton>();
         button.Pressed += () => sprite.Sprite = $"button_{colour}_pressed";
         button.Released += () => sprite.Sprite = $"button_{colour}";
-        if (caption.Length > 0) Label(sprite.SceneObject, name + " Text", Vector2.Zero, caption, fontSize, size - new Vector2(20f, 16f), depth + 1, Color4.White);
+        if (caption.Length > 0)
+        {
+            var text = Label(sprite.SceneObject, name + " Text", Vector2.Zero, caption, fontSize, size - new Vector2(20f, 16f), depth + 1, Color4.White);
+            text.ShrinkToFit = true;
+            text.Outlined(ButtonShade(colour).Rim);
+        }
         return button;
+    }
+
+    /// <summary>Rims the label's glyphs so it reads over whatever lies under it, the moving scene included.</summary>
+    public static UiLabel Outlined(this UiLabel label, Color4 rim, float width = 2.5f)
+    {
+        label.Outline = rim;
+        label.OutlineWidth = width;
+        return label;
     }
 
     /// <summary>A round icon button that dips a little while held.</summary>
@@ -64,7 +77,7 @@ internal static class MenuWidgets
         Panel(page, "Body", Vector2.Zero, size, 20);
         var top = new Vector2(0f, size.Y * 0.5f - 40f);
         Sprite(page, "Header", top, "panel_header", new Vector2(380f, 80f), 21);
-        Label(page, "Title", top, title, 46f, new Vector2(360f, 60f), 22, Color4.White);
+        Label(page, "Title", top, title, 46f, new Vector2(360f, 60f), 22, Color4.White).Outlined(Pink.Rim);
         return page;
     }
 }

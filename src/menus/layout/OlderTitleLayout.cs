@@ -17,8 +17,7 @@ internal static class OlderTitleLayout
         var panel = menu.Panel!;
 
         var titleAnchor = Group(panel, "Title Anchor", new Vector2(320f, 920f));
-        var title = Label(titleAnchor, "TitleObject", Vector2.Zero, "VELMORA RUN", 76f, new Vector2(600f, 100f), 20, Pink.Base);
-        Label(title.SceneObject, "Title Shadow", new Vector2(3f, -4f), "VELMORA RUN", 76f, new Vector2(600f, 100f), 19, Shadow);
+        var title = Label(titleAnchor, "TitleObject", Vector2.Zero, "VELMORA RUN", 76f, new Vector2(600f, 100f), 20, Pink.Base).Outlined(Shadow, 4f);
         menu.TitleObject = title.SceneObject;
         menu.wobbleTween = title.SceneObject;
         menu.Title = title.SceneObject.AddComponent<UiButton>();
@@ -28,7 +27,7 @@ internal static class OlderTitleLayout
         menu.Settings = IconButton(menu.SettingsObject, "Settings", Vector2.Zero, "icon_settings", 92f, 22);
 
         var tapAnchor = Group(panel, "Tap Anchor", new Vector2(300f, 50f));
-        menu.TapToPlayObject = Label(tapAnchor, "TapToPlayObject", Vector2.Zero, "TAP TO PLAY", 52f, new Vector2(400f, 70f), 22, Ink).SceneObject;
+        menu.TapToPlayObject = Label(tapAnchor, "TapToPlayObject", Vector2.Zero, "TAP TO PLAY", 52f, new Vector2(400f, 70f), 22, Ink).Outlined(Cream, 3f).SceneObject;
 
         menu.TapToPlayLeft = Half(panel, "TapToPlayLeft", 160f);
         menu.TapToPlayRight = Half(panel, "TapToPlayRight", 480f);

@@ -28,8 +28,10 @@ internal static class ResultsLayout
 
         Sprite(main, "Total Coins Icon", new Vector2(-200f, -190f), "coin", new Vector2(48f), 22);
         menu.TotalCoins = Label(main, "TotalCoins", new Vector2(-100f, -190f), "0", 32f, new Vector2(150f, 44f), 22, Ink);
+        menu.TotalCoins.ShrinkToFit = true;
         Sprite(main, "Total Gems Icon", new Vector2(60f, -190f), "gem", new Vector2(48f), 22);
         menu.TotalGems = Label(main, "TotalGems", new Vector2(150f, -190f), "0", 32f, new Vector2(130f, 44f), 22, Ink);
+        menu.TotalGems.ShrinkToFit = true;
 
         var buttons = Group(panel, "ButtonPanel", new Vector2(320f, 190f));
         menu.ButtonPanel = buttons;
@@ -62,6 +64,7 @@ internal static class ResultsLayout
         Label(main, name + " Caption", new Vector2(-120f, y), caption, 34f, new Vector2(220f, 50f), 22, Lilac.Deep).Align = TextAlign.Left;
         var value = Label(main, name + "Value", new Vector2(120f, y), "0", 44f, new Vector2(240f, 56f), 22, Ink);
         value.Align = TextAlign.Right;
+        value.ShrinkToFit = true;
         return value;
     }
 

@@ -32,7 +32,7 @@ internal static class ResurrectionLayout
         menu.GemsCostTextFront = CostRow(menu.ButtonSaveMe.SceneObject, "GemsCostTextFront");
         menu.ButtonWatchVid = Button(body, "ButtonWatchVid", new Vector2(120f, -100f), "blue", new Vector2(220f, 110f), "VIDEO", 22);
         menu.ButtonSaveMeBig = Button(body, "ButtonSaveMeBig", new Vector2(0f, -100f), "green", new Vector2(400f, 120f), "", 22);
-        Label(menu.ButtonSaveMeBig.SceneObject, "Caption", new Vector2(-70f, 0f), "SAVE ME", 44f, new Vector2(220f, 60f), 23, Color4.White);
+        Label(menu.ButtonSaveMeBig.SceneObject, "Caption", new Vector2(-70f, 0f), "SAVE ME", 44f, new Vector2(220f, 60f), 23, Color4.White).Outlined(Green.Rim);
         menu.GemsCostTextFront2 = CostRow(menu.ButtonSaveMeBig.SceneObject, "GemsCostTextFront2", x: 110f);
         menu.ButtonVideoBig = Button(body, "ButtonVideoBig", new Vector2(0f, -215f), "blue", new Vector2(400f, 84f), "WATCH VIDEO", 22);
         menu.ButtonVideoBig.SceneObject.SetActive(false);
@@ -43,6 +43,7 @@ internal static class ResurrectionLayout
         Sprite(gems, "Gem", new Vector2(-40f, 0f), "gem", new Vector2(52f), 22);
         menu.CurrentGems = Label(gems, "CurrentGems", new Vector2(50f, 0f), "0", 38f, new Vector2(120f, 48f), 22, Ink);
         menu.CurrentGems.Align = TextAlign.Left;
+        menu.CurrentGems.ShrinkToFit = true;
 
         var tap = Group(body, "tapAnim", new Vector2(150f, -170f));
         menu.tapAnim = tap;
@@ -53,7 +54,10 @@ internal static class ResurrectionLayout
     private static UiLabel CostRow(SceneObject button, string name, float x = 0f)
     {
         Sprite(button, name + " Gem", new Vector2(x - 34f, 0f), "gem", new Vector2(54f), 23);
+        // The price doubles with every revive: four digits and more draw smaller.
         var cost = Label(button, name, new Vector2(x + 26f, 0f), "1", 44f, new Vector2(80f, 56f), 23, Color4.White);
+        cost.ShrinkToFit = true;
+        cost.Outlined(Green.Rim);
         return cost;
     }
 }

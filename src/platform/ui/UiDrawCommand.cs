@@ -19,8 +19,9 @@ public enum TextAlign { Left, Center, Right }
 /// the top, or anticlockwise. <see cref="Clip"/> is the part of the sprite shown, as (left,
 /// bottom, right, top) fractions of its rectangle. Text is broken into lines at '\n' already;
 /// <see cref="FontSize"/> is the line height (ascender to descender) and each line follows the
-/// last by that height, the block centred vertically in the rectangle and aligned by
-/// <see cref="Align"/>.
+/// last by <see cref="UiLabel.LineSpacing"/> times that height, the block centred vertically in
+/// the rectangle and aligned by <see cref="Align"/>, inset by <see cref="OutlineWidth"/> when an
+/// <see cref="Outline"/> colour rims the glyphs.
 /// </summary>
 public readonly record struct UiDrawCommand(
     UiDrawKind Kind,
@@ -35,7 +36,9 @@ public readonly record struct UiDrawCommand(
     FillKind Fill = FillKind.None,
     float FillAmount = 1f,
     bool FillInverted = false,
-    Vector4? Clip = null);
+    Vector4? Clip = null,
+    Color4? Outline = null,
+    float OutlineWidth = 0f);
 
 /// <summary>A colour with components from 0 to 1.</summary>
 public readonly record struct Color4(float R, float G, float B, float A = 1f)

@@ -5,8 +5,10 @@ namespace VelmoraRun.Platform;
 
 /// <summary>
 /// Text in the widget's rectangle, centred vertically and aligned left, centre or right. Lines break
-/// at '\n' and, with <see cref="Wrap"/>, between words where a line would pass the width.
-/// <see cref="FontSize"/> is the line height in canvas units, ascender to descender.
+/// at '\n' and, with <see cref="Wrap"/>, between words where a line would pass the width; with
+/// <see cref="ShrinkToFit"/> the font is drawn smaller when the text would still leave the box.
+/// <see cref="FontSize"/> is the line height in canvas units, ascender to descender; lines follow
+/// each other by <see cref="LineSpacing"/> times it.
 /// </summary>
 public sealed class UiLabel : UiWidget
 {
@@ -27,6 +29,23 @@ public sealed class UiLabel : UiWidget
     // The face is 2384 units from ascender to descender, the height a font of FontSize fills.
     private const float UnitsPerLine = 2384f;
 
+    /// <summary>
+    /// The line height, in pixels, at which the desktop rasterises the face. Its advances are whole
+    /// pixels at that size, rounded down, and are scaled from there; measuring the same way keeps
+    /// a measured width equal to the drawn one.
+    /// </summary>
+    public const int GlyphPixels = 64;
+
+    /// <summary>The distance from one line to the next, in line heights.</summary>
+    public const float LineSpacing = 1.2f;
+
+    // Each shrink step, while a wrapped text is still too tall.
+    private const float ShrinkStep = 0.95f;
+    private const int MaxShrinkSteps = 40;
+
+    private (string Text, float FontSize, Vector2 Size, bool Wrap, bool Shrink, float Outline) _laidOutFor;
+    private (string Text, float FontSize) _laidOut = (string.Empty, 0f);
+
     public string Text { get; set; } = string.Empty;
 
     public float FontSize { get; set; } = 24f;
@@ -36,8 +55,58 @@ public sealed class UiLabel : UiWidget
     /// <summary>Break lines between words to stay within the width.</summary>
     public bool Wrap { get; set; }
 
+    /// <summary>Draw the font smaller when the text, wrapped or not, would pass the box's width or height.</summary>
+    public bool ShrinkToFit { get; set; }
+
+    /// <summary>A rim of this colour around every glyph, so the text reads over any background; none when null.</summary>
+    public Color4? Outline { get; set; }
+
+    /// <summary>How far the outline reaches past the glyphs, in canvas units.</summary>
+    public float OutlineWidth { get; set; } = 2.5f;
+
+    private float Rim => Outline.HasValue ? MathF.Max(OutlineWidth, 0f) : 0f;
+
     /// <summary>The text as drawn: wrapped when <see cref="Wrap"/> is on.</summary>
-    public string DisplayedText => Wrap ? WrapText(Text, FontSize, Size.X) : Text;
+    public string DisplayedText => Layout().Text;
+
+    /// <summary>The line height as drawn: <see cref="FontSize"/>, or less where the text is shrunk to fit.</summary>
+    public float DisplayedFontSize => Layout().FontSize;
+
+    /// <summary>
+    /// Where the drawn text lies, in the object's own units: its widest line by its lines' height,
+    /// and the outline around them, placed in the box as it is drawn (aligned, centred vertically).
+    /// </summary>
+    public UiRect LocalTextRect
+    {
+        get
+        {
+            var (text, size) = Layout();
+            if (text.Length == 0) return new UiRect(LocalRect.Center.X, LocalRect.Center.Y, 0f, 0f);
+            var rim = Rim;
+            var width = EstimateWidth(text, size) + 2f * rim;
+            var height = EstimateHeight(text, size) + 2f * rim;
+            var box = LocalRect;
+            var x = Align switch
+            {
+                TextAlign.Left => box.X,
+                TextAlign.Right => box.X + box.Width - width,
+                _ => box.Center.X - width * 0.5f,
+            };
+            return new UiRect(x, box.Center.Y - height * 0.5f, width, height);
+        }
+    }
+
+    /// <summary>Where the drawn text lies on the canvas, through every parent's position, scale and rotation.</summary>
+    public UiRect CanvasTextRect => ToCanvas(LocalTextRect);
+
+    /// <summary>Height of the text's lines from the first one's top to the last one's bottom.</summary>
+    public static float EstimateHeight(string text, float fontSize)
+    {
+        if (text.Length == 0) return 0f;
+        var breaks = 0;
+        foreach (var ch in text) if (ch == '\n') breaks++;
+        return fontSize * (1f + LineSpacing * breaks);
+    }
 
     /// <summary>Width of the widest line, in the same units as the font size.</summary>
     public static float EstimateWidth(string text, float fontSize)
@@ -52,7 +121,7 @@ public sealed class UiLabel : UiWidget
             }
             else line += Advance(ch);
         }
-        return MathF.Max(widest, line) * fontSize / UnitsPerLine;
+        return MathF.Max(widest, line) * fontSize / GlyphPixels;
     }
 
     /// <summary>
@@ -82,11 +151,46 @@ public sealed class UiLabel : UiWidget
         return result.ToString();
     }
 
+    // In whole pixels at the rasterised size, as the desktop's font lays them out.
     private static float Advance(char ch)
     {
-        if (ch >= ' ' && ch <= '~') return Advances[ch - ' '];
         // East Asian scripts run a full em a character.
-        return ch >= '\u2E80' ? WideAdvance : OtherAdvance;
+        float units = ch >= ' ' && ch <= '~' ? Advances[ch - ' '] : ch >= '\u2E80' ? WideAdvance : OtherAdvance;
+        return MathF.Floor(units * GlyphPixels / UnitsPerLine);
+    }
+
+    private (string Text, float FontSize) Layout()
+    {
+        var key = (Text, FontSize, Size, Wrap, ShrinkToFit, Rim);
+        if (key == _laidOutFor) return _laidOut;
+        _laidOutFor = key;
+        // The outline takes its width from the room the glyphs have.
+        var room = Size - new Vector2(2f * Rim);
+        var size = FontSize;
+        var text = Wrap ? WrapText(Text, size, room.X) : Text;
+        if (ShrinkToFit && text.Length > 0 && size > 0f)
+        {
+            var width = EstimateWidth(text, size);
+            var height = EstimateHeight(text, size);
+            if (!Wrap)
+            {
+                // Width and height both grow with the size, so one scale fits both.
+                var scale = MathF.Min(1f, MathF.Min(room.X / MathF.Max(width, 0.001f), room.Y / height));
+                size *= MathF.Max(scale, 0f);
+            }
+            else
+            {
+                for (var i = 0; i < MaxShrinkSteps && (width > room.X || height > room.Y); i++)
+                {
+                    size *= ShrinkStep;
+                    text = WrapText(Text, size, room.X);
+                    width = EstimateWidth(text, size);
+                    height = EstimateHeight(text, size);
+                }
+            }
+        }
+        _laidOut = (text, size);
+        return _laidOut;
     }
 
     internal override UiDrawCommand? Draw(Matrix3x2 toCanvas, float alpha, UiSystem ui)
@@ -95,6 +199,7 @@ public sealed class UiLabel : UiWidget
         var (center, size, degrees) = UiSpace.Place(toCanvas, LocalRect);
         var scale = new Vector2(toCanvas.M21, toCanvas.M22).Length();
         return new UiDrawCommand(UiDrawKind.Text, center, size, degrees, Color.WithAlpha(Color.A * alpha),
-            Text: DisplayedText, FontSize: FontSize * scale, Align: Align);
+            Text: DisplayedText, FontSize: DisplayedFontSize * scale, Align: Align,
+            Outline: Outline?.WithAlpha(Outline.Value.A * alpha), OutlineWidth: Rim * scale);
     }
 }

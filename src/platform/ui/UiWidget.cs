@@ -43,22 +43,21 @@ public abstract class UiWidget : Component
     public UiRect LocalRect => new(-Pivot.X * Size.X, -Pivot.Y * Size.Y, Size.X, Size.Y);
 
     /// <summary>Bounds on the canvas, through every parent's position, scale and rotation.</summary>
-    public UiRect CanvasRect
+    public UiRect CanvasRect => ToCanvas(LocalRect);
+
+    /// <summary>The canvas bounds of a rectangle in this object's own units.</summary>
+    protected UiRect ToCanvas(UiRect local)
     {
-        get
+        var m = UiSpace.ToCanvas(Transform);
+        Span<Vector2> corners = [local.Min, new(local.X + local.Width, local.Y), local.Max, new(local.X, local.Y + local.Height)];
+        Vector2 min = new(float.MaxValue), max = new(float.MinValue);
+        foreach (var corner in corners)
         {
-            var m = UiSpace.ToCanvas(Transform);
-            var local = LocalRect;
-            Span<Vector2> corners = [local.Min, new(local.X + local.Width, local.Y), local.Max, new(local.X, local.Y + local.Height)];
-            Vector2 min = new(float.MaxValue), max = new(float.MinValue);
-            foreach (var corner in corners)
-            {
-                var p = Vector2.Transform(corner, m);
-                min = Vector2.Min(min, p);
-                max = Vector2.Max(max, p);
-            }
-            return new UiRect(min.X, min.Y, max.X - min.X, max.Y - min.Y);
+            var p = Vector2.Transform(corner, m);
+            min = Vector2.Min(min, p);
+            max = Vector2.Max(max, p);
         }
+        return new UiRect(min.X, min.Y, max.X - min.X, max.Y - min.Y);
     }
 
     /// <summary>This widget's drawing, if it draws; the system has already checked it is visible.</summary>

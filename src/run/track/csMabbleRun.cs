@@ -203,7 +203,7 @@ public sealed partial class csMabbleRun : Component
         RainbowObject.SceneObject.SetActive(true);
         var model = TempData.PlayerCurrentCell?.CellModel;
         if (model != null) RainbowObject.Transform.SetParent(model.transform, keepWorldPose: false);
-        RainbowObject.Transform.LocalPosition = new Vector3(0f, 0f, 59.985f);
+        RainbowObject.Transform.LocalPosition = new Vector3(0f, 0f, 1.5f * stCell.CellLength);
         RainbowObject.StartRainbow();
     }
 

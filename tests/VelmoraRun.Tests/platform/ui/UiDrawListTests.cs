@@ -125,6 +125,25 @@ public class UiDrawListTests
     }
 
     [Fact]
+    public void An_outlined_label_draws_its_rim_faded_and_scaled_with_it()
+    {
+        var ui = new UiFixture();
+        var parent = ui.Node("Parent", new Vector2(320f, 480f));
+        parent.Transform.LocalScale = new Vector3(2f, 2f, 1f);
+        var label = ui.Node("Score", Vector2.Zero, parent.Transform).AddComponent<UiLabel>();
+        label.Size = new Vector2(200f, 60f);
+        label.Text = "123";
+        label.Alpha = 0.5f;
+        label.Outline = new Color4(0.2f, 0.1f, 0.3f);
+        label.OutlineWidth = 3f;
+
+        var c = Assert.Single(ui.Draw());
+
+        Assert.Equal(new Color4(0.2f, 0.1f, 0.3f, 0.5f), c.Outline);
+        Assert.Equal(6f, c.OutlineWidth, 3);
+    }
+
+    [Fact]
     public void The_canvas_rect_of_a_widget_follows_its_parents()
     {
         var ui = new UiFixture();

@@ -1,0 +1,214 @@
+using VelmoraRun.Platform;
+
+namespace VelmoraRun.Tests.Menus;
+
+/// <summary>
+/// Puts each screen the menu manager can show on a fresh menu scene, filled with the longest
+/// values a player meets (big counts, every layout, the tutorial's prompts), and lets it settle so
+/// that every slide has ended. The screens share one list, so a test over "every screen" covers
+/// the same ground as every other.
+/// </summary>
+public static class ScreenTour
+{
+    // Long enough for the 0.4 s slides, the 0.3 s pop-in and the tutorial arrow's fade.
+    private const int SettleFrames = 40;
+    private const float Frame = 1f / 30f;
+
+    public sealed record Stop(string Name, Action<HeadlessHost, NMenuManager> Show)
+    {
+        public override string ToString() => Name;
+    }
+
+    public static IReadOnlyList<Stop> Stops { get; } = BuildStops();
+
+    public static TheoryData<string> Names
+    {
+        get
+        {
+            var data = new TheoryData<string>();
+            foreach (var stop in Stops) data.Add(stop.Name);
+            return data;
+        }
+    }
+
+    /// <summary>Shows the named screen on the fixture's host and steps until it has settled.</summary>
+    public static void Show(HeadlessHost host, NMenuManager manager, string name)
+    {
+        var stop = Stops.Single(s => s.Name == name);
+        SaveData.CompletedTutorial = true;
+        SaveData.CompletedResTutorial = true;
+        SaveData.Coins = 9_876_543;
+        SaveData.Gems = 98_765;
+        SaveData.Helmet = 99;
+        // The main menu again, as the values above make it.
+        manager.ClearToMainMenu();
+        stop.Show(host, manager);
+        host.Step(SettleFrames, Frame);
+    }
+
+    /// <summary>The labels the player sees now: active, with text, not faded out, on an active canvas.</summary>
+    public static IEnumerable<UiLabel> VisibleLabels(HeadlessHost host) =>
+        host.Engine.FindObjectsOfType<UiLabel>(includeInactive: false)
+            .Where(l => l.IsActiveAndEnabled && l.Text.Length > 0 && l.Color.A * l.EffectiveAlpha > 0f && l.Canvas is { IsActiveAndEnabled: true });
+
+    private static List<Stop> BuildStops()
+    {
+        var stops = new List<Stop>
+        {
+            new("main menu", (_, m) => { }),
+            new("main menu before the tutorial", (_, m) =>
+            {
+                SaveData.CompletedTutorial = false;
+                m.ClearToMainMenu();
+            }),
+            new("main menu shield window", (h, m) => m.m_MenuMain2!.ShieldClick()),
+            new("older title", (_, m) => m.PushMenu(m.m_MenuMain)),
+            new("older title quit box", (h, m) =>
+            {
+                m.PushMenu(m.m_MenuMain);
+                h.Step();
+                m.m_MenuMain!.OnBackButtonPressed();
+            }),
+            new("HUD", (h, m) => Run(h, m, () =>
+            {
+                TempData.ScoreThisRun = 98_765_432f;
+                TempData.CoinsCollectedOnRun = 987_654;
+                TempData.ScoreMultiplier = 30;
+                TempData.DistanceThisRun = 25;
+                TempData.CoinSprintEnabled = true;
+                TempData.MagnetTimeRemaining = 5f;
+                TempData.ScoreMultiplierTimeRemaining = 4f;
+                TempData.DoubleJumpTimeRemaining = 3f;
+                TempData.InvincibilityTimeRemaining = 2f;
+                m.UpdateCoinDisplay();
+                m.UpdateMultiplyerDisplay();
+                m.OnHideStartingConsumables();
+            })),
+            new("HUD head start", (h, m) => Run(h, m, () =>
+            {
+                SaveData.SuperBoost = 3;
+                // A boost under way keeps its bar and label up.
+                TempData.SuperBoostTime = 15f;
+                m.m_MenuPlay!.Show();
+                m.m_MenuPlay.SuperBoostButtonOnClick();
+            })),
+            new("HUD notice", (h, m) => Run(h, m, () =>
+                m.SendNotification("Mission Complete!", "Collect 2,500 coins in one run without using a head start"))),
+            new("HUD countdown", (h, m) => Run(h, m, () =>
+            {
+                m.DisplayPauseMenu();
+                h.Step();
+                m.PopMenu();
+                m.SetPlayResumeCountdown();
+            })),
+            new("pause", (h, m) => Run(h, m, () =>
+            {
+                m.OnHideStartingConsumables();
+                m.DisplayPauseMenu();
+            })),
+            new("pause quit box", (h, m) => Run(h, m, () =>
+            {
+                m.DisplayPauseMenu();
+                h.Step();
+                Assert.True(h.Engine.Ui.Click(PauseLayout.HomeButtonName));
+            })),
+            new("options from pause", (h, m) => Run(h, m, () =>
+            {
+                m.DisplayPauseMenu();
+                h.Step();
+                m.DisplaySettingsMenu();
+            })),
+            new("save-me", (h, m) => SaveMe(h, m, bought: 0, "XX")),
+            new("save-me later", (h, m) => SaveMe(h, m, bought: 12, "XX")),
+            new("save-me tutorial", (h, m) =>
+            {
+                SaveData.CompletedResTutorial = false;
+                SaveMe(h, m, bought: 0, "XX");
+            }),
+            new("save-me region", (h, m) => SaveMe(h, m, bought: 0, "DE")),
+            new("save-me no video box", (h, m) =>
+            {
+                SaveMe(h, m, bought: 0, "XX");
+                m.m_MenuResurrection!.WatchVidPressed();
+            }),
+            new("results", (h, m) => Results(h, m)),
+            new("results rating prompt", (h, m) =>
+            {
+                SaveData.TotalRuns = 2;
+                Results(h, m);
+            }),
+            new("results rating follow-up", (h, m) =>
+            {
+                Results(h, m);
+                MenuDeath.Rate1!.SetActive(false);
+                m.m_MenuDeath!.rate2!.SetActive(true);
+            }),
+            new("results video reward", (h, m) =>
+            {
+                Results(h, m);
+                m.m_MenuDeath!.videoWatchedObject!.SetActive(true);
+            }),
+            new("options", (_, m) =>
+            {
+                OWConsentForm.isInEEAOrUnknown = true;
+                m.DisplaySettingsMenu();
+            }),
+            new("prizes", (_, m) => m.DisplayPrizeMenu()),
+            new("prizes region", (_, m) =>
+            {
+                PluginInterface.HouseAdInstance.m_Country_Code = "DE";
+                m.DisplayPrizeMenu();
+            }),
+            new("character select", (_, m) => m.DisplayCharacterSelect()),
+            new("main menu offline box", (_, m) => m.m_MenuMain2!.MoreGamesOnClick()),
+            new("main menu quit box", (_, m) => m.m_MenuMain2!.OnBackButtonPressed()),
+            new("missions", (_, m) => m.DisplayMissionsMenu()),
+            new("shop", (_, m) => m.DisplayShopMenu()),
+            new("free coins and gems", (_, m) => m.DisplayFreeCoinsGemsMenu()),
+            new("twelve days", (_, m) => m.DisplayEventMenu()),
+            new("gift box", (_, m) => m.DisplayGiftBoxMenu()),
+            new("mega gift box", (_, m) => m.PushMenu(m.m_MenuMegaGiftBox)),
+            new("last princess offer", (_, m) => m.DisplayMenuBuyLastChar()),
+            new("consent form", (_, m) => m.DisplayConsentForm()),
+            new("more games", (_, m) => m.DisplayMoreGames()),
+            new("tutorial end", (h, m) => Run(h, m, () => TempData.ShowEndTutorial = true)),
+        };
+        foreach (var row in TutorialPrompt.Table.Where(r => !r.HidesPrompt))
+        {
+            stops.Add(new("tutorial " + row.Key, (h, m) => Run(h, m, () =>
+            {
+                TempData.PlayerCurrentCell = new stCell { TileDefinition = new OWTile { Name = "Tutorial " + row.Key } };
+                TempData.PlayerTimer = 0.9f;
+            })));
+        }
+        return stops;
+    }
+
+    // A run under way: the HUD up, then the screen's own values.
+    private static void Run(HeadlessHost host, NMenuManager manager, Action then)
+    {
+        manager.PlayGame();
+        host.Step();
+        then();
+    }
+
+    private static void SaveMe(HeadlessHost host, NMenuManager manager, int bought, string country) => Run(host, manager, () =>
+    {
+        manager.m_MenuResurrection!.m_GamePlayer = new RecordingRevivePlayer(new List<string>());
+        TempData.BoughtResurrectionsThisRun = bought;
+        PluginInterface.HouseAdInstance.m_Country_Code = country;
+        manager.OpenResurrectionMenu();
+    });
+
+    private static void Results(HeadlessHost host, NMenuManager manager) => Run(host, manager, () =>
+    {
+        TempData.ScoreThisRun = 98_765_432f;
+        TempData.DistanceThisRun = 987_654;
+        TempData.CoinsCollectedOnRun = 987_654;
+        TempData.HitHighscore = true;
+        TempData.GameState = GameState.Death;
+        manager.OnDeathMenuShow();
+        // Past the whole tally, so the counters show their longest values.
+        host.Step(300, Frame);
+    });
+}
