@@ -42,11 +42,23 @@ public sealed class OWSegmentLoader : Component
         Source = file.Source;
         LoadProblem = file.Problem;
         if (file.Root == null) return;
-        var table = ReadSegments(file.Root, OWTileLoader.tileList(), LevelFileText.InTestPlay);
-        if (!table.Values.Any(list => list.Count > 0))
+        var tiles = OWTileLoader.tileList();
+        Dictionary<SegmentSpawnLoc, List<KRSegmentManager.KRSegment>> table;
+        if (tiles is not { Count: > 0 } && RunRecordReader.List(file.Root, "Segments").Any())
         {
-            LoadProblem = $"level file '{file.Source}' holds no segment that could be read";
-            EngineLog.Warning($"{nameof(OWSegmentLoader)}: {LoadProblem}");
+            // One line, not one for every segment: with no tile there is nothing to build one from.
+            LoadProblem = $"level file '{file.Source}' not read: no tile was loaded for its segments";
+            EngineLog.Error($"{nameof(OWSegmentLoader)}: {LoadProblem}");
+            table = EmptyTable();
+        }
+        else
+        {
+            table = ReadSegments(file.Root, tiles, LevelFileText.InTestPlay);
+            if (!table.Values.Any(list => list.Count > 0))
+            {
+                LoadProblem = $"level file '{file.Source}' holds no segment that could be read";
+                EngineLog.Warning($"{nameof(OWSegmentLoader)}: {LoadProblem}");
+            }
         }
         // A second load in one process (the scene loaded again) publishes nothing, and says so in
         // Publish; the segments already published still carry the run, so that is no problem.
