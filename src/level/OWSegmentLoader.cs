@@ -129,14 +129,14 @@ public sealed class OWSegmentLoader : Component
         };
     }
 
-    /// <summary>Publishes the table; nothing (false) when a location is already there (a second load).</summary>
-    public static bool Publish(Dictionary<SegmentSpawnLoc, List<KRSegmentManager.KRSegment>> source)
+    /// <summary>Publishes the table; nothing when a location is already there (a second load).</summary>
+    public static void Publish(Dictionary<SegmentSpawnLoc, List<KRSegmentManager.KRSegment>> source)
     {
         var present = PublishedLocations.Where(KRSegmentManager.Segments.ContainsKey).ToList();
         if (present.Count > 0)
         {
             EngineLog.Error($"OWSegmentLoader: segments already loaded for {string.Join(", ", present)}; nothing published");
-            return false;
+            return;
         }
         foreach (var location in PublishedLocations)
         {
@@ -148,7 +148,6 @@ public sealed class OWSegmentLoader : Component
         OWDebug.Log("Park2 segments length: " + KRSegmentManager.Segments[SegmentSpawnLoc.Park2].Length);
         OWDebug.Log("Tutorial segments length: " + KRSegmentManager.Segments[SegmentSpawnLoc.Tutorial].Length);
         KRSegmentManager.HasSortedLists = false;
-        return true;
     }
 
     /// <summary>Empty text is Anywhere; otherwise the member of exactly that name.</summary>
