@@ -20,6 +20,8 @@ public sealed class DesktopHost : IDisposable
     public const int DefaultHeight = 960;
     private const int MinWidth = 160;
     private const int MinHeight = 240;
+    /// <summary>What Raylib itself prints: its warnings and errors.</summary>
+    internal const TraceLogLevel RaylibLogLevel = TraceLogLevel.Warning;
     private const float MaxFrameSeconds = 0.1f;
     private const int DefaultFrameRate = 60;
 
@@ -64,7 +66,7 @@ public sealed class DesktopHost : IDisposable
     {
         if (IsOpen) return;
         if (_open != null) throw new InvalidOperationException("DesktopHost: another window is open in this process");
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetTraceLogLevel(RaylibLogLevel);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint);
         Raylib.InitWindow(width, height, Title);
         if (!Raylib.IsWindowReady()) throw new InvalidOperationException("DesktopHost: the window could not be opened");
