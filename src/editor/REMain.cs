@@ -115,18 +115,32 @@ public sealed class REMain : Component
         var index = 0;
         foreach (var item in LevelValues.Items(tiles, "Tiles"))
         {
-            try
+            if (!HasRepeatedKey(fileName, "tile", index++, item))
             {
-                ParseTile(item);
+                try
+                {
+                    ParseTile(item);
+                }
+                catch (LevelDataException ex)
+                {
+                    Report($"Error Loading [{fileName}]: tile {index - 1} \"{ex.Key}\": {ex.Message}; nothing after it is read");
+                    return;
+                }
             }
-            catch (LevelDataException ex)
-            {
-                Report($"Error Loading [{fileName}]: tile {index} \"{ex.Key}\": {ex.Message}; nothing after it is read");
-                return;
-            }
-            index++;
         }
-        foreach (var item in LevelValues.Items(segments, "Segments")) ParseSegment(string.Empty, item);
+        index = 0;
+        foreach (var item in LevelValues.Items(segments, "Segments"))
+        {
+            if (!HasRepeatedKey(fileName, "segment", index++, item)) ParseSegment(string.Empty, item);
+        }
+    }
+
+    // A record holding a key twice cannot be read at all; it is skipped and the rest is read.
+    private static bool HasRepeatedKey(string fileName, string what, int index, JsonNode? item)
+    {
+        if (LevelValues.RepeatedKey(item) is not { } repeated) return false;
+        Report($"Error Loading [{fileName}]: {what} {index} skipped: the key \"{LevelValues.Preview(repeated)}\" appears twice");
+        return true;
     }
 
     /// <summary>Adds the tile to the master list unless one of its name is there already (the first one stays).</summary>
@@ -194,8 +208,13 @@ public sealed class REMain : Component
 
     public RETileData? FindTile(string name) => MasterTileList.Find(t => t.Name == name);
 
-    private static JsonObject ParseRoot(string text) =>
-        JsonNode.Parse(text) as JsonObject ?? throw new JsonException("the text holds no JSON object");
+    private static JsonObject ParseRoot(string text)
+    {
+        var root = JsonNode.Parse(text) as JsonObject ?? throw new JsonException("the text holds no JSON object");
+        if (LevelValues.RepeatedKey(root, deep: false) is { } repeated)
+            throw new JsonException($"the key \"{LevelValues.Preview(repeated)}\" appears twice");
+        return root;
+    }
 
     // The shared debug log writes nothing; the warning keeps the failure visible.
     private static void Report(string text)

@@ -1,3 +1,4 @@
+using System.Text;
 using System.Text.Json;
 using System.Text.Json.Nodes;
 using VelmoraRun.Orbwick.IO;
@@ -5,40 +6,80 @@ using VelmoraRun.Platform;
 
 namespace VelmoraRun;
 
-/// <summary>Where the run's loaders read a level file from, and its parsing into a root object.</summary>
+/// <summary>A level file as a loader opened it: where the text came from, and its root object or why it was refused.</summary>
+internal sealed record LevelFile(string Source, JsonObject? Root, string? Problem);
+
+/// <summary>Where the run's loaders read a level file from, and the checks that refuse a whole file.</summary>
 internal static class LevelFileText
 {
+    /// <summary>A level file larger than this is refused unread; the shipped pair is a few tens of kilobytes.</summary>
+    public const long MaxBytes = 4 * 1024 * 1024;
+
     /// <summary>
     /// The shipped resource "JSON/LevelData/" + file name (in a test play, the editor's working
-    /// file), parsed; null (logged) when it is absent or is not a JSON object.
+    /// file), parsed. A file that is absent, too large, no JSON object, holds a root key twice or
+    /// whose list member is no list is refused as a whole, logged once with the loader's name.
     /// </summary>
-    public static JsonObject? ReadRoot(string fileName, string testPlayFile, string who)
+    public static LevelFile Open(string fileName, string testPlayFile, string who, string listKey)
     {
-        var text = Read(fileName, testPlayFile);
-        if (text == null)
-        {
-            EngineLog.Error($"{who}: level file '{fileName}' not found");
-            return null;
-        }
+        var source = InTestPlay ? testPlayFile : fileName;
+        var text = Read(fileName, testPlayFile, out var unread);
+        if (text == null) return Refuse(who, source, unread);
+        JsonDocument document;
         try
         {
-            if (JsonNode.Parse(text) is JsonObject root) return root;
-            EngineLog.Error($"{who}: level file '{fileName}' holds no JSON object");
+            document = JsonDocument.Parse(text);
         }
         catch (JsonException ex)
         {
-            EngineLog.Error($"{who}: level file '{fileName}' is not JSON: {ex.Message}");
+            return Refuse(who, source, "is not JSON: " + ex.Message);
         }
-        return null;
+        using (document)
+        {
+            var element = document.RootElement;
+            if (element.ValueKind != JsonValueKind.Object) return Refuse(who, source, "holds no JSON object");
+            // Checked here, on the document: a node tree throws at the first read of such an object.
+            if (LevelValues.RepeatedKey(element, deep: false) is { } repeated)
+                return Refuse(who, source, $"holds the key \"{LevelValues.Preview(repeated)}\" twice");
+            var root = JsonObject.Create(element.Clone())!;
+            if (LevelValues.IsNotAList(root, listKey)) return Refuse(who, source, $"holds \"{listKey}\" as something other than a list");
+            return new LevelFile(source, root, null);
+        }
     }
 
     /// <summary>True during the editor's test play, when the loaders read its working pair.</summary>
     public static bool InTestPlay => REMain.IsInTestingMode;
 
-    // A test play reads the editor's working file whatever name was asked for.
-    private static string? Read(string fileName, string testPlayFile)
+    private static LevelFile Refuse(string who, string source, string why)
     {
-        if (InTestPlay) return OWFile.Exists(testPlayFile) ? OWFile.ReadAllText(testPlayFile) : null;
-        return Engine.Current?.Resources.LoadText(OWTileLoader.ResourceFolder + fileName);
+        var problem = $"level file '{source}' {why}";
+        EngineLog.Error($"{who}: {problem}");
+        return new LevelFile(source, null, problem);
     }
+
+    // A test play reads the editor's working file whatever name was asked for.
+    private static string? Read(string fileName, string testPlayFile, out string unread)
+    {
+        unread = "not found";
+        if (InTestPlay)
+        {
+            if (!OWFile.Exists(testPlayFile)) return null;
+            var text = OWFile.ReadAllText(testPlayFile);
+            if (Encoding.UTF8.GetByteCount(text) <= MaxBytes) return text;
+            unread = TooLarge;
+            return null;
+        }
+        var resources = Engine.Current?.Resources;
+        var path = OWTileLoader.ResourceFolder + fileName;
+        var size = resources?.FileSize(path);
+        if (size == null) return null;
+        if (size > MaxBytes)
+        {
+            unread = TooLarge;
+            return null;
+        }
+        return resources!.LoadText(path);
+    }
+
+    private static string TooLarge => $"is larger than the {MaxBytes / (1024 * 1024)} MB a level file may hold";
 }

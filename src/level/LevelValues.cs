@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using System.Text;
+using System.Text.Json;
 using System.Text.Json.Nodes;
 
 namespace VelmoraRun;
@@ -83,6 +84,57 @@ public static class LevelValues
     /// <summary>The items of a list member; none when absent or not a list.</summary>
     public static IEnumerable<JsonNode?> Items(JsonObject obj, string key) =>
         obj[key] is JsonArray array ? array : Enumerable.Empty<JsonNode?>();
+
+    /// <summary>
+    /// A present member that should be a list and is something else ("CoinLocations": "0,0,0");
+    /// an absent member, null and empty text read as a list without items.
+    /// </summary>
+    public static bool IsNotAList(JsonObject obj, string key) => obj[key] switch
+    {
+        null or JsonArray => false,
+        JsonObject => true,
+        var value => Text(value).Length > 0,
+    };
+
+    /// <summary>At most the first 40 characters of a value, for a log line: a file may hold texts of any length.</summary>
+    public static string Preview(JsonNode? node) => Preview(node is JsonValue ? Text(node) : node?.ToJsonString() ?? string.Empty);
+
+    public static string Preview(string text) => text.Length <= PreviewLength ? text : text[..PreviewLength] + "...";
+
+    private const int PreviewLength = 40;
+
+    /// <summary>
+    /// The first key that an object of the node holds twice, searched through every level below it
+    /// too unless <paramref name="deep"/> is off; null when there is none. A node tree cannot hold
+    /// such an object and throws the moment it is read, so the check reads the node's text.
+    /// </summary>
+    public static string? RepeatedKey(JsonNode? node, bool deep = true)
+    {
+        if (node is not (JsonObject or JsonArray)) return null;
+        using var document = JsonDocument.Parse(node.ToJsonString());
+        return RepeatedKey(document.RootElement, deep);
+    }
+
+    public static string? RepeatedKey(JsonElement element, bool deep)
+    {
+        if (element.ValueKind == JsonValueKind.Array)
+        {
+            if (!deep) return null;
+            foreach (var item in element.EnumerateArray())
+            {
+                if (RepeatedKey(item, deep) is { } repeated) return repeated;
+            }
+            return null;
+        }
+        if (element.ValueKind != JsonValueKind.Object) return null;
+        var names = new HashSet<string>(StringComparer.Ordinal);
+        foreach (var member in element.EnumerateObject())
+        {
+            if (!names.Add(member.Name)) return member.Name;
+            if (deep && RepeatedKey(member.Value, deep) is { } repeated) return repeated;
+        }
+        return null;
+    }
 
     /// <summary>
     /// A finite number. "NaN", "Infinity" and values past the float range are refused: they parse,

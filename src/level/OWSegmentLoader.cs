@@ -22,6 +22,12 @@ public sealed class OWSegmentLoader : Component
 
     public static OWSegmentLoader? m_Instance;
 
+    /// <summary>Where the last load read its text: the shipped file's name, or the editor's working file in a test play.</summary>
+    public string Source = "ServerData_segments";
+
+    /// <summary>Why the last load's file was refused; null when it was read.</summary>
+    public string? LoadProblem;
+
     protected internal override void OnCreate() => m_Instance = this;
 
     public static void Load(string fileName)
@@ -32,9 +38,13 @@ public sealed class OWSegmentLoader : Component
 
     public void LoadNonStatic(string fileName)
     {
-        var root = LevelFileText.ReadRoot(fileName, "tempeditorfile_segments.json", nameof(OWSegmentLoader));
-        if (root == null) return;
-        Publish(ReadSegments(root, OWTileLoader.tileList(), LevelFileText.InTestPlay));
+        var file = LevelFileText.Open(fileName, "tempeditorfile_segments.json", nameof(OWSegmentLoader), "Segments");
+        Source = file.Source;
+        LoadProblem = file.Problem;
+        if (file.Root == null) return;
+        // A second load in one process (the scene loaded again) publishes nothing, and says so in
+        // Publish; the segments already published still carry the run, so that is no problem.
+        Publish(ReadSegments(file.Root, OWTileLoader.tileList(), LevelFileText.InTestPlay));
     }
 
     /// <summary>Builds the table to publish: per location, its segments in file order.</summary>
@@ -46,18 +56,18 @@ public sealed class OWSegmentLoader : Component
         var index = 0;
         foreach (var item in LevelValues.Items(root, "Segments"))
         {
-            var record = item as JsonObject;
-            var name = record == null ? string.Empty : LevelValues.Text(record, "Name");
+            var name = string.Empty;
             try
             {
-                if (record == null) throw new LevelDataException("Segments", "the item is not an object");
+                var record = RunRecordReader.Record(item, "Segments");
+                name = LevelValues.Text(record, "Name");
                 if (LevelValues.LenientBool(LevelValues.Text(record, "EditorDev"))) { index++; continue; }
                 var segment = ReadSegment(record, tiles);
                 var shouldTest = LevelValues.LenientBool(LevelValues.Text(record, "ShouldTest"));
                 var location = RunRecordReader.Member(record, "location", GetSpawnLocFromName);
                 if (segment.Definitions.Length == 0)
                 {
-                    EngineLog.Warning($"OWSegmentLoader: segment {index} \"{name}\" skipped: it has no tiles");
+                    EngineLog.Warning($"OWSegmentLoader: segment {index} \"{LevelValues.Preview(name)}\" skipped: it has no tiles");
                 }
                 else
                 {
@@ -68,7 +78,7 @@ public sealed class OWSegmentLoader : Component
             catch (Exception ex) when (ex is LevelDataException or ArgumentException or InvalidOperationException)
             {
                 var key = ex is LevelDataException data ? data.Key : "?";
-                EngineLog.Error($"OWSegmentLoader: segment {index} \"{name}\" skipped: \"{key}\": {ex.Message}");
+                EngineLog.Error($"OWSegmentLoader: segment {index} \"{LevelValues.Preview(name)}\" skipped: \"{LevelValues.Preview(key)}\": {ex.Message}");
             }
             index++;
         }
@@ -78,11 +88,11 @@ public sealed class OWSegmentLoader : Component
     private static KRSegmentManager.KRSegment ReadSegment(JsonObject record, IReadOnlyDictionary<string, OWTile>? tiles)
     {
         var definitions = new List<OWTile>();
-        foreach (var item in LevelValues.Items(record, "Tiles"))
+        foreach (var item in RunRecordReader.List(record, "Tiles"))
         {
             var tileName = LevelValues.Text(item);
             if (tiles == null || !tiles.TryGetValue(tileName, out var tile))
-                throw new LevelDataException("Tiles", $"no tile named \"{tileName}\"");
+                throw new LevelDataException("Tiles", $"no tile named \"{LevelValues.Preview(tileName)}\"");
             definitions.Add(tile);
         }
         return new KRSegmentManager.KRSegment
@@ -95,14 +105,14 @@ public sealed class OWSegmentLoader : Component
         };
     }
 
-    /// <summary>Publishes the table; nothing when a location is already there (a second load).</summary>
-    public static void Publish(Dictionary<SegmentSpawnLoc, List<KRSegmentManager.KRSegment>> source)
+    /// <summary>Publishes the table; nothing (false) when a location is already there (a second load).</summary>
+    public static bool Publish(Dictionary<SegmentSpawnLoc, List<KRSegmentManager.KRSegment>> source)
     {
         var present = PublishedLocations.Where(KRSegmentManager.Segments.ContainsKey).ToList();
         if (present.Count > 0)
         {
             EngineLog.Error($"OWSegmentLoader: segments already loaded for {string.Join(", ", present)}; nothing published");
-            return;
+            return false;
         }
         foreach (var location in PublishedLocations)
         {
@@ -114,6 +124,7 @@ public sealed class OWSegmentLoader : Component
         OWDebug.Log("Park2 segments length: " + KRSegmentManager.Segments[SegmentSpawnLoc.Park2].Length);
         OWDebug.Log("Tutorial segments length: " + KRSegmentManager.Segments[SegmentSpawnLoc.Tutorial].Length);
         KRSegmentManager.HasSortedLists = false;
+        return true;
     }
 
     /// <summary>Empty text is Anywhere; otherwise the member of exactly that name.</summary>

@@ -4,8 +4,8 @@ namespace VelmoraRun;
 
 /// <summary>
 /// A tile as the run reads it: one definition per tile name, shared by reference by every segment
-/// and cell that uses the tile. Treat definitions as read-only: a run that needs to remember
-/// something about a tile (a tutorial step done) keeps it on its own cell. Absent arrays mean empty.
+/// and cell that uses the tile. The run changes only the name: a done tutorial step clears it for
+/// every cell of the tile until the next run puts it back. Absent arrays mean empty.
 /// </summary>
 public sealed class OWTile
 {

@@ -17,6 +17,9 @@ public sealed class OWTileLoader : Component
 
     public Dictionary<string, OWTile> dict = new(StringComparer.Ordinal);
 
+    /// <summary>Why the last load gave the run no tiles (the file refused, or not one record readable); null when it gave some.</summary>
+    public string? LoadProblem;
+
     protected internal override void OnCreate() => m_Instance = this;
 
     public static void Load(string fileName)
@@ -29,9 +32,11 @@ public sealed class OWTileLoader : Component
 
     public void LoadNonStatic(string fileName)
     {
-        var root = LevelFileText.ReadRoot(fileName, "tempeditorfile_tiles.json", nameof(OWTileLoader));
-        if (root == null) return;
-        ReadTiles(root, dict);
+        var file = LevelFileText.Open(fileName, "tempeditorfile_tiles.json", nameof(OWTileLoader), "Tiles");
+        LoadProblem = file.Problem;
+        if (file.Root == null) return;
+        if (ReadTiles(file.Root, dict) == 0 && LevelValues.Items(file.Root, "Tiles").Any())
+            LoadProblem = $"level file '{file.Source}' holds no tile that could be read";
     }
 
     /// <summary>Adds every readable tile of a tiles file to the table; returns how many were added.</summary>
@@ -41,11 +46,11 @@ public sealed class OWTileLoader : Component
         var index = 0;
         foreach (var item in LevelValues.Items(root, "Tiles"))
         {
-            var record = item as JsonObject;
-            var name = record == null ? string.Empty : LevelValues.Text(record, "Name");
+            var name = string.Empty;
             try
             {
-                if (record == null) throw new LevelDataException("Tiles", "the item is not an object");
+                var record = RunRecordReader.Record(item, "Tiles");
+                name = LevelValues.Text(record, "Name");
                 var tile = ReadTile(record);
                 if (into.ContainsKey(tile.Name)) throw new LevelDataException("Name", "the name is used by an earlier tile");
                 into.Add(tile.Name, tile);
@@ -54,7 +59,7 @@ public sealed class OWTileLoader : Component
             catch (Exception ex) when (ex is LevelDataException or ArgumentException or InvalidOperationException)
             {
                 var key = ex is LevelDataException data ? data.Key : "?";
-                EngineLog.Error($"OWTileLoader: tile {index} \"{name}\" skipped: \"{key}\": {ex.Message}");
+                EngineLog.Error($"OWTileLoader: tile {index} \"{LevelValues.Preview(name)}\" skipped: \"{LevelValues.Preview(key)}\": {ex.Message}");
             }
             index++;
         }
@@ -78,7 +83,7 @@ public sealed class OWTileLoader : Component
             var problem = UnplayableReason(obstacle);
             if (problem != null)
             {
-                EngineLog.Warning($"OWTileLoader: tile \"{tile.Name}\": obstacle {obstacle.Type} dropped: {problem}");
+                EngineLog.Warning($"OWTileLoader: tile \"{LevelValues.Preview(tile.Name)}\": obstacle {obstacle.Type} dropped: {problem}");
                 continue;
             }
             obstacles.Add(obstacle);

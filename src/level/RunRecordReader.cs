@@ -20,20 +20,20 @@ internal static class RunRecordReader
     public static T Named<T>(string text) where T : struct, System.Enum
     {
         if (!LevelValues.TryEnum<T>(text, out var value))
-            throw new LevelDataException(typeof(T).Name, $"'{text}' is not a {typeof(T).Name} member");
+            throw new LevelDataException(typeof(T).Name, $"'{LevelValues.Preview(text)}' is not a {typeof(T).Name} member");
         return value;
     }
 
     public static Vector3 VectorFromText(string text)
     {
-        if (!LevelValues.TryVector(text, out var value)) throw new LevelDataException("vector", $"'{text}' is not a vector");
+        if (!LevelValues.TryVector(text, out var value)) throw new LevelDataException("vector", $"'{LevelValues.Preview(text)}' is not a vector");
         return value;
     }
 
     public static float Float(JsonObject obj, string key)
     {
         var text = LevelValues.Text(obj, key);
-        if (!LevelValues.TryFloat(text, out var value)) throw new LevelDataException(key, $"'{text}' is not a number");
+        if (!LevelValues.TryFloat(text, out var value)) throw new LevelDataException(key, $"'{LevelValues.Preview(text)}' is not a number");
         return value;
     }
 
@@ -44,7 +44,7 @@ internal static class RunRecordReader
     {
         if (LevelValues.IsMissing(obj, key)) return whenMissing;
         var text = LevelValues.Text(obj, key);
-        if (!LevelValues.TryInt(text, out var value)) throw new LevelDataException(key, $"'{text}' is not an integer");
+        if (!LevelValues.TryInt(text, out var value)) throw new LevelDataException(key, $"'{LevelValues.Preview(text)}' is not an integer");
         return value;
     }
 
@@ -52,7 +52,7 @@ internal static class RunRecordReader
     {
         if (LevelValues.IsMissing(obj, key)) return whenMissing;
         var text = LevelValues.Text(obj, key);
-        if (!LevelValues.TryStrictBool(text, out var value)) throw new LevelDataException(key, $"'{text}' is not true or false");
+        if (!LevelValues.TryStrictBool(text, out var value)) throw new LevelDataException(key, $"'{LevelValues.Preview(text)}' is not true or false");
         return value;
     }
 
@@ -60,10 +60,28 @@ internal static class RunRecordReader
         Member(obj, key, whenMissing, OWTileLoader.GetVectorFromString);
 
     public static Vector3[] Vectors(JsonObject obj, string key) =>
-        LevelValues.Items(obj, key).Select(item => Read(LevelValues.Text(item), key, OWTileLoader.GetVectorFromString)).ToArray();
+        List(obj, key).Select(item => Read(LevelValues.Text(item), key, OWTileLoader.GetVectorFromString)).ToArray();
 
     public static JsonObject[] Objects(JsonObject obj, string key) =>
-        LevelValues.Items(obj, key).Select(item => item as JsonObject ?? throw new LevelDataException(key, "an item is not an object")).ToArray();
+        List(obj, key).Select(item => item as JsonObject ?? throw new LevelDataException(key, "an item is not an object")).ToArray();
+
+    /// <summary>The items of a list member; none when it is missing, an error when it is something other than a list.</summary>
+    public static IEnumerable<JsonNode?> List(JsonObject obj, string key)
+    {
+        if (LevelValues.IsNotAList(obj, key)) throw new LevelDataException(key, $"'{LevelValues.Preview(obj[key])}' is not a list");
+        return LevelValues.Items(obj, key);
+    }
+
+    /// <summary>
+    /// One record of a file's list, checked before any member is read: an item that is no object,
+    /// or an object that holds a key twice anywhere inside, is an error naming the list's key.
+    /// </summary>
+    public static JsonObject Record(JsonNode? item, string listKey)
+    {
+        if (item is not JsonObject record) throw new LevelDataException(listKey, "the item is not an object");
+        if (LevelValues.RepeatedKey(record) is { } repeated) throw new LevelDataException(repeated, "the key appears twice");
+        return record;
+    }
 
     private static T Read<T>(string text, string key, Func<string, T> read)
     {

@@ -7,6 +7,9 @@ namespace VelmoraRun;
 public interface IMenuRunLinks
 {
     void StartNewGame();
+
+    /// <summary>Why the level data cannot carry a run (which file, what is wrong); null when a run can start.</summary>
+    string? WhyRunCannotStart();
     void EndGame();
     void RunAgain();
     void InitialiseEnvironment();

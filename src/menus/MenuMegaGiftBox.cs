@@ -1,4 +1,9 @@
 namespace VelmoraRun;
 
-/// <summary>The mega gift-box screen; its content comes with the progression issue.</summary>
-public sealed class MenuMegaGiftBox : IMenu;
+/// <summary>The mega gift-box screen; opening it comes with the progression work. Closing it shows the screen below.</summary>
+public sealed class MenuMegaGiftBox : PlaceholderMenu
+{
+    protected override string PageName => "Giftbox";
+
+    protected override void Leave(NMenuManager manager) => manager.PopMenu();
+}

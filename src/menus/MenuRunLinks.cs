@@ -7,6 +7,8 @@ public sealed class MenuRunLinks : IMenuRunLinks
 {
     public void StartNewGame() => RunController(nameof(StartNewGame))?.StartNewGame();
 
+    public string? WhyRunCannotStart() => LevelDataCheck.WhyRunCannotStart(csMabbleRun.SubThemeOfNextRun);
+
     public void EndGame() => RunController(nameof(EndGame))?.EndGame();
 
     public void RunAgain() => RunController(nameof(RunAgain))?.RunAgain();

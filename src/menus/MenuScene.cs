@@ -51,20 +51,20 @@ public static class MenuScene
         var results = AddMenu<MenuDeath>(root, topBar);
         results.showTopBar = true;
         ResultsLayout.Build(results);
-        AddMenu<MenuGiftBox>(root, topBar).RequiresShadowBackground = true;
-        AddMenu<MenuMegaGiftBox>(root, topBar).RequiresShadowBackground = true;
+        PlaceholderLayout.Build(AddMenu<MenuGiftBox>(root, topBar), "GIFT BOX", "gift_box", "Gift boxes open here soon!", "CONTINUE").RequiresShadowBackground = true;
+        PlaceholderLayout.Build(AddMenu<MenuMegaGiftBox>(root, topBar), "MEGA GIFT BOX", "gift_box", "Mega gift boxes open here soon!", "CONTINUE").RequiresShadowBackground = true;
         var characters = AddMenu<MenuCharacterSelect>(root, topBar);
         characters.showTopBar = true;
         CharacterSelectLayout.Build(characters);
-        AddMenu<MenuMissions>(root, topBar);
+        PlaceholderLayout.Build(AddMenu<MenuMissions>(root, topBar), "REWARDS", "icon_star", "Missions and the daily word are on their way!", "HOME");
         OptionsLayout.Build(AddMenu<MenuOptions>(root, topBar));
-        AddMenu<MenuShop>(root, topBar).showTopBar = true;
-        AddMenu<MenuFreeCoinGem>(root, topBar);
+        PlaceholderLayout.Build(AddMenu<MenuShop>(root, topBar), "SHOP", "icon_shop", "The coin shop opens soon!", "HOME").showTopBar = true;
+        PlaceholderLayout.Build(AddMenu<MenuFreeCoinGem>(root, topBar), "FREE COINS", "coin", "Free coins are on their way!", "BACK");
         PrizesLayout.Build(AddMenu<MenuPrizes>(root, topBar));
-        AddMenu<Menu12Days>(root, topBar);
-        AddMenu<MenuBuyLastChar>(root, topBar);
-        AddMenu<OWConsentForm>(root, topBar);
-        AddMenu<MoonpetalMoreGamesManager>(root, topBar);
+        PlaceholderLayout.Build(AddMenu<Menu12Days>(root, topBar), "12 DAYS", "gift_box", "The event card is on its way!", "HOME");
+        PlaceholderLayout.Build(AddMenu<MenuBuyLastChar>(root, topBar), "NEW PRINCESS", "icon_trophy", "This princess comes soon!", "CLOSE");
+        PlaceholderLayout.Build(AddMenu<OWConsentForm>(root, topBar), "ADVERTS", "icon_settings", "Advert choices are on their way!", "OK");
+        PlaceholderLayout.Build(AddMenu<MoonpetalMoreGamesManager>(root, topBar), "MORE GAMES", "icon_play", "More games are on their way!", "BACK");
 
         // Over everything, the menus included.
         manager.ResurrectionWhiteBack = FullScreen(root, "Resurrection White Back", Color4.White with { A = 0f }, depth: 100);

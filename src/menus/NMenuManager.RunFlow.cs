@@ -31,11 +31,33 @@ public sealed partial class NMenuManager
         SaveData.Music = TempData.OptionMusicVolume;
     }
 
+    /// <summary>The message box's texts when the level data cannot carry a run.</summary>
+    public const string LevelDataErrorTitle = "Track Error";
+    public const string LevelDataErrorMessage = "the track could not be loaded, so the run cannot start";
+
+    /// <summary>
+    /// The one way into a run: every screen that starts one comes here. It starts a run and shows
+    /// the HUD. Level data that failed to load would start the run on an empty track: the player
+    /// gets a message box instead and the menu stays up.
+    /// </summary>
     public void PlayGame()
     {
+        if (Links.WhyRunCannotStart() is { } problem)
+        {
+            EngineLog.Error("NMenuManager: PlayGame() - no run: " + problem);
+            OWMsgBox.Show(LevelDataErrorTitle, LevelDataErrorMessage, OWMsgBoxType.OK);
+            // A caller that hid itself first (the character screen pops itself) leaves the menu below unshown.
+            if (MenuStack.Count == 0) DisplayMainMenu();
+            else if (MenuStack.Peek() is { } top && !top.IsPanelShowing()) ShowMenu(top);
+            return;
+        }
         LoadGameData();
         Links.StartNewGame();
+        // Mended: a way in that popped down to the last run's HUD finds it on top, hidden, and the
+        // push below would leave it so; it is shown again, now with the new run's values.
+        var hudOnTop = MenuStack.Count > 0 && MenuStack.Peek() == m_MenuPlay;
         DisplayPlayMenu();
+        if (hudOnTop) ShowMenu(m_MenuPlay);
     }
 
     public void RestartGame()

@@ -90,7 +90,8 @@ public sealed partial class NMenuManager : IMenuManager
     protected internal override void OnFrame()
     {
         var input = Engine.Input;
-        if (input.GetKeyDown(Key.Escape) || input.GetKeyDown(Key.P))
+        // Shift+P is the editor's shortcut, not the back key.
+        if (input.GetKeyDown(Key.Escape) || (input.GetKeyDown(Key.P) && !REUtility.ShiftHeld()))
         {
             if (!_dialogWasShowing) PressBack();
         }

@@ -7,6 +7,6 @@ public static class ScreenViews
 {
     public const string EventName = "Page_View";
 
-    public static void Log(string screen) =>
-        Engine.Current?.Analytics.LogEvent(EventName, new Dictionary<string, object> { [screen] = 0 });
+    public static void Log(string screen, string eventName = EventName) =>
+        Engine.Current?.Analytics.LogEvent(eventName, new Dictionary<string, object> { [screen] = 0 });
 }

@@ -3,10 +3,10 @@ using VelmoraRun.Platform;
 namespace VelmoraRun;
 
 /// <summary>
-/// The consent form. So far only the region flags the run and the screens read, and the stored
-/// "DE" region flag.
+/// The consent form. So far only the region flags the run and the screens read, the stored "DE"
+/// region flag, and a page whose button closes it.
 /// </summary>
-public class OWConsentForm : IMenu
+public class OWConsentForm : PlaceholderMenu
 {
     public const string UnknownCountry = "XX";
 
@@ -21,6 +21,13 @@ public class OWConsentForm : IMenu
 
     /// <summary>The "DE" region flag: other gem prices and gift-box rewards.</summary>
     public static bool isGermany { get => GetFlag("isGermany"); set => SetFlag("isGermany", value); }
+
+    protected override string? PageName => null;
+
+    protected override void Leave(NMenuManager manager) => manager.PopMenu();
+
+    // The form waits for its answer: the back key does nothing while it is on top.
+    public override void OnBackButtonPressed() { }
 
     private static bool GetFlag(string key) => PreferenceAccess.Current.GetInt(key, 0) > 0;
 

@@ -35,6 +35,12 @@ public sealed class LogCapture : IDisposable
     public LogEntry Single(LogKind kind, string prefix) =>
         Assert.Single(Entries, e => e.Kind == kind && e.Text.StartsWith(prefix, StringComparison.Ordinal));
 
+    /// <summary>Forgets what was logged so far (a scene's start, before the part a test is about).</summary>
+    public void Clear()
+    {
+        lock (_entries) _entries.Clear();
+    }
+
     public void Dispose()
     {
         EngineLog.Received -= OnReceived;

@@ -6,9 +6,6 @@ namespace VelmoraRun;
 /// <summary>The editor's segment: an ordered list of tile views, with where and at which speeds the run may draw it.</summary>
 public class RESegmentInstance : REBaseInstance
 {
-    /// <summary>A cell is this long along the track.</summary>
-    public const float TileLength = 39.99f;
-
     public string Name = string.Empty;
     public bool ShouldTest;
     public bool EditorDev;
@@ -69,5 +66,5 @@ public class RESegmentInstance : REBaseInstance
         foreach (var tile in Tiles) tile.LeaveRecord();
     }
 
-    private static Vector3 TilePosition(int index) => new(0f, 0f, index * TileLength);
+    private static Vector3 TilePosition(int index) => new(0f, 0f, index * stCell.CellLength);
 }

@@ -7,40 +7,69 @@ namespace VelmoraRun.Platform;
 /// <summary>
 /// The profile on disk: every value is kept in memory and stored as one JSON file with a section per
 /// type, so an int stays an int and a float a float. A save writes a temporary file beside the profile
-/// and renames it over the old one, so a crash mid-save leaves the old profile whole.
+/// and renames it over the old one, so a crash mid-save leaves the old profile whole. A file that cannot
+/// be read whole (unreadable, too big, damaged) is moved aside before anything is saved over it, and
+/// when it cannot be moved nothing is saved over it at all.
 /// </summary>
 public sealed class JsonFilePreferenceStore : MemoryPreferenceStore
 {
+    /// <summary>A profile is a few kilobytes; anything past this is not one and is not read.</summary>
+    public const int MaxFileBytes = 4 * 1024 * 1024;
+
+    // Past this many, dropped entries are counted rather than listed.
+    private const int ListedProblems = 20;
+
     private static readonly JsonSerializerOptions Options = new()
     {
         WriteIndented = true,
         PropertyNamingPolicy = JsonNamingPolicy.CamelCase,
         NumberHandling = JsonNumberHandling.AllowNamedFloatingPointLiterals, // NaN and the infinities
-        UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow,
     };
 
-    public JsonFilePreferenceStore(string path)
+    private readonly Func<string, Stream> _openRead;
+    private bool _saveFailing;
+    private bool _refusalLogged;
+
+    public JsonFilePreferenceStore(string path) : this(path, null) { }
+
+    /// <param name="openRead">Opens the profile for reading; tests make it fail as a lock or a permission would.</param>
+    internal JsonFilePreferenceStore(string path, Func<string, Stream>? openRead)
     {
         FilePath = Path.GetFullPath(path);
+        _openRead = openRead ?? (p => new FileStream(p, FileMode.Open, FileAccess.Read, FileShare.Read));
         Load();
     }
 
     public string FilePath { get; }
 
+    /// <summary>The file on disk could be neither read nor moved aside, so no save may replace it.</summary>
+    public bool KeepsOffFile { get; private set; }
+
     private string TempPath => FilePath + ".tmp";
 
-    /// <summary>Writes the profile when something changed; a failed write is logged and retried on the next save.</summary>
+    /// <summary>
+    /// Writes the profile when something changed; a failed write is logged and retried on the next save.
+    /// The engine calls this about once a second while values change, so each trouble is logged once.
+    /// </summary>
     public override void Save()
     {
         if (!HasChanges) return;
+        if (KeepsOffFile)
+        {
+            if (!_refusalLogged) EngineLog.Warning($"JsonFilePreferenceStore: not saving over {Path.GetFileName(FilePath)}, which could not be read; this session's changes stay in memory");
+            _refusalLogged = true;
+            return;
+        }
         try
         {
             Write();
             base.Save();
+            _saveFailing = false;
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
-            EngineLog.Warning($"JsonFilePreferenceStore: could not save the preferences ({ex.Message}); they stay in memory");
+            if (!_saveFailing) EngineLog.Warning($"JsonFilePreferenceStore: could not save the preferences ({ex.Message}); they stay in memory");
+            _saveFailing = true;
             TryDelete(TempPath);
         }
     }
@@ -72,50 +101,68 @@ public sealed class JsonFilePreferenceStore : MemoryPreferenceStore
     {
         // Left by a save that never reached the rename: the profile beside it is the one to trust.
         TryDelete(TempPath);
-        if (!File.Exists(FilePath)) return;
+        if (!Path.Exists(FilePath)) return;
 
-        string text;
-        try { text = File.ReadAllText(FilePath); }
+        byte[]? bytes;
+        try { bytes = ReadCapped(); }
+        catch (Exception ex) when (ex is FileNotFoundException or DirectoryNotFoundException) { return; }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
-            EngineLog.Warning($"JsonFilePreferenceStore: could not read the preferences ({ex.Message}); starting from defaults");
+            KeepAside($"could not be read ({ex.Message})", "started from defaults");
+            return;
+        }
+        if (bytes == null)
+        {
+            KeepAside($"is larger than {MaxFileBytes} bytes", "started from defaults");
             return;
         }
 
-        StoredPreferences? stored;
-        try { stored = JsonSerializer.Deserialize<StoredPreferences>(text, Options); }
-        catch (JsonException ex)
+        var file = PreferenceFileReader.Read(bytes);
+        if (file.Refusal != null)
         {
-            MoveAside(ex.Message);
+            KeepAside($"is unreadable ({file.Refusal})", "started from defaults");
             return;
         }
-        if (stored == null)
-        {
-            MoveAside("no preferences object");
-            return;
-        }
+        foreach (var (key, value) in file.Values) Values[key] = value;
+        if (file.Problems.Count == 0) return;
 
-        foreach (var (key, value) in stored.Ints ?? new Dictionary<string, int>()) Values[key] = value;
-        foreach (var (key, value) in stored.Floats ?? new Dictionary<string, float>()) Values[key] = value;
-        foreach (var (key, value) in stored.Strings ?? new Dictionary<string, string>())
-        {
-            if (value != null) Values[key] = value;
-        }
+        foreach (var problem in file.Problems.Take(ListedProblems)) EngineLog.Warning($"JsonFilePreferenceStore: {problem}");
+        if (file.Problems.Count > ListedProblems) EngineLog.Warning($"JsonFilePreferenceStore: and {file.Problems.Count - ListedProblems} more entries were dropped");
+        KeepAside($"is damaged ({file.Problems.Count} entries lost)", $"kept its {file.Values.Count} good values");
+        // The good values go back to the profile's own name at the next save.
+        HasChanges = file.Values.Count > 0;
     }
 
-    private void MoveAside(string reason)
+    /// <summary>The whole file, or null when it is longer than the cap (read no further than that).</summary>
+    private byte[]? ReadCapped()
+    {
+        using var stream = _openRead(FilePath);
+        var buffer = new MemoryStream();
+        var chunk = new byte[81920];
+        int read;
+        while ((read = stream.Read(chunk, 0, chunk.Length)) > 0)
+        {
+            if (buffer.Length + read > MaxFileBytes) return null;
+            buffer.Write(chunk, 0, read);
+        }
+        return buffer.ToArray();
+    }
+
+    /// <summary>Moves the file out of the way of the next save; when that fails, no save may replace it.</summary>
+    private void KeepAside(string problem, string outcome)
     {
         var stamp = DateTime.UtcNow.ToString("yyyyMMdd'T'HHmmssfff'Z'", CultureInfo.InvariantCulture);
         var aside = $"{FilePath}.corrupt-{stamp}";
-        for (var n = 1; File.Exists(aside); n++) aside = $"{FilePath}.corrupt-{stamp}-{n}";
+        for (var n = 1; Path.Exists(aside); n++) aside = $"{FilePath}.corrupt-{stamp}-{n}";
         try
         {
             File.Move(FilePath, aside);
-            EngineLog.Warning($"JsonFilePreferenceStore: the preferences file is unreadable ({reason}); kept it as {Path.GetFileName(aside)} and started from defaults");
+            EngineLog.Warning($"JsonFilePreferenceStore: the preferences file {problem}; kept it as {Path.GetFileName(aside)} and {outcome}");
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
-            EngineLog.Warning($"JsonFilePreferenceStore: the preferences file is unreadable ({reason}) and could not be moved aside ({ex.Message}); starting from defaults");
+            KeepsOffFile = true;
+            EngineLog.Warning($"JsonFilePreferenceStore: the preferences file {problem} and could not be moved aside ({ex.Message}); {outcome}, and nothing will be saved over it");
         }
     }
 

@@ -71,6 +71,19 @@ public sealed class ResourceStore
 
     public bool HasFile(string path) => FindFile(path) != null;
 
+    /// <summary>The size in bytes of a resource file, or null when there is none; lets a reader refuse a huge file unread.</summary>
+    public long? FileSize(string path)
+    {
+        var file = FindFile(path);
+        if (file == null) return null;
+        try { return new FileInfo(file).Length; }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            EngineLog.Warning($"ResourceStore: cannot read '{path}': {ex.Message}");
+            return null;
+        }
+    }
+
     private string? FindFile(string path)
     {
         if (!IsSafeRelative(path))

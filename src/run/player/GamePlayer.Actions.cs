@@ -8,11 +8,10 @@ namespace VelmoraRun;
 // coin-sprint rings.
 public sealed partial class GamePlayer
 {
-    private const float LaneStep = 1.5f;
-
-    // The cell whose tutorial step the player has done. The tile definition is shared by every cell
-    // made from it, so its name is left alone: clearing it would spoil every later tutorial run.
-    private stCell? m_TutorialStepDoneOn;
+    // The tutorial names cleared on the shared tile definitions, with what they were. A done step
+    // stays done for every later cell of that tile (a second tutorial segment drawn before the coin
+    // sprint must not stop her again); the next run puts the names back so its tutorial still gates.
+    private readonly List<(OWTile Tile, string Name)> m_ClearedTutorialNames = new();
 
     /// <summary>
     /// The point test against the live cells' obstacles; the run controller answers it. Tests put a
@@ -20,36 +19,31 @@ public sealed partial class GamePlayer
     /// </summary>
     internal Func<Vector3, Transform?>? ObstacleAt;
 
-    public Vector3 Vec3Forward => m_PlayerDirection switch
-    {
-        enCellDir.East => Vector3.UnitX,
-        enCellDir.West => -Vector3.UnitX,
-        enCellDir.South => -Vector3.UnitZ,
-        _ => Vector3.UnitZ,
-    };
+    public Vector3 Vec3Forward => CellHeading.TurnPosition(Vector3.UnitZ, m_PlayerDirection);
 
-    public Vector3 Vec3Left => m_PlayerDirection switch
-    {
-        enCellDir.East => Vector3.UnitZ,
-        enCellDir.West => -Vector3.UnitZ,
-        enCellDir.South => Vector3.UnitX,
-        _ => -Vector3.UnitX,
-    };
+    public Vector3 Vec3Left => CellHeading.TurnPosition(-Vector3.UnitX, m_PlayerDirection);
 
     public Vector3 Vec3Right => -Vec3Left;
 
     /// <summary>
-    /// The name of the player's tile as the tutorial sees it: empty once the step of this cell is
-    /// done, none without a cell or tile. The tutorial prompts read it.
+    /// The name of the player's tile as the tutorial sees it: empty once its step is done, none
+    /// without a cell or tile. The tutorial prompts read it.
     /// </summary>
-    public string? CurrentTutorialTileName
+    public string? CurrentTutorialTileName => TempData.PlayerCurrentCell?.TileDefinition?.Name;
+
+    /// <summary>Puts back every tutorial name a done step cleared; a new run starts its tutorial afresh.</summary>
+    public void RestoreTutorialNames()
     {
-        get
-        {
-            var cell = TempData.PlayerCurrentCell;
-            if (cell?.TileDefinition == null) return null;
-            return ReferenceEquals(cell, m_TutorialStepDoneOn) ? string.Empty : cell.TileDefinition.Name;
-        }
+        foreach (var (tile, name) in m_ClearedTutorialNames) tile.Name = name;
+        m_ClearedTutorialNames.Clear();
+    }
+
+    private void ClearTutorialName()
+    {
+        var tile = TempData.PlayerCurrentCell?.TileDefinition;
+        if (tile == null) return;
+        m_ClearedTutorialNames.Add((tile, tile.Name));
+        tile.Name = string.Empty;
     }
 
     private TutorialGestures AllowedGestures() =>
@@ -57,7 +51,7 @@ public sealed partial class GamePlayer
 
     private void CompleteTutorialStep(TutorialGestures gesture)
     {
-        if (TutorialRules.CompletesStep(CurrentTutorialTileName, gesture)) m_TutorialStepDoneOn = TempData.PlayerCurrentCell;
+        if (TutorialRules.CompletesStep(CurrentTutorialTileName, gesture)) ClearTutorialName();
     }
 
     private Transform? FindObstacleAt(Vector3 point) => ObstacleAt != null ? ObstacleAt(point) : Run?.CheckIfCollides(point);
@@ -74,7 +68,7 @@ public sealed partial class GamePlayer
             if (s == Swipe.SwipeDirection.Left && allowed.HasFlag(TutorialGestures.Left) && free) ChangeLane(left: true);
             else if (s == Swipe.SwipeDirection.Right && allowed.HasFlag(TutorialGestures.Right) && free) ChangeLane(left: false);
             // Past the outer lane: the movement model clamps the target back at its next step.
-            if (playerMovement.m_TargetTilt < -LaneStep || playerMovement.m_TargetTilt > LaneStep) Stumble(m_MovingLeft, true);
+            if (playerMovement.m_TargetTilt < -PlayerMovement.LaneStep || playerMovement.m_TargetTilt > PlayerMovement.LaneStep) Stumble(m_MovingLeft, true);
         }
 
         if (s == Swipe.SwipeDirection.Down && allowed.HasFlag(TutorialGestures.Slide) && free && TempData.SuperBoostTime <= 2f)
@@ -94,7 +88,7 @@ public sealed partial class GamePlayer
     {
         m_MovingLeft = left;
         checkSides = true;
-        playerMovement!.m_TargetTilt += left ? -LaneStep : LaneStep;
+        playerMovement!.m_TargetTilt += left ? -PlayerMovement.LaneStep : PlayerMovement.LaneStep;
         playerAnim?.ChangeLane(left, IsOnGround());
         CompleteTutorialStep(left ? TutorialGestures.Left : TutorialGestures.Right);
     }
@@ -118,7 +112,7 @@ public sealed partial class GamePlayer
         if (name.StartsWith("Tutorial", StringComparison.Ordinal))
         {
             if (!name.EndsWith("Invincibility", StringComparison.Ordinal)) return;
-            m_TutorialStepDoneOn = TempData.PlayerCurrentCell;
+            ClearTutorialName();
         }
         else
         {
@@ -158,7 +152,7 @@ public sealed partial class GamePlayer
         EndTrail();
         if (playerMovement != null)
         {
-            var v = 3.96f * jumpMod;
+            var v = PlayerMovement.JumpVelocity * jumpMod;
             // A jump never slows a faster rise.
             if (playerMovement.m_PlayerJumpVelocity < v) playerMovement.m_PlayerJumpVelocity = v;
             playerMovement.m_PlayerSlide = 0f;
@@ -181,7 +175,7 @@ public sealed partial class GamePlayer
         m_Stumble = 1f;
     }
 
-    public float WorkOutMaxJumpHeight(float velocity, float gravity) => velocity * velocity / 14.76f;
+    public float WorkOutMaxJumpHeight(float velocity, float gravity) => velocity * velocity / (-2f * PlayerMovement.JumpGravity);
 
     public void OnJumpLanded(Transform? rayTran, RaycastHit hit)
     {
@@ -203,11 +197,11 @@ public sealed partial class GamePlayer
         }
 
         var tag = rayTran?.SceneObject.Tag;
-        if (tag == "Spring")
+        if (tag == ObstacleTags.Spring)
         {
             if (canSpring) UseSpring();
         }
-        else if (tag == "Water" && currentPlayerState != PlayerState.SuperBoost)
+        else if (tag == ObstacleTags.Water && currentPlayerState != PlayerState.SuperBoost)
         {
             deathAnim = KRObstacleDefinition.AnimationType.SWIM;
             m_PlayerShadow?.SetActive(false);
@@ -323,7 +317,7 @@ public sealed partial class GamePlayer
             previousPlayerPos = q;
             var ahead = FindObstacleAt(probe);
             if (ahead == null && Engine.Physics.Raycast(probe, forward, out var passHit, 1000f, mask)) ahead = passHit.Transform;
-            if (ahead?.Parent?.SceneObject.Tag == "SlideStart")
+            if (ahead?.Parent?.SceneObject.Tag == ObstacleTags.SlideStart)
             {
                 playerMovement.OnSlide(playerAnim, true);
                 EngineLog.Message("slide start");
@@ -349,7 +343,7 @@ public sealed partial class GamePlayer
         if (playerMovement.m_PlayerSlide > 0f
             && Engine.Physics.Raycast(previousPlayerPos + PLAYER_RAY_OFFSET, forward, out var pipeHit, 1000f, m_ForwardCollisionMask)
             && (pipeHit.Distance < 0.1f || Vector3.Distance(pipeHit.Point, q + PLAYER_RAY_OFFSET) < walked)
-            && pipeHit.Transform!.Parent?.SceneObject.Tag == "Pipe")
+            && pipeHit.Transform!.Parent?.SceneObject.Tag == ObstacleTags.Pipe)
         {
             inPipe = true;
             pipeCollider = pipeHit.SceneObject!.GetComponent<BoxCollider>();
@@ -364,25 +358,25 @@ public sealed partial class GamePlayer
         var parent = frontRayTran.Parent;
         var parentTag = parent?.SceneObject.Tag ?? string.Empty;
         bool harm;
-        if (tag == "Spring")
+        if (tag == ObstacleTags.Spring)
         {
             if (canSpring) UseSpring();
             harm = false;
         }
-        else if (parentTag == "Pipe" && IsOnGround())
+        else if (parentTag == ObstacleTags.Pipe && IsOnGround())
         {
             inPipe = true;
             pipeCollider = frontRayTran.SceneObject.GetComponent<BoxCollider>();
             harm = false;
         }
-        else if (parentTag == "SlideStart")
+        else if (parentTag == ObstacleTags.SlideStart)
         {
             playerMovement?.OnSlide(playerAnim, true);
             harm = false;
         }
         else harm = canHarm;
 
-        if (tag != "HarmlessObstacle" && hitBoth)
+        if (tag != ObstacleTags.HarmlessObstacle && hitBoth)
         {
             parent?.SceneObject.GetComponent<SmashObstacle>()?.OnHit(true);
             var overrides = parent?.SceneObject.GetComponent<ObstacleOverride>();
@@ -390,7 +384,7 @@ public sealed partial class GamePlayer
             var hitSound = overrides?.hitSoundToPlay ?? KRObstacleDefinition.HitSound.DEFAULT;
             if (harm) GameAudioController.PlayObstacleHit(hitSound);
         }
-        else if (tag is "HarmlessObstacle" or "Grind")
+        else if (tag is ObstacleTags.HarmlessObstacle or ObstacleTags.Grind)
         {
             harm = false;
         }
@@ -418,7 +412,7 @@ public sealed partial class GamePlayer
             return;
         if (hit.Distance >= 0.2f) return;
         // The lane change is sent back only when it went this way.
-        if (playerMovement != null && m_MovingLeft == left) playerMovement.m_TargetTilt += left ? LaneStep : -LaneStep;
+        if (playerMovement != null && m_MovingLeft == left) playerMovement.m_TargetTilt += left ? PlayerMovement.LaneStep : -PlayerMovement.LaneStep;
         Stumble(left, true);
         checkSides = false;
     }
@@ -454,7 +448,7 @@ public sealed partial class GamePlayer
     public bool CheckFutureGrind() =>
         PlayerTransform != null
         && Engine.Physics.Raycast(PlayerTransform.Position + new Vector3(0f, 1f, 1f), -Vector3.UnitY, out var hit, 4f)
-        && hit.SceneObject?.Tag == "Grind";
+        && hit.SceneObject?.Tag == ObstacleTags.Grind;
 
     /// <summary>Nothing in the game calls it.</summary>
     public void CheckGrindCurve()
@@ -462,17 +456,17 @@ public sealed partial class GamePlayer
         if (!IsOnGround() || PlayerTransform == null || playerMovement == null) return;
         if (!Engine.Physics.Raycast(PlayerTransform.Position + PLAYER_RAY_OFFSET_GRIND, Vec3Right, out var hit, 100f, m_GrindCurveCheckCollisionMask)) return;
         var h = hit.Point.X + 0.01f;
-        if (h < playerMovement.m_TargetTilt - 0.75f) playerMovement.m_TargetTilt -= LaneStep;
-        else if (h > playerMovement.m_TargetTilt + 0.75f) playerMovement.m_TargetTilt += LaneStep;
+        if (h < playerMovement.m_TargetTilt - 0.75f) playerMovement.m_TargetTilt -= PlayerMovement.LaneStep;
+        else if (h > playerMovement.m_TargetTilt + 0.75f) playerMovement.m_TargetTilt += PlayerMovement.LaneStep;
         playerMovement.grindMod = h - playerMovement.m_TargetTilt;
     }
 
     /// <summary>Nothing in the game calls it.</summary>
-    public Vector3 ReOrient(Vector3 v) => TempData.PlayerCurrentCell?.CellDirection switch
+    public Vector3 ReOrient(Vector3 v)
     {
-        enCellDir.South => new Vector3(-v.X, v.Y, -v.Z),
-        enCellDir.West => new Vector3(-v.Z, 0f, v.X),
-        enCellDir.East => new Vector3(v.Z, 0f, -v.X),
-        _ => v,
-    };
+        var heading = TempData.PlayerCurrentCell?.CellDirection ?? enCellDir.North;
+        var turned = CellHeading.TurnPosition(v, heading);
+        // Kept as it stands: turned onto an East or West cell the height is dropped.
+        return heading is enCellDir.East or enCellDir.West ? turned with { Y = 0f } : turned;
+    }
 }

@@ -29,9 +29,6 @@ public sealed partial class GamePlayer : Component
 
     public const float RAY_HEIGHT = 0.55f;
 
-    /// <summary>The cell is 39.99 long; its position is its centre.</summary>
-    public const float CellLength = 39.99f;
-
     private const float StartZ = -5.758f;
 
     public static readonly Vector3 PLAYER_RAY_OFFSET;
@@ -287,27 +284,13 @@ public sealed partial class GamePlayer : Component
     {
         if (m_PlayerDirection != newDirection)
         {
-            yRotation = m_PlayerDirection switch
-            {
-                enCellDir.North => 0f,
-                enCellDir.East => 90f,
-                enCellDir.South => 180f,
-                enCellDir.West => 270f,
-                _ => yRotation,
-            };
+            if (CellHeading.IsCompass(m_PlayerDirection)) yRotation = CellHeading.Angle(m_PlayerDirection);
             newDirection = m_PlayerDirection;
         }
 
         var cell = TempData.PlayerCurrentCell;
         Position = cell?.CellPosition ?? Vector3.Zero;
-        var along = TempData.PlayerTimer * CellLength - CellLength / 2f;
-        switch (m_PlayerDirection)
-        {
-            case enCellDir.North: Position.Z += along; break;
-            case enCellDir.East: Position.X += along; break;
-            case enCellDir.West: Position.X -= along; break;
-            case enCellDir.South: Position.Z -= along; break;
-        }
+        Position += CellHeading.Step(m_PlayerDirection) * (TempData.PlayerTimer * stCell.CellLength - stCell.HalfCellLength);
         if (Position.Z < StartZ) Position.Z = StartZ;
 
         var rotation = Rotations.FromEuler(playerMovement?.GetXRot() ?? 0f, yRotation, 0f);
@@ -354,14 +337,8 @@ public sealed partial class GamePlayer : Component
                     TempData.ResurrectionsThisRun += 1;
                     OnUsedResurrection();
                 }
-                cell = cell.CellDirection switch
-                {
-                    enCellDir.North => cell.NeighbourN,
-                    enCellDir.East => cell.NeighbourE,
-                    enCellDir.West => cell.NeighbourW,
-                    enCellDir.South => cell.NeighbourS,
-                    _ => cell,
-                };
+                // A heading that is never made keeps her on the cell.
+                if (CellHeading.IsCompass(cell.CellDirection)) cell = cell.GetNextCell();
                 TempData.PlayerCurrentCell = cell;
             }
         }
@@ -438,7 +415,7 @@ public sealed partial class GamePlayer : Component
     public bool ShouldInstaDrop()
     {
         onSlide = false;
-        if (playerMovement?.m_GroundRayCast.SceneObject?.Tag != "Slide") return false;
+        if (playerMovement?.m_GroundRayCast.SceneObject?.Tag != ObstacleTags.Slide) return false;
         onSlide = true;
         return true;
     }
@@ -495,6 +472,7 @@ public sealed partial class GamePlayer : Component
 
     public void CreatePlayer()
     {
+        RestoreTutorialNames();
         gameCamera = new GameCamera();
         playerMovement = new PlayerMovement();
         playerPowerups = new PlayerPowerups();

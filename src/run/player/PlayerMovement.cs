@@ -10,12 +10,15 @@ namespace VelmoraRun;
 /// </summary>
 public sealed class PlayerMovement
 {
-    public const float RAY_HEIGHT = 0.55f;
     public const float LaneStep = 1.5f;
 
+    /// <summary>The launch velocity of a plain jump; a spring throws at 1.5 times it.</summary>
+    public const float JumpVelocity = 3.96f;
+
+    /// <summary>The pull on a rising or falling runner before the air-time scale; loose parts fall by it too.</summary>
+    public const float JumpGravity = -7.38f;
+
     private const float RayLength = 1000f;
-    private const int GroundMask = -8193; // every layer but the breakables' (13)
-    private const float JumpGravity = -7.38f;
     private const float AirTimeScale = 1.3f;
     private const float SlideLandingVelocity = -16.2f;
     private const float SlideTime = 1.5f;
@@ -97,19 +100,19 @@ public sealed class PlayerMovement
     {
         var engine = EngineAccess.Require(nameof(PlayerMovement));
         var model = body.ModelPosition;
-        playerPosAtJump = new Vector3(model.X, model.Y, body.Position.Z) + new Vector3(0f, RAY_HEIGHT, 0f);
-        if (!engine.Physics.Raycast(playerPosAtJump, -Vector3.UnitY, out m_GroundRayCast, RayLength, GroundMask)) return;
+        playerPosAtJump = new Vector3(model.X, model.Y, body.Position.Z) + new Vector3(0f, GamePlayer.RAY_HEIGHT, 0f);
+        if (!engine.Physics.Raycast(playerPosAtJump, -Vector3.UnitY, out m_GroundRayCast, RayLength, GamePlayer.m_BreakableLayerMask)) return;
 
         var hit = m_GroundRayCast;
         var onGround = body.IsOnGround();
         if (onGround) grindMod = 0f;
 
-        AngleBike(dTime, body.State, GroundMask, playerPosAtJump);
-        var onRamp = HasTag(hit, "Ramp") || HasTag(hit, "MegaRamp");
-        CheckRampJump(onGround, playerAnim, body, playerPosAtJump, onRamp, RAY_HEIGHT);
+        AngleBike(dTime, body.State, GamePlayer.m_BreakableLayerMask, playerPosAtJump);
+        var onRamp = HasTag(hit, ObstacleTags.Ramp) || HasTag(hit, ObstacleTags.MegaRamp);
+        CheckRampJump(onGround, playerAnim, body, playerPosAtJump, onRamp, GamePlayer.RAY_HEIGHT);
 
-        var g = hit.Distance - RAY_HEIGHT;
-        var onSlideSurface = HasTag(hit, "Slide");
+        var g = hit.Distance - GamePlayer.RAY_HEIGHT;
+        var onSlideSurface = HasTag(hit, ObstacleTags.Slide);
         var helicopter = TempData.HelicopterMod;
         if ((g <= 0f || onGround) && m_PlayerJumpVelocity <= 0f)
         {
@@ -213,7 +216,7 @@ public sealed class PlayerMovement
     public void AngleBike(float dTime, PlayerState currentState, int layerMask, Vector3 modPlayerPosAtJump)
     {
         var physics = EngineAccess.Require(nameof(PlayerMovement)).Physics;
-        var feet = modPlayerPosAtJump - new Vector3(0f, RAY_HEIGHT, 0f);
+        var feet = modPlayerPosAtJump - new Vector3(0f, GamePlayer.RAY_HEIGHT, 0f);
         var lift = new Vector3(0f, 1.5f * upOffset, 0f);
         rampDistanceToGround = 0f;
         if (physics.Raycast(feet + new Vector3(0f, 0f, frontOffset) + lift, -Vector3.UnitY, out m_RampCheckRayCast, RayLength, layerMask))

@@ -50,6 +50,9 @@ public static partial class KRSegmentManager
     /// <summary>Per location, the segments in file order.</summary>
     public static Dictionary<SegmentSpawnLoc, KRSegment[]> Segments = new();
 
+    // Locations already reported as having nothing to draw: the streaming asks every frame.
+    private static readonly HashSet<SegmentSpawnLoc> ReportedEmpty = new();
+
     public static void ResetData() => timeSinceTransition = 0f;
 
     /// <summary>Empties the tables before the editor's test play reloads them.</summary>
@@ -57,6 +60,7 @@ public static partial class KRSegmentManager
     {
         SortedSegments.Clear();
         Segments.Clear();
+        ReportedEmpty.Clear();
     }
 
     /// <summary>The transition timer counts only unpaused play once the tutorial is done.</summary>
@@ -72,6 +76,7 @@ public static partial class KRSegmentManager
         foreach (var location in Enum.GetValues<SegmentSpawnLoc>())
         {
             if (location == SegmentSpawnLoc.Anywhere) continue;
+            ReportedEmpty.Remove(location);
             var buckets = new List<KRSegment>[spawnSpeeds.Length];
             SortedSegments[location] = buckets;
             EngineLog.Message("Checking key " + location);
@@ -139,7 +144,7 @@ public static partial class KRSegmentManager
             var list = DrawList(location, bucket);
             if (list == null)
             {
-                EngineLog.Warning($"KRSegmentManager: AddSegments() - no segments to draw for {location}");
+                if (ReportedEmpty.Add(location)) EngineLog.Warning($"KRSegmentManager: AddSegments() - no segments to draw for {location}");
                 return;
             }
             var segment = list[random.Range(0, list.Count)];

@@ -24,7 +24,7 @@ public static class MainScene
         RunnerEffects.Register(resources);
         GameSprites.RegisterAll(engine.Ui.Atlas);
         engine.Scenes.Register(SceneName, Build);
-        engine.Scenes.Register(EditorSceneName, _ => { });
+        engine.Scenes.Register(EditorSceneName, EditorPlaceholder.Build);
     }
 
     public static void Build(Scene scene)

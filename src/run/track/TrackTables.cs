@@ -1,31 +1,9 @@
-using System.Numerics;
-using VelmoraRun.Platform;
-
 namespace VelmoraRun;
 
-/// <summary>The fixed tables of the track: headings, area-transition targets and the starting-coin patterns.</summary>
+/// <summary>The fixed tables of the track: area-transition targets and the starting-coin patterns.</summary>
 public static class TrackTables
 {
     public const float StartingCoinHeight = 0.5f;
-
-    /// <summary>The unit step to the next cell along a heading; none for the headings that are never made.</summary>
-    public static Vector3 Step(enCellDir heading) => heading switch
-    {
-        enCellDir.North => Vector3.UnitZ,
-        enCellDir.East => Vector3.UnitX,
-        enCellDir.West => -Vector3.UnitX,
-        enCellDir.South => -Vector3.UnitZ,
-        _ => Vector3.Zero,
-    };
-
-    /// <summary>A cell model's turn about the vertical axis.</summary>
-    public static Quaternion HeadingRotation(enCellDir heading) => heading switch
-    {
-        enCellDir.East => Rotations.FromEuler(0f, 90f, 0f),
-        enCellDir.South => Rotations.FromEuler(0f, 180f, 0f),
-        enCellDir.West => Rotations.FromEuler(0f, 270f, 0f),
-        _ => Quaternion.Identity,
-    };
 
     private static readonly enCellSubTheme[] FromCity = [enCellSubTheme.Park1, enCellSubTheme.City2, enCellSubTheme.Park2];
     private static readonly enCellSubTheme[] FromPark1 = [enCellSubTheme.City1, enCellSubTheme.City2, enCellSubTheme.Park2];

@@ -44,7 +44,9 @@ public sealed partial class csMabbleRun
         var theme = TempData.PlayerCurrentCell?.CellTheme ?? enCellTheme.NewYork;
         DestroyAllCells();
         TempData.TileSpawnList.Clear();
-        m_cells.Add(new stCell(Vector3.Zero, enCellDir.North, enCellType.Run, null) { CellTheme = theme });
+        // Mended: the first cell also takes the sub-theme its model is drawn in; left at Default, the
+        // sky over it turned to the city's for one cell after every revive.
+        m_cells.Add(new stCell(Vector3.Zero, enCellDir.North, enCellType.Run, null) { CellTheme = theme, CellSubTheme = TempData.CurrentSubTheme });
         TempData.TileSpawnList.Add(OWTile.StraightEmpty);
         TempData.TileSpawnList.Add(OWTile.StraightEmpty);
         CreateNewCellsIfNeeded(true);
@@ -150,7 +152,7 @@ public sealed partial class csMabbleRun
             var tile = queue[0];
             queue.RemoveAt(0);
             var heading = previous.CellDirection;
-            var position = previous.CellPosition + TrackTables.Step(heading) * stCell.CellLength;
+            var position = previous.CellPosition + CellHeading.Step(heading) * stCell.CellLength;
             position.Y = previous.CellPosition.Y;
             var cell = new stCell(position, enCellDir.North, tile.Type, previous)
             {
@@ -159,7 +161,7 @@ public sealed partial class csMabbleRun
                 CellSubTheme = TempData.CurrentSubTheme,
                 CellDirection = heading,
             };
-            Link(previous, cell, heading);
+            CellHeading.Link(previous, cell, heading);
             m_cells.Add(cell);
             previous = cell;
             made = true;
@@ -193,7 +195,7 @@ public sealed partial class csMabbleRun
     /// <summary>The tile model from the pickers of the sub-theme current now (not the cell's own).</summary>
     public void CreateCellModel(stCell cell)
     {
-        var rotation = TrackTables.HeadingRotation(cell.CellDirection);
+        var rotation = CellHeading.Rotation(cell.CellDirection);
         var next = cell.GetNextCell();
         var nextIsStraight = next != null && next.CellType == enCellType.Run;
         switch (cell.CellType)
@@ -323,19 +325,12 @@ public sealed partial class csMabbleRun
         foreach (var cell in cells)
         {
             cell.Previous = previous;
-            Link(previous, cell, heading);
+            CellHeading.Link(previous, cell, heading);
             previous = cell;
         }
     }
 
-    public static bool IsStraightCell(stCell cell) => cell.CellDirection switch
-    {
-        enCellDir.North => cell.NeighbourS != null,
-        enCellDir.East => cell.NeighbourW != null,
-        enCellDir.West => cell.NeighbourE != null,
-        enCellDir.South => cell.NeighbourN != null,
-        _ => false,
-    };
+    public static bool IsStraightCell(stCell cell) => CellHeading.Behind(cell) != null;
 
     public static float GetCornerCellRotation(stCell cell, out bool left)
     {
@@ -356,29 +351,6 @@ public sealed partial class csMabbleRun
             default:
                 left = false;
                 return 0f;
-        }
-    }
-
-    private static void Link(stCell previous, stCell cell, enCellDir heading)
-    {
-        switch (heading)
-        {
-            case enCellDir.North:
-                previous.NeighbourN = cell;
-                cell.NeighbourS = previous;
-                break;
-            case enCellDir.South:
-                previous.NeighbourS = cell;
-                cell.NeighbourN = previous;
-                break;
-            case enCellDir.East:
-                previous.NeighbourE = cell;
-                cell.NeighbourW = previous;
-                break;
-            case enCellDir.West:
-                previous.NeighbourW = cell;
-                cell.NeighbourE = previous;
-                break;
         }
     }
 }

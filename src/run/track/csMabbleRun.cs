@@ -112,9 +112,12 @@ public sealed partial class csMabbleRun : Component
 
     // Run flow
 
+    /// <summary>The sub-theme a run started now runs in: the tutorial's until it is completed.</summary>
+    public static enCellSubTheme SubThemeOfNextRun => SaveData.CompletedTutorial ? TempData.CurrentSubTheme : enCellSubTheme.Tutorial;
+
     public void StartNewGame()
     {
-        if (!SaveData.CompletedTutorial) TempData.CurrentSubTheme = enCellSubTheme.Tutorial;
+        TempData.CurrentSubTheme = SubThemeOfNextRun;
         TempData.ResetData();
         CreatePlayer();
         TempData.GameState = GameState.Playing;
@@ -200,7 +203,7 @@ public sealed partial class csMabbleRun : Component
         RainbowObject.SceneObject.SetActive(true);
         var model = TempData.PlayerCurrentCell?.CellModel;
         if (model != null) RainbowObject.Transform.SetParent(model.transform, keepWorldPose: false);
-        RainbowObject.Transform.LocalPosition = new Vector3(0f, 0f, 59.985f);
+        RainbowObject.Transform.LocalPosition = new Vector3(0f, 0f, 1.5f * stCell.CellLength);
         RainbowObject.StartRainbow();
     }
 

@@ -9,8 +9,11 @@ namespace VelmoraRun;
 /// </summary>
 public sealed partial class stCell
 {
-    /// <summary>The offset between neighbouring cell positions.</summary>
+    /// <summary>The offset between neighbouring cell positions: the track's one length of a cell.</summary>
     public const float CellLength = 39.99f;
+
+    /// <summary>A cell spans this far either way along its heading from its position, its centre.</summary>
+    public const float HalfCellLength = CellLength / 2f;
 
     /// <summary>A cloud slot is filled for a draw of 0..25 out of 0..99.</summary>
     public const int CloudChance = 25;
@@ -70,7 +73,7 @@ public sealed partial class stCell
     {
         get
         {
-            if (m_Previous == null && IsCompassHeading(CellDirection)) m_Previous = NeighbourBehind();
+            m_Previous ??= CellHeading.Behind(this);
             return m_Previous;
         }
         set => m_Previous = value;
@@ -104,19 +107,12 @@ public sealed partial class stCell
         for (var i = m_CoinCircles.Count - 1; i >= 0; i--) m_CoinCircles[i].OnUpdate();
     }
 
-    public stCell? GetNextCell() => CellDirection switch
-    {
-        enCellDir.North => NeighbourN,
-        enCellDir.East => NeighbourE,
-        enCellDir.West => NeighbourW,
-        enCellDir.South => NeighbourS,
-        _ => null,
-    };
+    public stCell? GetNextCell() => CellHeading.Next(this);
 
     /// <summary>Stores the neighbour behind the heading as the previous cell, even over a stored one.</summary>
     public void SetPreviousCell()
     {
-        if (IsCompassHeading(CellDirection)) m_Previous = NeighbourBehind();
+        if (CellHeading.IsCompass(CellDirection)) m_Previous = CellHeading.Behind(this);
     }
 
     public void StopSounds()
@@ -236,15 +232,4 @@ public sealed partial class stCell
         powerUp.Release();
         PowerUps.RemoveAt(index);
     }
-
-    private stCell? NeighbourBehind() => CellDirection switch
-    {
-        enCellDir.North => NeighbourS,
-        enCellDir.East => NeighbourW,
-        enCellDir.West => NeighbourE,
-        enCellDir.South => NeighbourN,
-        _ => null,
-    };
-
-    private static bool IsCompassHeading(enCellDir heading) => heading is enCellDir.North or enCellDir.East or enCellDir.West or enCellDir.South;
 }

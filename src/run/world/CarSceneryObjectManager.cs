@@ -47,9 +47,7 @@ public sealed class CarSceneryObjectManager : Component
     {
         if (CurrentCell == null) return;
         var position = CurrentCell.CellPosition;
-        var across = car.Timer * 39.99f - 19.995f;
-        if (CurrentCell.CellDirection is enCellDir.North or enCellDir.South) position.X += across;
-        else if (CurrentCell.CellDirection is enCellDir.East or enCellDir.West) position.Z += across;
+        position += CellHeading.Across(CurrentCell.CellDirection) * (car.Timer * stCell.CellLength - stCell.HalfCellLength);
         car.Mesh.transform.Position = position;
     }
 

@@ -38,7 +38,7 @@ public sealed class CellCollisionManager : Component
     }
 
     // 0 is the cell's far end, 1 its near end.
-    private static float AlongCell(float t) => float.Lerp(19.995f, -19.995f, t);
+    private static float AlongCell(float t) => float.Lerp(stCell.HalfCellLength, -stCell.HalfCellLength, t);
 
     public void OnDrawAuthoringView(IAuthoringDrawing draw)
     {

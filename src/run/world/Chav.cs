@@ -15,6 +15,9 @@ public sealed class Chav : Component
     public const float SmashYGravity = 2f;
     public static readonly Vector3 ShadowParking = new(-10000f, -10000f, -10000f);
 
+    // Five places along a cell.
+    private const float SlotSpacing = stCell.CellLength / 5f;
+
     public bool ChavActive;
     public float m_SmashTime;
     public float m_SmashScale = 1f;
@@ -52,15 +55,14 @@ public sealed class Chav : Component
     {
         var random = Engine.Random;
         var across = random.Range(-1, 2) * 0.27f;
-        var along = slot * 7.998f - 19.995f;
+        var along = slot * SlotSpacing - stCell.HalfCellLength;
         var transform = _Transform ??= Transform;
         var position = cellPosition;
-        switch (heading)
+        if (CellHeading.IsCompass(heading))
         {
-            case enCellDir.North: transform.EulerAngles = Vector3.Zero; position += new Vector3(across, 0f, along); break;
-            case enCellDir.East: transform.EulerAngles = new Vector3(0f, 90f, 0f); position += new Vector3(along, 0f, across); break;
-            case enCellDir.West: transform.EulerAngles = new Vector3(0f, 270f, 0f); position += new Vector3(along, 0f, across); break;
-            case enCellDir.South: transform.EulerAngles = new Vector3(0f, 180f, 0f); position += new Vector3(across, 0f, along); break;
+            transform.EulerAngles = new Vector3(0f, CellHeading.Angle(heading), 0f);
+            // Kept as it stands: the slots run along the unsigned axis, so West places as East does.
+            position += CellHeading.Across(heading) * across + CellHeading.Along(heading) * along;
         }
         transform.LocalScale = Vector3.One;
         RandomSmashDirection = random.Range(-0.5f, 0.5f);
@@ -85,14 +87,8 @@ public sealed class Chav : Component
 
     public void UpdateWalkingPosition(ref float dt)
     {
-        Position += Direction switch
-        {
-            enCellDir.North => new Vector3(0f, 0f, -dt),
-            enCellDir.East => new Vector3(-dt, 0f, 0f),
-            enCellDir.West => new Vector3(dt, 0f, 0f),
-            enCellDir.South => new Vector3(0f, 0f, dt),
-            _ => Vector3.Zero,
-        } * Speed;
+        // Against the heading, toward the oncoming runner.
+        Position += -CellHeading.Step(Direction) * dt * Speed;
     }
 
     public void UpdateSmashedPosition(ref float dt)
@@ -101,14 +97,9 @@ public sealed class Chav : Component
         var forward = (TempData.PlayerRunSpeed + SmashSpeed) * dt;
         var side = RandomSmashDirection * dt;
         var up = SmashYSpeed * dt;
-        Position += Direction switch
-        {
-            enCellDir.North => new Vector3(side, up, forward),
-            enCellDir.East => new Vector3(forward, up, side),
-            enCellDir.West => new Vector3(-forward, up, side),
-            enCellDir.South => new Vector3(side, up, -forward),
-            _ => Vector3.Zero,
-        };
+        if (!CellHeading.IsCompass(Direction)) return;
+        // The side is along the unsigned cross axis, whichever way the cell heads.
+        Position += CellHeading.Step(Direction) * forward + CellHeading.Across(Direction) * side + new Vector3(0f, up, 0f);
     }
 
     public void UpdateSmashedSize(ref float dt)

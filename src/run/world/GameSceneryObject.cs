@@ -37,17 +37,15 @@ public sealed class GameSceneryObject : Component
     public void PlaceForTime(float t)
     {
         if (CurrentCell == null) return;
-        m_Position = CurrentCell.CellPosition + Offset(CurrentCell.CellDirection, IsOnCrossroad, ((1f - t) * 39.99f - 19.995f) * OffsetMultiplier);
+        m_Position = CurrentCell.CellPosition + Offset(CurrentCell.CellDirection, IsOnCrossroad, ((1f - t) * stCell.CellLength - stCell.HalfCellLength) * OffsetMultiplier);
         Transform.Position = m_Position + PositionOffset;
     }
 
     /// <summary>The offset d along the cell by heading; a crossroad prop moves across instead.</summary>
-    public static Vector3 Offset(enCellDir heading, bool onCrossroad, float d) => (heading, onCrossroad) switch
+    public static Vector3 Offset(enCellDir heading, bool onCrossroad, float d)
     {
-        (enCellDir.North, false) or (enCellDir.East, true) => new Vector3(0f, 0f, d),
-        (enCellDir.North, true) or (enCellDir.East, false) => new Vector3(d, 0f, 0f),
-        (enCellDir.West, false) or (enCellDir.South, true) => new Vector3(-d, 0f, 0f),
-        (enCellDir.West, true) or (enCellDir.South, false) => new Vector3(0f, 0f, -d),
-        _ => Vector3.Zero,
-    };
+        var step = CellHeading.Step(heading);
+        // Across a crossroad: the step with x and z swapped (North's prop moves along +x, East's along +z).
+        return (onCrossroad ? new Vector3(step.Z, 0f, step.X) : step) * d;
+    }
 }

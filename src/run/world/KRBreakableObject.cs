@@ -7,7 +7,7 @@ namespace VelmoraRun;
 /// <summary>A loose part of a tile model that can be knocked off, put back whenever the model is reused.</summary>
 public sealed class KRBreakableObject : Component
 {
-    private const float FallPerSecond = -7.38f;
+    private const float FallPerSecond = PlayerMovement.JumpGravity;
 
     public Vector3 m_InitialPosition;
     public Vector3 m_InitialRotation;

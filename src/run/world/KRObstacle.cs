@@ -176,7 +176,7 @@ public sealed class KRObstacle
     {
         if (m_CurrentMovementNode >= PositionCount) return;
         var step = ObstacleDefinition!.MovementSpeed * Delta * TempData.PlayerRunSpeed;
-        if (CellHeading.StepToward(ref m_AnimationPosition, PositionForNode(m_CurrentMovementNode), step)) m_CurrentMovementNode++;
+        if (NodePath.StepToward(ref m_AnimationPosition, PositionForNode(m_CurrentMovementNode), step)) m_CurrentMovementNode++;
     }
 
     public void UpdateLoop()
@@ -206,7 +206,7 @@ public sealed class KRObstacle
         var node = m_CurrentMovementNode;
         var hasRotation = node < RotationCount;
         var dt = Delta;
-        var arrived = CellHeading.StepToward(ref m_AnimationPosition, PositionForNode(node), ObstacleDefinition!.MovementSpeed * dt);
+        var arrived = NodePath.StepToward(ref m_AnimationPosition, PositionForNode(node), ObstacleDefinition!.MovementSpeed * dt);
         if (hasRotation)
         {
             var target = RotationForNode(node);
@@ -219,6 +219,6 @@ public sealed class KRObstacle
     {
         if (m_CurrentRotationNode >= RotationCount) return;
         var step = ObstacleDefinition!.RotationSpeed * Delta * TempData.PlayerRunSpeed;
-        if (CellHeading.StepToward(ref m_AnimationRotation, RotationForNode(m_CurrentRotationNode), step)) m_CurrentRotationNode++;
+        if (NodePath.StepToward(ref m_AnimationRotation, RotationForNode(m_CurrentRotationNode), step)) m_CurrentRotationNode++;
     }
 }

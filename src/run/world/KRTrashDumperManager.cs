@@ -11,7 +11,6 @@ namespace VelmoraRun;
 public sealed partial class KRTrashDumperManager : Component
 {
     public const int NodeCount = 7;
-    private const float CellLength = 39.99f;
     private const float TurnInset = 5.7128572f;
 
     public static KRTrashDumperManager? m_Instance;
@@ -60,10 +59,10 @@ public sealed partial class KRTrashDumperManager : Component
 
         PositionNodes = new Vector3[NodeCount];
         PositionNodes[0] = c;
-        for (var i = 1; i <= 4; i++) PositionNodes[i] = PositionNodes[i - 1] + ReOrient(new Vector3(0f, 0f, CellLength));
+        for (var i = 1; i <= 4; i++) PositionNodes[i] = PositionNodes[i - 1] + ReOrient(new Vector3(0f, 0f, stCell.CellLength));
         PositionNodes[4] -= ReOrient(new Vector3(0f, 0f, TurnInset));
         PositionNodes[5] = PositionNodes[4] + ReOrient(new Vector3(3.999f, 0f, TurnInset));
-        PositionNodes[6] = PositionNodes[5] + ReOrient(new Vector3(CellLength, 0f, 0f));
+        PositionNodes[6] = PositionNodes[5] + ReOrient(new Vector3(stCell.CellLength, 0f, 0f));
 
         RotationNodes = new Vector3[NodeCount];
         for (var i = 0; i <= 4; i++) RotationNodes[i] = RotReOrient(new Vector3(0f, 0f, Engine.Random.Range(-5, 5)));
@@ -95,7 +94,7 @@ public sealed partial class KRTrashDumperManager : Component
         }
         var dt = Engine.Clock.Delta;
         var hasRotation = RotationNodes != null && m_CurrentNode < RotationNodes.Length;
-        var arrived = CellHeading.StepToward(ref m_AnimationPosition, PositionNodes[m_CurrentNode], TempData.PlayerRunSpeed * Speed * dt, 0.00001f);
+        var arrived = NodePath.StepToward(ref m_AnimationPosition, PositionNodes[m_CurrentNode], TempData.PlayerRunSpeed * Speed * dt, 0.00001f);
         if (hasRotation)
         {
             var target = RotationNodes![m_CurrentNode];

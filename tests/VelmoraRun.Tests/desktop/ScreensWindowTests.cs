@@ -25,20 +25,13 @@ public sealed class ScreensWindowTests : IDisposable
         SaveData.CompletedResTutorial = true;
     }
 
-    private static string Top => NMenuManager.Manager?.MenuStack.TryPeek(out var top) == true ? top?.GetType().Name ?? "-" : "-";
+    internal static string Top => NMenuManager.Manager?.MenuStack.TryPeek(out var top) == true ? top?.GetType().Name ?? "-" : "-";
 
     [WindowFact]
     public void Boot_play_crash_decline_and_reach_the_results_each_screen_drawn()
     {
         var input = new ScriptedInput();
-        using var host = new DesktopHost(DesktopWindowTests.QuietServices() with { Input = input });
-        LoadingScene.Register(host.Engine);
-        MainScene.Register(host.Engine);
-        host.Open();
-        host.Engine.Scenes.LoadNow(LoadingScene.SceneName);
-        host.Engine.Clock.TimeScale = RunSpeed;
-
-        Until(host, () => Top == "MenuMain2", 20f);
+        using var host = BootToMainMenu(input);
         Save(host, "main-menu");
         Tap(host, input, MenuScene.PlayButtonName);
         Until(host, () => Top == "MenuPlay" && TempData.GameState == GameState.Playing, 2f);
@@ -82,14 +75,27 @@ public sealed class ScreensWindowTests : IDisposable
         Assert.Empty(_log.Texts(LogKind.Exception));
     }
 
-    private static void For(DesktopHost host, float seconds)
+    // The game booted in its window from the loading scene to the main menu, the run sped up.
+    internal static DesktopHost BootToMainMenu(ScriptedInput input)
+    {
+        var host = new DesktopHost(DesktopWindowTests.QuietServices() with { Input = input });
+        LoadingScene.Register(host.Engine);
+        MainScene.Register(host.Engine);
+        host.Open();
+        host.Engine.Scenes.LoadNow(LoadingScene.SceneName);
+        host.Engine.Clock.TimeScale = RunSpeed;
+        Until(host, () => Top == "MenuMain2", 20f);
+        return host;
+    }
+
+    internal static void For(DesktopHost host, float seconds)
     {
         var end = host.Engine.Clock.Time + seconds;
         Until(host, () => host.Engine.Clock.Time >= end, seconds + 1f);
     }
 
     // A finger down and up on the button, in the window's pixels.
-    private static void Tap(DesktopHost host, ScriptedInput input, string button)
+    internal static void Tap(DesktopHost host, ScriptedInput input, string button)
     {
         var control = host.Engine.Ui.FindButton(button);
         Assert.NotNull(control);
@@ -99,17 +105,17 @@ public sealed class ScreensWindowTests : IDisposable
     }
 
     // A drag across a sixth of the screen's height from its middle.
-    private static void Swipe(DesktopHost host, ScriptedInput input, Vector2 direction)
+    internal static void Swipe(DesktopHost host, ScriptedInput input, Vector2 direction)
     {
         var screen = Screen(host);
         var from = screen * 0.5f;
         input.QueueDrag(from, from + direction * screen.Y * 0.15f, moveFrames: 2);
     }
 
-    private static Vector2 Screen(DesktopHost host) => new(host.Engine.Device.ScreenWidth, host.Engine.Device.ScreenHeight);
+    internal static Vector2 Screen(DesktopHost host) => new(host.Engine.Device.ScreenWidth, host.Engine.Device.ScreenHeight);
 
     // Real frames until the condition holds; the seconds are the game's.
-    private static void Until(DesktopHost host, Func<bool> condition, float seconds)
+    internal static void Until(DesktopHost host, Func<bool> condition, float seconds)
     {
         var end = host.Engine.Clock.Time + seconds;
         while (!condition())
@@ -120,7 +126,7 @@ public sealed class ScreensWindowTests : IDisposable
     }
 
     // Saves the frame and checks it is a picture, not one flat colour.
-    private static void Save(DesktopHost host, string name)
+    internal static void Save(DesktopHost host, string name)
     {
         var frame = host.RunFrameAndCapture();
         var folder = Path.Combine(AppContext.BaseDirectory, "screens");

@@ -150,7 +150,7 @@ public class InstanceSceneTests : RecordFixture
 
         a.Type = enCellType.CrossRoad;
 
-        Assert.Equal(new Vector3(0f, 0f, RESegmentInstance.TileLength), segment.Tiles[1].Model!.Transform.LocalPosition);
+        Assert.Equal(new Vector3(0f, 0f, stCell.CellLength), segment.Tiles[1].Model!.Transform.LocalPosition);
         Assert.True(segment.Tiles[0].IsShown);
     }
 }

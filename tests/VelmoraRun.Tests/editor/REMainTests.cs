@@ -112,6 +112,36 @@ public class REMainTests : RecordFixture
     }
 
     [Fact]
+    public void A_root_key_held_twice_reads_nothing_and_is_logged()
+    {
+        using var log = new LogCapture();
+        Store("twice", "{\"Tiles\":[],\"Tiles\":[{\"Name\":\"A\"}]}", SegmentsIn);
+        var editor = NewEditor();
+
+        editor.Load("twice");
+
+        Assert.Empty(editor.MasterTileList);
+        Assert.Empty(editor.MasterSegmentList);
+        Assert.Contains(log.Warnings, w => w == "REMain: Error Loading [twice]: the key \"Tiles\" appears twice");
+    }
+
+    [Fact]
+    public void A_record_holding_a_key_twice_is_skipped_and_the_rest_is_read()
+    {
+        using var log = new LogCapture();
+        Store("twice_in_record",
+            "{\"Tiles\":[{\"Name\":\"A\",\"Name\":\"A2\"},{\"Name\":\"B\",\"Obstacles\":[{\"type\":\"BENCH\",\"type\":\"TREE\"}]},{\"Name\":\"C\"}]}",
+            "{\"Segments\":[{\"Name\":\"S\",\"Name\":\"S2\"},{\"Name\":\"T\",\"Tiles\":[\"C\"]}]}");
+        var editor = NewEditor();
+
+        editor.Load("twice_in_record");
+
+        Assert.Equal(["C"], editor.MasterTileList.Select(t => t.Name).ToArray());
+        Assert.Equal(["T"], editor.MasterSegmentList.Select(s => s.Name).ToArray());
+        Assert.Equal(3, log.Warnings.Count(w => w.StartsWith("REMain: Error Loading [twice_in_record]: ", StringComparison.Ordinal) && w.EndsWith("appears twice")));
+    }
+
+    [Fact]
     public void A_tile_with_a_bad_coin_set_vector_ends_the_load_there_keeping_the_tiles_before_it()
     {
         using var log = new LogCapture();

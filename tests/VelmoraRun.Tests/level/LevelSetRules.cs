@@ -51,7 +51,7 @@ public static class LevelSetRules
         return new Placed(kind, lanes, cellZ + nodes.Min(n => n.Z) + kind.Min.Z, cellZ + nodes.Max(n => n.Z) + kind.Max.Z);
     }
 
-    public static int Lane(float x) => (int)MathF.Round(x / ObstacleKinds.LaneWidth) + 1;
+    public static int Lane(float x) => (int)MathF.Round(x / TrackLayout.LaneWidth) + 1;
 
     /// <summary>The rows of a run of tiles, the first tile's centre at z 0, in track order.</summary>
     public static List<Row> Rows(IReadOnlyList<OWTile> tiles)

@@ -154,7 +154,7 @@ public class LevelSetTests : IDisposable
     private static readonly Dictionary<string, Func<OWTile, bool>> Patterns = new()
     {
         ["coin row"] = t => (t.Obstacles ?? []).Length == 0 && (t.CoinLocations ?? []).Length >= 8,
-        ["zigzag"] = t => (t.CoinLocations ?? []).Any(c => MathF.Abs(c.X % ObstacleKinds.LaneWidth) > 0.01f),
+        ["zigzag"] = t => (t.CoinLocations ?? []).Any(c => MathF.Abs(c.X % TrackLayout.LaneWidth) > 0.01f),
         ["STANDARD arc"] = t => HasArc(t, CoinCurveGenerator.JumpType.STANDARD),
         ["SPRING arc"] = t => HasArc(t, CoinCurveGenerator.JumpType.SPRING),
         ["RAMP arc"] = t => HasArc(t, CoinCurveGenerator.JumpType.RAMP),

@@ -61,6 +61,81 @@ public class LoaderSourceTests : IDisposable
     }
 
     [Theory]
+    [InlineData("{\"Version\":1,\"Tiles\":[],\"Tiles\":[{\"Name\":\"Shipped\",\"Type\":\"Run\"}]}", "holds the key \"Tiles\" twice")]
+    [InlineData("{\"Version\":1,\"Version\":1,\"Tiles\":[{\"Name\":\"Shipped\",\"Type\":\"Run\"}]}", "holds the key \"Version\" twice")]
+    [InlineData("{\"Version\":1,\"Tiles\":\"Shipped\"}", "holds \"Tiles\" as something other than a list")]
+    public void A_tiles_file_whose_root_cannot_be_read_is_refused_with_one_line(string text, string why)
+    {
+        OWFile.WriteAllText("tempeditorfile_tiles.json", text);
+        REMain.IsInTestingMode = true;
+        using var log = new LogCapture();
+
+        OWTileLoader.Load("ServerData_tiles");
+
+        Assert.Empty(OWTileLoader.tileList()!);
+        var line = Assert.Single(log.Problems);
+        Assert.Equal("OWTileLoader: level file 'tempeditorfile_tiles.json' " + why, line.Text);
+        Assert.Equal("level file 'tempeditorfile_tiles.json' " + why, OWTileLoader.m_Instance!.LoadProblem);
+    }
+
+    [Fact]
+    public void A_segments_file_holding_a_root_key_twice_publishes_nothing()
+    {
+        var levelData = Path.Combine(_folder.Path, "JSON", "LevelData");
+        File.WriteAllText(Path.Combine(levelData, "Twice_segments.json"), Segments.Replace("\"Level\"", "\"Segments\":[],\"Level\""));
+        using var log = new LogCapture();
+
+        OWTileLoader.Load("ServerData_tiles");
+        OWSegmentLoader.Load("Twice_segments");
+
+        Assert.Empty(KRSegmentManager.Segments);
+        Assert.Equal("OWSegmentLoader: level file 'Twice_segments' holds the key \"Segments\" twice", Assert.Single(log.Problems).Text);
+        Assert.NotNull(OWSegmentLoader.m_Instance!.LoadProblem);
+    }
+
+    [Fact]
+    public void A_level_file_over_the_size_cap_is_refused_unread()
+    {
+        // Valid JSON with a readable tile, padded past the cap with blanks.
+        var levelData = Path.Combine(_folder.Path, "JSON", "LevelData");
+        File.WriteAllText(Path.Combine(levelData, "Huge_tiles.json"), Tiles + new string(' ', (int)LevelFileText.MaxBytes));
+        File.WriteAllText(Path.Combine(levelData, "Largest_tiles.json"), Tiles + new string(' ', (int)LevelFileText.MaxBytes - Tiles.Length));
+        using var log = new LogCapture();
+
+        OWTileLoader.Load("Huge_tiles");
+        Assert.Empty(OWTileLoader.tileList()!);
+        Assert.Equal("OWTileLoader: level file 'Huge_tiles' is larger than the 4 MB a level file may hold", Assert.Single(log.Problems).Text);
+
+        OWTileLoader.Load("Largest_tiles");
+        Assert.True(OWTileLoader.tileList()!.ContainsKey("Shipped"));
+        Assert.Null(OWTileLoader.m_Instance!.LoadProblem);
+    }
+
+    [Fact]
+    public void A_working_file_over_the_size_cap_is_refused_in_a_test_play()
+    {
+        OWFile.WriteAllText("tempeditorfile_tiles.json", Tiles + new string(' ', (int)LevelFileText.MaxBytes));
+        REMain.IsInTestingMode = true;
+        using var log = new LogCapture();
+
+        OWTileLoader.Load("ServerData_tiles");
+
+        Assert.Empty(OWTileLoader.tileList()!);
+        Assert.Contains("is larger than the 4 MB", Assert.Single(log.Problems).Text);
+    }
+
+    [Fact]
+    public void A_tiles_file_of_records_none_readable_is_a_load_problem()
+    {
+        OWFile.WriteAllText("tempeditorfile_tiles.json", "{\"Tiles\":[{\"Name\":\"A\",\"Type\":\"run\"}]}");
+        REMain.IsInTestingMode = true;
+
+        OWTileLoader.Load("ServerData_tiles");
+
+        Assert.Equal("level file 'tempeditorfile_tiles.json' holds no tile that could be read", OWTileLoader.m_Instance!.LoadProblem);
+    }
+
+    [Theory]
     [InlineData("Missing_tiles", "not found")]
     [InlineData("Broken_tiles", "is not JSON")]
     [InlineData("Array_tiles", "holds no JSON object")]

@@ -161,6 +161,83 @@ public class RunLoaderTests
         Assert.Contains(log.Entries, e => e.Kind == LogKind.Error && e.Text.Contains("\"Bad\"") && e.Text.Contains("\"" + key + "\""));
     }
 
+    [Theory]
+    [InlineData("{\"Name\":\"Bad\",\"Type\":\"Run\",\"Type\":\"CrossRoad\"}", "Type")]
+    [InlineData("{\"Name\":\"Bad\",\"Name\":\"Bad\",\"Type\":\"Run\"}", "Name")]
+    [InlineData("{\"Name\":\"Bad\",\"Type\":\"Run\",\"Powerups\":[{\"type\":\"Magnet\",\"type\":\"Magnet\"}]}", "type")]
+    [InlineData("{\"Name\":\"Bad\",\"Type\":\"Run\",\"CoinCurveData\":[{\"JumpType\":\"SPRING\",\"MinCoins\":1,\"MinCoins\":2}]}", "MinCoins")]
+    public void A_record_holding_a_key_twice_is_refused_with_one_line_and_the_rest_loads(string bad, string key)
+    {
+        using var log = new LogCapture();
+        var table = Tiles("{\"Name\":\"Good1\",\"Type\":\"Run\"}," + bad + ",{\"Name\":\"Good2\",\"Type\":\"StartTile\"}");
+
+        Assert.Equal(["Good1", "Good2"], table.Keys.ToArray());
+        var line = Assert.Single(log.Problems);
+        Assert.StartsWith("OWTileLoader: tile 1 ", line.Text);
+        Assert.Contains("\"" + key + "\": the key appears twice", line.Text);
+    }
+
+    [Fact]
+    public void A_segment_holding_a_key_twice_is_refused_and_the_others_are_filed()
+    {
+        using var log = new LogCapture();
+        var table = Segments(Segment("Bad", "City", extra: ",\"location\":\"Park\"") + "," + Segment("Good", "City"));
+
+        Assert.Equal(["Good"], table[SegmentSpawnLoc.City].Select(s => s.Name).ToArray());
+        Assert.Empty(table[SegmentSpawnLoc.Park]);
+        Assert.Contains("\"location\": the key appears twice", Assert.Single(log.Problems).Text);
+    }
+
+    [Theory]
+    [InlineData("tile", "{\"Name\":\"Bad\",\"Type\":\"Run\",\"CoinLocations\":\"0,0,0\"}", "CoinLocations")]
+    [InlineData("tile", "{\"Name\":\"Bad\",\"Type\":\"Run\",\"Powerups\":{\"type\":\"Magnet\"}}", "Powerups")]
+    [InlineData("tile", "{\"Name\":\"Bad\",\"Type\":\"Run\",\"Obstacles\":7}", "Obstacles")]
+    [InlineData("obstacle", "{\"locationNodes\":\"0.00,0.00,1.00\"}", "locationNodes")]
+    [InlineData("segment", "{\"Tiles\":\"T1\"}", "Tiles")]
+    public void A_list_member_of_another_type_is_logged_and_its_record_refused(string record, string json, string key)
+    {
+        using var log = new LogCapture();
+        if (record == "segment")
+        {
+            var bad = Parse(Segment("Bad", "City"));
+            bad[key] = Parse(json)[key]!.DeepClone();
+            Assert.Equal(["Good"], Segments(bad.ToJsonString() + "," + Segment("Good", "City"))[SegmentSpawnLoc.City].Select(s => s.Name).ToArray());
+        }
+        else
+        {
+            if (record == "obstacle")
+            {
+                var obstacle = Parse(Obstacle.Replace("%EXTRA%", ""));
+                obstacle[key] = Parse(json)[key]!.DeepClone();
+                json = "{\"Name\":\"Bad\",\"Type\":\"Run\",\"Obstacles\":[" + obstacle.ToJsonString() + "]}";
+            }
+            Assert.Equal(["Good"], Tiles(json + ",{\"Name\":\"Good\",\"Type\":\"Run\"}").Keys.ToArray());
+        }
+        Assert.Contains(log.Entries, e => e.Kind == LogKind.Error && e.Text.Contains("\"Bad\"") && e.Text.Contains("\"" + key + "\": ") && e.Text.Contains("is not a list"));
+    }
+
+    [Theory]
+    [InlineData("\"\"")]
+    [InlineData("null")]
+    public void A_list_member_of_empty_text_or_null_reads_as_no_items(string value)
+    {
+        using var log = new LogCapture();
+        var tile = Tiles("{\"Name\":\"A\",\"Type\":\"Run\",\"CoinLocations\":" + value + ",\"Obstacles\":" + value + "}")["A"];
+
+        Assert.Empty(tile.CoinLocations!);
+        Assert.Empty(tile.Obstacles!);
+        Assert.Empty(log.Problems);
+    }
+
+    [Fact]
+    public void A_long_bad_value_is_cut_short_in_the_log()
+    {
+        using var log = new LogCapture();
+        Tiles("{\"Name\":\"Bad\",\"Type\":\"" + new string('x', 100_000) + "\"}");
+
+        Assert.InRange(Assert.Single(log.Problems).Text.Length, 1, 200);
+    }
+
     [Fact]
     public void A_repeated_tile_name_keeps_the_first_tile()
     {

@@ -17,21 +17,21 @@ public abstract class BackKeyRoutingTests(bool messageBoxFirst) : MenuFixture(me
     [InlineData(Key.Enter, false, false)]
     public void The_back_key_reaches_the_top_menu_unless_a_message_box_takes_it(Key key, bool dialogShowing, bool popped)
     {
-        Manager.PushMenu(Manager.m_MenuShop);
+        Manager.PushMenu(AddPlainMenu("Plain"));
         if (dialogShowing) ShowDialog();
         using var log = new LogCapture();
 
         Host.Input.QueueKeyPress(key);
         Host.Step();
 
-        Assert.Equal(popped ? ["MenuMain2"] : ["MenuMain2", "MenuShop"], StackNames);
+        Assert.Equal(popped ? ["MenuMain2"] : ["MenuMain2", "PlainMenu"], StackNames);
         Assert.Equal(popped, log.Texts(LogKind.Warning).Contains("IMenu: OnBackButtonPressed Not Implemented!!!"));
     }
 
     [Fact]
     public void Escape_on_a_box_is_its_answer_and_never_reaches_the_menu_as_well()
     {
-        Manager.PushMenu(Manager.m_MenuShop);
+        Manager.PushMenu(AddPlainMenu("Plain"));
         var answers = new List<OWMsgBoxResponse>();
         OWMsgBox.Show("Quit", "Are you sure?", OWMsgBoxType.YES_NO, answers.Add);
         Host.Step();
@@ -41,7 +41,7 @@ public abstract class BackKeyRoutingTests(bool messageBoxFirst) : MenuFixture(me
 
         Assert.Equal([OWMsgBoxResponse.NO], answers);
         Assert.False(OWMsgBox.IsShowingDialog());
-        Assert.Equal(["MenuMain2", "MenuShop"], StackNames);
+        Assert.Equal(["MenuMain2", "PlainMenu"], StackNames);
 
         // The box is gone: the next press is the menu's.
         Host.Step();
@@ -53,7 +53,7 @@ public abstract class BackKeyRoutingTests(bool messageBoxFirst) : MenuFixture(me
     [Fact]
     public void A_key_pressed_before_a_waiting_box_comes_up_is_the_menus()
     {
-        Manager.PushMenu(Manager.m_MenuShop);
+        Manager.PushMenu(AddPlainMenu("Plain"));
         var answers = new List<OWMsgBoxResponse>();
         OWMsgBox.Show("Gift", "You won 50 coins", OWMsgBoxType.OK, answers.Add);
 

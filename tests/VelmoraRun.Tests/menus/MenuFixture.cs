@@ -38,6 +38,18 @@ public abstract class MenuFixture : StateFixture
         Assert.True(OWMsgBox.IsShowingDialog());
     }
 
+    /// <summary>A screen that keeps the menu base's back key: it pops itself and logs the warning.</summary>
+    protected IMenu AddPlainMenu(string name)
+    {
+        var menu = new SceneObject(Host.Engine, name).AddComponent<PlainMenu>();
+        menu.Panel = new SceneObject(Host.Engine, name + " Panel");
+        menu.Panel.Transform.SetParent(menu.Transform, keepWorldPose: false);
+        menu.Panel.SetActive(false);
+        return menu;
+    }
+
+    private sealed class PlainMenu : IMenu;
+
     protected HeadlessHost Host { get; }
     protected NMenuManager Manager { get; }
     protected List<string> Steps { get; } = new();

@@ -7,13 +7,15 @@ public sealed class MenuInputTests : MenuFixture
     [Fact]
     public void A_held_key_is_one_press()
     {
-        Manager.PushMenu(Manager.m_MenuShop);
-        Manager.PushMenu(Manager.m_MenuMissions);
+        var first = AddPlainMenu("First");
+        Manager.PushMenu(first);
+        Manager.PushMenu(AddPlainMenu("Second"));
         Host.Input.Hold(Key.Escape);
 
         Host.Step(3);
 
-        Assert.Equal(["MenuMain2", "MenuShop"], StackNames);
+        Assert.Equal(["MenuMain2", "PlainMenu"], StackNames);
+        Assert.Same(first, Manager.MenuStack.Peek());
     }
 
     public static TheoryData<GameState, bool, bool, bool> FocusLossCases => new()

@@ -5,6 +5,11 @@ internal sealed class RecordingRunLinks(List<string> steps) : IMenuRunLinks
 {
     public Action? OnStartNewGame { get; set; }
 
+    /// <summary>What <see cref="WhyRunCannotStart"/> answers; a run can start by default.</summary>
+    public string? RunCannotStart { get; set; }
+
+    public string? WhyRunCannotStart() => RunCannotStart;
+
     public void StartNewGame()
     {
         steps.Add(nameof(StartNewGame));

@@ -14,15 +14,25 @@ public sealed class ScreenFlowTests : IDisposable
 
     public ScreenFlowTests()
     {
+        _host = BootGameScene(() =>
+        {
+            SaveData.Gems = 5;
+            SaveData.BestScore = 1f;
+        });
+    }
+
+    /// <summary>The game scene on a fresh profile past the tutorial run, a few frames in, the main menu up.</summary>
+    internal static HeadlessHost BootGameScene(Action profile)
+    {
         ResetStatics();
         SaveData.Store = new MemoryPreferenceStore();
         SaveData.CompletedTutorial = true;
-        SaveData.Gems = 5;
-        SaveData.BestScore = 1f;
-        _host = new HeadlessHost(new EngineServices { Random = new SeededRandom(5) });
-        MainScene.Register(_host.Engine);
-        _host.Load(MainScene.SceneName);
-        _host.Step(10, Delta);
+        profile();
+        var host = new HeadlessHost(new EngineServices { Random = new SeededRandom(5) });
+        MainScene.Register(host.Engine);
+        host.Load(MainScene.SceneName);
+        host.Step(10, Delta);
+        return host;
     }
 
     private static NMenuManager Manager => NMenuManager.Manager!;

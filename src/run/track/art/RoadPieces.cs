@@ -15,7 +15,7 @@ internal static class RoadPieces
     public static Mesh Half(EnvLook look) => EnvMeshes.Get($"Env/{look}/RoadHalf", batch =>
     {
         var palette = EnvPalette.For(look);
-        const float length = TrackLayout.HalfCell;
+        const float length = stCell.HalfCellLength;
         batch.Span(new Vector3(-TrackLayout.RoadHalfWidth, -Depth, -length * 0.5f), new Vector3(TrackLayout.RoadHalfWidth, 0f, length * 0.5f), palette.Road);
 
         var period = length / DashesPerHalf;

@@ -14,7 +14,7 @@ public static class TileFactory
     /// <summary>The start gate stands a little behind the middle of the cell, so the runner sets off through it.</summary>
     public const float LandmarkZ = -6f;
 
-    private const float QuarterCell = TrackLayout.HalfCell * 0.5f;
+    private const float QuarterCell = stCell.HalfCellLength * 0.5f;
 
     // A sliver over each end, so a ray at the very seam of two cells still finds ground.
     private const float GroundOverlap = 0.01f;
@@ -32,13 +32,13 @@ public static class TileFactory
 
         if (tile.Kind == EnvTileKind.Crossroad)
         {
-            const float length = TrackLayout.HalfCell - TrackLayout.CrossHalfWidth;
+            const float length = stCell.HalfCellLength - TrackLayout.CrossHalfWidth;
             Sides(root, near, far, length, TrackLayout.CrossHalfWidth + length * 0.5f);
             Part(root, "Crossing", RoadPieces.Crossing(near), Vector3.Zero);
         }
         else
         {
-            Sides(root, near, far, TrackLayout.HalfCell, QuarterCell);
+            Sides(root, near, far, stCell.HalfCellLength, QuarterCell);
         }
 
         if (tile.Kind == EnvTileKind.Start)
@@ -53,9 +53,9 @@ public static class TileFactory
     private static void AddGround(SceneObject root)
     {
         var ground = Child(root, GroundName, Vector3.Zero);
-        ground.Layer = TrackLayout.WalkableLayer;
+        ground.Layer = GamePlayer.WALKABLE_LAYER;
         var box = ground.AddComponent<BoxCollider>();
-        box.Size = new Vector3(TrackLayout.RoadHalfWidth * 2f, 1f, TrackLayout.CellLength + GroundOverlap * 2f);
+        box.Size = new Vector3(TrackLayout.RoadHalfWidth * 2f, 1f, stCell.CellLength + GroundOverlap * 2f);
         box.Center = new Vector3(0f, -0.5f, 0f);
     }
 

@@ -9,12 +9,12 @@ namespace VelmoraRun;
 /// </summary>
 /// <remarks>
 /// The rules the colliders are cut to: the forward probe is a ray 0.1 above the feet (0.35 while
-/// rising) cast ahead with <see cref="ObstacleLayers.ForwardMask"/>, or
-/// <see cref="ObstacleLayers.SlidingMask"/> while sliding, plus a point test that only sees the
+/// rising) cast ahead with <see cref="GamePlayer.m_ForwardCollisionMask"/>, or
+/// <see cref="GamePlayer.m_SlidingCollisionMask"/> while sliding, plus a point test that only sees the
 /// first box collider of an obstacle and only on layer 0. So a jump obstacle is a layer-0 box up to
 /// about 0.6; a slide obstacle is a box on layer 15 from the ground up past the jump's reach (hit
 /// while running or jumping, ignored while sliding); a lane blocker is a layer-0 box too tall to
-/// jump. Ground is found by a ray down with <see cref="ObstacleLayers.GroundMask"/>: decks are on
+/// jump. Ground is found by a ray down with <see cref="GamePlayer.m_BreakableLayerMask"/>: decks are on
 /// layer 14, slopes that launch on 17 tagged "Ramp", down slopes on 14 untagged (a "Ramp" there
 /// would launch the runner at the top of the descent). Pickups carry no collider: the forward
 /// probe would take one for something to crash into.
@@ -47,8 +47,6 @@ public static class ObstacleKinds
 
     /// <summary>The deck height every blue and pink up ramp climbs to and every down ramp leaves from.</summary>
     public const float DeckHeight = 1f;
-
-    public const float LaneWidth = 1.5f;
 
     private const float Wide = 1.3f;
     private const float AcrossAll = 4.4f;

@@ -1,23 +1,14 @@
 namespace VelmoraRun;
 
 /// <summary>
-/// The physics layers and masks the runner's queries use, as the obstacle art places its
-/// colliders on them. Masks are "all layers but" the listed ones.
+/// The physics layers the obstacle art places its colliders on: the runner's own layers, which
+/// <see cref="GamePlayer"/> names with the masks its queries use, and layer 0 for plain obstacles.
 /// </summary>
 public static class ObstacleLayers
 {
     public const int Obstacle = 0;
-    public const int Walkable = 14;
-    public const int Slidable = 15;
-    public const int Spring = 16;
-    public const int Ramp = 17;
-
-    /// <summary>The forward probe while running: all but 9, 11, 13, 14, 17, 18.</summary>
-    public const int ForwardMask = -420353;
-
-    /// <summary>The forward probe while sliding: all but 9, 13, 14, 15, 16, 17, 18.</summary>
-    public const int SlidingMask = -516609;
-
-    /// <summary>The downward ground ray: all but the breakables' layer 13.</summary>
-    public const int GroundMask = -8193;
+    public const int Walkable = GamePlayer.WALKABLE_LAYER;
+    public const int Slidable = GamePlayer.SLIDABLE_LAYER;
+    public const int Spring = GamePlayer.SPRING_LAYER;
+    public const int Ramp = GamePlayer.RAMP_LAYER;
 }

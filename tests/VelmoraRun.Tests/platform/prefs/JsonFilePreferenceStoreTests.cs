@@ -171,7 +171,7 @@ public sealed class JsonFilePreferenceStoreTests : IDisposable
     [InlineData("""{"ints":"coins"}""")]
     [InlineData("""{"floats":{"speed":"fast"}}""")]
     [InlineData("""{"settings":{"coins":1}}""")]
-    [InlineData("""{"ints":{"coins":1}""")]
+    [InlineData("""{"ints":{"coins":""")]
     public void A_file_that_does_not_parse_is_moved_aside_and_defaults_load(string content)
     {
         File.WriteAllText(ProfilePath, content);
@@ -188,6 +188,173 @@ public sealed class JsonFilePreferenceStoreTests : IDisposable
         store.Save();
         Assert.Equal(2, Open().GetInt("coins"));
         Assert.Single(CorruptCopies());
+    }
+
+    [Theory]
+    [InlineData("""{"ints":{"Coins":1234,"Gems":1.5}}""", "Gems")]
+    [InlineData("""{"ints":{"Coins":1234,"Gems":99999999999}}""", "Gems")]
+    [InlineData("""{"ints":{"Coins":1234,"Gems":"5"}}""", "Gems")]
+    [InlineData("""{"ints":{"Coins":1234},"floats":{"Music":"loud"}}""", "Music")]
+    [InlineData("""{"ints":{"Coins":1234},"floats":{"Music":1e39}}""", "Music")]
+    [InlineData("""{"ints":{"Coins":1234},"strings":{"Name":null}}""", "Name")]
+    [InlineData("""{"ints":{"Coins":1234},"strings":{"Name":{"first":"Ada"}}}""", "Name")]
+    [InlineData("""{"ints":{"Coins":1234},"floats":null}""", "floats")]
+    [InlineData("""{"ints":{"Coins":1234},"floats":[0.5]}""", "floats")]
+    [InlineData("""{"ints":{"Coins":1234},"settings":{"Music":1}}""", "settings")]
+    [InlineData("""{"ints":{"Coins":1234,"Gems":""", "breaks off")]
+    [InlineData("""{"ints":{"Coins":1234}} trailing""", "breaks off")]
+    public void A_bad_entry_or_section_loses_only_itself_and_the_file_is_kept_aside(string content, string named)
+    {
+        File.WriteAllText(ProfilePath, content);
+
+        var store = Open();
+
+        Assert.Equal(1234, store.GetInt("Coins"));
+        Assert.Contains(_log.Warnings, w => w.StartsWith("JsonFilePreferenceStore:") && w.Contains(named));
+        var aside = Assert.Single(CorruptCopies());
+        Assert.Equal(content, File.ReadAllText(aside));
+        Assert.Contains(_log.Warnings, w => w.StartsWith("JsonFilePreferenceStore:") && w.Contains(Path.GetFileName(aside)));
+
+        // The good values return to the profile's own name even when nothing else changes.
+        store.Save();
+        var reopened = Open();
+        Assert.Equal(1234, reopened.GetInt("Coins"));
+        Assert.Equal(["Coins"], new[] { "Coins", "Gems", "Music", "Name" }.Where(reopened.HasKey));
+        Assert.Single(CorruptCopies());
+    }
+
+    [Fact]
+    public void A_key_in_two_sections_keeps_the_first_and_says_so()
+    {
+        const string content = """{"ints":{"Coins":1234,"Helmet":2},"strings":{"Coins":"lots"},"floats":{"Helmet":0.5}}""";
+        File.WriteAllText(ProfilePath, content);
+
+        var store = Open();
+
+        Assert.Equal(1234, store.GetInt("Coins"));
+        Assert.Equal(2, store.GetInt("Helmet"));
+        Assert.Contains(_log.Warnings, w => w.Contains("\"Coins\"") && w.Contains("strings") && w.Contains("ints"));
+        Assert.Contains(_log.Warnings, w => w.Contains("\"Helmet\"") && w.Contains("floats"));
+        Assert.Equal(content, File.ReadAllText(Assert.Single(CorruptCopies())));
+    }
+
+    [Fact]
+    public void A_key_twice_in_one_section_keeps_the_first_and_says_so()
+    {
+        File.WriteAllText(ProfilePath, """{"ints":{"Coins":1234,"Coins":0}}""");
+
+        var store = Open();
+
+        Assert.Equal(1234, store.GetInt("Coins"));
+        Assert.Contains(_log.Warnings, w => w.Contains("\"Coins\" appears again"));
+        Assert.Single(CorruptCopies());
+    }
+
+    [Fact]
+    public void A_long_list_of_bad_entries_is_logged_in_a_bounded_number_of_lines()
+    {
+        var entries = string.Join(",", Enumerable.Range(0, 500).Select(i => $"\"k{i}\":\"x\""));
+        File.WriteAllText(ProfilePath, "{\"ints\":{\"Coins\":1234," + entries + "}}");
+
+        var store = Open();
+
+        Assert.Equal(1234, store.GetInt("Coins"));
+        Assert.InRange(_log.Warnings.Count(), 3, 30);
+        Assert.Contains(_log.Warnings, w => w.Contains("480 more"));
+    }
+
+    [Fact]
+    public void A_profile_that_cannot_be_read_is_kept_aside_and_never_replaced_by_defaults()
+    {
+        var store = Open();
+        store.SetInt("Coins", 1234);
+        store.Save();
+        var original = File.ReadAllText(ProfilePath);
+
+        // As a lock held by another program answers on the desktop.
+        var locked = new JsonFilePreferenceStore(ProfilePath, _ => throw new IOException("the file is locked by another process"));
+        Assert.False(locked.HasKey("Coins"));
+        Assert.Contains(_log.Warnings, w => w.StartsWith("JsonFilePreferenceStore:") && w.Contains("could not be read") && w.Contains("locked"));
+        locked.SetInt("Coins", 0);
+        locked.Save();
+
+        Assert.Equal(original, File.ReadAllText(Assert.Single(CorruptCopies())));
+        Assert.Equal(0, Open().GetInt("Coins", -1));
+    }
+
+    [Fact]
+    public void A_profile_that_can_be_neither_read_nor_moved_is_never_saved_over()
+    {
+        // A folder in the profile's place fails both the read and the move, here and as root.
+        Directory.CreateDirectory(ProfilePath);
+        File.WriteAllText(Path.Combine(ProfilePath, "inside"), "kept");
+
+        var store = Open();
+        Assert.True(store.KeepsOffFile);
+        Assert.Contains(_log.Warnings, w => w.StartsWith("JsonFilePreferenceStore:") && w.Contains("nothing will be saved over it"));
+
+        store.SetInt("Coins", 5);
+        store.Save();
+        store.SetInt("Coins", 6);
+        store.Save();
+
+        Assert.Equal("kept", File.ReadAllText(Path.Combine(ProfilePath, "inside")));
+        Assert.Equal(6, store.GetInt("Coins"));
+        Assert.Single(_log.Warnings, w => w.StartsWith("JsonFilePreferenceStore: not saving over"));
+        Assert.DoesNotContain(_log.Warnings, w => w.Contains("could not save"));
+    }
+
+    [Fact]
+    public void A_profile_over_the_size_cap_is_kept_aside_unread()
+    {
+        var padding = new string('x', JsonFilePreferenceStore.MaxFileBytes);
+        File.WriteAllText(ProfilePath, "{\"ints\":{\"Coins\":1234},\"strings\":{\"pad\":\"" + padding + "\"}}");
+        var length = new FileInfo(ProfilePath).Length;
+
+        var store = Open();
+
+        Assert.False(store.HasKey("Coins"));
+        Assert.Contains(_log.Warnings, w => w.StartsWith("JsonFilePreferenceStore:") && w.Contains("larger than"));
+        Assert.Equal(length, new FileInfo(Assert.Single(CorruptCopies())).Length);
+        store.SetInt("Coins", 1);
+        store.Save();
+        Assert.Equal(length, new FileInfo(Assert.Single(CorruptCopies())).Length);
+    }
+
+    [Fact]
+    public void An_endless_profile_is_read_no_further_than_the_cap()
+    {
+        File.WriteAllText(ProfilePath, "{}");
+        var endless = new EndlessStream();
+
+        var store = new JsonFilePreferenceStore(ProfilePath, _ => endless);
+
+        Assert.InRange(endless.Served, JsonFilePreferenceStore.MaxFileBytes, JsonFilePreferenceStore.MaxFileBytes + 100_000L);
+        Assert.Contains(_log.Warnings, w => w.Contains("larger than"));
+        Assert.False(File.Exists(ProfilePath));
+        Assert.False(store.KeepsOffFile);
+    }
+
+    /// <summary>Spaces for ever, counting what it served.</summary>
+    private sealed class EndlessStream : Stream
+    {
+        public long Served { get; private set; }
+        public override bool CanRead => true;
+        public override bool CanSeek => false;
+        public override bool CanWrite => false;
+        public override long Length => throw new NotSupportedException();
+        public override long Position { get => Served; set => throw new NotSupportedException(); }
+        public override void Flush() { }
+        public override long Seek(long offset, SeekOrigin origin) => throw new NotSupportedException();
+        public override void SetLength(long value) => throw new NotSupportedException();
+        public override void Write(byte[] buffer, int offset, int count) => throw new NotSupportedException();
+
+        public override int Read(byte[] buffer, int offset, int count)
+        {
+            buffer.AsSpan(offset, count).Fill((byte)' ');
+            Served += count;
+            return count;
+        }
     }
 
     [Fact]

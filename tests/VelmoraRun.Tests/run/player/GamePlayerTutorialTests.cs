@@ -30,16 +30,37 @@ public class GamePlayerTutorialTests : PlayerFixture
     }
 
     [Fact]
-    public void A_done_step_leaves_the_shared_tile_alone_so_the_next_cell_and_run_still_gate()
+    public void A_done_step_clears_the_shared_tile_so_a_later_cell_of_it_neither_slows_nor_prompts()
     {
         StartRun();
         TryJump(0.31f);
 
         TempData.PlayerCurrentCell = Cells[1];
+        TempData.PlayerTimer = 0.5f;
+        Player.UpdateTutorial();
+
+        Assert.Equal(string.Empty, _jumping.Name);
+        Assert.Equal(string.Empty, Player.CurrentTutorialTileName);
+        Assert.Equal(1f, Player.tutorialMult);
+    }
+
+    [Fact]
+    public void A_new_run_puts_the_cleared_names_back_so_its_tutorial_gates_again()
+    {
+        var shield = new OWTile { Name = "Tutorial Slow Invincibility" };
+        Cells[2].TileDefinition = shield;
+        StartRun();
+        TryJump(0.31f);
+        TempData.PlayerCurrentCell = Cells[2];
+        Player.StartRainbow();
+        Assert.Equal(string.Empty, shield.Name);
+
+        StartRun();
 
         Assert.Equal("Tutorial Slow Jumping", _jumping.Name);
-        Assert.Equal("Tutorial Slow Jumping", Player.CurrentTutorialTileName);
+        Assert.Equal("Tutorial Slow Invincibility", shield.Name);
         Assert.False(TryJump(0.28f));
+        Assert.True(TryJump(0.31f));
     }
 
     [Fact]

@@ -33,7 +33,7 @@ public abstract class PlayerFixture : StateFixture
 
         for (var i = 0; i < 4; i++)
         {
-            var cell = new stCell { CellPosition = new Vector3(0f, 0f, i * GamePlayer.CellLength), CellDirection = enCellDir.North };
+            var cell = new stCell { CellPosition = new Vector3(0f, 0f, i * stCell.CellLength), CellDirection = enCellDir.North };
             if (i > 0)
             {
                 Cells[i - 1].NeighbourN = cell;

@@ -10,7 +10,7 @@ namespace VelmoraRun.Tests.Run.Player;
 /// </summary>
 public sealed class RunBot : Component
 {
-    private const float LaneWidth = ObstacleKinds.LaneWidth;
+    private const float LaneWidth = TrackLayout.LaneWidth;
 
     // How far ahead, in seconds of running, the bot looks and acts.
     private const float LookAhead = 1.1f;

@@ -73,6 +73,22 @@ public sealed class KRSegmentManagerTests : TrackFixture
     }
 
     [Fact]
+    public void An_empty_location_is_reported_once_until_the_segments_are_sorted_again()
+    {
+        Host.Step();
+        File(SegmentSpawnLoc.City);
+        TempData.CurrentSubTheme = enCellSubTheme.City1;
+        const string warning = "KRSegmentManager: AddSegments() - no segments to draw for City";
+
+        for (var i = 0; i < 200; i++) KRSegmentManager.AddSegments(1);
+        Assert.Equal(1, Log.Count(warning));
+
+        File(SegmentSpawnLoc.City);
+        KRSegmentManager.AddSegments(1);
+        Assert.Equal(2, Log.Count(warning));
+    }
+
+    [Fact]
     public void A_drawn_segment_stays_locked_for_its_time_and_a_draw_of_only_locked_segments_gives_up()
     {
         new SceneObject(Engine, "Menus").AddComponent<NMenuManager>();

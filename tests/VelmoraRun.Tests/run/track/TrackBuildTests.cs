@@ -193,6 +193,24 @@ public sealed class TrackBuildTests : TrackFixture
     }
 
     [Fact]
+    public void The_sky_keeps_its_colour_across_a_resurrection_track()
+    {
+        StartScene();
+        TempData.GameState = GameState.Playing;
+        TempData.PlayerCurrentCell = Cells[2];
+        Host.Step();
+        var camera = Camera.FindMain(Engine)!;
+        Assert.Equal(EnvSky.Park1.Sky, camera.Sky);
+
+        Run.CreateResurrectionCells();
+        Host.Step();
+
+        Assert.Equal(EnvSky.Park1.Sky, camera.Sky);
+        Assert.Equal(EnvSky.Park1.FogColor, Engine.FindObjectOfType<RenderSettings>()!.FogColor);
+        Assert.Equal(enCellSubTheme.Park1, Cells[0].CellSubTheme);
+    }
+
+    [Fact]
     public void A_coin_sprint_rebuild_keeps_two_cells_ahead_and_takes_the_target_of_a_kept_transition()
     {
         StartScene();

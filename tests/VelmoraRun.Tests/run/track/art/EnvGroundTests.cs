@@ -6,11 +6,11 @@ namespace VelmoraRun.Tests.Run.Track.Art;
 public class EnvGroundTests
 {
     // The runner's ground ray: from 0.55 above the feet, straight down, every layer but the breakables' 13.
-    private const int GroundMask = -8193;
-    private const float RayHeight = 0.55f;
+    private const int GroundMask = GamePlayer.m_BreakableLayerMask;
+    private const float RayHeight = GamePlayer.RAY_HEIGHT;
 
     // The runner's forward probe leaves out layers 9, 11, 13, 14, 17 and 18.
-    private const int ForwardMask = -420353;
+    private const int ForwardMask = GamePlayer.m_ForwardCollisionMask;
 
     public static TheoryData<string> Paths => new(EnvTiles.All.Select(t => t.Path));
 
@@ -21,7 +21,7 @@ public class EnvGroundTests
     [MemberData(nameof(Paths))]
     public void The_ground_ray_finds_walkable_ground_at_the_feet_over_all_lanes_along_the_whole_cell(string path)
     {
-        var cell = new Vector3(0f, 0f, TrackLayout.CellLength * 3f);
+        var cell = new Vector3(0f, 0f, stCell.CellLength * 3f);
         var fixture = new EnvArtFixture();
         fixture.Make(path, cell);
 
@@ -32,7 +32,7 @@ public class EnvGroundTests
                 var origin = cell + new Vector3(x, RayHeight, z);
                 Assert.True(fixture.Engine.Physics.Raycast(origin, -Vector3.UnitY, out var hit, 1000f, GroundMask), $"no ground at x {x}, z {z}");
                 Assert.Equal(RayHeight, hit.Distance, 4);
-                Assert.Equal(TrackLayout.WalkableLayer, hit.Collider!.SceneObject.Layer);
+                Assert.Equal(GamePlayer.WALKABLE_LAYER, hit.Collider!.SceneObject.Layer);
                 Assert.Equal(Vector3.UnitY, hit.Normal);
             }
         }
@@ -42,11 +42,11 @@ public class EnvGroundTests
     public void Two_cells_laid_end_to_end_leave_no_gap_at_the_seam()
     {
         var fixture = new EnvArtFixture();
-        var far = 1000f * TrackLayout.CellLength;
+        var far = 1000f * stCell.CellLength;
         fixture.Make("Env/VorrelCity1/Vorrel_City_Var1_Tile_Straight", new Vector3(0f, 0f, far));
-        fixture.Make("Env/VorrelCity1/Vorrel_City_Var1_Tile_Straight", new Vector3(0f, 0f, far + TrackLayout.CellLength));
+        fixture.Make("Env/VorrelCity1/Vorrel_City_Var1_Tile_Straight", new Vector3(0f, 0f, far + stCell.CellLength));
 
-        var seam = far + TrackLayout.HalfCell;
+        var seam = far + stCell.HalfCellLength;
         foreach (var dz in new[] { -0.002f, 0f, 0.002f })
             Assert.True(fixture.Engine.Physics.Raycast(new Vector3(0f, RayHeight, seam + dz), -Vector3.UnitY, out _, 1000f, GroundMask), $"gap at {dz}");
     }
@@ -58,10 +58,10 @@ public class EnvGroundTests
         var tile = new EnvArtFixture().Make(path);
 
         var collider = Assert.Single(tile.GetComponentsInChildren<Collider>());
-        Assert.Equal(TrackLayout.WalkableLayer, collider.SceneObject.Layer);
+        Assert.Equal(GamePlayer.WALKABLE_LAYER, collider.SceneObject.Layer);
         Assert.Equal(0f, collider.Bounds.Max.Y, 5);
         Assert.True(collider.Bounds.Min.X <= -TrackLayout.LanesHalfWidth && collider.Bounds.Max.X >= TrackLayout.LanesHalfWidth);
-        Assert.True(collider.Bounds.Min.Z <= -TrackLayout.HalfCell && collider.Bounds.Max.Z >= TrackLayout.HalfCell);
+        Assert.True(collider.Bounds.Min.Z <= -stCell.HalfCellLength && collider.Bounds.Max.Z >= stCell.HalfCellLength);
     }
 
     [Theory]
@@ -75,8 +75,8 @@ public class EnvGroundTests
         {
             foreach (var y in new[] { 0.1f, 0.6f, 1.2f, 2.5f })
             {
-                var from = new Vector3(x, y, -TrackLayout.HalfCell);
-                Assert.False(fixture.Engine.Physics.Raycast(from, Vector3.UnitZ, out _, TrackLayout.CellLength, ForwardMask), $"lane {x} blocked at height {y}");
+                var from = new Vector3(x, y, -stCell.HalfCellLength);
+                Assert.False(fixture.Engine.Physics.Raycast(from, Vector3.UnitZ, out _, stCell.CellLength, ForwardMask), $"lane {x} blocked at height {y}");
             }
         }
     }
@@ -103,8 +103,8 @@ public class EnvGroundTests
 
         var road = EnvArtFixture.Renderers(tile).Where(r => r.SceneObject.Name.StartsWith("Road", StringComparison.Ordinal)).Select(EnvArtFixture.WorldBounds).ToList();
         Assert.Equal(2, road.Count);
-        Assert.Equal(-TrackLayout.HalfCell, road.Min(b => b.Min.Z), 3);
-        Assert.Equal(TrackLayout.HalfCell, road.Max(b => b.Max.Z), 3);
+        Assert.Equal(-stCell.HalfCellLength, road.Min(b => b.Min.Z), 3);
+        Assert.Equal(stCell.HalfCellLength, road.Max(b => b.Max.Z), 3);
         Assert.Equal(39.99f, road.Max(b => b.Max.Z) - road.Min(b => b.Min.Z), 3);
         Assert.Equal(0f, road.Max(b => b.Max.Y), 1);
     }

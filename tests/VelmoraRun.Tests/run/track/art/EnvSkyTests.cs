@@ -65,7 +65,7 @@ public class EnvSkyTests
         Assert.Equal(sky.Sky, camera.Sky);
         Assert.Equal(sky.Sky.Bottom, settings.FogColor);
         Assert.True(settings.FogEnabled);
-        Assert.InRange(settings.FogEnd, 4f * TrackLayout.CellLength, 6f * TrackLayout.CellLength);
+        Assert.InRange(settings.FogEnd, 4f * stCell.CellLength, 6f * stCell.CellLength);
         Assert.Equal(sky.Ambient, settings.AmbientColor);
     }
 }

@@ -12,7 +12,7 @@ public enum Contact { None, Crash, Spring, Pipe, SlideStart, Harmless }
 /// </summary>
 internal sealed class ArtFixture
 {
-    public const float RayHeight = 0.55f;
+    public const float RayHeight = GamePlayer.RAY_HEIGHT;
     public const float OnGroundReach = 0.56f;
 
     public ArtFixture()
@@ -48,14 +48,14 @@ internal sealed class ArtFixture
     /// <summary>The downward ray from just above the feet; null when nothing is below.</summary>
     public RaycastHit? Ground(float x, float feet, float z)
     {
-        var found = Physics.Raycast(new Vector3(x, feet + RayHeight, z), -Vector3.UnitY, out var hit, 1000f, ObstacleLayers.GroundMask);
+        var found = Physics.Raycast(new Vector3(x, feet + RayHeight, z), -Vector3.UnitY, out var hit, 1000f, GamePlayer.m_BreakableLayerMask);
         return found ? hit : null;
     }
 
     /// <summary>The surface a runner dropped from high above at (x, z) stands on.</summary>
     public RaycastHit Surface(float x, float z)
     {
-        Assert.True(Physics.Raycast(new Vector3(x, 10f, z), -Vector3.UnitY, out var hit, 20f, ObstacleLayers.GroundMask), $"no ground at z {z}");
+        Assert.True(Physics.Raycast(new Vector3(x, 10f, z), -Vector3.UnitY, out var hit, 20f, GamePlayer.m_BreakableLayerMask), $"no ground at z {z}");
         return hit;
     }
 
@@ -68,7 +68,7 @@ internal sealed class ArtFixture
         var sum = 0f;
         foreach (var offset in new[] { 0.5f, -0.1f })
         {
-            if (Physics.Raycast(new Vector3(x, feet + 0.6f, z + offset), -Vector3.UnitY, out var hit, 1000f, ObstacleLayers.GroundMask))
+            if (Physics.Raycast(new Vector3(x, feet + 0.6f, z + offset), -Vector3.UnitY, out var hit, 1000f, GamePlayer.m_BreakableLayerMask))
                 sum += hit.Distance - 0.4f;
         }
         return sum;

@@ -47,7 +47,7 @@ public class ObstacleKindsTests
     public void Bounds_stand_on_the_ground_inside_the_lanes_claimed_and_hold_every_collider(string name)
     {
         var kind = ObstacleKinds.Find(name)!;
-        var halfWidth = kind.Lanes == ObstacleLanes.Own ? ObstacleKinds.LaneWidth / 2f : ObstacleKinds.LaneWidth * 1.5f;
+        var halfWidth = kind.Lanes == ObstacleLanes.Own ? TrackLayout.LaneWidth / 2f : TrackLayout.LaneWidth * 1.5f;
 
         Assert.True(kind.Min.X >= -halfWidth - 1e-4f && kind.Max.X <= halfWidth + 1e-4f, $"{name} spans x {kind.Min.X} to {kind.Max.X}");
         Assert.True(kind.Min.Y >= -0.05f && kind.Min.Y <= 0.01f, $"{name} starts at y {kind.Min.Y}");

@@ -6,8 +6,8 @@ namespace VelmoraRun.Tests.Run.World.Art;
 /// <summary>Each kind's pass rule, proved with the runner's own probes against the placed template.</summary>
 public class ObstaclePassTests
 {
-    private const int Run = ObstacleLayers.ForwardMask;
-    private const int Sliding = ObstacleLayers.SlidingMask;
+    private const int Run = GamePlayer.m_ForwardCollisionMask;
+    private const int Sliding = GamePlayer.m_SlidingCollisionMask;
     private const float Apex = ObstacleKinds.JumpApex;
 
     private readonly ArtFixture _art = new();
@@ -90,7 +90,7 @@ public class ObstaclePassTests
     {
         var kind = Place(name);
 
-        foreach (var x in new[] { -ObstacleKinds.LaneWidth, ObstacleKinds.LaneWidth })
+        foreach (var x in new[] { -TrackLayout.LaneWidth, TrackLayout.LaneWidth })
         {
             foreach (var feet in new[] { 0f, 0.5f, 1f })
             {
@@ -260,7 +260,7 @@ public class ObstaclePassTests
     }
 
     private static float[] Lanes(ObstacleKind kind) =>
-        kind.Lanes == ObstacleLanes.All ? [-ObstacleKinds.LaneWidth, 0f, ObstacleKinds.LaneWidth] : [0f];
+        kind.Lanes == ObstacleLanes.All ? [-TrackLayout.LaneWidth, 0f, TrackLayout.LaneWidth] : [0f];
 
     private static bool StartsOnTheGround(ObstacleKind kind) => kind.Colliders.All(c => c.Layer != ObstacleLayers.Obstacle);
 

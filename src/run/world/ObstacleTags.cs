@@ -10,4 +10,6 @@ public static class ObstacleTags
     public const string Water = "Water";
     public const string Slide = "Slide";
     public const string Ramp = "Ramp";
+    public const string MegaRamp = "MegaRamp";
+    public const string Grind = "Grind";
 }

@@ -1,0 +1,69 @@
+using System.Numerics;
+using VelmoraRun.Platform;
+
+namespace VelmoraRun;
+
+/// <summary>
+/// A screen of one page that slides in from the right when shown. Its back button and the back key
+/// slide the page out to the left, then leave; nothing else is taken while it slides out.
+/// </summary>
+public abstract class PageMenu : IMenu
+{
+    public SceneObject? mainPanel;
+
+    public bool m_Animating;
+    public Vector3 origMainPanelPos;
+
+    private bool _begun;
+
+    /// <summary>The parameter of the screen's "Page_View" event; none for a screen that logs none.</summary>
+    protected abstract string? PageName { get; }
+
+    protected virtual string PageEvent => ScreenViews.EventName;
+
+    /// <summary>The button that leaves the way the back key does.</summary>
+    protected abstract UiButton? BackControl { get; }
+
+    /// <summary>Where the way back leads, once the page has slid out.</summary>
+    protected abstract void Leave(NMenuManager manager);
+
+    // The manager may show a screen before the screen's own start step has run.
+    protected internal override void OnBegin() => Begin();
+
+    protected void Begin()
+    {
+        if (_begun) return;
+        _begun = true;
+        if (BackControl != null) BackControl.Clicked += BackButtonOnClick;
+        origMainPanelPos = mainPanel?.Transform.LocalPosition ?? Vector3.Zero;
+        OnBegun();
+    }
+
+    /// <summary>The screen's own wiring, once.</summary>
+    protected virtual void OnBegun() { }
+
+    public override void Show()
+    {
+        Begin();
+        base.Show();
+        if (PageName != null) ScreenViews.Log(PageName, PageEvent);
+        MenuSlide.In(mainPanel, origMainPanelPos, RightOffset);
+    }
+
+    public void BackButtonOnClick() => SlideOut(Leave);
+
+    public override void OnBackButtonPressed() => BackButtonOnClick();
+
+    /// <summary>The menu-back sound and the slide-out, then the next screen; refused while sliding.</summary>
+    protected void SlideOut(Action<NMenuManager> next)
+    {
+        if (m_Animating) return;
+        m_Animating = true;
+        GameAudioController.PlayMenuBack();
+        StartRoutine(MenuSlide.Out(mainPanel, origMainPanelPos + LeftOffset, () =>
+        {
+            m_Animating = false;
+            if (NMenuManager.Manager is { } manager) next(manager);
+        }));
+    }
+}
