@@ -18,7 +18,9 @@ public sealed class MenuMain2 : IMenu
     public static readonly Vector3 TitleModelScale = new(1.5f);
 
     /// <summary>Today's date as the menu sees it; tests set another day.</summary>
-    public static Func<DateTime> Today = () => DateTime.Today;
+    public static Func<DateTime> Today = SystemToday;
+
+    internal static DateTime SystemToday() => DateTime.Today;
 
     public UiButton? TapToPlay, Settings, Daily, Characters, Shop, eventBtn, moreGamesButton, Friends;
     public UiButton? shieldBtn, buyShieldBtn, closeShieldBtn;

@@ -26,11 +26,19 @@ public interface IFrameDrawer
 /// The game engine: scene objects, components, routines, scenes and the platform services, run one
 /// frame at a time by a host. Frame order: input, interface input, begin steps, frame steps of every
 /// enabled component, tweens and audio, routines, late frame steps, drawing, end-of-frame routines,
-/// then destroys and scene loads.
+/// destroys and scene loads, then the preferences are flushed when they changed.
 /// </summary>
 public sealed class Engine
 {
+    /// <summary>
+    /// Real seconds between flushes of changing preferences: a kill loses at most this much, and a
+    /// value changed every frame is not written sixty times a second.
+    /// </summary>
+    public const double PreferenceFlushInterval = 1.0;
+
     [ThreadStatic] private static Engine? _current;
+
+    private double _lastPreferenceFlush = double.NegativeInfinity;
 
     public Engine(EngineServices? services = null)
     {
@@ -104,6 +112,7 @@ public sealed class Engine
         Routines.ResumeEndOfFrame();
         Objects.FlushDestroyed();
         Scenes.ApplyPending();
+        RunStage(static e => e.FlushChangedPreferences(), "Preferences");
         Clock.EndFrame();
     }
 
@@ -155,6 +164,14 @@ public sealed class Engine
     public void Shutdown()
     {
         SavePreferences();
+    }
+
+    // Real time, so a paused game (time scale 0) still writes what its menus change.
+    private void FlushChangedPreferences()
+    {
+        if (!Preferences.HasUnsavedChanges || Clock.UnscaledTime - _lastPreferenceFlush < PreferenceFlushInterval) return;
+        _lastPreferenceFlush = Clock.UnscaledTime;
+        Preferences.Save();
     }
 
     private void SavePreferences()

@@ -19,7 +19,7 @@ public sealed class ScreensWindowTests : IDisposable
 
     public ScreensWindowTests()
     {
-        Menus.ScreenFlowTests.ResetStatics();
+        GameStatics.ResetAll();
         SaveData.Store = new MemoryPreferenceStore();
         SaveData.CompletedTutorial = true;
         SaveData.CompletedResTutorial = true;
@@ -140,6 +140,6 @@ public sealed class ScreensWindowTests : IDisposable
     public void Dispose()
     {
         _log.Dispose();
-        Menus.ScreenFlowTests.ResetStatics();
+        GameStatics.ResetAll();
     }
 }

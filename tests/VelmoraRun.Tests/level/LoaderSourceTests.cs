@@ -16,8 +16,7 @@ public class LoaderSourceTests : IDisposable
 
     public LoaderSourceTests()
     {
-        KRSegmentManager.EditorReset();
-        REMain.IsInTestingMode = false;
+        GameStatics.ResetAll();
         var levelData = Path.Combine(_folder.Path, "JSON", "LevelData");
         Directory.CreateDirectory(levelData);
         File.WriteAllText(Path.Combine(levelData, "ServerData_tiles.json"), Tiles);
@@ -30,8 +29,7 @@ public class LoaderSourceTests : IDisposable
 
     public void Dispose()
     {
-        KRSegmentManager.EditorReset();
-        REMain.IsInTestingMode = false;
+        GameStatics.ResetAll();
         _folder.Dispose();
     }
 

@@ -183,6 +183,6 @@ public sealed class WayOnTests : IDisposable
     public void Dispose()
     {
         _log.Dispose();
-        ScreenFlowTests.ResetStatics();
+        GameStatics.ResetAll();
     }
 }

@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
 using VelmoraRun.Platform;
 
@@ -39,13 +40,25 @@ public sealed class WebRequest : Singleton<WebRequest>
     private static readonly string[] SizeUnits = ["B", "KB", "MB", "GB", "TB", "PB", "EB"];
 
     /// <summary>The IP-geolocation service's host name; a setting, empty until the game sets it.</summary>
-    public static string GeoServiceHost = string.Empty;
+    public static string GeoServiceHost;
 
     /// <summary>The IP-geolocation service's key; a setting, not part of any request logged.</summary>
-    public static string GeoServiceKey = "kqzr";
+    public static string GeoServiceKey;
 
     /// <summary>Real seconds a probe or a transfer may take before it counts as failed.</summary>
-    public static float TimeoutSeconds = HttpTransfer.DefaultTimeoutSeconds;
+    public static float TimeoutSeconds;
+
+    static WebRequest() => ResetForNewProcess();
+
+    /// <summary>The settings as shipped and no request waiting.</summary>
+    [MemberNotNull(nameof(GeoServiceHost), nameof(GeoServiceKey))]
+    internal static void ResetForNewProcess()
+    {
+        lock (requests) requests.Clear();
+        GeoServiceHost = string.Empty;
+        GeoServiceKey = "kqzr";
+        TimeoutSeconds = HttpTransfer.DefaultTimeoutSeconds;
+    }
 
     public Routine? Downloader;
 
