@@ -4,7 +4,8 @@ using VelmoraRun.Platform;
 namespace VelmoraRun.Desktop;
 
 /// <summary>
-/// Runs the engine in a resizable desktop window with Raylib: real frame times (clamped), the
+/// Runs the engine in a resizable desktop window with Raylib, of the picture's 2:3 shape and kept
+/// so when the user resizes it (a maximised or full-screen window is letter-boxed): real frame times (clamped), the
 /// window's focus and minimising passed on as focus and pause, and a close that shuts the engine
 /// down. Raylib has one window a process, so only one host can be open at a time; a closed one
 /// may be opened again. Unless given others, the engine gets the real services: the preferences
@@ -14,8 +15,13 @@ namespace VelmoraRun.Desktop;
 public sealed class DesktopHost : IDisposable
 {
     public const string Title = "Velmora Run";
-    public const int DefaultWidth = 540;
+    // The interface canvas's own size: its shape, so no bars, at one pixel a unit.
+    public const int DefaultWidth = 640;
     public const int DefaultHeight = 960;
+    private const int MinWidth = 160;
+    private const int MinHeight = 240;
+    /// <summary>What Raylib itself prints: its warnings and errors.</summary>
+    internal const TraceLogLevel RaylibLogLevel = TraceLogLevel.Warning;
     private const float MaxFrameSeconds = 0.1f;
     private const int DefaultFrameRate = 60;
 
@@ -60,7 +66,7 @@ public sealed class DesktopHost : IDisposable
     {
         if (IsOpen) return;
         if (_open != null) throw new InvalidOperationException("DesktopHost: another window is open in this process");
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetTraceLogLevel(RaylibLogLevel);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint);
         Raylib.InitWindow(width, height, Title);
         if (!Raylib.IsWindowReady()) throw new InvalidOperationException("DesktopHost: the window could not be opened");
@@ -68,7 +74,8 @@ public sealed class DesktopHost : IDisposable
         _focus = new WindowFocus();
         // Escape is the game's back key, not a way out of the program.
         Raylib.SetExitKey(KeyboardKey.Null);
-        Raylib.SetWindowMinSize(160, 240);
+        Raylib.SetWindowMinSize(MinWidth, MinHeight);
+        _windowSize = (Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         ApplyFrameRate();
         Renderer.Load();
         _sound?.Open();
@@ -108,6 +115,7 @@ public sealed class DesktopHost : IDisposable
         picture = null;
         if (!IsOpen || Raylib.WindowShouldClose() || Engine.Application.QuitRequested) return false;
         ApplyFrameRate();
+        KeepShape();
         FollowView();
         Engine.SetFocus(_focus.Update(Raylib.IsWindowFocused()));
         var minimised = Raylib.IsWindowMinimized();
@@ -131,6 +139,25 @@ public sealed class DesktopHost : IDisposable
             Raylib.EndDrawing();
         }
         return true;
+    }
+
+    private (int Width, int Height) _windowSize;
+
+    /// <summary>A window the user resized takes the picture's shape again, so no bars waste it.</summary>
+    private void KeepShape()
+    {
+        if (!Raylib.IsWindowResized()) return;
+        var (width, height) = (Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        if (!Raylib.IsWindowMaximized() && !Raylib.IsWindowFullscreen())
+        {
+            var shaped = ViewRect.KeepShape(_windowSize.Width, _windowSize.Height, width, height, MinWidth, MinHeight);
+            if (shaped != (width, height))
+            {
+                Raylib.SetWindowSize(shaped.Width, shaped.Height);
+                (width, height) = shaped;
+            }
+        }
+        _windowSize = (width, height);
     }
 
     /// <summary>Camera maths, touches and the picture share one rectangle: the device's screen is the view.</summary>

@@ -7,6 +7,7 @@ public sealed record EngineServices
     public IInputSource? Input { get; init; }
     public IPreferenceStore? Preferences { get; init; }
     public IHttpService? Http { get; init; }
+    public ImageDecoder? Images { get; init; }
     public IDeviceInfo? Device { get; init; }
     public INetworkStatus? Network { get; init; }
     public IUrlOpener? Urls { get; init; }
@@ -24,9 +25,10 @@ public interface IFrameDrawer
 
 /// <summary>
 /// The game engine: scene objects, components, routines, scenes and the platform services, run one
-/// frame at a time by a host. Frame order: input, interface input, begin steps, frame steps of every
-/// enabled component, tweens and audio, routines, late frame steps, drawing, end-of-frame routines,
-/// destroys and scene loads, then the preferences are flushed when they changed.
+/// frame at a time by a host. Frame order: finished transfers and image decodes published, input,
+/// interface input, begin steps, frame steps of every enabled component, tweens and audio, routines,
+/// late frame steps, drawing, end-of-frame routines, destroys and scene loads, then the preferences
+/// are flushed when they changed.
 /// </summary>
 public sealed class Engine
 {
@@ -52,6 +54,7 @@ public sealed class Engine
         Input = new InputSystem(services.Input ?? new ScriptedInput());
         Preferences = services.Preferences ?? new MemoryPreferenceStore();
         Http = services.Http ?? new OfflineHttpService();
+        Images = services.Images ?? new ImageDecoder();
         Device = services.Device ?? new FixedDeviceInfo();
         Network = services.Network ?? new FixedNetworkStatus();
         Urls = services.Urls ?? new RecordingUrlOpener();
@@ -79,6 +82,7 @@ public sealed class Engine
     public InputSystem Input { get; }
     public IPreferenceStore Preferences { get; set; }
     public IHttpService Http { get; set; }
+    public ImageDecoder Images { get; }
     public IDeviceInfo Device { get; set; }
     public INetworkStatus Network { get; set; }
     public IUrlOpener Urls { get; set; }
@@ -98,6 +102,7 @@ public sealed class Engine
     {
         using var current = MakeCurrent();
         RunStage(static e => e.Http.Pump(), "Http");
+        RunStage(static e => e.Images.Pump(), "Images");
         Clock.BeginFrame(deltaTime);
         Input.BeginFrame(Clock.UnscaledDelta);
         RunStage(static e => e.Ui.ProcessInput(), "Ui");

@@ -195,9 +195,10 @@ public static class HudLayout
     private static void BuildTutorial(MenuPlay hud, SceneObject panel)
     {
         var tutorial = MenuScene.Child(panel, "Tutorial", new Vector2(320f, 470f));
-        Sprite(tutorial, "panel_dark", new Vector2(560f, 150f), depth: 34).Alpha = 0.8f;
+        // Narrow enough to leave the coin-sprint bar at the right edge uncovered.
+        Sprite(tutorial, "panel_dark", new Vector2(520f, 150f), depth: 34).Alpha = 0.8f;
         // Inset from the panel's frame; a long step wraps onto a second line.
-        var text = Text(tutorial, "", 48f, new Vector2(480f, 124f), Cream, depth: 35);
+        var text = Text(tutorial, "", 48f, new Vector2(460f, 124f), Cream, depth: 35);
         text.Wrap = true;
         text.ShrinkToFit = true;
         hud.tutorial = tutorial;
