@@ -18,6 +18,7 @@ public static partial class PluginInterface
         m_HouseAdInstance = null;
         nativeInstance = null;
         videoAdsInstance = null;
+        mKeys = null;
     }
 
     public static OWHouseAdManager HouseAdInstance => m_HouseAdInstance = Alive(m_HouseAdInstance) ?? MakeManager<OWHouseAdManager>("OWHouseAdManager");
