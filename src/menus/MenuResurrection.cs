@@ -214,8 +214,7 @@ public sealed class MenuResurrection : IMenu
         {
             watchingVideo = true;
             GameAudioController.StopSaveMeCountdown();
-            var consented = OWConsentForm.downloadedEEALocation && (!OWConsentForm.isInEEAOrUnknown || OWConsentForm.hasPickedConsent);
-            if (consented) videos.ShowVideo(RewardType.Resurrection);
+            if (OWConsentForm.VideosAllowed) videos.ShowVideo(RewardType.Resurrection);
             // A second request starts the hold again rather than leaving the first to cut it short.
             StopRoutine(_videoHold);
             _videoHold = StartRoutine(ClearWatchingVideo());

@@ -22,6 +22,9 @@ public class OWConsentForm : PlaceholderMenu
     /// <summary>The "DE" region flag: other gem prices and gift-box rewards.</summary>
     public static bool isGermany { get => GetFlag("isGermany"); set => SetFlag("isGermany", value); }
 
+    /// <summary>Rewarded videos may play: the region is known, and outside the area or with the form answered.</summary>
+    public static bool VideosAllowed => downloadedEEALocation && (!isInEEAOrUnknown || hasPickedConsent);
+
     protected override string? PageName => null;
 
     protected override void Leave(NMenuManager manager) => manager.PopMenu();

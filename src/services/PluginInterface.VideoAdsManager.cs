@@ -5,39 +5,100 @@ namespace VelmoraRun;
 public static partial class PluginInterface
 {
     /// <summary>
-    /// The rewarded-video service. So far no advert network stands behind it: no video is ever
-    /// available unless a test offers one, and a shown video ends when <see cref="FinishVideo"/> is called.
+    /// The rewarded-video manager: starts the video service with the game id from the keys, tracks
+    /// whether a video is ready and turns the service's results into the reward flags, which are
+    /// paid after the callback has returned.
     /// </summary>
-    public class VideoAdsManager : Component
+    public class VideoAdsManager : Component, IVideoAdListener
     {
+        public const string Placement = "rewardedVideo";
+
+        /// <summary>Raised when a video starts; the game's sound goes quiet under it.</summary>
         public event Action? OnVideoShown;
+
+        /// <summary>Raised when a video ends, true when it was watched to its end.</summary>
         public event Action<bool>? OnVideoWatched;
 
+        public event Action<string>? NoVideoAvailable;
+
+        public string m_lastZone = "";
+
+        private DesktopVideoService? _service;
+
+        /// <summary>A ready video was reported and none has started since.</summary>
         public bool VideoAvailable { get; set; }
 
-        /// <summary>Seconds the video on screen runs; the stand-in's videos are half a minute.</summary>
-        public float VideoLength { get; set; } = 30f;
+        /// <summary>The longest a video may take before the save-me prompt stops waiting for it.</summary>
+        public float VideoLength { get; set; } = DesktopVideoService.CountdownSeconds + 25f;
 
-        /// <summary>A video is on screen.</summary>
-        public bool IsShowingVideo { get; private set; }
+        public bool IsShowingVideo => Service.IsShowing;
 
-        public void Create() { }
-
-        public void ShowVideo(RewardType reward)
+        /// <summary>The service behind the manager; tests script its outcomes.</summary>
+        public DesktopVideoService Service
         {
-            if (!VideoAvailable) return;
-            VideoRewardHelper.lastVideoRewardType = reward;
-            IsShowingVideo = true;
+            get
+            {
+                if (_service != null) return _service;
+                _service = SceneObject.GetComponent<DesktopVideoService>() ?? SceneObject.AddComponent<DesktopVideoService>();
+                _service.Attach(this);
+                return _service;
+            }
+        }
+
+        public void Create()
+        {
+            var key = TryGetKey("VideoAds/AndroidKey", nameof(VideoAdsManager));
+            if (key != null) SetVideoKey(key);
+        }
+
+        public void SetVideoKey(string key) => Service.Initialize(key, this);
+
+        public void ShowVideo(RewardType type)
+        {
+            VideoRewardHelper.lastVideoRewardType = type;
+            EngineLog.Message("OW show video");
+            if (VideoAvailable) Service.Show(Placement);
+            else NoAdAvailable("");
+        }
+
+        public void NoAdAvailable(string param) => NoVideoAvailable?.Invoke(m_lastZone);
+
+        /// <summary>Ends the video on screen, as the countdown's end or its skip button do.</summary>
+        public void FinishVideo(bool completed) => Service.End(completed ? ShowResult.Finished : ShowResult.Skipped);
+
+        public void OnVideoAdReady(string placementId) => VideoAvailable = true;
+
+        public void OnVideoAdError(string message) => EngineLog.Warning("VideoAdsManager: " + message);
+
+        public void OnVideoAdStarted(string placementId)
+        {
+            VideoAvailable = false;
             OnVideoShown?.Invoke();
         }
 
-        /// <summary>The video ended; <paramref name="completed"/> when it was not skipped, which pays its reward.</summary>
-        public void FinishVideo(bool completed)
+        public void OnVideoAdFinished(string placementId, ShowResult result)
         {
-            if (!IsShowingVideo) return;
-            IsShowingVideo = false;
-            OnVideoWatched?.Invoke(completed);
-            if (completed) VideoRewardHelper.VideoWatched(true);
+            switch (result)
+            {
+                case ShowResult.Failed:
+                    EngineLog.Warning("VideoAdsManager: the video failed to show");
+                    VideoRewardHelper.VideoFailed();
+                    break;
+                case ShowResult.Skipped:
+                    EngineLog.Message("VideoAdsManager: the video was skipped before its end");
+                    VideoRewardHelper.WatchedVideo = true;
+                    VideoRewardHelper.SkippedVideo = true;
+                    break;
+                case ShowResult.Finished:
+                    EngineLog.Message("VideoAdsManager: the video was watched to its end");
+                    VideoRewardHelper.WatchedVideo = true;
+                    VideoRewardHelper.SkippedVideo = false;
+                    break;
+            }
+            OnVideoWatched?.Invoke(result == ShowResult.Finished);
         }
+
+        // After the service's callbacks of this frame: the reward is paid outside them.
+        protected internal override void OnLateFrame() => VideoRewardHelper.CheckWatched();
     }
 }

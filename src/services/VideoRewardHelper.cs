@@ -3,39 +3,119 @@ using VelmoraRun.Platform;
 namespace VelmoraRun;
 
 /// <summary>
-/// The rewards of rewarded videos. So far only the save-me prompt's reward and the results
-/// screen's free coins; the other kinds, the result box's own buttons and the consent gate come later.
+/// Where the menus ask for a rewarded video and where a watched video pays: coins, a gem, a
+/// character video or the save-me prompt's revive. Requests pass the network, readiness and consent
+/// gates; the result is paid after the service's callback, never inside it.
 /// </summary>
 public static class VideoRewardHelper
 {
+    public const int CoinsReward = 1000;
+    public const string BoxTitle = "Video Advert";
+    public const string NoVideoText = "No Video Available";
+    public const string SkippedText = "Advert Skipped";
+
     /// <summary>The reward of the video asked for last.</summary>
     public static RewardType lastVideoRewardType = RewardType.None;
 
-    public const int CoinsReward = 1000;
+    /// <summary>No request is waiting for its result.</summary>
+    public static bool adReddy = true;
 
-    /// <summary>A video played to its end: pays the reward it was asked for.</summary>
+    /// <summary>A result arrived and is not paid yet.</summary>
+    public static bool WatchedVideo;
+
+    /// <summary>The last result was a skip.</summary>
+    public static bool SkippedVideo;
+
+    internal static void ResetForNewProcess()
+    {
+        lastVideoRewardType = RewardType.None;
+        adReddy = true;
+        WatchedVideo = SkippedVideo = false;
+    }
+
+    public static bool GetAdd => PluginInterface.VideoAdsInstance.VideoAvailable && adReddy;
+
+    public static void WatchVideoCoins() => Request(RewardType.Coins);
+
+    public static void WatchVideoGems() => Request(RewardType.Gems);
+
+    public static void WatchVideoCharacter()
+    {
+        EngineLog.Message("VideoRewardHelper: a video for a free character");
+        Request(RewardType.FreeCharacter);
+    }
+
+    public static void WatchLastVideoAgain() => Request(lastVideoRewardType);
+
+    private static void Request(RewardType kind)
+    {
+        if (Engine.Current?.Network.Reachability is null or NetworkReachability.NotReachable)
+        {
+            if (!OWMsgBox.IsShowingDialog()) OWMsgBox.Show(BoxTitle, "No Internet Connection");
+            return;
+        }
+        if (!GetAdd)
+        {
+            if (!OWMsgBox.IsShowingDialog() && adReddy) OWMsgBox.Show(BoxTitle, NoVideoText);
+            return;
+        }
+        // Refused before the request is marked outstanding, so a later press after consent still works.
+        if (!OWConsentForm.VideosAllowed) return;
+        adReddy = false;
+        PluginInterface.VideoAdsInstance.ShowVideo(kind);
+    }
+
+    /// <summary>The frame check: pays a result that arrived.</summary>
+    internal static void CheckWatched()
+    {
+        if (WatchedVideo) VideoWatched(!SkippedVideo);
+    }
+
+    /// <summary>A video could not be shown: the buttons work again and the player is told.</summary>
+    internal static void VideoFailed()
+    {
+        adReddy = true;
+        if (!OWMsgBox.IsShowingDialog()) OWMsgBox.Show(BoxTitle, NoVideoText);
+    }
+
     public static void VideoWatched(bool played)
     {
+        WatchedVideo = false;
         switch (lastVideoRewardType)
         {
             case RewardType.Resurrection:
-                NMenuManager.Manager?.m_MenuResurrection?.VideoWatched(played);
+                // A skip lets the save-me ring run on; a late result finds the prompt gone and does nothing.
+                if (played) NMenuManager.Manager?.m_MenuResurrection?.VideoWatched(true);
                 break;
-            case RewardType.Coins:
+            case RewardType.Coins when played:
                 AudioManager.Manager?.PlayVideoRewardSound();
                 SaveData.Coins += CoinsReward;
                 // The coin setter stores only decreases.
                 SaveData.SaveCoins();
                 SaveData.SaveAll();
-                NMenuManager.Manager?.m_MenuDeath?.ShowVideoResult($"You earned {CoinsReward} coins");
+                ShowResult($"You earned {CoinsReward} coins");
+                break;
+            case RewardType.Gems when played:
+                AudioManager.Manager?.PlayVideoRewardSound();
+                SaveData.Gems += 1;
+                SaveData.SaveAll();
+                ShowResult("You earned " + " 1 gem");
+                break;
+            case RewardType.FreeCharacter when played:
+                EngineLog.Message("VideoRewardHelper: a character video was watched");
+                break;
+            case RewardType.Coins or RewardType.Gems or RewardType.FreeCharacter:
+                ShowResult(SkippedText);
                 break;
         }
+        adReddy = true;
     }
 
-    public static void WatchVideoCoins()
+    // The results screen has a box of its own; elsewhere the message box tells the result.
+    private static void ShowResult(string text)
     {
-        var videos = PluginInterface.VideoAdsInstance;
-        if (videos.VideoAvailable) videos.ShowVideo(RewardType.Coins);
-        else OWMsgBox.Show("Video Advert", "No Video Available");
+        var results = NMenuManager.Manager?.m_MenuDeath;
+        if (results != null && results.SceneObject.ActiveInHierarchy) results.ShowVideoResult(text);
+        else OWMsgBox.Show(BoxTitle, text);
     }
 }

@@ -71,7 +71,7 @@ public static class GameStatics
         MenuOptions.ResetForNewProcess();
         OWConsentForm.downloadedEEALocation = false;
         OWConsentForm.isInEEAOrUnknown = false;
-        VideoRewardHelper.lastVideoRewardType = RewardType.None;
+        VideoRewardHelper.ResetForNewProcess();
 
         // Editor
         REMain.IsInTestingMode = false;

@@ -200,13 +200,15 @@ public sealed class ResultsTests : MenuFixture
     }
     [Theory]
     [InlineData(true, 1100, "You earned 1000 coins")]
-    [InlineData(false, 100, null)]
+    [InlineData(false, 100, "Advert Skipped")]
     public void The_free_coins_video_pays_a_thousand_coins_once_when_watched_to_its_end(bool completed, int coins, string? box)
     {
         Finish(balance: 100);
         Seconds(2.5f);
         var videos = PluginInterface.VideoAdsInstance;
         videos.VideoAvailable = true;
+        ((FixedNetworkStatus)Host.Engine.Network).Reachability = NetworkReachability.ReachableViaLocalArea;
+        OWConsentForm.downloadedEEALocation = true;
 
         Assert.True(Host.Engine.Ui.Click("freeCoinsButton"));
         videos.FinishVideo(completed);

@@ -214,6 +214,8 @@ public sealed class ResurrectionTests : MenuFixture
     private void OfferVideo(bool consented = true)
     {
         Videos.VideoAvailable = true;
+        // The video stays on screen until the test ends it.
+        Videos.Service.Script = VideoScript.Held;
         OWConsentForm.downloadedEEALocation = consented;
         Open();
         Seconds(1f);
