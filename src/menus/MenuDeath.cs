@@ -78,6 +78,8 @@ public sealed class MenuDeath : IMenu
 
         var online = Engine.Network.Reachability != NetworkReachability.NotReachable && PluginInterface.HouseAdInstance.downloaded;
         foreach (var slot in houseAdsOnline) slot?.SetActive(online);
+        if (online)
+            foreach (var slot in houseAdsOnline) slot?.GetComponent<OWAdRenderer>()?.Enable();
         foreach (var slot in houseAdsOffline) slot?.SetActive(!online);
 
         base.Show();

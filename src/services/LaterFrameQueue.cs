@@ -18,10 +18,16 @@ public sealed class LaterFrameQueue(string owner)
     /// <summary>Runs, in order, the calls made before the current frame; one that throws is logged and dropped.</summary>
     public void RunDue(GameClock clock)
     {
+        if (_calls.Count == 0) return; // every frame: nothing to do allocates nothing
         var frame = clock.CurrentFrame;
-        var due = _calls.Where(c => c.Frame < frame).ToList();
-        _calls.RemoveAll(c => c.Frame < frame);
-        foreach (var (_, call) in due)
+        var due = new List<Action>();
+        for (var i = 0; i < _calls.Count;)
+        {
+            if (_calls[i].Frame >= frame) { i++; continue; }
+            due.Add(_calls[i].Call);
+            _calls.RemoveAt(i);
+        }
+        foreach (var call in due)
         {
             try { call(); }
             catch (Exception ex) { EngineLog.Error($"{owner}: a callback failed: {ex.Message}"); }

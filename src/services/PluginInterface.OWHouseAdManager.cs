@@ -1,18 +1,328 @@
+using System.Collections;
+using System.Globalization;
+using System.Text;
+using System.Xml;
 using VelmoraRun.Platform;
 
 namespace VelmoraRun;
 
 public static partial class PluginInterface
 {
-    /// <summary>The house-advert service. So far only what the run and the screens read; the download is not built yet.</summary>
+    /// <summary>
+    /// The house adverts: the list of our other games from the advert server, cached with its
+    /// pictures in the user data folder and read back on the next launch, handed out by slot in turn.
+    /// The list's "IP_COUNTRY" header gives the player's country.
+    /// </summary>
     public class OWHouseAdManager : Component
     {
+        public const int MINUTES_BEFORE_XML_REFRESH = 60;
+        public const long MaxListBytes = 512 * 1024;
+
+        /// <summary>A failed picture is asked for again after this many seconds, not every frame.</summary>
+        public const float ImageRetrySeconds = 10f;
+
+        public List<OWHouseAd>? m_AdvertList;
+        public string m_XmlSrc = "";
+        public bool m_IsDownloadingNewXML;
+        public bool m_IsDownloadingImage;
+        public string? cachePath;
+        public string? xmlCacheFilePath;
+        public List<OWHouseAdSlot>? m_AdSlots;
+        public List<OWHouseAd>? tempAds;
+
         /// <summary>An advert-list download has succeeded since the process started.</summary>
         public bool downloaded;
 
         /// <summary>The player's country as the advert list's "IP_COUNTRY" header gives it.</summary>
         public string m_Country_Code = OWConsentForm.UnknownCountry;
 
-        public void GetXMLFromServer(bool force) { }
+        public event Action? EventAdData;
+        public event Action<string>? EventAdImage;
+        public event Action? OnAdsFetched;
+
+        public virtual void AdvertDataUpdated() => EventAdData?.Invoke();
+
+        public virtual void AdvertImageDownloaded(string slotId) => EventAdImage?.Invoke(slotId);
+
+        public void GetXMLFromServer(bool force)
+        {
+            LoadXmlFromCache();
+            if (force || (RequiresXmlUpdate() && !string.IsNullOrEmpty(TryGetKey("HouseAds/AndroidLink", nameof(OWHouseAdManager)))))
+                StartRoutine(DownloadXmlFromServer());
+        }
+
+        public bool RequiresXmlUpdate()
+        {
+            var last = PreferenceAccess.Current.GetString("TimeOfLastAdvertUpdate", "");
+            if (string.IsNullOrEmpty(last)) return true;
+            // Stored in the invariant form; a text that does not read counts as long ago.
+            if (!DateTime.TryParse(last, CultureInfo.InvariantCulture, DateTimeStyles.None, out var when)) return true;
+            return (ServiceClock.Now() - when).TotalMinutes >= MINUTES_BEFORE_XML_REFRESH;
+        }
+
+        public OWHouseAd? GetAdFromSlot(string slot, AdvertType adType) => GetAdsWithSlotID(slot).GetNextAdvert(adType);
+
+        public OWHouseAd? GetAdvertAtSlot(string slot) => GetAdvertAtSlot(slot, false);
+
+        public OWHouseAd? GetAdvertAtSlot(string slot, bool allowNullImage)
+        {
+            if (m_AdvertList == null) return null;
+            var advert = m_AdvertList.FirstOrDefault(a => a.slotId.Contains(slot, StringComparison.Ordinal));
+            if (advert == null)
+            {
+                EngineLog.Message("OWHouseManager: Failed to find a matching OWHouseAd slot for Id '" + slot + "'.");
+                return null;
+            }
+            if (advert.image != null || allowNullImage) return advert;
+            EngineLog.Message("OWHouseAdManager: OWHouseAd slot found for id '" + slot + "' but no image has downloaded yet.");
+            return null;
+        }
+
+        public OWHouseAdSlot GetAdsWithSlotID(string slot)
+        {
+            var built = new OWHouseAdSlot { Name = slot };
+            if (m_AdSlots == null)
+            {
+                m_AdSlots = new List<OWHouseAdSlot>();
+                return built;
+            }
+            var stored = m_AdSlots.FirstOrDefault(s => s.Name == slot);
+            if (stored != null) return stored;
+            if (m_AdvertList != null)
+            {
+                foreach (var advert in m_AdvertList)
+                {
+                    if (!advert.slotId.Contains(slot, StringComparison.Ordinal) || advert.gameInstalled) continue;
+                    tempAds ??= new List<OWHouseAd>();
+                    // Each advert once: the list is cleared with the slots after a download.
+                    if (!tempAds.Contains(advert)) tempAds.Add(advert);
+                }
+                if (tempAds != null)
+                {
+                    foreach (var advert in tempAds.Where(a => a.slotId.Contains(slot, StringComparison.Ordinal)))
+                    {
+                        EngineLog.Message("HOUSEADS - TempAds: = " + advert.adURL);
+                        built.AddAdvert(advert);
+                    }
+                }
+                else
+                {
+                    foreach (var advert in m_AdvertList)
+                    {
+                        EngineLog.Message("HOUSEADS - AllAds: = " + advert.adURL);
+                        if (advert.slotId.Contains(slot, StringComparison.Ordinal)) built.AddAdvert(advert);
+                    }
+                }
+            }
+            built.Reverse();
+            m_AdSlots.Add(built);
+            return built;
+        }
+
+        public void LoadXmlFromCache()
+        {
+            cachePath = ServiceFiles.CacheFolder(Engine);
+            xmlCacheFilePath = cachePath + "advertCache.xml";
+            var cached = ServiceFiles.ReadText(xmlCacheFilePath, MaxListBytes, nameof(OWHouseAdManager));
+            if (cached.Length > 0) m_XmlSrc = cached;
+            if (string.IsNullOrEmpty(m_XmlSrc))
+            {
+                EngineLog.Message("OWHouseAdManager: XML Cache Not Found");
+                return;
+            }
+            EngineLog.Message("XML = \n" + m_XmlSrc);
+            ParseXmlFile();
+            AdvertDataUpdated();
+            foreach (var advert in m_AdvertList ?? [])
+            {
+                advert.image = ServiceFiles.LocalImage(ServiceFiles.ImageFile(cachePath, advert.slotId, advert.updateTime), "OWHouseAdManager.GetLocalImage() - Error loading image: ");
+                AdvertImageDownloaded(advert.slotId);
+            }
+        }
+
+        /// <summary>Merges the adverts of the list text; a list that does not parse keeps what was merged before the fault.</summary>
+        public bool ParseXmlFile()
+        {
+            m_AdvertList ??= new List<OWHouseAd>();
+            try
+            {
+                var settings = new XmlReaderSettings { DtdProcessing = DtdProcessing.Prohibit, XmlResolver = null, IgnoreComments = true };
+                using var reader = XmlReader.Create(new StringReader(m_XmlSrc), settings);
+                while (reader.Read())
+                {
+                    if (reader.NodeType != XmlNodeType.Element || reader.Name != "ad") continue;
+                    var advert = ReadAdvert(reader);
+                    if (advert != null) Merge(advert);
+                }
+                return true;
+            }
+            catch (Exception ex) when (ex is XmlException or FormatException or OverflowException)
+            {
+                EngineLog.Warning("OWHouseAdManager: the advert list does not parse: " + ex.Message);
+                return false;
+            }
+        }
+
+        private static OWHouseAd? ReadAdvert(XmlReader reader)
+        {
+            var slotId = reader.GetAttribute("slotid") ?? "";
+            // The slot id names the cached picture: only plain names are taken.
+            if (!ServiceFiles.IsSlotId(slotId))
+            {
+                EngineLog.Warning($"OWHouseAdManager: an advert with the slot id '{slotId}' is skipped");
+                return null;
+            }
+            var adUrl = reader.GetAttribute("adurl") ?? "";
+            return new OWHouseAd
+            {
+                slotId = slotId,
+                updateTime = Number(reader.GetAttribute("updatetime"), s => int.Parse(s, NumberStyles.Integer, CultureInfo.InvariantCulture)),
+                adURL = adUrl,
+                imageURL = reader.GetAttribute("imgurl") ?? "",
+                HD = reader.GetAttribute("hd") == "true",
+                x = Number(reader.GetAttribute("x"), s => float.Parse(s, NumberStyles.Float, CultureInfo.InvariantCulture)),
+                y = Number(reader.GetAttribute("y"), s => float.Parse(s, NumberStyles.Float, CultureInfo.InvariantCulture)),
+                active = reader.GetAttribute("active") == "1",
+                gameInstalled = MPCheckInstalledPackages.CheckInstalledPackage(adUrl),
+            };
+        }
+
+        private static T Number<T>(string? text, Func<string, T> parse) where T : struct =>
+            string.IsNullOrEmpty(text) ? default : parse(text);
+
+        private void Merge(OWHouseAd advert)
+        {
+            var list = m_AdvertList!;
+            var seen = false;
+            for (var i = 0; i < list.Count; i++)
+            {
+                if (list[i].slotId != advert.slotId) continue;
+                seen = true;
+                if (list[i].updateTime == advert.updateTime) continue;
+                list[i] = advert;
+                return;
+            }
+            if (!seen) list.Add(advert);
+        }
+
+        private IEnumerator DownloadXmlFromServer()
+        {
+            if (m_IsDownloadingNewXML) yield break;
+            m_IsDownloadingNewXML = true;
+            yield return Wait.Seconds(2f);
+            var link = TryGetKey("HouseAds/AndroidLink", nameof(OWHouseAdManager)) ?? "";
+            EngineLog.Message("HouseAdUrls.GetUrlForCurrentPlatform() = " + link);
+            if (link.Length == 0)
+            {
+                // No advert server is configured (the shipped keys name none): the game stays offline quietly.
+                EngineLog.Message("OWHouseAdManager: Xml download string was empty");
+                m_IsDownloadingNewXML = false;
+                yield break;
+            }
+            yield return DownloadXML(link + "/true");
+            EngineLog.Message("XML = " + m_XmlSrc);
+            if (!string.IsNullOrEmpty(m_XmlSrc)) ParseXmlFile();
+            else EngineLog.Error("Advert XML source was empty! From link: " + link + "/true");
+            m_AdSlots = new List<OWHouseAdSlot>();
+            tempAds = null;
+            m_IsDownloadingNewXML = false;
+            OnAdsFetched?.Invoke();
+        }
+
+        private IEnumerator DownloadXML(string url)
+        {
+            if (url is "" or "/true")
+            {
+                EngineLog.Error("OWHouseAdManager: Xml download string was empty");
+                yield break;
+            }
+            var handle = Engine.Http.Get(url);
+            yield return handle;
+            if (handle.Error != null)
+            {
+                EngineLog.Error("Xml Download Error(" + url + "): " + handle.Error);
+                yield break;
+            }
+            // A sign-in page of a hotel network answers in place of the server.
+            if (handle.ResponseHeaders.TryGetValue("Content-Type", out var type) && type.Contains("html", StringComparison.OrdinalIgnoreCase))
+            {
+                EngineLog.Error("OWHouseAdManager: the reply from " + url + " is a web page, not an advert list");
+                yield break;
+            }
+            var text = Encoding.ASCII.GetString(handle.Bytes);
+            if (text.Trim().Length == 0)
+            {
+                EngineLog.Error("OWHouseAdManager: the advert list from " + url + " was empty");
+                yield break;
+            }
+            // A reply that is not a list (a sign-in page, a broken file) replaces nothing and is not cached.
+            var held = m_XmlSrc;
+            m_XmlSrc = text;
+            if (!IsAdvertList(text))
+            {
+                EngineLog.Error("OWHouseAdManager: the reply from " + url + " is not an advert list");
+                m_XmlSrc = held;
+                yield break;
+            }
+            foreach (var (name, value) in handle.ResponseHeaders)
+                if (name.Equals("IP_COUNTRY", StringComparison.OrdinalIgnoreCase)) m_Country_Code = value;
+            downloaded = true;
+            PreferenceAccess.Current.SetString("TimeOfLastAdvertUpdate", ServiceClock.Now().ToString(CultureInfo.InvariantCulture));
+            PreferenceAccess.Current.Save();
+            EngineLog.Message("OWHouseAdManager xml = " + text);
+            PreferenceAccess.Current.SetString("HOUSEADXML", text);
+            if (cachePath != null) ServiceFiles.WriteText(cachePath + "advertCache.xml", text, nameof(OWHouseAdManager));
+            AdvertDataUpdated();
+        }
+
+        private static bool IsAdvertList(string text)
+        {
+            try
+            {
+                var settings = new XmlReaderSettings { DtdProcessing = DtdProcessing.Prohibit, XmlResolver = null };
+                using var reader = XmlReader.Create(new StringReader(text), settings);
+                while (reader.Read()) { }
+                return true;
+            }
+            catch (XmlException) { return false; }
+        }
+
+        protected internal override void OnFrame()
+        {
+            if (m_IsDownloadingNewXML || m_IsDownloadingImage || m_AdvertList == null) return;
+            var now = Engine.Clock.UnscaledTime;
+            // A plain loop: this runs every frame and must not allocate.
+            for (var i = 0; i < m_AdvertList.Count; i++)
+            {
+                var advert = m_AdvertList[i];
+                if (!advert.active || advert.image != null || advert.RetryAt > now) continue;
+                StartRoutine(DownloadImageForAdvert(advert));
+                return;
+            }
+        }
+
+        public IEnumerator DownloadImageForAdvert(OWHouseAd advert)
+        {
+            if (m_IsDownloadingImage || !advert.active || advert.image != null) yield break;
+            m_IsDownloadingImage = true;
+            cachePath ??= ServiceFiles.CacheFolder(Engine);
+            var file = ServiceFiles.ImageFile(cachePath, advert.slotId, advert.updateTime);
+            advert.image = ServiceFiles.LocalImage(file, "OWHouseAdManager.GetLocalImage() - Error loading image: ");
+            if (advert.image == null)
+                yield return ServiceFiles.DownloadImage(Engine, advert.imageURL, file, (image, error) =>
+                {
+                    if (image != null)
+                    {
+                        advert.image = image;
+                        AdvertImageDownloaded(advert.slotId);
+                    }
+                    else
+                    {
+                        EngineLog.Error("Image Download error: " + error);
+                        advert.RetryAt = Engine.Clock.UnscaledTime + ImageRetrySeconds;
+                    }
+                });
+            m_IsDownloadingImage = false;
+        }
     }
 }

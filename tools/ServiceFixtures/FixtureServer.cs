@@ -5,6 +5,8 @@ using System.Text;
 using Microsoft.AspNetCore.Builder;
 using Microsoft.AspNetCore.Hosting;
 using Microsoft.AspNetCore.Http;
+using Microsoft.Extensions.DependencyInjection;
+using Microsoft.Extensions.Hosting;
 using Microsoft.Extensions.Logging;
 
 namespace VelmoraRun.ServiceFixtures;
@@ -53,8 +55,11 @@ public sealed class FixtureServer : IAsyncDisposable
 
     public static async Task<FixtureServer> StartAsync(int port = 0)
     {
-        var builder = WebApplication.CreateSlimBuilder();
+        // No configuration files, file watchers or console signal handlers: the tests start many of these.
+        var builder = WebApplication.CreateSlimBuilder(new WebApplicationOptions { ContentRootPath = AppContext.BaseDirectory });
+        builder.Configuration.Sources.Clear();
         builder.Logging.ClearProviders();
+        builder.Services.AddSingleton<IHostLifetime, QuietLifetime>();
         builder.WebHost.UseKestrel(o => o.Listen(IPAddress.Loopback, port));
         var server = new FixtureServer(builder.Build());
         await server._app.StartAsync();
@@ -150,4 +155,12 @@ public sealed class FixtureServer : IAsyncDisposable
           {"hd":false,"active":true,"defaultad":false,"updatetime":1,"x":0,"y":0,"slotid":"MG_BAKERY","adurl":"com.moonpetal.cloudbakery","imgurl":"{base}/img/mg_bakery.png"}
         ]}
         """;
+}
+
+/// <summary>A host lifetime that listens to no signals: the process that starts the server ends it.</summary>
+internal sealed class QuietLifetime : IHostLifetime
+{
+    public Task WaitForStartAsync(CancellationToken cancellationToken) => Task.CompletedTask;
+
+    public Task StopAsync(CancellationToken cancellationToken) => Task.CompletedTask;
 }

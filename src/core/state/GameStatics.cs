@@ -72,6 +72,8 @@ public static class GameStatics
         OWConsentForm.downloadedEEALocation = false;
         OWConsentForm.isInEEAOrUnknown = false;
         VideoRewardHelper.ResetForNewProcess();
+        OWHouseAdSlot.ResetForNewProcess();
+        ServiceClock.ResetForNewProcess();
 
         // Editor
         REMain.IsInTestingMode = false;

@@ -46,6 +46,11 @@ internal static class ResultsLayout
             var at = new Vector2(86f + i * 156f, 44f);
             var online = Panel(panel, $"houseAd{i + 1}Online", at, new Vector2(146f, 64f), 20, dark: true);
             Label(online.SceneObject, "Advert", Vector2.Zero, "MORE GAMES", 20f, new Vector2(130f, 40f), 21, Cream);
+            var picture = Sprite(online.SceneObject, "AdImage", Vector2.Zero, null, new Vector2(140f, 58f), 22);
+            picture.SceneObject.SetActive(false);
+            Clicks(online.SceneObject.AddComponent<UiButton>());
+            var renderer = online.SceneObject.AddComponent<OWAdRenderer>();
+            (renderer.slotName, renderer.advertType, renderer.quad) = (OWAdRenderer.SmallFallback, AdvertType.Small, picture);
             menu.houseAdsOnline[i] = online.SceneObject;
             menu.houseAdsOffline[i] = Sprite(panel, $"houseAd{i + 1}Offline", at, i % 2 == 0 ? "gift_box" : "mystery_box", new Vector2(60f), 20).SceneObject;
         }

@@ -57,11 +57,14 @@ public class KeysTests : StateFixture
     }
 
     [Fact]
-    public void The_shipped_keys_hold_every_key_the_services_read()
+    public void The_shipped_keys_hold_every_key_the_services_read_and_name_no_server()
     {
         _ = new HeadlessHost(new EngineServices { Preferences = Store, Device = new FixedDeviceInfo { PersistentDataPath = _data.Path } });
-        foreach (var path in new[] { "BaseLibrary/AndroidPackage", "HouseAds/AndroidLink", "VideoAds/AndroidKey", "MoreGames/Host", "Consent/Host", "Interstitial/SdkKey" })
+        foreach (var path in new[] { "BaseLibrary/AndroidPackage", "BaseLibrary/StorePage", "VideoAds/AndroidKey", "Interstitial/SdkKey" })
             Assert.False(string.IsNullOrEmpty(PluginInterface.GetKey(path)), path);
+        // Out of the box the game asks no server; the settings file points it at one.
+        foreach (var path in new[] { "HouseAds/AndroidLink", "MoreGames/Host", "Consent/Host" })
+            Assert.Equal("", PluginInterface.GetKey(path));
     }
 
     [Fact]

@@ -1,0 +1,126 @@
+using VelmoraRun.Platform;
+using VelmoraRun.ServiceFixtures;
+
+namespace VelmoraRun.Tests.Services;
+
+public class HouseAdTests : IAsyncLifetime
+{
+    private ServiceHarness _h = null!;
+
+    public async Task InitializeAsync() => _h = await ServiceHarness.StartAsync();
+
+    public async Task DisposeAsync() => await _h.DisposeAsync();
+
+    private static PluginInterface.OWHouseAdManager Ads => PluginInterface.HouseAdInstance;
+
+    private bool Download()
+    {
+        Ads.GetXMLFromServer(true);
+        _h.StepSeconds(2f);
+        return _h.StepUntil(() => !Ads.m_IsDownloadingNewXML);
+    }
+
+    private bool AllImages() => _h.StepUntil(() => Ads.m_AdvertList!.All(a => a.image != null) && !Ads.m_IsDownloadingImage);
+
+    [Fact]
+    public void The_list_downloads_with_its_country_and_is_cached_with_every_picture()
+    {
+        Assert.True(Download());
+
+        Assert.True(Ads.downloaded);
+        Assert.Equal("DE", Ads.m_Country_Code);
+        // The second ENDOFLEVEL advert, newer, took the first one's place.
+        Assert.Equal(["com.moonpetal.reeftales", "com.moonpetal.lanternpath", "com.moonpetal.cloudbakery"], Ads.m_AdvertList!.Select(a => a.adURL));
+        Assert.True(File.Exists(Path.Combine(_h.CacheFolder, "advertCache.xml")));
+        Assert.False(string.IsNullOrEmpty(_h.Store.GetString("TimeOfLastAdvertUpdate")));
+
+        Assert.True(AllImages());
+        Assert.True(File.Exists(Path.Combine(_h.CacheFolder, "ENDOFLEVEL5.png")));
+        Assert.True(File.Exists(Path.Combine(_h.CacheFolder, "INTERSTITIAL2.png")));
+        Assert.All(Ads.m_AdvertList!, a => Assert.NotNull(a.SpriteName));
+    }
+
+    [Fact]
+    public void A_second_launch_reads_the_list_and_pictures_from_the_cache_and_fetches_nothing()
+    {
+        Assert.True(Download());
+        Assert.True(AllImages());
+        var hits = _h.Server.TotalHits;
+
+        _h.Launch();
+        Ads.GetXMLFromServer(false);
+        _h.StepSeconds(3f);
+
+        Assert.Equal(hits, _h.Server.TotalHits);
+        Assert.Equal(3, Ads.m_AdvertList!.Count);
+        Assert.All(Ads.m_AdvertList, a => Assert.NotNull(a.image));
+        Assert.False(Ads.downloaded);
+    }
+
+    [Theory]
+    [InlineData(FixtureFault.NotFound, "Xml Download Error(")]
+    [InlineData(FixtureFault.ServerError, "Xml Download Error(")]
+    [InlineData(FixtureFault.Slow, "Xml Download Error(")]
+    [InlineData(FixtureFault.Empty, "OWHouseAdManager: the advert list from")]
+    [InlineData(FixtureFault.Garbage, "OWHouseAdManager: the reply from")]
+    [InlineData(FixtureFault.WrongContentType, "OWHouseAdManager: the reply from")]
+    public void A_bad_answer_ends_with_a_line_no_stuck_flag_and_no_file(FixtureFault fault, string line)
+    {
+        _h.Server.Fail(FixtureServer.HouseAdPath, fault);
+
+        Assert.True(Download());
+
+        Assert.Contains(_h.Log.Texts(LogKind.Error), e => e.StartsWith(line, StringComparison.Ordinal));
+        Assert.False(Ads.downloaded);
+        Assert.False(Ads.m_IsDownloadingNewXML);
+        Assert.Equal("XX", Ads.m_Country_Code);
+        Assert.False(Directory.Exists(_h.CacheFolder) && Directory.EnumerateFiles(_h.CacheFolder).Any());
+
+        // The next try goes through.
+        _h.Server.ClearFaults();
+        Assert.True(Download());
+        Assert.True(Ads.downloaded);
+    }
+
+    [Fact]
+    public void A_reply_without_the_country_header_keeps_the_code()
+    {
+        _h.Server.Country = null;
+        Assert.True(Download());
+        Assert.True(Ads.downloaded);
+        Assert.Equal("XX", Ads.m_Country_Code);
+    }
+
+    [Fact]
+    public void A_cached_picture_of_twenty_pixels_or_less_is_refused_and_fetched_again()
+    {
+        Directory.CreateDirectory(_h.CacheFolder);
+        File.WriteAllBytes(Path.Combine(_h.CacheFolder, "MAINMENU1.png"), Png.Generate("tiny", 20, 20));
+        _h.Server.HouseAdXml = """<container><ad slotid="MAINMENU" updatetime="1" adurl="com.moonpetal.cloudbakery" imgurl="{base}/img/bakery.png" active="1"/></container>""";
+
+        Assert.True(Download());
+        Assert.True(AllImages());
+
+        Assert.Contains(_h.Log.Texts(LogKind.Error), e => e.StartsWith("OWHouseAdManager.GetLocalImage() - Error loading image: ", StringComparison.Ordinal));
+        Assert.Equal(1, _h.Server.Hits("/img/bakery.png"));
+        Assert.Equal(128, Ads.m_AdvertList!.Single().image!.Width);
+    }
+
+    [Theory]
+    [InlineData("file:///etc/hostname")]
+    [InlineData("{base}/houseads/true")] // answers, but not with a picture
+    [InlineData("{base}/img/missing.gif")]
+    public void A_picture_that_is_not_one_fails_writes_nothing_and_waits_before_its_retry(string imageUrl)
+    {
+        _h.Server.HouseAdXml = $"""<container><ad slotid="MAINMENU" updatetime="1" adurl="com.moonpetal.cloudbakery" imgurl="{imageUrl}" active="1"/></container>""";
+        Assert.True(Download());
+        Assert.True(_h.StepUntil(() => _h.Log.Count("Image Download error: ") > 0));
+        var hits = _h.Server.TotalHits;
+        _h.StepSeconds(1f);
+
+        Assert.Null(Ads.m_AdvertList!.Single().image);
+        Assert.False(File.Exists(Path.Combine(_h.CacheFolder, "MAINMENU1.png")));
+        Assert.Equal(hits, _h.Server.TotalHits);
+        Assert.Equal(1, _h.Log.Count("Image Download error: "));
+    }
+}
