@@ -65,7 +65,8 @@ public static class MenuScene
         PlaceholderLayout.Build(AddMenu<Menu12Days>(root, topBar), "12 DAYS", "gift_box", "The event card is on its way!", "HOME");
         BuildLastCharacterOffer(engine, topBar);
         PlaceholderLayout.Build(AddMenu<OWConsentForm>(root, topBar), "ADVERTS", "icon_settings", "Advert choices are on their way!", "OK");
-        PlaceholderLayout.Build(AddMenu<MoonpetalMoreGamesManager>(root, topBar), "MORE GAMES", "icon_play", "More games are on their way!", "BACK");
+        var moreGames = PlaceholderLayout.Build(AddMenu<MoonpetalMoreGamesManager>(root, topBar), "MORE GAMES", "icon_play", "More games are on their way!", "BACK");
+        moreGames.AttachTiles(moreGames.mainPanel?.Transform.Find("Line")?.SceneObject.GetComponent<UiLabel>(), moreGames.mainPanel?.Transform.Find("Icon")?.SceneObject);
 
         // Over everything, the menus included.
         manager.ResurrectionWhiteBack = FullScreen(root, "Resurrection White Back", Color4.White with { A = 0f }, depth: 100);

@@ -1,14 +1,326 @@
+using System.Collections;
+using System.Numerics;
+using System.Text.Json;
+using System.Text.Json.Nodes;
 using VelmoraRun.Platform;
 
 namespace VelmoraRun;
 
-/// <summary>The cross-promotion menu. So far only the advert list the run watches, and its way back.</summary>
+/// <summary>One game of the cross-promotion list, as the list's JSON names it.</summary>
+public sealed class MPHouseAd
+{
+    public bool hd;
+    public bool active;
+    public bool defaultad;
+    public int updatetime;
+    public float x, y;
+    public string slotid = "";
+    public string adurl = "";
+    public string imgurl = "";
+}
+
+/// <summary>
+/// The More Games page: our other games in tiles, two a row. The list is fetched once per
+/// installation from the advert server and read from the cache on every later launch; the tile
+/// pictures are cached like the house adverts'.
+/// </summary>
 public class MoonpetalMoreGamesManager : PlaceholderMenu
 {
+    public const string ListPath = "/ad/71.json";
+    public const long MaxListBytes = 256 * 1024;
+
+    /// <summary>Interface pixels per unit of the tile grid (tiles 6 apart, rows 6 apart).</summary>
+    public const float TileUnit = 25f;
+
+    public static readonly Vector2 TileSize = new(140f, 140f);
+
     /// <summary>The adverts of the downloaded list, in list order; empty until the list is read.</summary>
     public List<OWHouseAd> adverts = new();
+
+    public string packageName = "";
+    public SceneObject? adParent;
+    public UiLabel? emptyLine;
+    public MPHouseAd[]? m_AdList;
+    public List<MPHouseAd> tempAdList = new();
+    public int numberOfGames;
+    public SceneObject? houseAd;
+    public float adPosX, adPosY;
+    public float lastY = 6f;
+    public bool downloadedJson;
+    public bool cacheExists;
+    public string? cachePath, jsonCacheFilePath;
+    public string adString = "";
+    public bool isDownloadingNew;
+    public bool isDownloadingImg;
+    public int imgDownloadAttempts;
+    public bool settingUp;
+    public bool gotImages;
+
+    private bool _setUp;
+    private bool _firstPass = true;
+
+    public event Action<string>? advertImageDownloaded;
 
     protected override string PageName => "More_Games";
 
     protected override void Leave(NMenuManager manager) => manager.PopMenu();
+
+    public virtual void AdvertImageDownloaded(string slotId) => advertImageDownloaded?.Invoke(slotId);
+
+    protected internal override void OnCreate() => StartRoutine(PeriodicallyTryGettingJSON());
+
+    /// <summary>Puts the tile parent on the page; the page's line and icon stand in while there are no tiles.</summary>
+    public void AttachTiles(UiLabel? line, SceneObject? icon)
+    {
+        if (mainPanel == null) return;
+        adParent = new SceneObject(Engine, "adParent");
+        adParent.Transform.SetParent(mainPanel.Transform, keepWorldPose: false);
+        adParent.Transform.LocalPosition = new Vector3(0f, 120f, 0f);
+        emptyLine = line;
+        _icon = icon;
+    }
+
+    private SceneObject? _icon;
+
+    public override void Show()
+    {
+        base.Show();
+        foreach (var tile in adParent?.Transform.Children ?? [])
+            tile.SceneObject.GetComponent<MoonpetalMoreGamesRenderer>()?.ShowImage();
+    }
+
+    public void GetMoreGames(bool force)
+    {
+        LoadFromCache();
+        if (force) StartRoutine(DownloadFromServer());
+    }
+
+    protected internal override void OnFrame()
+    {
+        var all = adverts.Count > 0;
+        for (var i = 0; i < adverts.Count && all; i++) all = adverts[i].image != null;
+        gotImages = all;
+    }
+
+    private IEnumerator PeriodicallyTryGettingJSON()
+    {
+        while (true)
+        {
+            if (_firstPass)
+            {
+                EngineLog.Message("MPMGManager: gotAds = " + downloadedJson);
+                EngineLog.Message("MPMGManager: gotImages = " + gotImages);
+                _firstPass = false;
+            }
+            if (downloadedJson)
+            {
+                if (gotImages) yield break;
+                foreach (var advert in adverts)
+                    if (advert.image == null && !isDownloadingImg) StartRoutine(DownloadImageForAdvert(advert));
+            }
+            else if (!gotImages && Engine.Network.Reachability != NetworkReachability.NotReachable && !settingUp)
+            {
+                GetMoreGames(true);
+            }
+            yield return Wait.Seconds(1f);
+        }
+    }
+
+    public void LoadFromCache()
+    {
+        cachePath = ServiceFiles.CacheFolder(Engine);
+        jsonCacheFilePath = cachePath + "moreGames.json";
+        var cached = ServiceFiles.ReadText(jsonCacheFilePath, MaxListBytes, nameof(MoonpetalMoreGamesManager));
+        if (cached.Length > 0)
+        {
+            // A cache file that is not a list is dropped, so the server is asked again.
+            if (IsList(cached)) adString = cached;
+            else EngineLog.Warning("MPMGManager: the cached list does not parse and is ignored");
+        }
+        if (string.IsNullOrEmpty(adString))
+        {
+            EngineLog.Message("MPMGManager: JSON Cache Not Found");
+            return;
+        }
+        downloadedJson = cacheExists = true;
+        EngineLog.Message("MPMGManager: CACHED BRO!");
+        SetUp();
+        foreach (var advert in adverts)
+        {
+            advert.image = ServiceFiles.LocalImage(ServiceFiles.ImageFile(cachePath, advert.slotId, advert.updateTime), "MPMGManager: MPMGManager.GetLocalImage() - Error loading image: ");
+            AdvertImageDownloaded(advert.slotId);
+        }
+    }
+
+    private IEnumerator DownloadFromServer()
+    {
+        if (cacheExists) yield break;
+        EngineLog.Message("MPMGManager: the list comes from the server");
+        if (isDownloadingNew) yield break;
+        isDownloadingNew = true;
+        yield return Wait.Seconds(2f);
+        EngineLog.Message("MPMGManager: settingUp = " + settingUp);
+        settingUp = true;
+        var host = PluginInterface.TryGetKey("MoreGames/Host", nameof(MoonpetalMoreGamesManager)) ?? "";
+        var address = host.Length == 0 ? "" : host.TrimEnd('/') + ListPath;
+        yield return DownloadJSON(address);
+        if (!string.IsNullOrEmpty(adString)) SetUp();
+        else if (address.Length > 0) EngineLog.Error("MPMGManager: JSON Source was empty! From link: " + address);
+        isDownloadingNew = false;
+    }
+
+    private IEnumerator DownloadJSON(string fileName)
+    {
+        if (string.IsNullOrEmpty(fileName))
+        {
+            // No server is configured: quietly offline.
+            EngineLog.Message("MPMGManager: Json download string was empty");
+            yield break;
+        }
+        var handle = Engine.Http.Get(fileName);
+        yield return handle;
+        if (handle.Error != null)
+        {
+            EngineLog.Error("MPMGManager: the list download failed: " + handle.Error);
+            yield break;
+        }
+        var text = handle.Text;
+        if (text.Trim().Length == 0) yield break;
+        // A reply that is not a list is neither kept nor cached.
+        if (!IsList(text))
+        {
+            EngineLog.Error("MPMGManager: the reply from " + fileName + " is not a list of games");
+            yield break;
+        }
+        downloadedJson = true;
+        adString = text;
+        EngineLog.Message("JSON = " + text);
+        cachePath ??= ServiceFiles.CacheFolder(Engine);
+        ServiceFiles.WriteText(cachePath + "moreGames.json", text, nameof(MoonpetalMoreGamesManager));
+    }
+
+    internal static bool IsList(string text)
+    {
+        try { return JsonNode.Parse(text) is JsonObject { } list && list["slots"] is JsonArray; }
+        // A member named twice is refused when the object is first read.
+        catch (Exception ex) when (ex is JsonException or ArgumentException) { return false; }
+    }
+
+    public void SetUp()
+    {
+        if (_setUp) return;
+        _setUp = true;
+        if (packageName.Length == 0) packageName = PluginInterface.TryGetKey("BaseLibrary/AndroidPackage", nameof(MoonpetalMoreGamesManager)) ?? "";
+        EngineLog.Message("AD STRING: - : " + adString);
+        m_AdList = MGJsonHelper.FromJson<MPHouseAd>(adString);
+        numberOfGames = m_AdList.Length;
+        tempAdList.AddRange(m_AdList.Where(e => e != null && e.adurl != packageName));
+        for (var i = 0; i < tempAdList.Count; i++)
+        {
+            var entry = tempAdList[i];
+            // The slot id names the cached picture: only plain names get one.
+            if (!ServiceFiles.IsSlotId(entry.slotid))
+            {
+                EngineLog.Warning($"MPMGManager: a game with the slot id '{entry.slotid}' is skipped");
+                continue;
+            }
+            var advert = new OWHouseAd
+            {
+                HD = entry.hd, active = entry.active, defaultAd = entry.defaultad, updateTime = entry.updatetime,
+                x = entry.x, y = entry.y, slotId = entry.slotid, adURL = entry.adurl, imageURL = entry.imgurl,
+            };
+            var index = adverts.Count;
+            adverts.Add(advert);
+            if (index % 2 == 1) adPosX = 3f;
+            else
+            {
+                adPosX = -3f;
+                lastY -= 6f;
+                adPosY = lastY;
+            }
+            houseAd = MakeTile(index == 0, advert);
+        }
+        emptyLine?.SceneObject.SetActive(adverts.Count == 0);
+        _icon?.SetActive(adverts.Count == 0);
+    }
+
+    private SceneObject MakeTile(bool first, OWHouseAd advert)
+    {
+        var tile = new SceneObject(Engine, first ? "houseAdTemplateNew" : "houseAdTemplate");
+        if (adParent != null) tile.Transform.SetParent(adParent.Transform, keepWorldPose: false);
+        tile.Transform.LocalPosition = new Vector3(adPosX * TileUnit, adPosY * TileUnit, 0f);
+        var frame = tile.AddComponent<UiSprite>();
+        frame.Sprite = "panel";
+        frame.Size = TileSize;
+        frame.Color = first ? new Color4(1f, 0.85f, 0.4f) : new Color4(0.85f, 0.8f, 0.95f);
+        var picture = new SceneObject(Engine, "Picture").AddComponent<UiSprite>();
+        picture.Transform.SetParent(tile.Transform, keepWorldPose: false);
+        picture.Size = TileSize - new Vector2(16f, 16f);
+        picture.SceneObject.SetActive(false);
+        tile.AddComponent<UiButton>();
+        var renderer = tile.AddComponent<MoonpetalMoreGamesRenderer>();
+        (renderer.advert, renderer.slotName, renderer.picture) = (advert, advert.slotId, picture);
+        return tile;
+    }
+
+    public IEnumerator DownloadImageForAdvert(OWHouseAd advert)
+    {
+        if (isDownloadingImg || !advert.active || advert.image != null) yield break;
+        isDownloadingImg = true;
+        cachePath ??= ServiceFiles.CacheFolder(Engine);
+        var file = ServiceFiles.ImageFile(cachePath, advert.slotId, advert.updateTime);
+        advert.image = ServiceFiles.LocalImage(file, "MPMGManager: MPMGManager.GetLocalImage() - Error loading image: ");
+        if (advert.image == null)
+        {
+            EngineLog.Message("MPMGManager: Download Images = " + advert.adURL);
+            yield return ServiceFiles.DownloadImage(Engine, advert.imageURL, file, (image, error) =>
+            {
+                if (image != null)
+                {
+                    advert.image = image;
+                    return;
+                }
+                EngineLog.Message("MPMGManager: imgDownloadAttempts = " + imgDownloadAttempts);
+                imgDownloadAttempts++;
+                if (imgDownloadAttempts > 10)
+                {
+                    EngineLog.Error("MPMGManager: Image Download Error: " + error);
+                    imgDownloadAttempts = 0;
+                }
+            });
+        }
+        isDownloadingImg = false;
+    }
+}
+
+/// <summary>One tile of the More Games page.</summary>
+public sealed class MoonpetalMoreGamesRenderer : Component
+{
+    public string slotName = "";
+    public OWHouseAd? advert;
+    public UiSprite? picture;
+
+    protected internal override void OnBegin()
+    {
+        if (SceneObject.GetComponent<UiButton>() is { } button) button.Clicked += Click;
+    }
+
+    protected internal override void OnEnabled() => ShowImage();
+
+    public void ShowImage()
+    {
+        if (advert?.SpriteName == null || picture == null) return;
+        picture.Sprite = advert.SpriteName;
+        picture.SceneObject.SetActive(true);
+    }
+
+    public void SetAdvert(OWHouseAd shown) => (advert, slotName) = (shown, shown.slotId);
+
+    public void Click()
+    {
+        EngineLog.Message("MORE GAMES CLICKED");
+        if (advert == null) return;
+        Engine.Analytics.LogEvent("MoreGames", new Dictionary<string, object> { ["Clicked"] = advert.slotId });
+        advert.AdvertPressed();
+    }
 }

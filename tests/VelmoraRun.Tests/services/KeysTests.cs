@@ -82,11 +82,13 @@ public class KeysTests : StateFixture
         Assert.DoesNotContain(log.Entries, e => e.Text.Contains("127.0.0.1:5180") || e.Text.Contains("12345"));
     }
 
-    [Fact]
-    public void A_broken_settings_file_is_ignored_with_a_line()
+    [Theory]
+    [InlineData("[1,2")]
+    [InlineData("""{"HouseAds":{"AndroidLink":"a","AndroidLink":"b"}}""")] // a member named twice
+    public void A_broken_settings_file_is_ignored_with_a_line(string settings)
     {
         using var log = new LogCapture();
-        Boot(Keys, "[1,2");
+        Boot(Keys, settings);
 
         Assert.Equal("https://ads.example/list", PluginInterface.GetKey("HouseAds/AndroidLink"));
         Assert.Contains(log.Warnings, w => w.StartsWith("PluginInterface: the settings file", StringComparison.Ordinal));

@@ -1,0 +1,137 @@
+using System.Numerics;
+using VelmoraRun.Platform;
+using VelmoraRun.ServiceFixtures;
+
+namespace VelmoraRun.Tests.Services;
+
+public class MoreGamesTests : IAsyncLifetime
+{
+    private ServiceHarness _h = null!;
+    private MoonpetalMoreGamesManager _menu = null!;
+
+    public async Task InitializeAsync()
+    {
+        _h = await ServiceHarness.StartAsync();
+        Make();
+    }
+
+    public async Task DisposeAsync() => await _h.DisposeAsync();
+
+    private void Make()
+    {
+        var page = new SceneObject("mainPanel");
+        var obj = new SceneObject("MoreGames");
+        _menu = obj.AddComponent<MoonpetalMoreGamesManager>();
+        _menu.mainPanel = page;
+        _menu.AttachTiles(null, null);
+    }
+
+    private string ListFile => Path.Combine(_h.CacheFolder, "moreGames.json");
+
+    private bool Settled() => _h.StepUntil(() => _menu.settingUp && !_menu.isDownloadingNew && (!_menu.downloadedJson || _menu.gotImages));
+
+    [Fact]
+    public void The_list_is_fetched_once_per_installation_and_builds_two_tiles_a_row_without_our_own_game()
+    {
+        _h.StepSeconds(2.5f);
+        Assert.True(Settled());
+
+        Assert.Equal(1, _h.Server.Hits(FixtureServer.MoreGamesPath));
+        Assert.Equal(["MG_SKYHOPPER", "MG_REEFTALES", "MG_LANTERN", "MG_BAKERY"], _menu.adverts.Select(a => a.slotId));
+        var tiles = _menu.adParent!.Transform.Children;
+        Assert.Equal([new Vector3(-3, 0, 0), new Vector3(3, 0, 0), new Vector3(-3, -6, 0), new Vector3(3, -6, 0)],
+            tiles.Select(t => t.LocalPosition / MoonpetalMoreGamesManager.TileUnit));
+        Assert.Equal(["houseAdTemplateNew", "houseAdTemplate", "houseAdTemplate", "houseAdTemplate"], tiles.Select(t => t.SceneObject.Name));
+        Assert.True(File.Exists(ListFile));
+        Assert.True(File.Exists(Path.Combine(_h.CacheFolder, "MG_LANTERN2.png")));
+
+        var hits = _h.Server.TotalHits;
+        _h.Launch();
+        Make();
+        _h.StepSeconds(3f);
+
+        Assert.Equal(hits, _h.Server.TotalHits);
+        Assert.Equal(4, _menu.adverts.Count);
+        Assert.True(_menu.gotImages);
+        Assert.True(_menu.cacheExists);
+    }
+
+    [Theory]
+    [InlineData(FixtureFault.NotFound, "MPMGManager: the list download failed")]
+    [InlineData(FixtureFault.ServerError, "MPMGManager: the list download failed")]
+    [InlineData(FixtureFault.Slow, "MPMGManager: the list download failed")]
+    [InlineData(FixtureFault.Empty, "MPMGManager: JSON Source was empty! From link: ")]
+    [InlineData(FixtureFault.Garbage, "MPMGManager: the reply from")]
+    [InlineData(FixtureFault.WrongContentType, "MPMGManager: the reply from")]
+    public void A_bad_answer_ends_with_a_line_caches_nothing_and_the_next_launch_tries_again(FixtureFault fault, string line)
+    {
+        _h.Server.Fail(FixtureServer.MoreGamesPath, fault);
+        _h.StepSeconds(2.5f);
+        Assert.True(_h.StepUntil(() => _menu.settingUp && !_menu.isDownloadingNew));
+
+        Assert.Contains(_h.Log.Texts(LogKind.Error), e => e.StartsWith(line, StringComparison.Ordinal));
+        Assert.False(File.Exists(ListFile));
+        Assert.Empty(_menu.adverts);
+        Assert.False(_menu.downloadedJson);
+
+        _h.Server.ClearFaults();
+        _h.Launch();
+        Make();
+        _h.StepSeconds(2.5f);
+        Assert.True(Settled());
+        Assert.Equal(4, _menu.adverts.Count);
+    }
+
+    [Fact]
+    public void Offline_neither_the_cache_nor_the_server_is_read()
+    {
+        _h.Network.Reachability = NetworkReachability.NotReachable;
+        _h.Launch();
+        Make();
+        _h.StepSeconds(3f);
+
+        Assert.Equal(0, _h.Server.TotalHits);
+        Assert.False(_menu.settingUp);
+        Assert.Empty(_menu.adverts);
+    }
+
+    [Fact]
+    public void A_cache_file_that_is_not_a_list_is_ignored_and_the_server_asked()
+    {
+        Directory.CreateDirectory(_h.CacheFolder);
+        File.WriteAllText(ListFile, "{\"slots\": [ {\"slotid\": ");
+        _h.StepSeconds(2.5f);
+        Assert.True(Settled());
+
+        Assert.Equal(1, _h.Server.Hits(FixtureServer.MoreGamesPath));
+        Assert.Equal(4, _menu.adverts.Count);
+        Assert.True(MoonpetalMoreGamesManager.IsList(File.ReadAllText(ListFile)));
+    }
+
+    [Fact]
+    public void An_empty_list_builds_no_tiles_and_keeps_asking_for_nothing()
+    {
+        _h.Server.MoreGamesJson = """{"slots":[]}""";
+        _h.StepSeconds(2.5f);
+        Assert.True(_h.StepUntil(() => _menu.downloadedJson && !_menu.isDownloadingNew));
+        _h.StepSeconds(2f);
+
+        Assert.Empty(_menu.adverts);
+        Assert.False(_menu.gotImages);
+        Assert.Equal(1, _h.Server.TotalHits);
+    }
+
+    [Fact]
+    public void A_tile_tap_logs_its_slot_and_opens_the_games_store_page()
+    {
+        _h.StepSeconds(2.5f);
+        Assert.True(Settled());
+        var tile = _menu.adParent!.Transform.Children[1].SceneObject.GetComponent<MoonpetalMoreGamesRenderer>()!;
+
+        tile.Click();
+
+        Assert.Equal([OWHouseAdInterface.StorePage("com.moonpetal.reeftales")], _h.Urls.Opened);
+        var (_, parameters) = Assert.Single(_h.Analytics.Events, e => e.Name == "MoreGames");
+        Assert.Equal("MG_REEFTALES", parameters["Clicked"]);
+    }
+}
