@@ -43,6 +43,11 @@ public sealed class DesktopVideoService : Component
     public VideoScript Script { get; set; } = VideoScript.Countdown;
 
     public bool IsInitialised { get; private set; }
+
+    /// <summary>The player's answer to personalised adverts, as the consent form last passed it; null before any.</summary>
+    public bool? Consent { get; private set; }
+
+    public void SetConsent(bool allowed) => Consent = allowed;
     public bool IsShowing { get; private set; }
 
     /// <summary>Seconds left of the countdown on screen.</summary>

@@ -37,6 +37,7 @@ public class MoonpetalAdManager : Component
             var key = PluginInterface.TryGetKey("Interstitial/SdkKey", nameof(MoonpetalAdManager));
             if (key == null) return;
             Service.Initialise(key);
+            OWConsentForm.PassConsentToServices();
         }
         Service.SetReceiver(onAdEventReceived);
         Preload();
@@ -97,6 +98,11 @@ public sealed class DesktopInterstitialService : Component
     private Action<string>? _receiver;
 
     public bool IsInitialised { get; private set; }
+
+    /// <summary>The player's answer to personalised adverts, as the consent form last passed it; null before any.</summary>
+    public bool? Consent { get; private set; }
+
+    public void SetConsent(bool allowed) => Consent = allowed;
 
     /// <summary>Loads answer "LOADINTERFAILED" while set.</summary>
     public bool FailLoads { get; set; }

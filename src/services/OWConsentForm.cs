@@ -1,14 +1,23 @@
+using System.Collections;
+using System.Text.Json;
+using System.Text.Json.Nodes;
 using VelmoraRun.Platform;
 
 namespace VelmoraRun;
 
 /// <summary>
-/// The consent form. So far only the region flags the run and the screens read, the stored "DE"
-/// region flag, and a page whose button closes it.
+/// The consent form: asks for consent to personalised adverts when the consent service places the
+/// player in the area that needs it, or cannot place them. It also owns the region and consent flags
+/// the videos and screens read, and the stored "DE" region flag.
 /// </summary>
 public class OWConsentForm : PlaceholderMenu
 {
     public const string UnknownCountry = "XX";
+    public const string RegionPath = "/getconfig/pubvendors";
+    public const float PollSeconds = 10f;
+
+    /// <summary>A region query that has not answered by then is given up, so a new one may start.</summary>
+    public const float RegionTimeout = 8f;
 
     /// <summary>The consent-region answer has arrived once in this process.</summary>
     public static bool downloadedEEALocation;
@@ -16,8 +25,20 @@ public class OWConsentForm : PlaceholderMenu
     /// <summary>The region answer: the consent region, or a place the service cannot tell; false until answered.</summary>
     public static bool isInEEAOrUnknown;
 
+    private static bool s_RequestInFlight;
+
+    internal static void ResetForNewProcess()
+    {
+        downloadedEEALocation = isInEEAOrUnknown = false;
+        s_RequestInFlight = false;
+    }
+
+    public UiButton? YesButton, NoButton;
+
     /// <summary>The player has answered the consent form.</summary>
     public static bool hasPickedConsent { get => GetFlag("hasPickedConsent"); set => SetFlag("hasPickedConsent", value); }
+
+    public static bool personalisedAdsAllowed { get => GetFlag("personalisedAdsAllowed"); set => SetFlag("personalisedAdsAllowed", value); }
 
     /// <summary>The "DE" region flag: other gem prices and gift-box rewards.</summary>
     public static bool isGermany { get => GetFlag("isGermany"); set => SetFlag("isGermany", value); }
@@ -27,10 +48,105 @@ public class OWConsentForm : PlaceholderMenu
 
     protected override string? PageName => null;
 
+    // Only Yes and No leave the form.
+    protected override UiButton? BackControl => null;
+
     protected override void Leave(NMenuManager manager) => manager.PopMenu();
 
     // The form waits for its answer: the back key does nothing while it is on top.
     public override void OnBackButtonPressed() { }
+
+    protected internal override void OnCreate() => StartRoutine(PeriodicallyTryGettingEEALocation());
+
+    protected override void OnBegun()
+    {
+        if (YesButton != null) YesButton.Clicked += YesOnClick;
+        if (NoButton != null) NoButton.Clicked += NoOnClick;
+    }
+
+    protected internal override void OnFrame()
+    {
+        if (downloadedEEALocation && TempData.GameState != GameState.Playing) ShowConsentForm();
+    }
+
+    public static void ShowConsentForm()
+    {
+        if (!hasPickedConsent && isInEEAOrUnknown) NMenuManager.Manager?.DisplayConsentForm();
+    }
+
+    public void YesOnClick() => Answer(true);
+
+    public void NoOnClick() => Answer(false);
+
+    private void Answer(bool allowed)
+    {
+        SetPersonalisedAdsStatus(allowed);
+        PassConsentToServices();
+        Engine.Analytics.LogEvent("GDPR", new Dictionary<string, object> { ["Consent"] = allowed ? "True" : "False" });
+        if (NMenuManager.Manager?.MenuStack.TryPeek(out var top) == true && top == this) NMenuManager.Manager.PopMenu();
+    }
+
+    public static void SetPersonalisedAdsStatus(bool areAllowed)
+    {
+        hasPickedConsent = true;
+        personalisedAdsAllowed = areAllowed;
+    }
+
+    /// <summary>
+    /// Tells both advert services the stored answer. Called at the answer and whenever a service
+    /// starts, so a later launch does not run without it.
+    /// </summary>
+    public static void PassConsentToServices()
+    {
+        if (!hasPickedConsent) return;
+        var allowed = personalisedAdsAllowed;
+        PluginInterface.VideoAdsInstance.Service.SetConsent(allowed);
+        MoonpetalAdManager.MoonpetalAdInstance.Service.SetConsent(allowed);
+    }
+
+    private IEnumerator PeriodicallyTryGettingEEALocation()
+    {
+        while (!downloadedEEALocation)
+        {
+            if (Engine.Network.Reachability != NetworkReachability.NotReachable && !s_RequestInFlight)
+                StartRoutine(CheckIsInEEAOrUnknown());
+            yield return Wait.RealSeconds(PollSeconds);
+        }
+    }
+
+    public IEnumerator CheckIsInEEAOrUnknown()
+    {
+        var host = PluginInterface.TryGetKey("Consent/Host", nameof(OWConsentForm)) ?? "";
+        if (host.Length == 0) yield break; // no consent service configured: the region stays unknown
+        s_RequestInFlight = true;
+        var handle = Engine.Http.Get(host.TrimEnd('/') + RegionPath);
+        var started = Engine.Clock.UnscaledTime;
+        while (!handle.IsDone && Engine.Clock.UnscaledTime - started < RegionTimeout) yield return null;
+        s_RequestInFlight = false;
+        if (!handle.IsDone) EngineLog.Warning($"OWConsentForm: the region query gave no answer in {RegionTimeout} s");
+        else if (handle.Error != null) EngineLog.Warning("OWConsentForm: the region query failed: " + handle.Error);
+        else if (ReadRegion(handle.Text) is { } inArea)
+        {
+            downloadedEEALocation = true;
+            EngineLog.Message("isInEEAOrUnknown downloadedString: " + handle.Text);
+            EngineLog.Message("isInEEAOrUnknown jsonValue: " + inArea);
+            isInEEAOrUnknown = inArea;
+        }
+        else EngineLog.Warning("OWConsentForm: the region answer has no is_request_in_eea_or_unknown true or false");
+        UpdateIsGermany(PluginInterface.HouseAdInstance.m_Country_Code);
+    }
+
+    /// <summary>The answer's one member, or null when the text is not an object holding it as true or false.</summary>
+    public static bool? ReadRegion(string text)
+    {
+        try
+        {
+            return JsonNode.Parse(text) is JsonObject answer
+                && answer["is_request_in_eea_or_unknown"] is JsonValue value
+                && value.TryGetValue<bool>(out var inArea) ? inArea : null;
+        }
+        catch (Exception ex) when (ex is JsonException or ArgumentException) { return null; }
+    }
 
     private static bool GetFlag(string key) => PreferenceAccess.Current.GetInt(key, 0) > 0;
 

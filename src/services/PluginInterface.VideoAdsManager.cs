@@ -51,7 +51,11 @@ public static partial class PluginInterface
             if (key != null) SetVideoKey(key);
         }
 
-        public void SetVideoKey(string key) => Service.Initialize(key, this);
+        public void SetVideoKey(string key)
+        {
+            Service.Initialize(key, this);
+            OWConsentForm.PassConsentToServices();
+        }
 
         public void ShowVideo(RewardType type)
         {

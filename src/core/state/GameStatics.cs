@@ -69,8 +69,7 @@ public static class GameStatics
         MenuDeath.Rate1 = null;
         MenuMain2.Today = MenuMain2.SystemToday;
         MenuOptions.ResetForNewProcess();
-        OWConsentForm.downloadedEEALocation = false;
-        OWConsentForm.isInEEAOrUnknown = false;
+        OWConsentForm.ResetForNewProcess();
         VideoRewardHelper.ResetForNewProcess();
         OWHouseAdSlot.ResetForNewProcess();
         ServiceClock.ResetForNewProcess();

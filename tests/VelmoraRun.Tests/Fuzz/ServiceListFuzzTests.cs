@@ -70,4 +70,12 @@ public sealed class ServiceListFuzzTests : StateFixture
             Assert.NotNull(MGJsonHelper.FromJson<MPHouseAd>(text));
         }
     }
+
+    [Fact]
+    public void Mutated_region_answers_never_throw()
+    {
+        var mutator = new JsonMutator(new SeededRandom(13));
+        foreach (var (_, bytes) in mutator.Cases("{\"is_request_in_eea_or_unknown\":true,\"vendors\":[{\"id\":1}]}", Cases))
+            _ = OWConsentForm.ReadRegion(Encoding.UTF8.GetString(bytes));
+    }
 }
