@@ -17,7 +17,7 @@ public abstract class StateFixture : IDisposable
         SaveData.Store = Store;
         SaveData.ClearCaches();
         TempData.SetInitialValues();
-        Mission.CurrentRank = 1;
+        Mission.ResetState();
         Mission.ProgressReported = (type, amount) => Reported.Add((type, amount));
         CultureInfo.CurrentCulture = CultureInfo.GetCultureInfo("en-US");
     }
@@ -31,7 +31,7 @@ public abstract class StateFixture : IDisposable
         SaveData.Store = null;
         SaveData.ClearCaches();
         TempData.SetInitialValues();
-        Mission.CurrentRank = 1;
+        Mission.ResetState();
         Mission.ProgressReported = null;
         CultureInfo.CurrentCulture = _culture;
     }
