@@ -73,7 +73,7 @@ public abstract class MenuFixture : StateFixture
         OWConsentForm.isInEEAOrUnknown = false;
         VideoRewardHelper.lastVideoRewardType = RewardType.None;
         Services.PluginInterfaceTests.ForgetManagers();
-        DailyTaskManager.Manager = null;
+        DailyTaskManager.ResetStatics();
         AudioManager.Manager = null;
     }
 

@@ -112,6 +112,8 @@ public sealed class ScreenFlowTests : IDisposable
         MenuResurrection.InResMenu = false;
         MenuDeath.Rate1 = null;
         Services.PluginInterfaceTests.ForgetManagers();
+        Mission.ResetState();
+        DailyTaskManager.ResetStatics();
     }
 
     public void Dispose()

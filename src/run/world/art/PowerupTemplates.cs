@@ -145,5 +145,10 @@ public static class PowerupTemplates
     {
         Box(t, "Frame", P.Purple, new(0f, 0f, 0.01f), new(0.5f, 0.5f, 0.08f));
         Box(t, "Tile", P.Lilac, Vector3.Zero, new(0.44f, 0.44f, 0.09f));
+        // The daily word puts the letter's picture on this face; every copy has its own material.
+        var face = Add(t, "Letter Face", Cached("LetterFace", () => MeshBuilder.Plane(1f, 1f)), P.White, new(0f, 0f, -0.05f), new(0.42f, 1f, 0.42f), new(-90f, 0f, 0f));
+        var material = new Material { Name = "Letter", Color = Color4.White, Unlit = true };
+        face.GetComponent<MeshRenderer>()!.Material = material;
+        face.AddComponent<LetterMaterial>().letterMat = material;
     }
 }
