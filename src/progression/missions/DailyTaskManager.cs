@@ -187,7 +187,9 @@ public sealed class DailyTaskManager : Component
     public void SpawnLetter(stCell cell, Vector3 point)
     {
         if (!WordAvailable || LetterObject != null || m_CurrentWord.Length == 0 || LetterTemplate == null) return;
-        LetterObject = PoolingManager.Create(LetterTemplate, point + Vector3.UnitY, Quaternion.Identity);
+        // Mended: the letter was raised a unit above its spot, out of reach of a runner on the ground
+        // (pickups are taken within a unit up or down). Its model floats at pickup height as every pickup's does.
+        LetterObject = PoolingManager.Create(LetterTemplate, point, Quaternion.Identity);
         LetterObject.transform.LocalScale = new Vector3(0.7f);
         m_CurrentTexture = null;
         var letter = m_CurrentWord[Math.Clamp(m_WordLetterIndex, 0, m_CurrentWord.Length - 1)];

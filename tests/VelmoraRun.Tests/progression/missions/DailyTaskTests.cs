@@ -226,7 +226,7 @@ public sealed class DailyTaskTests : StateFixture
     }
 
     [Fact]
-    public void A_letter_is_placed_above_its_point_showing_the_next_letter_and_one_at_a_time()
+    public void A_letter_is_placed_on_its_point_showing_the_next_letter_and_one_at_a_time()
     {
         var task = LetterTask();
         task.m_WordLetterIndex = 1;
@@ -236,7 +236,7 @@ public sealed class DailyTaskTests : StateFixture
         task.SpawnLetter(cell, new Vector3(2f, 0f, 40f));
 
         var letter = DailyTaskManager.LetterObject!;
-        Assert.Equal(new Vector3(2f, 1f, 30f), letter.transform.Position);
+        Assert.Equal(new Vector3(2f, 0f, 30f), letter.transform.Position);
         Assert.Equal(new Vector3(0.7f), letter.transform.LocalScale);
         var powerUp = Assert.Single(cell.PowerUps);
         Assert.Equal((PowerUpType.DailyTaskLetter, letter), (powerUp.type, powerUp.mesh));
