@@ -57,6 +57,8 @@ public static class MenuScene
         characters.showTopBar = true;
         CharacterSelectLayout.Build(characters);
         MissionsLayout.Build(AddMenu<MenuMissions>(root, topBar));
+        // Nothing opens it yet; it waits in the scene as the rewards do.
+        MissionCompleteLayout.Build(AddMenu<MissionCompleteMenu>(root, topBar)).RequiresShadowBackground = true;
         OptionsLayout.Build(AddMenu<MenuOptions>(root, topBar));
         PlaceholderLayout.Build(AddMenu<MenuShop>(root, topBar), "SHOP", "icon_shop", "The coin shop opens soon!", "HOME").showTopBar = true;
         PlaceholderLayout.Build(AddMenu<MenuFreeCoinGem>(root, topBar), "FREE COINS", "coin", "Free coins are on their way!", "BACK");

@@ -70,20 +70,78 @@ public sealed partial class Mission
     public static void UpdateCurrentMissionSet()
     {
         ReadSlots();
-        if (AllCurrentComplete() && AnyToDeal())
-        {
-            ReplaceMission(ref CurrentMissionA, SlotKeyA);
-            ReplaceMission(ref CurrentMissionB, SlotKeyB);
-            ReplaceMission(ref CurrentMissionC, SlotKeyC);
-            CurrentRank += 1;
-            CurrentMultiplier += 1;
-            // Mended: the rank step was left for the end of the run, so a run killed before then
-            // kept the new set at the old rank. It is written and flushed with the slots.
-            M_IsRankDirty = true;
-            SaveRank();
-            SaveData.SaveAll();
-        }
+        DealWhenSetComplete();
         M_IsRankDirty = true;
+    }
+
+    /// <summary>The set step: when all three current missions are complete, the next set and one rank up.</summary>
+    private static void DealWhenSetComplete()
+    {
+        if (!AllCurrentComplete() || !AnyToDeal()) return;
+        ReplaceMission(ref CurrentMissionA, SlotKeyA);
+        ReplaceMission(ref CurrentMissionB, SlotKeyB);
+        ReplaceMission(ref CurrentMissionC, SlotKeyC);
+        CurrentRank += 1;
+        CurrentMultiplier += 1;
+        // Mended: the rank step was left for the end of the run, so a run killed before then
+        // kept the new set at the old rank. It is written and flushed with the slots.
+        M_IsRankDirty = true;
+        SaveRank();
+        SaveData.SaveAll();
+    }
+
+    /// <summary>
+    /// The mission-complete screen's step for one row: its mission's stars go into the rank, then the
+    /// set step. The screen only animates what this has counted.
+    /// </summary>
+    public static void UpdateIndividualMission(int pos)
+    {
+        switch (pos)
+        {
+            case 0:
+                CurrentMissionA = ReadSlot(SlotKeyA, 0);
+                CheckComplete(ref CurrentMissionA, SlotKeyA);
+                break;
+            case 1:
+                CurrentMissionB = ReadSlot(SlotKeyB, 1);
+                CheckComplete(ref CurrentMissionB, SlotKeyB);
+                break;
+            default:
+                CurrentMissionC = ReadSlot(SlotKeyC, 2);
+                CheckComplete(ref CurrentMissionC, SlotKeyC);
+                break;
+        }
+        DealWhenSetComplete();
+    }
+
+    /// <summary>A complete mission in the slot gives its stars to the rank; the key is not used.</summary>
+    public static void CheckComplete(ref int slot, string key)
+    {
+        if (MissionInSlot(slot) is { isComplete: true } mission)
+        {
+            mission.Progress = 0f;
+            EngineLog.Message("IS COMPLETE ");
+            for (var i = 0; i < mission.Stars; i++) AddStarToRank();
+        }
+        SaveAll();
+    }
+
+    /// <summary>
+    /// One star into the rank. A full rank pays its coins and counts as a rank gained; the rank and
+    /// the multiplier themselves rise only with the set step.
+    /// </summary>
+    private static void AddStarToRank()
+    {
+        // Mended: the screen counted the stars and stepped the rank itself, and this counted them
+        // again and raised the multiplier, so one set gave two ranks' worth. One count, here.
+        StarsInRank += 1;
+        M_IsRankDirty = true;
+        var rank = CurrentRankRow;
+        if (StarsInRank < rank.StarsInLevel) return;
+        SaveData.Coins += rank.CoinReward;
+        SaveData.SaveCoins();
+        StarsInRank = 0;
+        AddProgressToMissions(MissionType.GainRank, 1f);
     }
 
     private static void ReadSlots()
