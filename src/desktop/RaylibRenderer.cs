@@ -29,7 +29,14 @@ public sealed unsafe class RaylibRenderer : IFrameDrawer
     private Raylib_cs.Material _material;
     private int _frame;
 
-    public RaylibRenderer(Func<ViewRect> view) => _view = view;
+    // Made once: a method group of an instance method would make a new delegate at every draw.
+    private readonly Func<Mesh, Raylib_cs.Mesh?> _upload;
+
+    public RaylibRenderer(Func<ViewRect> view)
+    {
+        _view = view;
+        _upload = Upload;
+    }
 
     public bool IsLoaded => _shader != null;
 
@@ -164,7 +171,7 @@ public sealed unsafe class RaylibRenderer : IFrameDrawer
     private void DrawRenderer(MeshRenderer renderer)
     {
         var mesh = renderer.Mesh!;
-        if (_meshes.Get(mesh, mesh.Version, _frame, Upload) is not { } uploaded) return;
+        if (_meshes.Get(mesh, mesh.Version, _frame, _upload) is not { } uploaded) return;
         var material = renderer.Material;
         var map = &_material.Maps[(int)MaterialMapIndex.Albedo];
         map->Texture = material.Texture is { } image ? _textures.Get(image, image.Version, _frame, Upload) : Textures.White;

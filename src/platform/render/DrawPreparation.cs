@@ -75,7 +75,8 @@ public sealed class DrawPreparation : IFrameDrawer
     public void Draw(Engine engine)
     {
         BeginFrame(engine);
-        foreach (var camera in Cameras) PrepareCamera(engine, camera);
+        var cameras = Cameras;
+        for (var i = 0; i < cameras.Count; i++) PrepareCamera(engine, cameras[i]);
     }
 }
 

@@ -56,6 +56,35 @@ public sealed class RunDrawingTests : IDisposable
         Assert.True(_drawing.Counts.Visible < _drawing.Counts.Renderers / 2, $"{_drawing.Counts.Visible} of {_drawing.Counts.Renderers} renderers drawn");
     }
 
+    [Fact]
+    public void A_steady_run_allocates_nothing_over_hundreds_of_frames_drawing_included()
+    {
+        // Warm: the track has streamed a few cells and the pools and buffers have grown to size.
+        _host.Step(20 * 60, Delta);
+        var run = csMabbleRun.Instance!;
+        var score = _host.Engine.FindObjectOfType<MenuPlay>()!.ScoreText!;
+        var steadyFrames = 0;
+        var allocated = 0L;
+        for (var f = 0; f < 600; f++)
+        {
+            var cells = run.m_cells[^1];
+            var firstCell = run.m_cells[0];
+            var shown = score.Text;
+            var coins = TempData.CoinsCollectedOnRun;
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            _host.Step(1, Delta);
+            var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+            // Not steady: the track made or let go of a cell, or a counter wrote a new number.
+            if (run.m_cells[^1] != cells || run.m_cells[0] != firstCell || !ReferenceEquals(score.Text, shown) || TempData.CoinsCollectedOnRun != coins) continue;
+            steadyFrames++;
+            allocated += bytes;
+        }
+
+        Assert.True(steadyFrames >= 250, $"only {steadyFrames} steady frames");
+        Assert.True(_drawing.Counts.Visible > 0);
+        Assert.Equal(0, allocated);
+    }
+
     public void Dispose()
     {
         _log.Dispose();
