@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Numerics;
 using Raylib_cs;
 using VelmoraRun.Platform;
@@ -40,6 +41,12 @@ public sealed unsafe class RaylibRenderer : IFrameDrawer
 
     public bool IsLoaded => _shader != null;
 
+    /// <summary>What the last frame drew.</summary>
+    public FrameCounts Counts => _prepared.Counts;
+
+    /// <summary>Real seconds the last frame's drawing took on this side of the driver.</summary>
+    public double LastDrawSeconds { get; private set; }
+
     /// <summary>Makes the shader, the material and the font; needs the window's GL context.</summary>
     public void Load()
     {
@@ -69,6 +76,13 @@ public sealed unsafe class RaylibRenderer : IFrameDrawer
     public void Draw(Engine engine)
     {
         if (_shader == null) return;
+        var started = Stopwatch.GetTimestamp();
+        try { DrawFrame(engine); }
+        finally { LastDrawSeconds = Stopwatch.GetElapsedTime(started).TotalSeconds; }
+    }
+
+    private void DrawFrame(Engine engine)
+    {
         _frame++;
         var view = _view();
         Raylib.ClearBackground(BarColor);
