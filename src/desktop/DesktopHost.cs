@@ -4,7 +4,8 @@ using VelmoraRun.Platform;
 namespace VelmoraRun.Desktop;
 
 /// <summary>
-/// Runs the engine in a resizable desktop window with Raylib: real frame times (clamped), the
+/// Runs the engine in a resizable desktop window with Raylib, of the picture's 2:3 shape and kept
+/// so when the user resizes it (a maximised or full-screen window is letter-boxed): real frame times (clamped), the
 /// window's focus and minimising passed on as focus and pause, and a close that shuts the engine
 /// down. Raylib has one window a process, so only one host can be open at a time; a closed one
 /// may be opened again. Unless given others, the engine gets the real services: the preferences
@@ -14,8 +15,13 @@ namespace VelmoraRun.Desktop;
 public sealed class DesktopHost : IDisposable
 {
     public const string Title = "Velmora Run";
-    public const int DefaultWidth = 540;
+    // The interface canvas's own size: its shape, so no bars, at one pixel a unit.
+    public const int DefaultWidth = 640;
     public const int DefaultHeight = 960;
+    private const int MinWidth = 160;
+    private const int MinHeight = 240;
+    /// <summary>What Raylib itself prints: its warnings and errors.</summary>
+    internal const TraceLogLevel RaylibLogLevel = TraceLogLevel.Warning;
     private const float MaxFrameSeconds = 0.1f;
     private const int DefaultFrameRate = 60;
 
@@ -53,6 +59,21 @@ public sealed class DesktopHost : IDisposable
 
     public bool IsOpen => _open == this;
 
+    /// <summary>Multisampling by the renderer, or forced on or off; read when the window opens.</summary>
+    public AntiAliasingMode AntiAliasing { get; set; } = AntiAliasingMode.Auto;
+
+    /// <summary>The GL renderer of the open window, when it could be read.</summary>
+    public string? GlRenderer { get; private set; }
+
+    /// <summary>No frame-rate cap at all, for measuring what a frame costs.</summary>
+    public bool Uncapped { get; set; }
+
+    /// <summary>Real seconds the last frame's engine step took, drawing included.</summary>
+    public double LastStepSeconds { get; private set; }
+
+    /// <summary>Whether the open window was asked for multisampling.</summary>
+    public bool Multisampled { get; private set; }
+
     /// <summary>The letter-boxed area of the window the game draws in.</summary>
     public ViewRect View => IsOpen ? ViewRect.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()) : ViewRect.Fit(DefaultWidth, DefaultHeight);
 
@@ -60,20 +81,44 @@ public sealed class DesktopHost : IDisposable
     {
         if (IsOpen) return;
         if (_open != null) throw new InvalidOperationException("DesktopHost: another window is open in this process");
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint);
-        Raylib.InitWindow(width, height, Title);
-        if (!Raylib.IsWindowReady()) throw new InvalidOperationException("DesktopHost: the window could not be opened");
+        Raylib.SetTraceLogLevel(RaylibLogLevel);
+        OpenWindow(width, height);
         _open = this;
         _focus = new WindowFocus();
         // Escape is the game's back key, not a way out of the program.
         Raylib.SetExitKey(KeyboardKey.Null);
-        Raylib.SetWindowMinSize(160, 240);
+        Raylib.SetWindowMinSize(MinWidth, MinHeight);
+        _windowSize = (Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         ApplyFrameRate();
         Renderer.Load();
         _sound?.Open();
         Engine.Current = Engine;
         FollowView();
+    }
+
+    private const ConfigFlags WindowFlags = ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint;
+
+    // Multisampling is chosen before a window exists, the renderer known only after: when the
+    // renderer asks for it, the hidden first window gives way to one that has it.
+    private void OpenWindow(int width, int height)
+    {
+        Multisampled = AntiAliasing == AntiAliasingMode.On;
+        var probing = AntiAliasing == AntiAliasingMode.Auto;
+        Raylib.SetConfigFlags(WindowFlags | (Multisampled ? ConfigFlags.Msaa4xHint : 0) | (probing ? ConfigFlags.HiddenWindow : 0));
+        Raylib.InitWindow(width, height, Title);
+        if (!Raylib.IsWindowReady()) throw new InvalidOperationException("DesktopHost: the window could not be opened");
+        GlRenderer = AntiAliasingChoice.RendererName();
+        if (!probing) return;
+        if (!AntiAliasingChoice.Wanted(AntiAliasing, GlRenderer))
+        {
+            Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
+            return;
+        }
+        Raylib.CloseWindow();
+        Multisampled = true;
+        Raylib.SetConfigFlags(WindowFlags | ConfigFlags.Msaa4xHint);
+        Raylib.InitWindow(width, height, Title);
+        if (!Raylib.IsWindowReady()) throw new InvalidOperationException("DesktopHost: the window could not be opened");
     }
 
     /// <summary>Opens the window and runs frames until it is closed, or for at most maxFrames (0: no limit).</summary>
@@ -108,6 +153,7 @@ public sealed class DesktopHost : IDisposable
         picture = null;
         if (!IsOpen || Raylib.WindowShouldClose() || Engine.Application.QuitRequested) return false;
         ApplyFrameRate();
+        KeepShape();
         FollowView();
         Engine.SetFocus(_focus.Update(Raylib.IsWindowFocused()));
         var minimised = Raylib.IsWindowMinimized();
@@ -118,7 +164,9 @@ public sealed class DesktopHost : IDisposable
         try
         {
             // A minimised game is paused like a phone game in the background: no frames.
+            var started = System.Diagnostics.Stopwatch.GetTimestamp();
             if (!minimised) Engine.Step(delta);
+            LastStepSeconds = System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalSeconds;
             drawOnTop?.Invoke();
             if (capture) picture = Capture();
         }
@@ -131,6 +179,25 @@ public sealed class DesktopHost : IDisposable
             Raylib.EndDrawing();
         }
         return true;
+    }
+
+    private (int Width, int Height) _windowSize;
+
+    /// <summary>A window the user resized takes the picture's shape again, so no bars waste it.</summary>
+    private void KeepShape()
+    {
+        if (!Raylib.IsWindowResized()) return;
+        var (width, height) = (Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        if (!Raylib.IsWindowMaximized() && !Raylib.IsWindowFullscreen())
+        {
+            var shaped = ViewRect.KeepShape(_windowSize.Width, _windowSize.Height, width, height, MinWidth, MinHeight);
+            if (shaped != (width, height))
+            {
+                Raylib.SetWindowSize(shaped.Width, shaped.Height);
+                (width, height) = shaped;
+            }
+        }
+        _windowSize = (width, height);
     }
 
     /// <summary>Camera maths, touches and the picture share one rectangle: the device's screen is the view.</summary>
@@ -160,7 +227,7 @@ public sealed class DesktopHost : IDisposable
 
     private void ApplyFrameRate()
     {
-        var wanted = Engine.Clock.TargetFrameRate > 0 ? Engine.Clock.TargetFrameRate : DefaultFrameRate;
+        var wanted = Uncapped ? 0 : Engine.Clock.TargetFrameRate > 0 ? Engine.Clock.TargetFrameRate : DefaultFrameRate;
         if (wanted == _frameRate) return;
         _frameRate = wanted;
         Raylib.SetTargetFPS(wanted);

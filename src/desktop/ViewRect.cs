@@ -24,6 +24,28 @@ public readonly record struct ViewRect(int X, int Y, int Width, int Height)
         return new ViewRect((w - viewWidth) / 2, (h - viewHeight) / 2, viewWidth, viewHeight);
     }
 
+    /// <summary>
+    /// The picture's shape for a window the user has just resized: the side that changed the more,
+    /// by its share, keeps its length and the other follows, never below the smallest window.
+    /// </summary>
+    public static (int Width, int Height) KeepShape(int oldWidth, int oldHeight, int newWidth, int newHeight, int minWidth, int minHeight)
+    {
+        var widthChange = MathF.Abs(newWidth - oldWidth) / (float)Math.Max(1, oldWidth);
+        var heightChange = MathF.Abs(newHeight - oldHeight) / (float)Math.Max(1, oldHeight);
+        int width, height;
+        if (widthChange > heightChange)
+        {
+            width = Math.Max(newWidth, minWidth);
+            height = (int)MathF.Round(width * CanvasHeight / CanvasWidth);
+        }
+        else
+        {
+            height = Math.Max(newHeight, minHeight);
+            width = (int)MathF.Round(height * CanvasWidth / CanvasHeight);
+        }
+        return (width, height);
+    }
+
     /// <summary>Window pixels per canvas unit.</summary>
     public float Scale => Width / CanvasWidth;
 

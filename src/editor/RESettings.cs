@@ -4,14 +4,24 @@ namespace VelmoraRun;
 public static class RESettings
 {
     /// <summary>The height a curved coin set adds to its inner control points.</summary>
-    public static float CoinHeightCurve = 0.8f;
+    public static float CoinHeightCurve;
 
     /// <summary>The length of a coin set along the track before its own offset.</summary>
-    public static float CoinLength = 8f;
+    public static float CoinLength;
 
     /// <summary>The base coin count of every coin set.</summary>
-    public static int CoinNumberPerSpawn = 4;
+    public static int CoinNumberPerSpawn;
 
     /// <summary>Raised by the window once for each of the three values it finds changed.</summary>
     public static Action? OnCoinSettingsChanged;
+
+    static RESettings() => ResetForNewProcess();
+
+    internal static void ResetForNewProcess()
+    {
+        CoinHeightCurve = 0.8f;
+        CoinLength = 8f;
+        CoinNumberPerSpawn = 4;
+        OnCoinSettingsChanged = null;
+    }
 }

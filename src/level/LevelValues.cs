@@ -99,9 +99,7 @@ public static class LevelValues
     /// <summary>At most the first 40 characters of a value, for a log line: a file may hold texts of any length.</summary>
     public static string Preview(JsonNode? node) => Preview(node is JsonValue ? Text(node) : node?.ToJsonString() ?? string.Empty);
 
-    public static string Preview(string text) => text.Length <= PreviewLength ? text : text[..PreviewLength] + "...";
-
-    private const int PreviewLength = 40;
+    public static string Preview(string text) => LogFormat.Prefix(text, 40);
 
     /// <summary>
     /// The first key that an object of the node holds twice, searched through every level below it

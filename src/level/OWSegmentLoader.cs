@@ -25,7 +25,7 @@ public sealed class OWSegmentLoader : Component
     /// <summary>Where the last load read its text: the shipped file's name, or the editor's working file in a test play.</summary>
     public string Source = "ServerData_segments";
 
-    /// <summary>Why the last load's file was refused; null when it was read.</summary>
+    /// <summary>Why the last load's file was refused, or why it gave the run no segment; null when it did.</summary>
     public string? LoadProblem;
 
     protected internal override void OnCreate() => m_Instance = this;
@@ -42,9 +42,27 @@ public sealed class OWSegmentLoader : Component
         Source = file.Source;
         LoadProblem = file.Problem;
         if (file.Root == null) return;
+        var tiles = OWTileLoader.tileList();
+        Dictionary<SegmentSpawnLoc, List<KRSegmentManager.KRSegment>> table;
+        if (tiles is not { Count: > 0 } && RunRecordReader.List(file.Root, "Segments").Any())
+        {
+            // One line, not one for every segment: with no tile there is nothing to build one from.
+            LoadProblem = $"level file '{file.Source}' not read: no tile was loaded for its segments";
+            EngineLog.Error($"{nameof(OWSegmentLoader)}: {LoadProblem}");
+            table = EmptyTable();
+        }
+        else
+        {
+            table = ReadSegments(file.Root, tiles, LevelFileText.InTestPlay);
+            if (!table.Values.Any(list => list.Count > 0))
+            {
+                LoadProblem = $"level file '{file.Source}' holds no segment that could be read";
+                EngineLog.Warning($"{nameof(OWSegmentLoader)}: {LoadProblem}");
+            }
+        }
         // A second load in one process (the scene loaded again) publishes nothing, and says so in
         // Publish; the segments already published still carry the run, so that is no problem.
-        Publish(ReadSegments(file.Root, OWTileLoader.tileList(), LevelFileText.InTestPlay));
+        Publish(table);
     }
 
     /// <summary>Builds the table to publish: per location, its segments in file order.</summary>
@@ -61,7 +79,13 @@ public sealed class OWSegmentLoader : Component
             {
                 var record = RunRecordReader.Record(item, "Segments");
                 name = LevelValues.Text(record, "Name");
-                if (LevelValues.LenientBool(LevelValues.Text(record, "EditorDev"))) { index++; continue; }
+                if (LevelValues.LenientBool(LevelValues.Text(record, "EditorDev")))
+                {
+                    // Any text but "false" reads as true: a mistyped flag is seen in the log.
+                    EngineLog.Message($"OWSegmentLoader: segment {index} \"{LevelValues.Preview(name)}\" is editor-only; skipped");
+                    index++;
+                    continue;
+                }
                 var segment = ReadSegment(record, tiles);
                 var shouldTest = LevelValues.LenientBool(LevelValues.Text(record, "ShouldTest"));
                 var location = RunRecordReader.Member(record, "location", GetSpawnLocFromName);
@@ -105,14 +129,14 @@ public sealed class OWSegmentLoader : Component
         };
     }
 
-    /// <summary>Publishes the table; nothing (false) when a location is already there (a second load).</summary>
-    public static bool Publish(Dictionary<SegmentSpawnLoc, List<KRSegmentManager.KRSegment>> source)
+    /// <summary>Publishes the table; nothing when a location is already there (a second load).</summary>
+    public static void Publish(Dictionary<SegmentSpawnLoc, List<KRSegmentManager.KRSegment>> source)
     {
         var present = PublishedLocations.Where(KRSegmentManager.Segments.ContainsKey).ToList();
         if (present.Count > 0)
         {
             EngineLog.Error($"OWSegmentLoader: segments already loaded for {string.Join(", ", present)}; nothing published");
-            return false;
+            return;
         }
         foreach (var location in PublishedLocations)
         {
@@ -124,7 +148,6 @@ public sealed class OWSegmentLoader : Component
         OWDebug.Log("Park2 segments length: " + KRSegmentManager.Segments[SegmentSpawnLoc.Park2].Length);
         OWDebug.Log("Tutorial segments length: " + KRSegmentManager.Segments[SegmentSpawnLoc.Tutorial].Length);
         KRSegmentManager.HasSortedLists = false;
-        return true;
     }
 
     /// <summary>Empty text is Anywhere; otherwise the member of exactly that name.</summary>

@@ -35,8 +35,9 @@ public sealed class OWTileLoader : Component
         var file = LevelFileText.Open(fileName, "tempeditorfile_tiles.json", nameof(OWTileLoader), "Tiles");
         LoadProblem = file.Problem;
         if (file.Root == null) return;
-        if (ReadTiles(file.Root, dict) == 0 && LevelValues.Items(file.Root, "Tiles").Any())
-            LoadProblem = $"level file '{file.Source}' holds no tile that could be read";
+        if (ReadTiles(file.Root, dict) > 0) return;
+        LoadProblem = $"level file '{file.Source}' holds no tile that could be read";
+        EngineLog.Warning($"{nameof(OWTileLoader)}: {LoadProblem}");
     }
 
     /// <summary>Adds every readable tile of a tiles file to the table; returns how many were added.</summary>

@@ -18,9 +18,9 @@ public abstract class IMenu : Component
     public const float CanvasUnitsPerMenuUnit = 96f;
 
     // The z of every offset is 1, not 0: kept so.
-    public static Vector3 RightOffset = MenuUnits(20f, 0f);
-    public static Vector3 LeftOffset = MenuUnits(-20f, 0f);
-    public static Vector3 DownOffset = MenuUnits(0f, -5f);
+    public static readonly Vector3 RightOffset = MenuUnits(20f, 0f);
+    public static readonly Vector3 LeftOffset = MenuUnits(-20f, 0f);
+    public static readonly Vector3 DownOffset = MenuUnits(0f, -5f);
 
     public MenuTopBar? topBar;
     public bool showTopBar;

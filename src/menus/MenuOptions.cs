@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
 using VelmoraRun.Platform;
 
@@ -10,12 +11,21 @@ namespace VelmoraRun;
 public sealed class MenuOptions : IMenu
 {
     /// <summary>The publisher's web host of the two pages; a setting.</summary>
-    public static string WebHost = "www.moonpetal-games.example";
+    public static string WebHost;
 
     /// <summary>The support mail address of the feedback mail; a setting.</summary>
-    public static string SupportAddress = "support@moonpetal-games.example";
+    public static string SupportAddress;
 
     public const string ProductName = "Velmora Run";
+
+    static MenuOptions() => ResetForNewProcess();
+
+    [MemberNotNull(nameof(WebHost), nameof(SupportAddress))]
+    internal static void ResetForNewProcess()
+    {
+        WebHost = "www.moonpetal-games.example";
+        SupportAddress = "support@moonpetal-games.example";
+    }
 
     public UiButton? CloseButton, TermsBtn, PrivacyBtn, ConsentButton, EmailBtn;
     public UiToggle? SoundToggle;

@@ -7,6 +7,7 @@ public sealed record EngineServices
     public IInputSource? Input { get; init; }
     public IPreferenceStore? Preferences { get; init; }
     public IHttpService? Http { get; init; }
+    public ImageDecoder? Images { get; init; }
     public IDeviceInfo? Device { get; init; }
     public INetworkStatus? Network { get; init; }
     public IUrlOpener? Urls { get; init; }
@@ -27,13 +28,22 @@ public interface IFrameDrawer
 
 /// <summary>
 /// The game engine: scene objects, components, routines, scenes and the platform services, run one
-/// frame at a time by a host. Frame order: input, interface input, begin steps, frame steps of every
-/// enabled component, tweens and audio, routines, late frame steps, drawing, end-of-frame routines,
-/// then destroys and scene loads.
+/// frame at a time by a host. Frame order: finished transfers and image decodes published, input,
+/// interface input, begin steps, frame steps of every enabled component, tweens and audio, routines,
+/// late frame steps, drawing, end-of-frame routines, destroys and scene loads, then the preferences
+/// are flushed when they changed.
 /// </summary>
 public sealed class Engine
 {
+    /// <summary>
+    /// Real seconds between flushes of changing preferences: a kill loses at most this much, and a
+    /// value changed every frame is not written sixty times a second.
+    /// </summary>
+    public const double PreferenceFlushInterval = 1.0;
+
     [ThreadStatic] private static Engine? _current;
+
+    private double _lastPreferenceFlush = double.NegativeInfinity;
 
     public Engine(EngineServices? services = null)
     {
@@ -48,6 +58,7 @@ public sealed class Engine
         Input = new InputSystem(services.Input ?? new ScriptedInput());
         Preferences = services.Preferences ?? new MemoryPreferenceStore();
         Http = services.Http ?? new OfflineHttpService();
+        Images = services.Images ?? new ImageDecoder();
         Device = services.Device ?? new FixedDeviceInfo();
         Network = services.Network ?? new FixedNetworkStatus();
         Urls = services.Urls ?? new RecordingUrlOpener();
@@ -75,6 +86,7 @@ public sealed class Engine
     public InputSystem Input { get; }
     public IPreferenceStore Preferences { get; set; }
     public IHttpService Http { get; set; }
+    public ImageDecoder Images { get; }
     public IDeviceInfo Device { get; set; }
     public INetworkStatus Network { get; set; }
     public IUrlOpener Urls { get; set; }
@@ -94,6 +106,7 @@ public sealed class Engine
     {
         using var current = MakeCurrent();
         RunStage(static e => e.Http.Pump(), "Http");
+        RunStage(static e => e.Images.Pump(), "Images");
         Clock.BeginFrame(deltaTime);
         Input.BeginFrame(Clock.UnscaledDelta);
         RunStage(static e => e.Ui.ProcessInput(), "Ui");
@@ -108,6 +121,7 @@ public sealed class Engine
         Routines.ResumeEndOfFrame();
         Objects.FlushDestroyed();
         Scenes.ApplyPending();
+        RunStage(static e => e.FlushChangedPreferences(), "Preferences");
         Clock.EndFrame();
     }
 
@@ -159,6 +173,14 @@ public sealed class Engine
     public void Shutdown()
     {
         SavePreferences();
+    }
+
+    // Real time, so a paused game (time scale 0) still writes what its menus change.
+    private void FlushChangedPreferences()
+    {
+        if (!Preferences.HasUnsavedChanges || Clock.UnscaledTime - _lastPreferenceFlush < PreferenceFlushInterval) return;
+        _lastPreferenceFlush = Clock.UnscaledTime;
+        Preferences.Save();
     }
 
     private void SavePreferences()

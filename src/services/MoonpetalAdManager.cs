@@ -7,6 +7,8 @@ public class MoonpetalAdManager : Component
 {
     private static MoonpetalAdManager? _instance;
 
+    internal static void ResetForNewProcess() => _instance = null;
+
     public static MoonpetalAdManager MoonpetalAdInstance =>
         _instance = PluginInterface.Alive(_instance) ?? PluginInterface.MakeManager<MoonpetalAdManager>("MoonpetalAdManager");
 

@@ -12,6 +12,14 @@ public static partial class PluginInterface
     private static NativeManager? nativeInstance;
     private static VideoAdsManager? videoAdsInstance;
 
+    /// <summary>Forgets the managers, as a new process starts without them.</summary>
+    internal static void ResetForNewProcess()
+    {
+        m_HouseAdInstance = null;
+        nativeInstance = null;
+        videoAdsInstance = null;
+    }
+
     public static OWHouseAdManager HouseAdInstance => m_HouseAdInstance = Alive(m_HouseAdInstance) ?? MakeManager<OWHouseAdManager>("OWHouseAdManager");
 
     /// <summary>The Android variant on every platform.</summary>

@@ -11,15 +11,17 @@ public static class DrawingSettings
     public const float TargetWidth = 640f;
     public const float TargetHeight = 960f;
 
-    public static OWScaleType ScaleType = OWScaleType.Height;
+    public static OWScaleType ScaleType;
 
-    public static float FadeTextureAlpha = 0.65f;
+    public static float FadeTextureAlpha;
 
     private static TextureImage? _fadeTexture;
 
-    public static float WidthMultiplier { get; private set; } = 1f;
-    public static float HeightMultiplier { get; private set; } = 1f;
-    public static float ScaleMultiplier { get; private set; } = 1f;
+    public static float WidthMultiplier { get; private set; }
+    public static float HeightMultiplier { get; private set; }
+    public static float ScaleMultiplier { get; private set; }
+
+    static DrawingSettings() => Reset();
 
     public static void DetectDimensions()
     {
@@ -51,6 +53,7 @@ public static class DrawingSettings
     /// <summary>Back to the values before any measuring (tests start from here).</summary>
     internal static void Reset()
     {
+        ScaleType = OWScaleType.Height;
         WidthMultiplier = HeightMultiplier = ScaleMultiplier = 1f;
         FadeTextureAlpha = 0.65f;
         _fadeTexture = null;

@@ -21,6 +21,8 @@ public sealed class OWDebug : Component
 
     private static OWDebug? m_Instance;
 
+    internal static void ResetForNewProcess() => m_Instance = null;
+
     public List<string> m_LogList = new();
 
     /// <summary>Shows the kept lines at the top left of the screen.</summary>

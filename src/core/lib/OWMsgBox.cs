@@ -15,6 +15,8 @@ public sealed class OWMsgBox : Component
 
     private static OWMsgBox? _Instance;
 
+    internal static void ResetForNewProcess() => _Instance = null;
+
     private readonly Queue<OWMsgBoxMessage> m_MessageBoxQueue = new();
     private OWMsgBoxMessage? m_CurrentMessage;
 

@@ -17,6 +17,9 @@ public static partial class OWUtility
     /// <summary>The device's density, read once when the class is first used.</summary>
     public static float m_CurrentDPI = DeviceProfiles.GetDeviceDPI();
 
+    /// <summary>The density read again, from the engine running now (none: unknown, 0).</summary>
+    internal static void ResetForNewProcess() => m_CurrentDPI = DeviceProfiles.GetDeviceDPI();
+
     private static readonly UTF8Encoding StrictUtf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
 
     public static float TouchInputModifier => m_CurrentDPI == 0f ? 1f : TARGET_DPI / m_CurrentDPI;

@@ -12,6 +12,13 @@ public abstract class ObjectActivator<T> : Component
 
     public static event Action? OnOpenInvoke;
 
+    // One request flag and event per T: each closed type tells the reset of all statics about itself.
+    static ObjectActivator() => GameStatics.RegisterGeneric(() =>
+    {
+        activate = false;
+        OnOpenInvoke = null;
+    });
+
     public static void Activate() => Activate(false);
 
     public static void Activate(bool showNow)

@@ -7,6 +7,8 @@ internal static class PreferenceAccess
 {
     private static MemoryPreferenceStore? s_Fallback;
 
+    internal static void ResetForNewProcess() => s_Fallback = null;
+
     public static IPreferenceStore Current => Engine.Current?.Preferences ?? Fallback();
 
     private static IPreferenceStore Fallback()

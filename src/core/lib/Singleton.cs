@@ -12,6 +12,13 @@ public abstract class Singleton<T> : Component where T : Singleton<T>
 {
     private static T? instance;
 
+    // One instance field per T: each closed type tells the reset of all statics about itself.
+    static Singleton() => GameStatics.RegisterGeneric(() =>
+    {
+        instance = null;
+        Quitting = false;
+    });
+
     private bool created;
 
     /// <summary>Set when the application quits; from then on <see cref="Instance"/> creates nothing.</summary>

@@ -30,11 +30,16 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
         public VoiceSettings Settings { get; set; } = settings;
     }
 
-    /// <summary>Opens the sound card; once open, a second call does nothing.</summary>
+    /// <summary>
+    /// Opens the sound card; once open, a second call does nothing. Without a card the one line
+    /// that says so is all the console gets: the native libraries' own complaints are dropped.
+    /// </summary>
     public void Open()
     {
         if (Available) return;
-        Raylib.InitAudioDevice();
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
+        using (NativeStderr.Silence()) Raylib.InitAudioDevice();
+        Raylib.SetTraceLogLevel(DesktopHost.RaylibLogLevel);
         Available = Raylib.IsAudioDeviceReady();
         if (!Available) EngineLog.Warning("RaylibAudioBackend: no audio device, running silent");
     }

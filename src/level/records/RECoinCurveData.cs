@@ -127,8 +127,9 @@ public sealed class RECoinCurveData
     /// </summary>
     public static int CoinCount(float currentSpeed, int minCoins, int maxCoins)
     {
-        float growth = ((currentSpeed - 0.3f) * 4f + 0.1f) * (maxCoins - minCoins);
-        return minCoins + (int)growth;
+        // The difference in 64 bits: counts read from a file may lie anywhere in the int range.
+        float growth = ((currentSpeed - 0.3f) * 4f + 0.1f) * (float)((long)maxCoins - minCoins);
+        return CoinCurveGenerator.CapCoinCount(minCoins + (double)MathF.Truncate(growth), nameof(RECoinCurveData));
     }
 
     public void UpdateCoinPositions()

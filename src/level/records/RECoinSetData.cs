@@ -121,7 +121,8 @@ public sealed class RECoinSetData
 
     public void UpdateCoinPositions()
     {
-        var n = m_CoinNumOffset + RESettings.CoinNumberPerSpawn;
+        // Capped as the run caps its arcs: a file's offset is not limited, and two billion coins would not fit.
+        var n = CoinCurveGenerator.CapCoinCount((double)m_CoinNumOffset + RESettings.CoinNumberPerSpawn, nameof(RECoinSetData));
         if (n <= 0)
         {
             m_CoinPositions = [];

@@ -53,9 +53,10 @@ internal static class ResurrectionLayout
 
     private static UiLabel CostRow(SceneObject button, string name, float x = 0f)
     {
-        Sprite(button, name + " Gem", new Vector2(x - 34f, 0f), "gem", new Vector2(54f), 23);
         // The price doubles with every revive: four digits and more draw smaller.
         var cost = Label(button, name, new Vector2(x + 26f, 0f), "1", 44f, new Vector2(80f, 56f), 23, Color4.White);
+        // On the price's object, so a free revive that hides the price hides its gem too.
+        Sprite(cost.SceneObject, name + " Gem", new Vector2(-60f, 0f), "gem", new Vector2(54f), 23);
         cost.ShrinkToFit = true;
         cost.Outlined(Green.Rim);
         return cost;

@@ -12,11 +12,16 @@ namespace VelmoraRun.Platform;
 /// </summary>
 public sealed class HttpClientService : IHttpService
 {
+    /// <summary>Redirects followed for one request before it fails.</summary>
+    public const int MaxRedirects = 10;
+
+    // Redirects are followed here, hop by hop, so that every address the client is sent to passes
+    // the same check as the first.
     private static readonly HttpClient Client = new(new SocketsHttpHandler
     {
         AutomaticDecompression = DecompressionMethods.All,
         PooledConnectionLifetime = TimeSpan.FromMinutes(5), // so a long session follows DNS changes
-        MaxAutomaticRedirections = 10,
+        AllowAutoRedirect = false,
     })
     {
         Timeout = System.Threading.Timeout.InfiniteTimeSpan, // each request carries its own
@@ -58,11 +63,17 @@ public sealed class HttpClientService : IHttpService
     public HttpHandle Head(string url, IReadOnlyDictionary<string, string>? headers = null) =>
         Send(HttpMethod.Head, url, null, headers);
 
-    public HttpHandle PostForm(string url, IReadOnlyDictionary<string, string> fields, IReadOnlyDictionary<string, string>? headers = null) =>
-        Send(HttpMethod.Post, url, () => new FormUrlEncodedContent(fields), headers);
+    public HttpHandle PostForm(string url, IReadOnlyDictionary<string, string> fields, IReadOnlyDictionary<string, string>? headers = null)
+    {
+        var copy = fields.ToArray(); // a redirect sends the form again, from the worker
+        return Send(HttpMethod.Post, url, () => new FormUrlEncodedContent(copy), headers);
+    }
 
-    public HttpHandle Put(string url, byte[] body, string contentType = "application/octet-stream", IReadOnlyDictionary<string, string>? headers = null) =>
-        Send(HttpMethod.Put, url, () => new ByteArrayContent(body) { Headers = { ContentType = MediaTypeHeaderValue.Parse(contentType) } }, headers);
+    public HttpHandle Put(string url, byte[] body, string contentType = "application/octet-stream", IReadOnlyDictionary<string, string>? headers = null)
+    {
+        var copy = body.ToArray();
+        return Send(HttpMethod.Put, url, () => new ByteArrayContent(copy) { Headers = { ContentType = MediaTypeHeaderValue.Parse(contentType) } }, headers);
+    }
 
     public void Pump()
     {
@@ -89,8 +100,10 @@ public sealed class HttpClientService : IHttpService
             return HttpHandle.Failed(url, $"refused: {refusal}");
         }
 
+        // Read now, on the caller's thread: a redirect builds its request again on the worker.
+        var headerCopy = headers?.ToArray() ?? [];
         HttpRequestMessage request;
-        try { request = BuildRequest(method, uri, content, headers); }
+        try { request = BuildRequest(method, uri, content, headerCopy); }
         catch (Exception ex) when (ex is FormatException or ArgumentException)
         {
             EngineLog.Warning($"HttpClientService: {method} {UrlCheck.ForLog(uri)} refused: {ex.Message}");
@@ -101,18 +114,26 @@ public sealed class HttpClientService : IHttpService
         lock (_active) _active.Add(transfer);
         var timeout = Timeout;
         var cap = MaxResponseBytes;
+        HttpRequestMessage Rebuild(HttpMethod hopMethod, Uri hopUri, bool sameOrigin) => BuildRequest(hopMethod, hopUri,
+            hopMethod == method ? content : null,
+            sameOrigin ? headerCopy : headerCopy.Where(h => !CredentialHeaders.Contains(h.Key)).ToArray());
         _ = Task.Run(async () =>
         {
-            transfer.Result = await RunAsync(request, transfer, timeout, cap);
+            transfer.Result = await RunAsync(request, Rebuild, transfer, timeout, cap);
             _finished.Enqueue(transfer);
         });
         return transfer.Handle;
     }
 
-    private static HttpRequestMessage BuildRequest(HttpMethod method, Uri uri, Func<HttpContent>? content, IReadOnlyDictionary<string, string>? headers)
+    // Not carried to another host by a redirect.
+    private static readonly HashSet<string> CredentialHeaders = new(StringComparer.OrdinalIgnoreCase) { "Authorization", "Cookie" };
+
+    private delegate HttpRequestMessage RequestBuilder(HttpMethod method, Uri uri, bool sameOrigin);
+
+    private static HttpRequestMessage BuildRequest(HttpMethod method, Uri uri, Func<HttpContent>? content, KeyValuePair<string, string>[] headers)
     {
         var request = new HttpRequestMessage(method, uri) { Content = content?.Invoke() };
-        foreach (var (name, value) in headers ?? new Dictionary<string, string>())
+        foreach (var (name, value) in headers)
         {
             if (request.Headers.TryAddWithoutValidation(name, value)) continue;
             if (request.Content == null)
@@ -127,23 +148,30 @@ public sealed class HttpClientService : IHttpService
         return request;
     }
 
-    private static async Task<Outcome> RunAsync(HttpRequestMessage request, Transfer transfer, TimeSpan timeout, long cap)
+    private static async Task<Outcome> RunAsync(HttpRequestMessage request, RequestBuilder rebuild, Transfer transfer, TimeSpan timeout, long cap)
     {
         using var cancel = new CancellationTokenSource(timeout);
         try
         {
-            using (request)
-            using (var response = await Client.SendAsync(request, HttpCompletionOption.ResponseHeadersRead, cancel.Token))
+            for (var hop = 0; ; hop++)
             {
-                var status = (int)response.StatusCode;
-                var headers = CollectHeaders(response);
-                var error = response.IsSuccessStatusCode ? null : $"HTTP {status} {response.ReasonPhrase}".TrimEnd();
-                if (request.Method == HttpMethod.Head) return new Outcome(status, error, [], headers);
-
-                var length = response.Content.Headers.ContentLength;
-                var body = length > cap ? null : await ReadCappedAsync(response.Content, length, cap, transfer, cancel.Token);
-                if (body == null) return new Outcome(status, $"the response body is larger than {cap} bytes", [], headers);
-                return new Outcome(status, error, body, headers);
+                HttpRequestMessage following;
+                using (request)
+                using (var response = await Client.SendAsync(request, HttpCompletionOption.ResponseHeadersRead, cancel.Token))
+                {
+                    var status = (int)response.StatusCode;
+                    var target = RedirectTarget(request, response);
+                    if (target == null) return await OutcomeOf(request, response, transfer, cap, cancel.Token);
+                    if (hop == MaxRedirects) return Outcome.Failure($"more than {MaxRedirects} redirects", status);
+                    var from = request.RequestUri!;
+                    var next = UrlCheck.Parse(target.AbsoluteUri, UrlCheck.WebSchemes, out var refusal);
+                    if (next == null) return Outcome.Failure("refused a redirect: " + refusal, status);
+                    if (from.Scheme == Uri.UriSchemeHttps && next.Scheme == Uri.UriSchemeHttp)
+                        return Outcome.Failure("refused a redirect from https to http", status);
+                    var sameOrigin = Uri.Compare(from, next, UriComponents.SchemeAndServer, UriFormat.UriEscaped, StringComparison.OrdinalIgnoreCase) == 0;
+                    following = rebuild(MethodAfterRedirect(status, request.Method), next, sameOrigin);
+                }
+                request = following;
             }
         }
         catch (Exception ex)
@@ -154,6 +182,36 @@ public sealed class HttpClientService : IHttpService
                 : ex.Message);
         }
     }
+
+    private static async Task<Outcome> OutcomeOf(HttpRequestMessage request, HttpResponseMessage response, Transfer transfer, long cap, CancellationToken cancel)
+    {
+        var status = (int)response.StatusCode;
+        var headers = CollectHeaders(response);
+        var error = response.IsSuccessStatusCode ? null : $"HTTP {status} {response.ReasonPhrase}".TrimEnd();
+        if (request.Method == HttpMethod.Head) return new Outcome(status, error, [], headers);
+
+        var length = response.Content.Headers.ContentLength;
+        var body = length > cap ? null : await ReadCappedAsync(response.Content, length, cap, transfer, cancel);
+        if (body == null) return new Outcome(status, $"the response body is larger than {cap} bytes", [], headers);
+        return new Outcome(status, error, body, headers);
+    }
+
+    /// <summary>Where a redirect points, resolved against the request; null for any other answer.</summary>
+    private static Uri? RedirectTarget(HttpRequestMessage request, HttpResponseMessage response)
+    {
+        if ((int)response.StatusCode is not (301 or 302 or 303 or 307 or 308)) return null;
+        var location = response.Headers.Location;
+        if (location == null) return null;
+        return location.IsAbsoluteUri ? location : new Uri(request.RequestUri!, location);
+    }
+
+    // 303 always turns into a GET, 301 and 302 turn a POST into a GET; 307 and 308 keep method and body.
+    private static HttpMethod MethodAfterRedirect(int status, HttpMethod method) => status switch
+    {
+        303 when method != HttpMethod.Head => HttpMethod.Get,
+        301 or 302 when method == HttpMethod.Post => HttpMethod.Get,
+        _ => method,
+    };
 
     /// <summary>The body, or null as soon as it passes the cap.</summary>
     private static async Task<byte[]?> ReadCappedAsync(HttpContent content, long? length, long cap, Transfer transfer, CancellationToken cancel)
@@ -182,7 +240,7 @@ public sealed class HttpClientService : IHttpService
 
     private sealed record Outcome(int Status, string? Error, byte[] Body, IReadOnlyDictionary<string, string> Headers)
     {
-        public static Outcome Failure(string error) => new(0, error, [], HttpHandle.NoHeaders);
+        public static Outcome Failure(string error, int status = 0) => new(status, error, [], HttpHandle.NoHeaders);
     }
 
     /// <summary>One request's shared state: the worker writes it, the main loop reads it in Pump.</summary>

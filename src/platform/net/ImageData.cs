@@ -9,6 +9,12 @@ public sealed class ImageData
     /// <summary>Wider or taller images are refused before decoding; a small file can claim a huge size.</summary>
     public const int MaxSide = 8192;
 
+    /// <summary>
+    /// More pixels than this are refused before decoding, whatever the sides: 8192 x 8192 would
+    /// pass the side check and take a quarter of a gigabyte.
+    /// </summary>
+    public const long MaxPixels = 4096L * 4096;
+
     public ImageData(int width, int height, byte[] rgba)
     {
         if (width <= 0 || height <= 0 || rgba.Length != width * height * 4)
@@ -25,22 +31,44 @@ public sealed class ImageData
     /// <summary>Decodes PNG or JPEG bytes (a download, a cached file); false for anything else or a broken file.</summary>
     public static bool TryDecode(byte[]? bytes, [NotNullWhen(true)] out ImageData? image)
     {
-        image = null;
+        image = Decode(bytes, out _);
+        return image != null;
+    }
+
+    /// <summary>
+    /// The image of PNG or JPEG bytes, or null and why not. Safe on any thread: it touches only
+    /// the bytes it is given.
+    /// </summary>
+    public static ImageData? Decode(byte[]? bytes, out string refusal)
+    {
+        refusal = "";
         // The decoder also takes headerless formats and would "decode" arbitrary bytes as one.
-        if (bytes == null || !(IsPng(bytes) || IsJpeg(bytes))) return false;
+        if (bytes == null || !(IsPng(bytes) || IsJpeg(bytes)))
+        {
+            refusal = "not a PNG or JPEG image";
+            return null;
+        }
         try
         {
             var info = ImageInfo.FromStream(new MemoryStream(bytes, writable: false));
-            if (info is not { } header || header.Width <= 0 || header.Height <= 0 || header.Width > MaxSide || header.Height > MaxSide)
-                return false;
+            if (info is not { } header || header.Width <= 0 || header.Height <= 0)
+            {
+                refusal = "a broken PNG or JPEG image";
+                return null;
+            }
+            if (header.Width > MaxSide || header.Height > MaxSide || (long)header.Width * header.Height > MaxPixels)
+            {
+                refusal = $"{header.Width} x {header.Height} pixels, more than an image may have";
+                return null;
+            }
             var result = ImageResult.FromMemory(bytes, ColorComponents.RedGreenBlueAlpha);
-            image = new ImageData(result.Width, result.Height, result.Data);
-            return true;
+            return new ImageData(result.Width, result.Height, result.Data);
         }
         catch (Exception)
         {
             // The decoder reports a broken file with plain exceptions of several kinds.
-            return false;
+            refusal = "a broken PNG or JPEG image";
+            return null;
         }
     }
 

@@ -16,6 +16,9 @@ public interface IPreferenceStore
     void DeleteKey(string key);
     void DeleteAll();
 
+    /// <summary>Something was set or deleted since the last save.</summary>
+    bool HasUnsavedChanges { get; }
+
     /// <summary>Writes pending changes to disk (a no-op for stores that keep nothing).</summary>
     void Save();
 }

@@ -36,7 +36,8 @@ public sealed class JsonFilePreferenceStore : MemoryPreferenceStore
     internal JsonFilePreferenceStore(string path, Func<string, Stream>? openRead)
     {
         FilePath = Path.GetFullPath(path);
-        _openRead = openRead ?? (p => new FileStream(p, FileMode.Open, FileAccess.Read, FileShare.Read));
+        // Another program may hold the file open; reading it is still fine.
+        _openRead = openRead ?? (p => new FileStream(p, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete));
         Load();
     }
 
@@ -53,7 +54,7 @@ public sealed class JsonFilePreferenceStore : MemoryPreferenceStore
     /// </summary>
     public override void Save()
     {
-        if (!HasChanges) return;
+        if (!HasUnsavedChanges) return;
         if (KeepsOffFile)
         {
             if (!_refusalLogged) EngineLog.Warning($"JsonFilePreferenceStore: not saving over {Path.GetFileName(FilePath)}, which could not be read; this session's changes stay in memory");
@@ -130,7 +131,7 @@ public sealed class JsonFilePreferenceStore : MemoryPreferenceStore
         if (file.Problems.Count > ListedProblems) EngineLog.Warning($"JsonFilePreferenceStore: and {file.Problems.Count - ListedProblems} more entries were dropped");
         KeepAside($"is damaged ({file.Problems.Count} entries lost)", $"kept its {file.Values.Count} good values");
         // The good values go back to the profile's own name at the next save.
-        HasChanges = file.Values.Count > 0;
+        HasUnsavedChanges = file.Values.Count > 0;
     }
 
     /// <summary>The whole file, or null when it is longer than the cap (read no further than that).</summary>

@@ -6,7 +6,7 @@ public class MemoryPreferenceStore : IPreferenceStore
     protected Dictionary<string, object> Values { get; } = new(StringComparer.Ordinal);
 
     /// <summary>Something was set or deleted since the last save.</summary>
-    protected bool HasChanges { get; set; }
+    public bool HasUnsavedChanges { get; protected set; }
 
     public int SaveCount { get; private set; }
 
@@ -20,27 +20,27 @@ public class MemoryPreferenceStore : IPreferenceStore
 
     public void DeleteKey(string key)
     {
-        if (Values.Remove(key)) HasChanges = true;
+        if (Values.Remove(key)) HasUnsavedChanges = true;
     }
 
     public void DeleteAll()
     {
         if (Values.Count == 0) return;
         Values.Clear();
-        HasChanges = true;
+        HasUnsavedChanges = true;
     }
 
     public virtual void Save()
     {
         SaveCount++;
-        HasChanges = false;
+        HasUnsavedChanges = false;
     }
 
     private void Set(string key, object value)
     {
         if (Values.TryGetValue(key, out var old) && SameValue(old, value)) return;
         Values[key] = value;
-        HasChanges = true;
+        HasUnsavedChanges = true;
     }
 
     // Bitwise for floats: 0 and -0 compare equal but are different values to keep.

@@ -42,7 +42,7 @@ internal static class MissionsLayout
     private static (UiButton, UiSprite) Tab(SceneObject page, string name, float x, string caption, bool pressed)
     {
         var sprite = Sprite(page, name, new Vector2(x, 265f), pressed ? MenuMissions.TabPressed : MenuMissions.TabAtRest, new Vector2(250f, 76f), 22);
-        var button = sprite.SceneObject.AddComponent<UiButton>();
+        var button = Clicks(sprite.SceneObject.AddComponent<UiButton>());
         var text = Label(sprite.SceneObject, name + " Text", Vector2.Zero, caption, 30f, new Vector2(220f, 50f), 23, Color4.White).Outlined(Orange.Rim);
         text.ShrinkToFit = true;
         return (button, sprite);

@@ -9,6 +9,12 @@ public sealed class NoJumpZone : Component
     public static readonly List<NoJumpZone> JumpZones = new();
     public static int zi;
 
+    internal static void ResetForNewProcess()
+    {
+        JumpZones.Clear();
+        zi = 0;
+    }
+
     public float Radius = 1f;
 
     private SceneObject? m_CachedObject;

@@ -8,7 +8,15 @@ public sealed class BMXResourceManager : Component
     private static BMXResourceManager? _Instance;
 
     /// <summary>Never read.</summary>
-    public static bool SimulateLoadingInEditor = true;
+    public static bool SimulateLoadingInEditor;
+
+    static BMXResourceManager() => ResetForNewProcess();
+
+    internal static void ResetForNewProcess()
+    {
+        _Instance = null;
+        SimulateLoadingInEditor = true;
+    }
 
     public List<OWSmartMaterial?> NewYorkMaterials = new();
 

@@ -66,6 +66,9 @@ public static class MainScene
 
         new SceneObject(engine, "InputManager").AddComponent<InputManager>();
         var audio = new SceneObject(engine, "AudioManager");
+        // Its one-shot source and its rising-pitch one.
+        audio.AddComponent<AudioSource>();
+        audio.AddComponent<AudioSource>();
         var library = GameSoundLibrary.Shared;
         audio.AddComponent<AudioManager>().videoRewardClip = library.Get("videoRewardClip");
         audio.AddComponent<GameAudioController>().FillFromLibrary(library);

@@ -14,7 +14,7 @@ public static partial class CoinCurveGenerator
         RAMP = 2,
     }
 
-    /// <summary>An arc never holds more coins than this, whatever its record asks.</summary>
+    /// <summary>An arc (or the editor's row of coins) never holds more coins than this, whatever its record asks.</summary>
     public const int MaxCoinsPerArc = 50;
 
     public static float curveStartOffset;
@@ -33,9 +33,14 @@ public static partial class CoinCurveGenerator
     public static int CoinCount(float runSpeed, float boostMult, int minCoins, int maxCoins)
     {
         var share = ((runSpeed / boostMult - 0.3f) * 4f + 0.1f) * (float)((long)maxCoins - minCoins);
-        var count = minCoins + (double)MathF.Truncate(share);
-        if (count <= MaxCoinsPerArc) return (int)count;
-        EngineLog.Warning($"CoinCurveGenerator: an arc asked for {count} coins; laying {MaxCoinsPerArc}");
+        return CapCoinCount(minCoins + (double)MathF.Truncate(share), "CoinCurveGenerator");
+    }
+
+    /// <summary>A coin count as laid: at most <see cref="MaxCoinsPerArc"/>, a larger ask logged in the caller's name; zero or less lays none.</summary>
+    public static int CapCoinCount(double count, string who)
+    {
+        if (count <= MaxCoinsPerArc) return (int)Math.Max(count, int.MinValue);
+        EngineLog.Warning($"{who}: an arc asked for {count} coins; laying {MaxCoinsPerArc}");
         return MaxCoinsPerArc;
     }
 

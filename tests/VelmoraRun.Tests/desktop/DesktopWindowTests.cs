@@ -17,6 +17,9 @@ public class DesktopWindowTests
         Urls = new RecordingUrlOpener(),
     };
 
+    /// <summary>Where the game draws in a window of the size it opens at.</summary>
+    private static ViewRect DefaultView => ViewRect.Fit(DesktopHost.DefaultWidth, DesktopHost.DefaultHeight);
+
     private static FrameCapture RunDemo(Action<DesktopHost>? drawOnTop = null)
     {
         using var host = new DesktopHost(QuietServices());
@@ -56,6 +59,24 @@ public class DesktopWindowTests
     }
 
     [WindowFact]
+    public void The_window_opens_at_the_pictures_shape_and_keeps_it_when_resized()
+    {
+        using var host = new DesktopHost(QuietServices());
+        PlatformDemo.Register(host.Engine);
+        host.Open();
+        host.Engine.Scenes.LoadNow(PlatformDemo.SceneName);
+        Assert.True(host.RunFrame());
+        Assert.Equal(new ViewRect(0, 0, 640, 960), host.View);
+
+        // As a drag of the window's edge would.
+        Raylib_cs.Raylib.SetWindowSize(500, 900);
+        for (var i = 0; i < 10 && host.View.Y != 0; i++) Assert.True(host.RunFrame());
+
+        Assert.Equal(new ViewRect(0, 0, 500, 750), host.View);
+        Assert.Equal((500, 750), (host.Engine.Device.ScreenWidth, host.Engine.Device.ScreenHeight));
+    }
+
+    [WindowFact]
     public void The_demo_scene_shows_its_sky_and_its_lit_tiles()
     {
         var frame = RunDemo();
@@ -67,7 +88,7 @@ public class DesktopWindowTests
         Assert.True(sky > 5_000, $"{sky} pixels of sky");
         Assert.True(tiles > 2_000, $"{tiles} pixels of the middle lane's tiles");
         // The button's face, less its rounded corners and its label.
-        var unit = 540f / 640f;
+        var unit = DefaultView.Scale;
         var button = CountNear(frame, DemoButton.Faces[0], 0.02f);
         var face = PlatformDemo.ButtonSize.X * PlatformDemo.ButtonSize.Y * unit * unit;
         Assert.InRange(button, face * 0.75f, face);
@@ -104,8 +125,7 @@ public class DesktopWindowTests
 
         var frame = RunDemo(host => host.Renderer.DrawInterface(commands, new GreenSheet()));
 
-        // Canvas units are 540 / 640 pixels.
-        var unit = 540f / 640f;
+        var unit = DefaultView.Scale;
         var rectangle = CountNear(frame, magenta, 0.03f);
         Assert.InRange(rectangle, 200f * 100f * unit * unit * 0.95f, 200f * 100f * unit * unit * 1.05f);
         var leaf = CountNear(frame, green, 0.03f);
@@ -126,10 +146,9 @@ public class DesktopWindowTests
 
         var frame = RunDemo(host => host.Renderer.DrawInterface(commands, new GreenSheet()));
 
-        // Canvas units are 540 / 640 pixels; the view starts 75 rows down.
-        var unit = 540f / 640f;
-        var centreX = 320f * unit;
-        var stripCentreY = 75f + (960f - 250f) * unit;
+        var unit = DefaultView.Scale;
+        var centreX = DefaultView.X + 320f * unit;
+        var stripCentreY = DefaultView.Y + (960f - 250f) * unit;
         static bool Green(Color4 c) => MathF.Abs(c.R - 0.1f) < 0.03f && MathF.Abs(c.G - 0.8f) < 0.03f && MathF.Abs(c.B - 0.3f) < 0.03f;
         var (halfPixels, halfX, _) = Where(frame, Green, toRow: frame.Height / 2);
         Assert.InRange(halfPixels, 0.5f * 160f * 160f * unit * unit * 0.95f, 0.5f * 160f * 160f * unit * unit * 1.05f);
@@ -204,9 +223,9 @@ public class DesktopWindowTests
         var (sparkPixels, sparkX, _) = Where(shown, Magenta);
         var (trailPixels, trailX, _) = Where(shown, Green);
         Assert.True(sparkPixels > 2_000, $"{sparkPixels} pixels of the particle");
-        // The trail is 2.85 long and 0.6 wide, at 5 ahead of a 60 degree view 810 pixels high;
-        // its alpha passes 0.3 over the newest 70% of it.
-        var pixelsPerUnit = 810f / (2f * 5f * MathF.Tan(30f * Rotations.Deg2Rad));
+        // The trail is 2.85 long and 0.6 wide, at 5 ahead of a 60 degree view as high as the
+        // window's picture; its alpha passes 0.3 over the newest 70% of it.
+        var pixelsPerUnit = DefaultView.Height / (2f * 5f * MathF.Tan(30f * Rotations.Deg2Rad));
         var trailArea = 0.7f * 2.85f * 0.6f * pixelsPerUnit * pixelsPerUnit;
         Assert.InRange(trailPixels, trailArea * 0.85f, trailArea * 1.15f);
         // Left in our world is left on screen, through the mirror into Raylib's.

@@ -17,9 +17,12 @@ public sealed class ScreensWindowTests : IDisposable
 
     private readonly LogCapture _log = new();
 
-    public ScreensWindowTests()
+    public ScreensWindowTests() => FreshProfile();
+
+    /// <summary>A new process's statics and a profile past both tutorials.</summary>
+    internal static void FreshProfile()
     {
-        Menus.ScreenFlowTests.ResetStatics();
+        GameStatics.ResetAll();
         SaveData.Store = new MemoryPreferenceStore();
         SaveData.CompletedTutorial = true;
         SaveData.CompletedResTutorial = true;
@@ -140,6 +143,6 @@ public sealed class ScreensWindowTests : IDisposable
     public void Dispose()
     {
         _log.Dispose();
-        Menus.ScreenFlowTests.ResetStatics();
+        GameStatics.ResetAll();
     }
 }

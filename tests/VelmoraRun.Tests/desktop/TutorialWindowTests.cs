@@ -17,7 +17,7 @@ public sealed class TutorialWindowTests : IDisposable
 
     public TutorialWindowTests()
     {
-        Menus.ScreenFlowTests.ResetStatics();
+        GameStatics.ResetAll();
         SaveData.Store = new MemoryPreferenceStore();
         SaveData.CompletedTutorial = false;
     }
@@ -53,6 +53,6 @@ public sealed class TutorialWindowTests : IDisposable
     public void Dispose()
     {
         _log.Dispose();
-        Menus.ScreenFlowTests.ResetStatics();
+        GameStatics.ResetAll();
     }
 }

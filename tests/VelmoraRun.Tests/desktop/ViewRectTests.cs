@@ -16,6 +16,18 @@ public class ViewRectTests
         Assert.Equal(new ViewRect(x, y, width, height), ViewRect.Fit(windowWidth, windowHeight));
     }
 
+    [Theory]
+    [InlineData(640, 960, 500, 900, 500, 750)] // the width moved more: it leads
+    [InlineData(640, 960, 620, 1200, 800, 1200)] // the height moved more
+    [InlineData(640, 960, 700, 1050, 700, 1050)] // already the shape
+    [InlineData(640, 960, 100, 950, 160, 240)] // not below the smallest window
+    [InlineData(0, 0, 300, 300, 200, 300)] // no size before: the height leads on a tie
+    public void A_resized_window_takes_the_pictures_shape_from_the_side_that_moved_the_more(
+        int oldWidth, int oldHeight, int newWidth, int newHeight, int width, int height)
+    {
+        Assert.Equal((width, height), ViewRect.KeepShape(oldWidth, oldHeight, newWidth, newHeight, 160, 240));
+    }
+
     [Fact]
     public void Window_pixels_become_screen_pixels_from_the_views_bottom_left()
     {

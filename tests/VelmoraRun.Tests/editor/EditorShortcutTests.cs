@@ -83,6 +83,6 @@ public sealed class EditorShortcutTests : IDisposable
     public void Dispose()
     {
         _log.Dispose();
-        ScreenFlowTests.ResetStatics();
+        GameStatics.ResetAll();
     }
 }

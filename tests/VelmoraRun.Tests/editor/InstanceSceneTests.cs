@@ -6,7 +6,10 @@ namespace VelmoraRun.Tests.Editor;
 
 public class InstanceSceneTests : RecordFixture
 {
-    private readonly HeadlessHost _host = new();
+    // Made after the fixture has reset the statics, the running engine among them.
+    private readonly HeadlessHost _host;
+
+    public InstanceSceneTests() => _host = new HeadlessHost();
 
     // The game's own coin model.
     private void RegisterCoin() => PowerupTemplates.RegisterAll(_host.Engine.Resources);

@@ -7,7 +7,10 @@ namespace VelmoraRun.Tests.Editor;
 
 public class REMainTests : RecordFixture
 {
-    private readonly HeadlessHost _host = new();
+    // Made after the fixture has reset the statics, the running engine among them.
+    private readonly HeadlessHost _host;
+
+    public REMainTests() => _host = new HeadlessHost();
 
     private REMain NewEditor() => new SceneObject(_host.Engine, "Editor").AddComponent<REMain>();
 

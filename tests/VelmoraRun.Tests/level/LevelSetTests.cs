@@ -25,12 +25,12 @@ public class LevelSetTests : IDisposable
 
     public LevelSetTests()
     {
-        Reset();
+        GameStatics.ResetAll();
         OWTileLoader.ReadTiles(ReadRoot(LevelSetGenerator.TilesFile), _tiles);
         _segments = OWSegmentLoader.ReadSegments(ReadRoot(LevelSetGenerator.SegmentsFile), _tiles, inTestPlay: false);
     }
 
-    public void Dispose() => Reset();
+    public void Dispose() => GameStatics.ResetAll();
 
     public static TheoryData<SegmentSpawnLoc> Published => new(OWSegmentLoader.PublishedLocations);
 
@@ -343,15 +343,4 @@ public class LevelSetTests : IDisposable
     };
 
     private static JsonObject ReadRoot(string file) => JsonNode.Parse(File.ReadAllText(Path.Combine(LevelData, file)))!.AsObject();
-
-    private static void Reset()
-    {
-        KRSegmentManager.EditorReset();
-        REMain.IsInTestingMode = false;
-        REMain.Instance = null;
-        RESettings.CoinHeightCurve = 0.8f;
-        RESettings.CoinLength = 8f;
-        RESettings.CoinNumberPerSpawn = 4;
-        RESettings.OnCoinSettingsChanged = null;
-    }
 }

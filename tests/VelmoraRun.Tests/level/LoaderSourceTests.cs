@@ -16,8 +16,7 @@ public class LoaderSourceTests : IDisposable
 
     public LoaderSourceTests()
     {
-        KRSegmentManager.EditorReset();
-        REMain.IsInTestingMode = false;
+        GameStatics.ResetAll();
         var levelData = Path.Combine(_folder.Path, "JSON", "LevelData");
         Directory.CreateDirectory(levelData);
         File.WriteAllText(Path.Combine(levelData, "ServerData_tiles.json"), Tiles);
@@ -30,8 +29,7 @@ public class LoaderSourceTests : IDisposable
 
     public void Dispose()
     {
-        KRSegmentManager.EditorReset();
-        REMain.IsInTestingMode = false;
+        GameStatics.ResetAll();
         _folder.Dispose();
     }
 
@@ -122,6 +120,42 @@ public class LoaderSourceTests : IDisposable
 
         Assert.Empty(OWTileLoader.tileList()!);
         Assert.Contains("is larger than the 4 MB", Assert.Single(log.Problems).Text);
+    }
+
+    [Fact]
+    public void A_pair_without_records_loads_quietly_but_for_one_warning_a_file()
+    {
+        OWFile.WriteAllText("tempeditorfile_tiles.json", "{\"Version\":1}");
+        OWFile.WriteAllText("tempeditorfile_segments.json", "{\"Version\":1,\"Level\":\"default\",\"Segments\":[]}");
+        REMain.IsInTestingMode = true;
+        using var log = new LogCapture();
+
+        OWTileLoader.Load("ServerData_tiles");
+        OWSegmentLoader.Load("ServerData_segments");
+
+        Assert.Equal(
+            ["OWTileLoader: level file 'tempeditorfile_tiles.json' holds no tile that could be read",
+             "OWSegmentLoader: level file 'tempeditorfile_segments.json' holds no segment that could be read"],
+            log.Warnings.ToArray());
+        Assert.All(OWSegmentLoader.PublishedLocations, l => Assert.Empty(KRSegmentManager.Segments[l]));
+    }
+
+    [Fact]
+    public void Segments_with_no_tile_loaded_are_refused_with_one_line_not_one_each()
+    {
+        OWFile.WriteAllText("tempeditorfile_tiles.json", "{\"Tiles\":[],\"Tiles\":[]}");
+        OWFile.WriteAllText("tempeditorfile_segments.json", Segments.Replace("}]}", "},{\"Name\":\"S2\",\"Tiles\":[\"Shipped\"]}]}"));
+        REMain.IsInTestingMode = true;
+        using var log = new LogCapture();
+
+        OWTileLoader.Load("ServerData_tiles");
+        OWSegmentLoader.Load("ServerData_segments");
+
+        Assert.Equal(
+            ["OWTileLoader: level file 'tempeditorfile_tiles.json' holds the key \"Tiles\" twice",
+             "OWSegmentLoader: level file 'tempeditorfile_segments.json' not read: no tile was loaded for its segments"],
+            log.Problems.Select(e => e.Text).ToArray());
+        Assert.All(OWSegmentLoader.PublishedLocations, l => Assert.Empty(KRSegmentManager.Segments[l]));
     }
 
     [Fact]

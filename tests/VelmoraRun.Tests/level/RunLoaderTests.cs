@@ -4,8 +4,12 @@ using VelmoraRun.Tests.Platform;
 
 namespace VelmoraRun.Tests.Level;
 
-public class RunLoaderTests
+public sealed class RunLoaderTests : IDisposable
 {
+    public RunLoaderTests() => GameStatics.ResetAll();
+
+    public void Dispose() => GameStatics.ResetAll();
+
     private static JsonObject Parse(string json) => JsonNode.Parse(json)!.AsObject();
 
     private static Dictionary<string, OWTile> Tiles(string tilesJson)
@@ -332,7 +336,6 @@ public class RunLoaderTests
     [Fact]
     public void Files_without_their_lists_load_no_tile_and_publish_nine_empty_tables()
     {
-        KRSegmentManager.EditorReset();
         using var log = new LogCapture();
         var tiles = new Dictionary<string, OWTile>();
 
@@ -343,13 +346,11 @@ public class RunLoaderTests
         Assert.Equal(OWSegmentLoader.PublishedLocations.Order(), KRSegmentManager.Segments.Keys.Order());
         Assert.All(KRSegmentManager.Segments.Values, Assert.Empty);
         Assert.DoesNotContain(log.Entries, e => e.Kind is LogKind.Warning or LogKind.Error);
-        KRSegmentManager.EditorReset();
     }
 
     [Fact]
     public void Publishing_twice_in_one_process_publishes_nothing_new()
     {
-        KRSegmentManager.EditorReset();
         using var log = new LogCapture();
         OWSegmentLoader.Publish(Segments(Segment("First", "City")));
         OWSegmentLoader.Publish(Segments(Segment("Second", "City")));
@@ -358,7 +359,6 @@ public class RunLoaderTests
         Assert.Equal(9, KRSegmentManager.Segments.Count);
         Assert.False(KRSegmentManager.HasSortedLists);
         Assert.Contains(log.Entries, e => e.Kind == LogKind.Error);
-        KRSegmentManager.EditorReset();
     }
 
     [Fact]

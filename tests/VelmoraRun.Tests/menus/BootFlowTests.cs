@@ -1,23 +1,12 @@
 using VelmoraRun.Platform;
 using VelmoraRun.Tests.Run.Track;
-using VelmoraRun.Tests.Services;
 
 namespace VelmoraRun.Tests.Menus;
 
 /// <summary>The desktop's boot, headless: the loading scene, then the game scene with the menus in charge.</summary>
 public sealed class BootFlowTests : TrackFixture
 {
-    public BootFlowTests()
-    {
-        PluginInterfaceTests.ForgetManagers();
-        LoadingScene.Register(Host.Engine);
-    }
-
-    public override void Dispose()
-    {
-        PluginInterfaceTests.ForgetManagers();
-        base.Dispose();
-    }
+    public BootFlowTests() => LoadingScene.Register(Host.Engine);
 
     [Fact]
     public void The_game_boots_through_the_loading_scene_to_the_main_menu_and_its_play_button_starts_a_run()

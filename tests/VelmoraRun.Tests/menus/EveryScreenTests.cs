@@ -72,14 +72,27 @@ public sealed class EveryScreenTests : MenuFixture
         var frame = hud.tutorial.GetComponent<UiSprite>()!.CanvasRect;
         var text = hud.tutorialText!.CanvasTextRect;
         Assert.True(Inside(text, Inset(frame, FrameMargin)), $"'{hud.tutorialText.Text}' at {text} crowds its panel {frame}");
+        Assert.False(Overlap(frame, SprintBar.CanvasRect), $"the prompt {frame} covers the coin-sprint bar {SprintBar.CanvasRect}");
     }
+
+    [Fact]
+    public void A_free_revive_shows_no_price_and_no_gem_for_it()
+    {
+        ScreenTour.Show(Host, Manager, "save-me tutorial");
+
+        var big = Manager.m_MenuResurrection!.ButtonSaveMeBig!;
+        var sprites = big.SceneObject.GetComponentsInChildren<UiSprite>().Where(s => s.IsActiveAndEnabled).Select(s => s.Sprite ?? "-").ToArray();
+        Assert.Equal(["button_green"], sprites);
+    }
+
+    private UiSprite SprintBar => Manager.m_MenuPlay!.staminaBar!.Transform.Parent!.SceneObject.GetComponent<UiSprite>()!;
 
     [Fact]
     public void The_coin_sprint_label_stands_clear_of_its_bar_and_inside_the_screen()
     {
         ScreenTour.Show(Host, Manager, "HUD");
         var label = Host.Engine.FindObjectsOfType<UiLabel>(includeInactive: false).Single(l => l.Text == "COIN SPRINT!");
-        var bar = Manager.m_MenuPlay!.staminaBar!.Transform.Parent!.SceneObject.GetComponent<UiSprite>()!;
+        var bar = SprintBar;
         Assert.True(label.IsActiveAndEnabled, "a sprint is running");
 
         var text = label.CanvasTextRect;

@@ -1,23 +1,22 @@
 using VelmoraRun.Platform;
-using VelmoraRun.Tests.Services;
 
 namespace VelmoraRun.Tests.Menus;
 
 public sealed class LoadGameTests : IDisposable
 {
-    private readonly HeadlessHost _host = new();
+    private readonly HeadlessHost _host;
     private int _gameScenesBuilt;
 
     public LoadGameTests()
     {
-        NMenuManager.Manager = null;
-        PluginInterfaceTests.ForgetManagers();
+        GameStatics.ResetAll();
+        _host = new HeadlessHost();
         LoadingScene.Register(_host.Engine);
         _host.Engine.Scenes.Register(LoadGame.GameScene, _ => _gameScenesBuilt++);
         _host.Load(LoadingScene.SceneName);
     }
 
-    public void Dispose() => NMenuManager.Manager = null;
+    public void Dispose() => GameStatics.ResetAll();
 
     [Fact]
     public void The_game_scene_is_asked_for_at_three_and_a_half_seconds_not_before()

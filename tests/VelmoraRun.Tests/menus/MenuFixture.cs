@@ -14,7 +14,6 @@ public abstract class MenuFixture : StateFixture
     /// <param name="messageBoxFirst">The box is built before the manager, so its frame step runs first.</param>
     protected MenuFixture(bool messageBoxFirst)
     {
-        ResetMenuStatics();
         Host = new HeadlessHost();
         Host.Engine.Scenes.Register(LoadGame.GameScene, scene =>
         {
@@ -62,24 +61,4 @@ public abstract class MenuFixture : StateFixture
     protected string[] ShowingNames => Host.Engine.FindObjectsOfType<IMenu>(includeInactive: true)
         .Where(m => m.IsPanelShowing()).Select(m => m.GetType().Name).Order().ToArray();
 
-    protected static void ResetMenuStatics()
-    {
-        NMenuManager.Manager = null;
-        MenuResurrection.InResMenu = false;
-        MenuDeath.Rate1 = null;
-        MenuMain2.Today = () => DateTime.Today;
-        csMabbleRun.isOnline = false;
-        OWConsentForm.downloadedEEALocation = false;
-        OWConsentForm.isInEEAOrUnknown = false;
-        VideoRewardHelper.lastVideoRewardType = RewardType.None;
-        Services.PluginInterfaceTests.ForgetManagers();
-        DailyTaskManager.ResetStatics();
-        AudioManager.Manager = null;
-    }
-
-    public override void Dispose()
-    {
-        ResetMenuStatics();
-        base.Dispose();
-    }
 }

@@ -8,7 +8,8 @@ public sealed class MenuStackTests : MenuFixture
     [Fact]
     public void Start_loads_the_options_and_shows_the_main_menu_alone()
     {
-        ResetMenuStatics();
+        GameStatics.ResetAll();
+        SaveData.Store = Store;
         SaveData.Sensitivity = 0.25f;
         SaveData.Music = 0.5f;
         var host = new HeadlessHost();

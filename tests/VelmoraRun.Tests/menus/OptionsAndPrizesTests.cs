@@ -13,12 +13,6 @@ public sealed class OptionsAndPrizesTests : MenuFixture
         Host.Step();
     }
 
-    public override void Dispose()
-    {
-        AudioManager.Manager = null;
-        AudioManager.MusicMuted = AudioManager.SFXMuted = false;
-        base.Dispose();
-    }
 
     private MenuOptions Options => Manager.m_MenuSettings!;
 

@@ -76,6 +76,6 @@ public sealed class RunEntryTests : IDisposable
     public void Dispose()
     {
         _log.Dispose();
-        ScreenFlowTests.ResetStatics();
+        GameStatics.ResetAll();
     }
 }

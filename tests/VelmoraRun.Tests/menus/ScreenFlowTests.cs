@@ -24,7 +24,7 @@ public sealed class ScreenFlowTests : IDisposable
     /// <summary>The game scene on a fresh profile past the tutorial run, a few frames in, the main menu up.</summary>
     internal static HeadlessHost BootGameScene(Action profile)
     {
-        ResetStatics();
+        GameStatics.ResetAll();
         SaveData.Store = new MemoryPreferenceStore();
         SaveData.CompletedTutorial = true;
         profile();
@@ -102,23 +102,9 @@ public sealed class ScreenFlowTests : IDisposable
     }
 
     /// <summary>Every static the game scene leaves behind, as a new process has them.</summary>
-    internal static void ResetStatics()
-    {
-        TrackFixture.ResetStatics();
-        SaveData.Store = null;
-        SaveData.ClearCaches();
-        GamePlayer.m_GamePlayer = null;
-        NMenuManager.Manager = null;
-        MenuResurrection.InResMenu = false;
-        MenuDeath.Rate1 = null;
-        Services.PluginInterfaceTests.ForgetManagers();
-        Mission.ResetState();
-        DailyTaskManager.ResetStatics();
-    }
-
     public void Dispose()
     {
         _log.Dispose();
-        ResetStatics();
+        GameStatics.ResetAll();
     }
 }

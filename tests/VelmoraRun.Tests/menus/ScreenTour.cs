@@ -12,9 +12,9 @@ public static class ScreenTour
 {
     // Long enough for the 0.4 s slides, the 0.3 s pop-in and the tutorial arrow's fade.
     private const int SettleFrames = 40;
-    private const float Frame = 1f / 30f;
 
-    public sealed record Stop(string Name, Action<HeadlessHost, NMenuManager> Show)
+    /// <summary>A screen by name and how to put it up: on an engine, with a way to run one frame of it.</summary>
+    public sealed record Stop(string Name, Action<Stepper, NMenuManager> Show)
     {
         public override string ToString() => Name;
     }
@@ -31,8 +31,22 @@ public static class ScreenTour
         }
     }
 
+    /// <summary>An engine and a way to run it a frame, headless or in a window.</summary>
+    public sealed record Stepper(Engine Engine, Action<float> Frame)
+    {
+        public void Step(int frames = 1, float delta = Frame30)
+        {
+            for (var i = 0; i < frames; i++) Frame(delta);
+        }
+    }
+
+    private const float Frame30 = 1f / 30f;
+
     /// <summary>Shows the named screen on the fixture's host and steps until it has settled.</summary>
-    public static void Show(HeadlessHost host, NMenuManager manager, string name)
+    public static void Show(HeadlessHost host, NMenuManager manager, string name) =>
+        Show(new Stepper(host.Engine, delta => host.Step(1, delta)), manager, name);
+
+    public static void Show(Stepper host, NMenuManager manager, string name)
     {
         var stop = Stops.Single(s => s.Name == name);
         SaveData.CompletedTutorial = true;
@@ -43,7 +57,7 @@ public static class ScreenTour
         // The main menu again, as the values above make it.
         manager.ClearToMainMenu();
         stop.Show(host, manager);
-        host.Step(SettleFrames, Frame);
+        host.Step(SettleFrames);
     }
 
     /// <summary>The labels the player sees now: active, with text, not faded out, on an active canvas.</summary>
@@ -211,7 +225,7 @@ public static class ScreenTour
 
     // A run under way: the HUD up, then the screen's own values.
     /// <summary>A daily task manager over a stored streak: days completed, its start some days back, the word.</summary>
-    private static void DailyWord(HeadlessHost host, int completed, int daysBack, string word, int letters)
+    private static void DailyWord(Stepper host, int completed, int daysBack, string word, int letters)
     {
         var prefs = SaveData.Prefs;
         prefs.SetInt("CurrentDay", completed);
@@ -221,14 +235,14 @@ public static class ScreenTour
         new SceneObject(host.Engine, "DailyTask").AddComponent<DailyTaskManager>();
     }
 
-    private static void Run(HeadlessHost host, NMenuManager manager, Action then)
+    private static void Run(Stepper host, NMenuManager manager, Action then)
     {
         manager.PlayGame();
         host.Step();
         then();
     }
 
-    private static void SaveMe(HeadlessHost host, NMenuManager manager, int bought, string country) => Run(host, manager, () =>
+    private static void SaveMe(Stepper host, NMenuManager manager, int bought, string country) => Run(host, manager, () =>
     {
         manager.m_MenuResurrection!.m_GamePlayer = new RecordingRevivePlayer(new List<string>());
         TempData.BoughtResurrectionsThisRun = bought;
@@ -236,7 +250,7 @@ public static class ScreenTour
         manager.OpenResurrectionMenu();
     });
 
-    private static void Results(HeadlessHost host, NMenuManager manager) => Run(host, manager, () =>
+    private static void Results(Stepper host, NMenuManager manager) => Run(host, manager, () =>
     {
         TempData.ScoreThisRun = 98_765_432f;
         TempData.DistanceThisRun = 987_654;
@@ -245,6 +259,6 @@ public static class ScreenTour
         TempData.GameState = GameState.Death;
         manager.OnDeathMenuShow();
         // Past the whole tally, so the counters show their longest values.
-        host.Step(300, Frame);
+        host.Step(300);
     });
 }

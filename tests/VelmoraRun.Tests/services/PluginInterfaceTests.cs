@@ -1,4 +1,3 @@
-using System.Reflection;
 using VelmoraRun.Platform;
 using VelmoraRun.Tests.Core.State;
 
@@ -14,22 +13,6 @@ public class PluginInterfaceTests : StateFixture
         _host.Engine.Scenes.Register("main", _ => { });
         _host.Engine.Scenes.Register("Editor", _ => { });
         SaveData.Store = null;
-        ForgetManagers();
-    }
-
-    public override void Dispose()
-    {
-        ForgetManagers();
-        NMenuManager.Manager = null;
-        base.Dispose();
-    }
-
-    // The managers are process-wide; each test starts as a new process would.
-    internal static void ForgetManagers()
-    {
-        foreach (var name in new[] { "m_HouseAdInstance", "nativeInstance", "videoAdsInstance" })
-            typeof(PluginInterface).GetField(name, BindingFlags.NonPublic | BindingFlags.Static)!.SetValue(null, null);
-        typeof(MoonpetalAdManager).GetField("_instance", BindingFlags.NonPublic | BindingFlags.Static)!.SetValue(null, null);
     }
 
     public static TheoryData<string, Func<Component>> Managers => new()

@@ -16,6 +16,9 @@ public sealed class OutgoingRequest
     /// <summary>The transfer once sent; none again after <see cref="Release"/>.</summary>
     public HttpHandle? Handle { get; private set; }
 
+    /// <summary>The picture of an image request, decoded off the main loop once the transfer is done.</summary>
+    public ImageData? Image { get; internal set; }
+
     public static OutgoingRequest Get(string url, IReadOnlyDictionary<string, string>? headers = null) => new("GET", url) { Headers = headers };
 
     public static OutgoingRequest PostForm(string url, IReadOnlyDictionary<string, string> fields) => new("POST", url) { Fields = fields };
@@ -29,5 +32,9 @@ public sealed class OutgoingRequest
         _ => http.Get(Url, Headers),
     };
 
-    public void Release() => Handle = null;
+    public void Release()
+    {
+        Handle = null;
+        Image = null;
+    }
 }

@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
 using VelmoraRun.Platform;
 
@@ -39,13 +40,25 @@ public sealed class WebRequest : Singleton<WebRequest>
     private static readonly string[] SizeUnits = ["B", "KB", "MB", "GB", "TB", "PB", "EB"];
 
     /// <summary>The IP-geolocation service's host name; a setting, empty until the game sets it.</summary>
-    public static string GeoServiceHost = string.Empty;
+    public static string GeoServiceHost;
 
     /// <summary>The IP-geolocation service's key; a setting, not part of any request logged.</summary>
-    public static string GeoServiceKey = "kqzr";
+    public static string GeoServiceKey;
 
     /// <summary>Real seconds a probe or a transfer may take before it counts as failed.</summary>
-    public static float TimeoutSeconds = HttpTransfer.DefaultTimeoutSeconds;
+    public static float TimeoutSeconds;
+
+    static WebRequest() => ResetForNewProcess();
+
+    /// <summary>The settings as shipped and no request waiting.</summary>
+    [MemberNotNull(nameof(GeoServiceHost), nameof(GeoServiceKey))]
+    internal static void ResetForNewProcess()
+    {
+        lock (requests) requests.Clear();
+        GeoServiceHost = string.Empty;
+        GeoServiceKey = "kqzr";
+        TimeoutSeconds = HttpTransfer.DefaultTimeoutSeconds;
+    }
 
     public Routine? Downloader;
 
@@ -70,9 +83,12 @@ public sealed class WebRequest : Singleton<WebRequest>
         return null;
     }
 
-    /// <summary>The image of a finished image request; none before it ends, after release, or for a reply that is no image.</summary>
+    /// <summary>
+    /// The image of a finished image request; none before it ends, after release, or for a reply
+    /// that is no image. It was decoded off the main loop by the queue, so this never decodes.
+    /// </summary>
     public static ImageData? PullImageFromRequest(OutgoingRequest request) =>
-        request.Handle is { IsDone: true } handle && handle.TryDecodeImage(out var image) ? image : null;
+        request.Handle is { IsDone: true } ? request.Image : null;
 
     public static OutgoingRequest DownloadData_string(string url, Action<string, string, bool> callback) =>
         Queue(OutgoingRequest.Get(url), q => q.DownloadData, callback);
@@ -187,8 +203,14 @@ public sealed class WebRequest : Singleton<WebRequest>
 
         var error = HttpTransfer.ErrorOf(handle);
         ImageData? image = null;
-        if (error == null && queued.type == Request.RequestType.texture && !handle.TryDecodeImage(out image))
-            error = "the reply is not a PNG or JPEG image";
+        if (error == null && queued.type == Request.RequestType.texture)
+        {
+            // Decoded on a worker: the frames go on while a large picture decodes.
+            var decode = Engine.Images.Decode(handle.Bytes);
+            yield return decode;
+            image = queued.request.Image = decode.Image;
+            if (image == null) error = "the reply is " + decode.Error;
+        }
         if (queued.HasCallback && error != null)
         {
             FileLogger.LogErrorToFile("Web request failed @\"{0}\"\n{1}", SafeUrl.ForLog(url), error);
@@ -202,7 +224,7 @@ public sealed class WebRequest : Singleton<WebRequest>
             else if (queued.type == Request.RequestType.texture)
                 FileLogger.LogToFile("Downloaded Image from @\"{0}\" Time passed: {1:0.00}s", SafeUrl.ForLog(url), seconds);
             else
-                FileLogger.LogToFile("Downloaded string from @\"{0}\" Time passed: {1:0.00}s\n[TEXT]\n{2}", SafeUrl.ForLog(url), seconds, handle.Text);
+                FileLogger.LogToFile("Downloaded string from @\"{0}\" Time passed: {1:0.00}s\n[TEXT]\n{2}", SafeUrl.ForLog(url), seconds, LogFormat.Prefix(handle.Text));
             if (queued.HasCallback)
             {
                 queued.request.Release();

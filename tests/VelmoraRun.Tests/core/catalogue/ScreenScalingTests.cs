@@ -4,7 +4,7 @@ namespace VelmoraRun.Tests.Core.Catalogue;
 
 public class ScreenScalingTests
 {
-    public ScreenScalingTests() => DrawingSettings.Reset();
+    public ScreenScalingTests() => GameStatics.ResetAll();
 
     private static HeadlessHost HostWith(FixedDeviceInfo device) => new(new EngineServices { Device = device });
 

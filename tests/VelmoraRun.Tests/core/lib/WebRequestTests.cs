@@ -22,6 +22,7 @@ public class WebRequestTests : IDisposable
             _events.Enqueue(request.HttpMethod + " " + request.Url!.PathAndQuery);
             if (request.Url.AbsolutePath == "/ad.png" && request.HttpMethod == "GET") await LocalHttpServer.Reply(context, 200, TinyPng.Encode(2, 1, [255, 0, 0, 255, 0, 0, 255, 128]), "image/png");
             else if (request.Url.AbsolutePath.StartsWith("/missing")) await LocalHttpServer.Reply(context, 404, "no"u8.ToArray());
+            else if (request.Url.AbsolutePath == "/long" && request.HttpMethod == "GET") await LocalHttpServer.Reply(context, 200, System.Text.Encoding.UTF8.GetBytes(LongBody));
             else if (request.HttpMethod == "HEAD") context.Response.ContentLength64 = _contentLength;
             else await LocalHttpServer.Reply(context, 200, "hello"u8.ToArray());
         });
@@ -45,6 +46,24 @@ public class WebRequestTests : IDisposable
         Assert.True(_host.StepUntilReal(() => done == 2));
         Assert.Equal(["HEAD /a", "GET /a", "callback /a hello False", "HEAD /b", "GET /b", "callback /b hello False"], _events);
         Assert.Null(WebRequest.Instance!.Downloader);
+    }
+
+    // A body that goes on for pages and carries a token at its end.
+    private static readonly string LongBody = "<list>\n" + string.Concat(Enumerable.Repeat("<ad id=\"1\"/>", 5000)) + "token=SECRET</list>";
+
+    [Fact]
+    public void A_downloaded_text_reaches_the_callback_whole_but_the_log_carries_only_its_start()
+    {
+        using var log = new LogCapture();
+        string? text = null;
+
+        WebRequest.DownloadData_string(_server.Url("/long"), (_, t, _) => text = t);
+
+        Assert.True(_host.StepUntilReal(() => text != null));
+        Assert.Equal(LongBody, text);
+        Assert.DoesNotContain(log.Entries, e => e.Text.Contains("SECRET") || e.Text.Length > 300);
+        var line = Assert.Single(log.Texts(LogKind.Message), t => t.StartsWith("Downloaded string from", StringComparison.Ordinal));
+        Assert.EndsWith("\n[TEXT]\n" + LongBody[..64].Replace('\n', ' ') + "... (" + LongBody.Length + " characters)", line);
     }
 
     [Theory]

@@ -34,8 +34,7 @@ public class ProfileRestartTests : StateFixture
         SaveData.SaveAll();
 
         // A new process: a new store over the same file, every cache empty, another culture.
-        SaveData.ClearCaches();
-        TempData.SetInitialValues();
+        GameStatics.ResetAll();
         CultureInfo.CurrentCulture = CultureInfo.GetCultureInfo("en-US");
         SaveData.Store = new JsonFilePreferenceStore(path);
 
@@ -61,7 +60,7 @@ public class ProfileRestartTests : StateFixture
         SaveData.Coins = SaveData.Coins + 50;
         SaveData.SaveAll();
 
-        SaveData.ClearCaches();
+        GameStatics.ResetAll();
         SaveData.Store = new JsonFilePreferenceStore(path);
 
         Assert.Equal(0, SaveData.Coins);

@@ -4,8 +4,8 @@ using VelmoraRun.Platform;
 namespace VelmoraRun.Tests.Core.State;
 
 /// <summary>
-/// Starts every test from a fresh process's static holders over an empty memory store, records
-/// the mission events, and pins the culture; everything is put back afterwards.
+/// Starts every test from a fresh process's statics over an empty memory store, records the
+/// mission events, and pins the culture; everything is put back afterwards.
 /// </summary>
 public abstract class StateFixture : IDisposable
 {
@@ -13,11 +13,9 @@ public abstract class StateFixture : IDisposable
 
     protected StateFixture()
     {
+        GameStatics.ResetAll();
         Store = new MemoryPreferenceStore();
         SaveData.Store = Store;
-        SaveData.ClearCaches();
-        TempData.SetInitialValues();
-        Mission.ResetState();
         Mission.ProgressReported = (type, amount) => Reported.Add((type, amount));
         CultureInfo.CurrentCulture = CultureInfo.GetCultureInfo("en-US");
     }
@@ -28,11 +26,7 @@ public abstract class StateFixture : IDisposable
 
     public virtual void Dispose()
     {
-        SaveData.Store = null;
-        SaveData.ClearCaches();
-        TempData.SetInitialValues();
-        Mission.ResetState();
-        Mission.ProgressReported = null;
+        GameStatics.ResetAll();
         CultureInfo.CurrentCulture = _culture;
     }
 }

@@ -115,6 +115,27 @@ public class CoinPositionTests : RecordFixture
         Assert.Equal(Math.Max(expected, 0), new RECoinCurveData { CurrentSpeed = speed, MinCoins = min, MaxCoins = max }.CoinPositions.Length);
     }
 
+    public static TheoryData<string, string> HugeCounts => new()
+    {
+        { "set", "{\"CoinNumOffset\":\"2000000000\"}" },
+        { "set", "{\"CoinNumOffset\":\"2147483647\"}" },
+        { "curve", "{\"CurrentSpeed\":\"0.55\",\"MinCoins\":\"6\",\"MaxCoins\":\"2000000000\"}" },
+        { "curve", "{\"CurrentSpeed\":\"0.55\",\"MinCoins\":\"-2147483648\",\"MaxCoins\":\"2147483647\"}" },
+    };
+
+    [Theory]
+    [MemberData(nameof(HugeCounts))]
+    public void A_record_asking_for_billions_of_coins_lays_the_most_an_arc_holds_and_says_so(string record, string json)
+    {
+        using var log = new LogCapture();
+        var node = System.Text.Json.Nodes.JsonNode.Parse(json)!.AsObject();
+
+        var positions = record == "set" ? new RECoinSetData(node).CoinPositions : new RECoinCurveData(node).CoinPositions;
+
+        Assert.Equal(CoinCurveGenerator.MaxCoinsPerArc, positions.Length);
+        Assert.Contains(log.Warnings, w => w.StartsWith(record == "set" ? "RECoinSetData: " : "RECoinCurveData: ", StringComparison.Ordinal));
+    }
+
     [Fact]
     public void A_curve_of_one_coin_puts_it_at_the_start()
     {

@@ -5,8 +5,8 @@ using System.Text.Json.Nodes;
 namespace VelmoraRun.Tests.Level.Records;
 
 /// <summary>
-/// Puts the editor's global coin settings and test-play statics back to a fresh process's values
-/// around every test, and lets a test pin the culture.
+/// Puts every static (the editor's global coin settings and test-play statics among them) back to a
+/// fresh process's values around every test, and lets a test pin the culture.
 /// </summary>
 public abstract class RecordFixture : IDisposable
 {
@@ -14,13 +14,13 @@ public abstract class RecordFixture : IDisposable
 
     protected RecordFixture()
     {
-        ResetStatics();
+        GameStatics.ResetAll();
         CultureInfo.CurrentCulture = CultureInfo.GetCultureInfo("en-US");
     }
 
     public virtual void Dispose()
     {
-        ResetStatics();
+        GameStatics.ResetAll();
         CultureInfo.CurrentCulture = _culture;
     }
 
@@ -30,16 +30,4 @@ public abstract class RecordFixture : IDisposable
 
     /// <summary>Positions as the level files write them, two decimals each.</summary>
     protected static string[] Written(IEnumerable<Vector3> positions) => positions.Select(LevelValues.Vector).ToArray();
-
-    private static void ResetStatics()
-    {
-        RESettings.CoinHeightCurve = 0.8f;
-        RESettings.CoinLength = 8f;
-        RESettings.CoinNumberPerSpawn = 4;
-        RESettings.OnCoinSettingsChanged = null;
-        REMain.IsInTestingMode = false;
-        REMain.Instance = null;
-        REMain.SelectedInstance = null;
-        KRSegmentManager.EditorReset();
-    }
 }

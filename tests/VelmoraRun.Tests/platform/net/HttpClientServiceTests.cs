@@ -273,6 +273,101 @@ public sealed class HttpClientServiceTests : IDisposable
         Assert.DoesNotContain("hunter2", warning);
     }
 
+    /// <summary>A server whose paths map to redirects ("-> location") or to a body.</summary>
+    private LocalHttpServer Redirecting(Dictionary<string, (int Status, string Answer)> routes, string? secondServerUrl = null) =>
+        Serve(async context =>
+        {
+            var (status, answer) = routes.TryGetValue(context.Request.Url!.AbsolutePath, out var route) ? route : (404, "none");
+            if (status is >= 300 and < 400)
+            {
+                context.Response.StatusCode = status;
+                context.Response.RedirectLocation = answer.Replace("{other}", secondServerUrl);
+                return;
+            }
+            await LocalHttpServer.Reply(context, status, Encoding.UTF8.GetBytes(answer), "text/plain");
+        });
+
+    [Fact]
+    public void Redirects_are_followed_hop_by_hop_to_the_answer()
+    {
+        var server = Redirecting(new()
+        {
+            ["/start"] = (301, "/second?x=1"),
+            ["/second"] = (307, "third"),
+            ["/third"] = (200, "arrived"),
+        });
+
+        var handle = Finish(_http.Get(server.Url("/start")));
+
+        Assert.Null(handle.Error);
+        Assert.Equal((200, "arrived"), (handle.StatusCode, handle.Text));
+        Assert.Equal(["GET /start", "GET /second?x=1", "GET /third"], server.Requests.Select(r => r.Method + " " + r.PathAndQuery));
+    }
+
+    [Theory]
+    [InlineData("ftp://127.0.0.1/file", "the scheme 'ftp' is not allowed")]
+    [InlineData("file:///etc/passwd", "the scheme 'file' is not allowed")]
+    [InlineData("javascript:alert(1)", "the scheme 'javascript' is not allowed")]
+    [InlineData("/hop", "the scheme 'gopher' is not allowed")]
+    public void A_redirect_is_followed_only_to_http_or_https_at_every_hop(string location, string refusal)
+    {
+        var server = Redirecting(new()
+        {
+            ["/start"] = (302, location),
+            ["/hop"] = (302, "gopher://127.0.0.1/"),
+        });
+
+        var handle = Finish(_http.Get(server.Url("/start")));
+
+        Assert.Equal("refused a redirect: " + refusal, handle.Error);
+        Assert.Equal(302, handle.StatusCode);
+        Assert.Contains(_log.Warnings, w => w.StartsWith("HttpClientService: GET ") && w.EndsWith("failed: refused a redirect: " + refusal));
+    }
+
+    [Fact]
+    public void A_redirect_loop_fails_after_the_most_redirects_allowed()
+    {
+        var server = Redirecting(new() { ["/loop"] = (302, "/loop") });
+
+        var handle = Finish(_http.Get(server.Url("/loop")));
+
+        Assert.Equal($"more than {HttpClientService.MaxRedirects} redirects", handle.Error);
+        Assert.Equal(HttpClientService.MaxRedirects + 1, server.Requests.Count);
+    }
+
+    [Fact]
+    public void A_redirected_post_is_sent_again_on_307_and_turns_into_a_get_on_303()
+    {
+        var server = Redirecting(new()
+        {
+            ["/keep"] = (307, "/see"),
+            ["/see"] = (303, "/done"),
+            ["/done"] = (200, "ok"),
+        });
+
+        Finish(_http.PostForm(server.Url("/keep"), new Dictionary<string, string> { ["score"] = "7" }));
+
+        Assert.Equal(["POST /keep score=7", "POST /see score=7", "GET /done "],
+            server.Requests.Select(r => $"{r.Method} {r.PathAndQuery} {Encoding.ASCII.GetString(r.Body)}"));
+    }
+
+    [Fact]
+    public void Credentials_are_not_carried_to_another_host_by_a_redirect()
+    {
+        var other = Redirecting(new() { ["/landing"] = (200, "there") });
+        // Another port is another origin.
+        var server = Redirecting(new() { ["/start"] = (302, "{other}/landing") }, other.Url(""));
+        var headers = new Dictionary<string, string> { ["Cookie"] = "session=abc", ["X-Game"] = "velmora" };
+
+        var handle = Finish(_http.Get(server.Url("/start"), headers));
+
+        Assert.Equal("there", handle.Text);
+        Assert.Equal("session=abc", Assert.Single(server.Requests).Headers["Cookie"]);
+        var landed = Assert.Single(other.Requests);
+        Assert.Null(landed.Headers["Cookie"]);
+        Assert.Equal("velmora", landed.Headers["X-Game"]);
+    }
+
     [Fact]
     public void A_routine_that_yields_the_handle_resumes_once_it_is_done()
     {

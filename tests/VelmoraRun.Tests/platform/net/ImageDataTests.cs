@@ -55,6 +55,19 @@ public class ImageDataTests
         Assert.Null(image);
     }
 
+    [Theory]
+    [InlineData(4096, 4096, true)]
+    [InlineData(4097, 4096, false)]
+    // Within the side limit of 8192, but a quarter more pixels than allowed.
+    [InlineData(8192, 2049, false)]
+    public void Images_are_capped_by_their_pixel_count_and_not_only_by_side(int width, int height, bool decodes)
+    {
+        var image = ImageData.Decode(TinyPng.EncodeBlank(width, height), out var refusal);
+
+        Assert.Equal(decodes, image != null);
+        Assert.Equal(decodes ? "" : $"{width} x {height} pixels, more than an image may have", refusal);
+    }
+
     [Fact]
     public void A_handle_decodes_its_body()
     {

@@ -7,16 +7,30 @@ namespace VelmoraRun.Tests.Platform.Net;
 /// <summary>Writes small RGBA PNG files for decoding tests.</summary>
 public static class TinyPng
 {
-    public static byte[] Encode(int width, int height, byte[] rgba)
-    {
-        var raw = new MemoryStream();
-        for (var y = 0; y < height; y++)
+    public static byte[] Encode(int width, int height, byte[] rgba) =>
+        Encode(width, height, zlib =>
         {
-            raw.WriteByte(0); // no filter
-            raw.Write(rgba, y * width * 4, width * 4);
-        }
+            for (var y = 0; y < height; y++)
+            {
+                zlib.WriteByte(0); // no filter
+                zlib.Write(rgba, y * width * 4, width * 4);
+            }
+        });
+
+    /// <summary>A valid, fully transparent picture of any size, written row by row: large ones stay small as files.</summary>
+    public static byte[] EncodeBlank(int width, int height)
+    {
+        var row = new byte[1 + width * 4];
+        return Encode(width, height, zlib =>
+        {
+            for (var y = 0; y < height; y++) zlib.Write(row);
+        });
+    }
+
+    private static byte[] Encode(int width, int height, Action<Stream> writeRows)
+    {
         var compressed = new MemoryStream();
-        using (var zlib = new ZLibStream(compressed, CompressionLevel.Optimal, leaveOpen: true)) raw.WriteTo(zlib);
+        using (var zlib = new ZLibStream(compressed, CompressionLevel.Fastest, leaveOpen: true)) writeRows(zlib);
 
         var header = new byte[13];
         BinaryPrimitives.WriteInt32BigEndian(header, width);

@@ -224,6 +224,16 @@ public sealed class JsonFilePreferenceStoreTests : IDisposable
     }
 
     [Fact]
+    public void A_profile_saved_with_a_byte_order_mark_loads_quietly()
+    {
+        File.WriteAllText(ProfilePath, """{"ints":{"Coins":1234}}""", new System.Text.UTF8Encoding(encoderShouldEmitUTF8Identifier: true));
+
+        Assert.Equal(1234, Open().GetInt("Coins"));
+        Assert.Empty(_log.Warnings);
+        Assert.Empty(CorruptCopies());
+    }
+
+    [Fact]
     public void A_key_in_two_sections_keeps_the_first_and_says_so()
     {
         const string content = """{"ints":{"Coins":1234,"Helmet":2},"strings":{"Coins":"lots"},"floats":{"Helmet":0.5}}""";
@@ -396,10 +406,13 @@ public sealed class JsonFilePreferenceStoreTests : IDisposable
 
         store.SetInt("coins", 11);
         store.Save();
+        // The engine retries about once a second; one line tells of the trouble.
+        store.Save();
+        store.Save();
 
         Assert.Equal(before, File.ReadAllText(ProfilePath));
         Assert.Equal(11, store.GetInt("coins"));
-        Assert.Contains(_log.Warnings, w => w.StartsWith("JsonFilePreferenceStore: could not save"));
+        Assert.Single(_log.Warnings, w => w.StartsWith("JsonFilePreferenceStore: could not save"));
 
         Directory.Delete(ProfilePath + ".tmp");
         store.Save();

@@ -11,7 +11,6 @@ public abstract class AudioRig : StateFixture
 {
     protected AudioRig()
     {
-        ResetStatics();
         Random = new ScriptedRandom();
         Host = new HeadlessHost(new EngineServices { Random = Random });
         var camera = new SceneObject(Host.Engine, "Main Camera");
@@ -72,19 +71,5 @@ public abstract class AudioRig : StateFixture
         c.AmbientNoise = Clip("AmbientNoise", 4f);
         c.MenuForward = Clip("MenuForward");
         c.ScoreTally = Clip("ScoreTally");
-    }
-
-    private static void ResetStatics()
-    {
-        AudioManager.Manager = null;
-        AudioManager.SFXMuted = AudioManager.MusicMuted = false;
-        GameAudioController.Instance = null;
-        csMabbleRun.Instance = null;
-    }
-
-    public override void Dispose()
-    {
-        ResetStatics();
-        base.Dispose();
     }
 }

@@ -7,13 +7,15 @@ namespace VelmoraRun.Tests.Run.Player;
 public class GameCameraTests : StateFixture
 {
     private const float Step = 1f / 60f;
-    private readonly HeadlessHost _host = new();
+    // Made in the constructor, after the fixture has reset the statics (the running engine among them).
+    private readonly HeadlessHost _host;
     private readonly Camera _camera;
     private readonly csSmoothFollow _follow;
     private readonly GameCamera _gameCamera = new();
 
     public GameCameraTests()
     {
+        _host = new HeadlessHost();
         var obj = new SceneObject(_host.Engine, "Main Camera");
         _camera = obj.AddComponent<Camera>();
         _camera.IsMain = true;
@@ -109,12 +111,13 @@ public class GameCameraTests : StateFixture
 
 public class SmoothFollowTests : StateFixture
 {
-    private readonly HeadlessHost _host = new();
+    private readonly HeadlessHost _host;
     private readonly csSmoothFollow _follow;
     private readonly Transform _target;
 
     public SmoothFollowTests()
     {
+        _host = new HeadlessHost();
         _follow = new SceneObject(_host.Engine, "Main Camera").AddComponent<csSmoothFollow>();
         _target = new SceneObject(_host.Engine, "Camera Lookat").Transform;
         _target.Position = new Vector3(0f, 1f, 10f);

@@ -12,8 +12,7 @@ public abstract class InputRig : IDisposable
 {
     protected InputRig(int screenHeight = 960, bool method1 = false, bool measureScreen = false)
     {
-        InputManager.Instance = null;
-        DrawingSettings.Reset();
+        GameStatics.ResetAll();
         Host = new HeadlessHost(new EngineServices { Device = new FixedDeviceInfo { ScreenHeight = screenHeight } });
         var camera = new SceneObject(Host.Engine, "Main Camera").AddComponent<Camera>();
         camera.IsMain = true;
@@ -49,9 +48,5 @@ public abstract class InputRig : IDisposable
         Step(dt);
     }
 
-    public void Dispose()
-    {
-        InputManager.Instance = null;
-        DrawingSettings.Reset();
-    }
+    public void Dispose() => GameStatics.ResetAll();
 }

@@ -18,7 +18,6 @@ public class PlayerAnimationTests : StateFixture
 
     public PlayerAnimationTests()
     {
-        GameAudioController.Instance = null;
         _host = new HeadlessHost(new EngineServices { Random = _random });
         var model = new SceneObject(_host.Engine, "Princess1");
         _clips = model.AddComponent<PoseAnimation>();

@@ -89,11 +89,4 @@ public abstract class PlayerFixture : StateFixture
     private Transform? PointTest(Vector3 point) =>
         Engine.Physics.OverlapSphere(point, 0.001f, _found, 1) > 0 ? _found[0].Transform : null;
 
-    public override void Dispose()
-    {
-        GamePlayer.m_GamePlayer = null;
-        NMenuManager.Manager = null;
-        PoolingManager.Manager = null;
-        base.Dispose();
-    }
 }

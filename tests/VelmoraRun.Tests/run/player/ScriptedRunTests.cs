@@ -20,7 +20,7 @@ public sealed class ScriptedRunTests : IDisposable
 
     public ScriptedRunTests()
     {
-        ResetStatics();
+        GameStatics.ResetAll();
         SaveData.Store = _store;
         SaveData.CompletedTutorial = true;
         Mission.ProgressReported = (type, _) => _reported.Add(type);
@@ -132,17 +132,9 @@ public sealed class ScriptedRunTests : IDisposable
         return nearest;
     }
 
-    private static void ResetStatics()
-    {
-        TrackFixture.ResetStatics();
-        SaveData.Store = null;
-        Mission.ProgressReported = null;
-        GamePlayer.m_GamePlayer = null;
-    }
-
     public void Dispose()
     {
         _log.Dispose();
-        ResetStatics();
+        GameStatics.ResetAll();
     }
 }

@@ -27,7 +27,7 @@ public sealed class TutorialRunTests : IDisposable
 
     public TutorialRunTests()
     {
-        Menus.ScreenFlowTests.ResetStatics();
+        GameStatics.ResetAll();
         SaveData.Store = new MemoryPreferenceStore();
         SaveData.CompletedTutorial = false;
         _host = new HeadlessHost(new EngineServices { Random = new SeededRandom(6) });
@@ -83,6 +83,6 @@ public sealed class TutorialRunTests : IDisposable
     public void Dispose()
     {
         _log.Dispose();
-        Menus.ScreenFlowTests.ResetStatics();
+        GameStatics.ResetAll();
     }
 }

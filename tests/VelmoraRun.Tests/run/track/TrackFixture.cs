@@ -60,24 +60,13 @@ public abstract class TrackFixture : IDisposable
     /// <summary>The static holders as a fresh process has them, the shipped level set to be loaded again.</summary>
     internal static void ResetStatics()
     {
+        GameStatics.ResetAll();
         SaveData.Store = new MemoryPreferenceStore();
-        SaveData.ClearCaches();
-        TempData.SetInitialValues();
-        Mission.CurrentRank = 1;
-        KRSegmentManager.EditorReset();
-        KRSegmentManager.HasSortedLists = false;
-        KRSegmentManager.timeSinceTransition = 0f;
-        BMXEnvironmentManager.ResetForNewProcess();
-        csMabbleRun.Instance = null;
-        csMabbleRun.isOnline = false;
-        NMenuManager.Manager = null;
-        PoolingManager.Manager = null;
     }
 
     public virtual void Dispose()
     {
         Log.Dispose();
-        ResetStatics();
-        SaveData.Store = null;
+        GameStatics.ResetAll();
     }
 }

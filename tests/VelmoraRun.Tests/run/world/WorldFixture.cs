@@ -4,19 +4,15 @@ using VelmoraRun.Platform;
 namespace VelmoraRun.Tests.Run.World;
 
 /// <summary>
-/// A headless engine with scripted draws and a pool, over fresh static holders and an empty
-/// profile; everything the world's statics hold is put back afterwards.
+/// A headless engine with scripted draws and a pool, over fresh statics and an empty profile;
+/// every static is put back afterwards.
 /// </summary>
 public abstract class WorldFixture : IDisposable
 {
     protected WorldFixture()
     {
+        GameStatics.ResetAll();
         SaveData.Store = new MemoryPreferenceStore();
-        SaveData.ClearCaches();
-        TempData.SetInitialValues();
-        AnimationSpeedController.AnimationPauseList.Clear();
-        CoinCurveGenerator.curveStartOffset = CoinCurveGenerator.curveEndOffset = 0f;
-        AudioManager.SFXMuted = false;
         Random = new ScriptedRandom();
         Host = new HeadlessHost(new EngineServices { Random = Random });
         Pools = new SceneObject(Engine, "Pools").AddComponent<PoolingManager>();
@@ -39,16 +35,5 @@ public abstract class WorldFixture : IDisposable
     protected static stCell Cell(Vector3 position, enCellDir heading = enCellDir.North) =>
         new() { CellPosition = position, CellDirection = heading };
 
-    public virtual void Dispose()
-    {
-        SaveData.Store = null;
-        SaveData.ClearCaches();
-        TempData.SetInitialValues();
-        AnimationSpeedController.AnimationPauseList.Clear();
-        AudioManager.SFXMuted = false;
-        GameCoinManager.m_Instance = null;
-        Clouds.m_Instance = null;
-        KRTrashDumperManager.m_Instance = null;
-        PoolingManager.Manager = null;
-    }
+    public virtual void Dispose() => GameStatics.ResetAll();
 }

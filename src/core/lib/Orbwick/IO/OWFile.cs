@@ -14,4 +14,6 @@ public static class OWFile
     public static void WriteAllText(string path, string contents) => m_FakeFileIO[path] = contents;
 
     public static bool Exists(string path) => m_FakeFileIO.ContainsKey(path);
+
+    internal static void ResetForNewProcess() => m_FakeFileIO.Clear();
 }

@@ -99,7 +99,7 @@ public sealed class OWPHPRequest
             // Exact member names only: a number or another casing is not a result code.
             ResponseType = Enum.GetNames<PHPResponseType>().Contains(code, StringComparer.Ordinal)
                 ? Enum.Parse<PHPResponseType>(code)
-                : throw new JsonException("\"" + code + "\" is not a result code");
+                : throw new JsonException("\"" + LogFormat.Prefix(code) + "\" is not a result code");
         }
         catch (Exception ex)
         {

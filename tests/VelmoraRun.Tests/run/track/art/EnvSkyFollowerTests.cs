@@ -4,9 +4,9 @@ namespace VelmoraRun.Tests.Run.Track.Art;
 
 public class EnvSkyFollowerTests : IDisposable
 {
-    public EnvSkyFollowerTests() => TempData.SetInitialValues();
+    public EnvSkyFollowerTests() => GameStatics.ResetAll();
 
-    public void Dispose() => TempData.SetInitialValues();
+    public void Dispose() => GameStatics.ResetAll();
 
     private static stCell Cell(enCellType type, enCellSubTheme subTheme, enCellSubTheme to = enCellSubTheme.Default) =>
         new() { CellType = type, CellSubTheme = subTheme, ToTheme = to, CellDirection = enCellDir.North };

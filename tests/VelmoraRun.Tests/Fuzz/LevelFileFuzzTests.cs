@@ -1,0 +1,140 @@
+using System.Text;
+using VelmoraRun.Orbwick.IO;
+using VelmoraRun.Platform;
+using VelmoraRun.Tests.Platform;
+
+namespace VelmoraRun.Tests.Fuzz;
+
+/// <summary>
+/// The level file pair's readers against a few thousand seeded mutations of a valid pair: no
+/// exception escapes, and whatever is refused leaves a line in the log.
+/// </summary>
+public sealed class LevelFileFuzzTests : IDisposable
+{
+    private const int CasesPerFile = 1000;
+
+    // Every kind of record with every member, as the editor writes them.
+    private const string Tiles =
+        "{\"Version\":1,\"Tiles\":[" +
+        "{\"Name\":\"Plain\",\"Type\":\"Run\",\"Powerups\":[{\"type\":\"Magnet\",\"chance\":\"50\",\"location\":\"0.00,0.50,2.00\",\"UseGlobalChance\":\"False\"}]," +
+        "\"Obstacles\":[],\"CoinLocations\":[\"0.00,0.50,0.00\",\"0.00,0.50,8.00\"]," +
+        "\"CoinSetData\":[{\"Position\":\"0.00,0.50,0.00\",\"Curved\":\"False\",\"XOffset\":\"0.00\",\"YOffset\":\"0.00\",\"ZOffset\":\"0.00\",\"CoinNumOffset\":\"-2\"}]," +
+        "\"CoinCurveData\":[{\"Position\":\"1.50,0.50,0.00\",\"CurrentSpeed\":\"0.3\",\"MinCoins\":\"6\",\"MaxCoins\":\"12\",\"JumpType\":\"SPRING\",\"FromCenter\":\"True\"}],\"CameraEffect\":\"\"}," +
+        "{\"Name\":\"Bench\",\"Type\":\"Run\",\"Powerups\":[],\"Obstacles\":[{\"type\":\"BENCH\",\"locationNodes\":[\"-1.50,0.00,0.00\",\"1.50,0.00,0.00\"]," +
+        "\"rotationNodes\":[\"0.00,0.00,0.00\",\"0.00,90.00,0.00\"],\"CoinLocations\":[\"0.00,1.00,0.00\"],\"CoinSetData\":[],\"scale\":1," +
+        "\"activationDistance\":20,\"rotationActivationDistance\":10,\"wrapMode\":\"\",\"speed\":2,\"rotationSpeed\":1.5,\"animation\":\"HIT_JUMP\"," +
+        "\"hitSound\":\"WOOD\",\"idleSound\":\"DEFAULT\"}],\"CoinLocations\":[],\"CoinSetData\":[],\"CoinCurveData\":[],\"CameraEffect\":\"\"}," +
+        "{\"Name\":\"Cross\",\"Type\":\"CrossRoad\",\"Powerups\":[],\"Obstacles\":[],\"CoinLocations\":[],\"CoinSetData\":[],\"CoinCurveData\":[],\"CameraEffect\":\"\"}]}";
+
+    private const string Segments =
+        "{\"Version\":1,\"Level\":\"default\",\"Segments\":[" +
+        "{\"Name\":\"S1\",\"ShouldTest\":\"False\",\"EditorDev\":\"False\",\"MaxPolyCount\":0,\"location\":\"City\",\"Tiles\":[\"Plain\",\"Bench\"]," +
+        "\"MinSpawnDistance\":\"0.45\",\"MaxSpawnDistance\":\"0\",\"TimeUntilNextAllowed\":\"0\"}," +
+        "{\"Name\":\"S2\",\"ShouldTest\":\"True\",\"EditorDev\":\"False\",\"MaxPolyCount\":120,\"location\":\"Anywhere\",\"Tiles\":[\"Cross\",\"Plain\",\"Cross\"]," +
+        "\"MinSpawnDistance\":\"0.5\",\"MaxSpawnDistance\":\"0.7\",\"TimeUntilNextAllowed\":\"3\"}]}";
+
+    private readonly TempFolder _folder = new();
+    private readonly string _levelData;
+    private readonly HeadlessHost _host;
+    private readonly OWTileLoader _tiles;
+    private readonly OWSegmentLoader _segments;
+    private readonly REMain _editor;
+    private readonly LogCapture _log = new();
+
+    public LevelFileFuzzTests()
+    {
+        KRSegmentManager.EditorReset();
+        REMain.IsInTestingMode = false;
+        _levelData = Path.Combine(_folder.Path, "JSON", "LevelData");
+        Directory.CreateDirectory(_levelData);
+        _host = new HeadlessHost(new EngineServices { ResourceFolder = _folder.Path });
+        var loaders = new SceneObject(_host.Engine, "loaders");
+        _tiles = loaders.AddComponent<OWTileLoader>();
+        _segments = loaders.AddComponent<OWSegmentLoader>();
+        _editor = new SceneObject(_host.Engine, "Editor").AddComponent<REMain>();
+    }
+
+    public void Dispose()
+    {
+        _log.Dispose();
+        KRSegmentManager.EditorReset();
+        REMain.Instance = null;
+        _folder.Dispose();
+    }
+
+    [Fact]
+    public void The_valid_pair_loads_whole_and_quietly()
+    {
+        var (tiles, segments) = Load(Tiles, Segments);
+
+        Assert.Equal((3, 2), (tiles, segments));
+        Assert.Empty(_log.Problems);
+        Assert.Equal(3, _editor.MasterTileList.Count);
+    }
+
+    [Theory]
+    [InlineData("tiles", 11)]
+    [InlineData("segments", 23)]
+    public void Mutated_files_never_throw_and_every_refusal_is_logged(string mutated, int seed)
+    {
+        var mutator = new JsonMutator(new SeededRandom(seed));
+        var faults = new List<string>();
+        var i = 0;
+        foreach (var (kind, bytes) in mutator.Cases(mutated == "tiles" ? Tiles : Segments, CasesPerFile))
+        {
+            if (faults.Count >= 5) break;
+            // Level files are read as text: damaged bytes arrive as replacement characters.
+            var text = Encoding.UTF8.GetString(bytes);
+            i++;
+            var fault = Check(mutated == "tiles" ? text : Tiles, mutated == "tiles" ? Segments : text);
+            if (fault != null) faults.Add($"case {i} ({kind}): {fault}\n{text}");
+        }
+        Assert.True(faults.Count == 0, string.Join("\n\n", faults));
+    }
+
+    /// <summary>What is wrong with the readers' handling of the pair, or null.</summary>
+    private string? Check(string tilesText, string segmentsText)
+    {
+        int tiles, segments;
+        try
+        {
+            (tiles, segments) = Load(tilesText, segmentsText);
+        }
+        catch (Exception ex)
+        {
+            return "escaped: " + ex;
+        }
+        var loaderLines = _log.Entries.Where(e => e.Text.StartsWith("OWTileLoader: ", StringComparison.Ordinal) ||
+                                                  e.Text.StartsWith("OWSegmentLoader: ", StringComparison.Ordinal)).ToList();
+        if ((tiles < 3 || segments < 2) && loaderLines.Count == 0) return $"{tiles} tiles and {segments} segments with nothing logged";
+        foreach (var (who, problem) in new[] { ("OWTileLoader", _tiles.LoadProblem), ("OWSegmentLoader", _segments.LoadProblem) })
+        {
+            if (problem != null && !loaderLines.Any(e => e.Kind != LogKind.Message && e.Text == who + ": " + problem))
+                return $"the problem \"{problem}\" was not logged";
+        }
+        return null;
+    }
+
+    /// <summary>Both loaders and the editor on a fresh table; how many tiles and distinct segments the run got.</summary>
+    private (int Tiles, int Segments) Load(string tilesText, string segmentsText)
+    {
+        File.WriteAllText(Path.Combine(_levelData, "Fuzz_tiles.json"), tilesText);
+        File.WriteAllText(Path.Combine(_levelData, "Fuzz_segments.json"), segmentsText);
+        _tiles.dict.Clear();
+        KRSegmentManager.EditorReset();
+        _log.Clear();
+
+        _tiles.LoadNonStatic("Fuzz_tiles");
+        _segments.LoadNonStatic("Fuzz_segments");
+
+        // The editor reads the same pair from its file table.
+        OWFile.WriteAllText("fuzz_tiles.json", tilesText);
+        OWFile.WriteAllText("fuzz_segments.json", segmentsText);
+        _editor.MasterTileList.Clear();
+        _editor.MasterSegmentList.Clear();
+        _editor.Load("fuzz");
+
+        var segments = KRSegmentManager.Segments.Values.SelectMany(s => s).Distinct().Count();
+        return (_tiles.dict.Count, segments);
+    }
+}
