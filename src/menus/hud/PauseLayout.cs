@@ -53,11 +53,10 @@ public static class PauseLayout
     private static UiButton Button(SceneObject parent, string name, float x, string back, string icon)
     {
         var obj = MenuScene.Child(parent, name, new Vector2(x, 0f));
-        var sprite = HudLayout.Sprite(obj, back, new Vector2(150f, 150f), depth: 30);
+        HudLayout.Sprite(obj, back, new Vector2(150f, 150f), depth: 30);
         HudLayout.Sprite(MenuScene.Child(obj, "Icon", Vector2.Zero), icon, new Vector2(96f), depth: 31);
         var button = obj.AddComponent<UiButton>();
-        button.Pressed += () => sprite.Sprite = back + "_pressed";
-        button.Released += () => sprite.Sprite = back;
+        obj.AddComponent<OWSpriteButton>().pressName = back + "_pressed";
         return button;
     }
 }

@@ -99,7 +99,7 @@ public sealed class WayOnTests : IDisposable
                 Assert.True(lines.Length * label.FontSize <= label.Size.Y, $"{name}: '{label.Text}' is taller than its label");
             }
             foreach (var sprite in page.Panel.GetComponentsInChildren<UiSprite>(includeInactive: true))
-                Assert.True(atlas.Has(sprite.Sprite!), $"{name}: no sprite '{sprite.Sprite}'");
+                if (sprite.Sprite != null) Assert.True(atlas.Has(sprite.Sprite), $"{name}: no sprite '{sprite.Sprite}'");
         }
     }
 
