@@ -99,12 +99,13 @@ public sealed class LevelPairImportExportTests : IDisposable
     public void Records_the_server_cannot_keep_are_left_out_with_a_warning_each()
     {
         var pair = Path.Combine(_folder.Path, "p");
-        WritePair(pair, [Tile("A"), "\"text\"", "{\"Type\":\"Run\"}", "{\"Name\":\"\"}", "{\"Name\":\"D\",\"Type\":\"Run\",\"Type\":\"Run\"}", Tile("A", "CrossRoad")], [Segment("S", "A")]);
+        WritePair(pair, [Tile("A"), "\"text\"", "{\"Type\":\"Run\"}", "{\"Name\":\"\"}", "{\"Name\":\"D\",\"Type\":\"Run\",\"Type\":\"Run\"}",
+            "{\"Name\":\"Half \\ud800\",\"Type\":\"Run\"}", Tile("A", "CrossRoad")], [Segment("S", "A")]);
         using var log = new LogCapture();
 
         Assert.Equal(0, Program.Import(pair, _options));
 
-        Assert.Equal(5, log.Warnings.Count(w => w.StartsWith("LevelServer: '" + pair + "_tiles.json': \"Tiles\" item ", StringComparison.Ordinal)));
+        Assert.Equal(6, log.Warnings.Count(w => w.StartsWith("LevelServer: '" + pair + "_tiles.json': \"Tiles\" item ", StringComparison.Ordinal)));
         var exported = Path.Combine(_folder.Path, "out");
         Program.Export(exported, _options);
         Assert.Equal("{\"Version\":1,\"Tiles\":[" + Tile("A", "CrossRoad") + "]}", File.ReadAllText(exported + LevelPairFiles.TilesSuffix));
@@ -115,6 +116,7 @@ public sealed class LevelPairImportExportTests : IDisposable
     [InlineData("[]", "holds no JSON object")]
     [InlineData("{\"Tiles\":[],\"Tiles\":[]}", "holds the key \"Tiles\" twice")]
     [InlineData("{\"Tiles\":\"A\"}", "holds \"Tiles\" as something other than a list")]
+    [InlineData("{\"\\ud800\":1,\"Tiles\":[]}", "holds a key with half a character pair")]
     [InlineData(null, "does not exist")]
     public void A_pair_with_a_file_that_cannot_be_read_stores_nothing(string? tilesFile, string why)
     {

@@ -140,6 +140,8 @@ public sealed class LevelServerApiTests : IAsyncLifetime
         { "record a list", [("_f", "level/add"), ("n", "X"), ("d", "[{\"Name\":\"X\"}]"), ("t", "1")] },
         { "record a text", [("_f", "level/add"), ("n", "X"), ("d", "\"X\""), ("t", "0")] },
         { "record with a key twice", [("_f", "level/add"), ("n", "X"), ("d", "{\"Name\":\"X\",\"Obstacles\":[{\"type\":\"A\",\"type\":\"B\"}]}"), ("t", "1")] },
+        { "record with half a character pair", [("_f", "level/add"), ("n", "X"), ("d", "{\"Name\":\"X\",\"CameraEffect\":\"\\udc00\"}"), ("t", "1")] },
+        { "record with half a character pair in a key", [("_f", "level/add"), ("n", "X"), ("d", "{\"Name\":\"X\",\"\\ud800\":1}"), ("t", "1")] },
     };
 
     [Theory]
