@@ -57,7 +57,9 @@ public static class MenuScene
         var characters = AddMenu<MenuCharacterSelect>(root, topBar);
         characters.showTopBar = true;
         CharacterSelectLayout.Build(characters);
-        PlaceholderLayout.Build(AddMenu<MenuMissions>(root, topBar), "REWARDS", "icon_star", "Missions and the daily word are on their way!", "HOME");
+        MissionsLayout.Build(AddMenu<MenuMissions>(root, topBar));
+        // Nothing opens it yet; it waits in the scene as the rewards do.
+        MissionCompleteLayout.Build(AddMenu<MissionCompleteMenu>(root, topBar)).RequiresShadowBackground = true;
         OptionsLayout.Build(AddMenu<MenuOptions>(root, topBar));
         PlaceholderLayout.Build(AddMenu<MenuShop>(root, topBar), "SHOP", "icon_shop", "The coin shop opens soon!", "HOME").showTopBar = true;
         PlaceholderLayout.Build(AddMenu<MenuFreeCoinGem>(root, topBar), "FREE COINS", "coin", "Free coins are on their way!", "BACK");

@@ -56,6 +56,9 @@ public class MoonpetalMoreGamesManager : PlaceholderMenu
     public bool settingUp;
     public bool gotImages;
 
+    // Kept: the list routine waits a second at a time for the whole session.
+    private readonly Wait _oneSecond = Wait.Seconds(1f);
+
     private bool _setUp;
     private bool _firstPass = true;
 
@@ -122,7 +125,7 @@ public class MoonpetalMoreGamesManager : PlaceholderMenu
             {
                 GetMoreGames(true);
             }
-            yield return Wait.Seconds(1f);
+            yield return _oneSecond;
         }
     }
 

@@ -35,6 +35,9 @@ public class OWConsentForm : PlaceholderMenu
 
     public UiButton? YesButton, NoButton;
 
+    // Kept: the poll may wait all session long.
+    private readonly Wait _pollWait = Wait.RealSeconds(PollSeconds);
+
     /// <summary>The player has answered the consent form.</summary>
     public static bool hasPickedConsent { get => GetFlag("hasPickedConsent"); set => SetFlag("hasPickedConsent", value); }
 
@@ -110,7 +113,7 @@ public class OWConsentForm : PlaceholderMenu
         {
             if (Engine.Network.Reachability != NetworkReachability.NotReachable && !s_RequestInFlight)
                 StartRoutine(CheckIsInEEAOrUnknown());
-            yield return Wait.RealSeconds(PollSeconds);
+            yield return _pollWait;
         }
     }
 

@@ -234,6 +234,30 @@ public sealed class RunFlowTests : MenuFixture
         Assert.Equal(["MenuDeath"], ShowingNames);
     }
 
+    [Theory]
+    [InlineData(1, 0, 1, 0)]
+    [InlineData(3, 0, 3, 0)]
+    [InlineData(2, 1, 2, 1)]
+    [InlineData(0, 3, 0, 1)] // the stacking keeps one mega box, whatever was owed
+    public void Gift_boxes_left_unopened_go_back_to_the_profile(int boxes, int megaBoxes, int keptBoxes, int keptMegaBoxes)
+    {
+        Manager.PlayGame();
+        Manager.OpenResurrectionMenu();
+        SaveData.UnopenedBoxes = boxes;
+        SaveData.UnopenedMegaBoxes = megaBoxes;
+        SendToDeathMenu();
+
+        for (var guard = 0; guard < 10 && Manager.MenuStack.Peek() is MenuGiftBox or MenuMegaGiftBox; guard++)
+        {
+            Manager.MenuStack.Peek()!.OnBackButtonPressed();
+            Host.Step(60, 1f / 60);
+        }
+
+        Assert.Equal(["MenuDeath"], ShowingNames);
+        Assert.Equal(keptBoxes, SaveData.UnopenedBoxes);
+        Assert.Equal(keptMegaBoxes, SaveData.UnopenedMegaBoxes);
+    }
+
     // The player's end of run, as it reaches the manager.
     private void SendToDeathMenu()
     {

@@ -26,7 +26,7 @@ public sealed class WayOnTests : IDisposable
     {
         { "MenuMain2", "Settings" },
         { "MenuOptions", "CloseButton" },
-        { "MenuMissions", PlaceholderLayout.ButtonName },
+        { "MenuMissions", MissionsLayout.BackButtonName },
         { "MenuShop", PlaceholderLayout.ButtonName },
         { "MenuCharacterSelect", "BackButton" },
         { "MenuFreeCoinGem", PlaceholderLayout.ButtonName },
