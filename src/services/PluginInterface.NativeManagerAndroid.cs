@@ -12,5 +12,12 @@ public static partial class PluginInterface
             EngineLog.Message("OW game services awake");
             hasRated = SaveData.AskedToRate != 0;
         }
+
+        /// <summary>Our own store page, through the opener like every advert's.</summary>
+        public override void OpenStoreToRate()
+        {
+            var package = TryGetKey("BaseLibrary/AndroidPackage", nameof(NativeManagerAndroid));
+            if (package != null) OWHouseAdInterface.OpenHouseAdUrl(package, "Rate");
+        }
     }
 }

@@ -23,6 +23,8 @@ public sealed class Rate1 : Component
         PluginInterface.NativeInstance.OpenStoreToRate();
         PluginInterface.NativeInstance.hasRated = true;
         SaveData.AskedToRate = 1;
+        // Stored at once: a kill right after the answer must not bring the prompt back.
+        SaveData.SaveAll();
     }
 
     public void Stars14Click()
