@@ -74,6 +74,7 @@ public static class GameStatics
         VideoRewardHelper.ResetForNewProcess();
         OWHouseAdSlot.ResetForNewProcess();
         ServiceClock.ResetForNewProcess();
+        ScreenOrientationHandler.ResetForNewProcess();
 
         // Editor
         REMain.IsInTestingMode = false;
