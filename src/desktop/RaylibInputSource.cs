@@ -35,6 +35,10 @@ public sealed class RaylibInputSource : IInputSource
 
         var mouse = view.WindowToScreen(Raylib.GetMousePosition());
         if (_mouse.Update(Raylib.IsMouseButtonDown(MouseButton.Left), mouse, Raylib.GetTime(), deltaTime, out var touch)) frame.Touches.Add(touch);
+        frame.MousePosition = mouse;
+        frame.MouseButtons = (Raylib.IsMouseButtonDown(MouseButton.Left) ? 1 : 0) | (Raylib.IsMouseButtonDown(MouseButton.Right) ? 2 : 0)
+            | (Raylib.IsMouseButtonDown(MouseButton.Middle) ? 4 : 0);
+        frame.MouseWheel = Raylib.GetMouseWheelMove();
         if (_swipes.Next(new Vector2(view.Width, view.Height), deltaTime, out var swipe)) frame.Touches.Add(swipe);
 
         var tilt = (frame.KeysHeld.Contains(Key.E) ? 1f : 0f) - (frame.KeysHeld.Contains(Key.Q) ? 1f : 0f);

@@ -75,6 +75,8 @@ public sealed unsafe class RaylibRenderer : IFrameDrawer
         }
         engine.Ui.CollectDrawCommands(_commands);
         DrawInterface(_commands, engine.Ui.Sprites);
+        // The editor's GUI counts screen pixels, not canvas units.
+        _interface.Draw(engine.Gui.DrawCommands, null, view.ForScreenPixels(), _frame);
         if (_frame % SweepEvery == 0)
         {
             _meshes.Sweep(_frame);

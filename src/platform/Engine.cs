@@ -27,7 +27,7 @@ public interface IFrameDrawer
 /// The game engine: scene objects, components, routines, scenes and the platform services, run one
 /// frame at a time by a host. Frame order: finished transfers and image decodes published, input,
 /// interface input, begin steps, frame steps of every enabled component, tweens and audio, routines,
-/// late frame steps, drawing, end-of-frame routines, destroys and scene loads, then the preferences
+/// late frame steps, the immediate-mode GUI pass, drawing, end-of-frame routines, destroys and scene loads, then the preferences
 /// are flushed when they changed.
 /// </summary>
 public sealed class Engine
@@ -64,6 +64,7 @@ public sealed class Engine
         Audio = new AudioSystem(this, services.Audio ?? new RecordingAudioBackend());
         Tweens = new TweenRunner(this);
         Ui = new UiSystem(this);
+        Gui = new GuiSystem(this);
     }
 
     /// <summary>The engine running on this thread, for code that is not a component (static holders).</summary>
@@ -92,6 +93,7 @@ public sealed class Engine
     public AudioSystem Audio { get; }
     public TweenRunner Tweens { get; }
     public UiSystem Ui { get; }
+    public GuiSystem Gui { get; }
     public IFrameDrawer? Drawer { get; set; }
 
     public bool IsPaused { get; private set; }
@@ -113,6 +115,7 @@ public sealed class Engine
         RunStage(static e => e.Audio.Update(e.Clock.UnscaledDelta), "Audio");
         Routines.ResumeFrame();
         Objects.RunLateFrame();
+        RunStage(static e => e.Gui.RunPass(), "Gui");
         if (Drawer != null) RunStage(static e => e.Drawer?.Draw(e), "Draw");
         Routines.ResumeEndOfFrame();
         Objects.FlushDestroyed();

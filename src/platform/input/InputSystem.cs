@@ -12,6 +12,7 @@ public sealed class InputSystem
     private readonly HashSet<Key> _previous = new();
     private readonly HashSet<Key> _down = new();
     private readonly HashSet<Key> _up = new();
+    private int _previousButtons;
 
     public InputSystem(IInputSource source) => Source = source;
 
@@ -21,6 +22,16 @@ public sealed class InputSystem
     public int TouchCount => _frame.Touches.Count;
     public Vector3 Acceleration => _frame.Acceleration;
     public string TypedText => _frame.TypedText;
+    public Vector2? MousePosition => _frame.MousePosition;
+    public float MouseWheel => _frame.MouseWheel;
+
+    /// <summary>Whether a mouse button (0 left, 1 right, 2 middle) is held this frame.</summary>
+    public bool GetMouseButton(int button) => (_frame.MouseButtons & (1 << button)) != 0;
+
+    /// <summary>Whether a mouse button went down this frame.</summary>
+    public bool GetMouseButtonDown(int button) => GetMouseButton(button) && (_previousButtons & (1 << button)) == 0;
+
+    public bool GetMouseButtonUp(int button) => !GetMouseButton(button) && (_previousButtons & (1 << button)) != 0;
 
     /// <summary>Set by the UI layer when a touch began over an interface element this frame.</summary>
     public bool TouchOverInterface { get; internal set; }
@@ -33,10 +44,15 @@ public sealed class InputSystem
 
     public bool ShiftHeld => GetKey(Key.LeftShift) || GetKey(Key.RightShift);
 
+    /// <summary>Control, or the command key of a Mac keyboard.</summary>
+    public bool ControlOrCommandHeld =>
+        GetKey(Key.LeftControl) || GetKey(Key.RightControl) || GetKey(Key.LeftCommand) || GetKey(Key.RightCommand);
+
     internal void BeginFrame(float deltaTime)
     {
         _previous.Clear();
         _previous.UnionWith(_frame.KeysHeld);
+        _previousButtons = _frame.MouseButtons;
         _frame.Clear();
         TouchOverInterface = false;
         try { Source.Poll(_frame, deltaTime); }
