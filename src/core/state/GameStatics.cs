@@ -80,6 +80,7 @@ public static class GameStatics
         REMain.Instance = null;
         REMain.SelectedInstance = null;
         RESettings.ResetForNewProcess();
+        REDataStore.ResetForNewProcess();
 
         // Shared library
         DrawingSettings.Reset();
