@@ -144,7 +144,22 @@ public sealed class REDataStore
     // One record that cannot be read is skipped; the rest still arrive.
     private static void HandOn(JsonObject answer, string key, string what, Action<string, string>? callback)
     {
-        if (answer[key] is not JsonObject records || records.Count == 0) return;
+        List<KeyValuePair<string, JsonNode?>> records;
+        try
+        {
+            if (answer[key] is not JsonObject list)
+            {
+                EngineLog.Warning($"REDataStore: the download's \"{key}\" is not an object of {what} records; no {what} arrived");
+                return;
+            }
+            records = list.ToList();
+        }
+        catch (ArgumentException)
+        {
+            // A name given twice makes the whole object unreadable.
+            EngineLog.Error($"REDataStore: the download's \"{key}\" names a {what} twice; no {what} arrived");
+            return;
+        }
         foreach (var (name, value) in records)
         {
             if (value is not JsonValue text || !text.TryGetValue<string>(out var record))

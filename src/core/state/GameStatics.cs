@@ -74,11 +74,8 @@ public static class GameStatics
         VideoRewardHelper.lastVideoRewardType = RewardType.None;
 
         // Editor
-        REMain.IsInTestingMode = false;
-        REMain.TestingSpeed = 0f;
-        REMain.IsIncrementingSpeed = false;
-        REMain.Instance = null;
-        REMain.SelectedInstance = null;
+        REMain.ResetForNewProcess();
+        RunEdit.BaseWindow.DestroyAllWindows();
         RESettings.ResetForNewProcess();
         REDataStore.ResetForNewProcess();
 
