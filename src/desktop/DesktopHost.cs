@@ -100,6 +100,9 @@ public sealed class DesktopHost : IDisposable
             (width, height) = ((int)(width * fit), (int)(height * fit));
         }
         Raylib.SetWindowSize(width, height);
+        // Kept whole on the screen.
+        if (Raylib.GetMonitorWidth(monitor) > 0)
+            Raylib.SetWindowPosition(Math.Max(0, (Raylib.GetMonitorWidth(monitor) - width) / 2), Math.Max(0, (Raylib.GetMonitorHeight(monitor) - height) / 2));
         _windowSize = (width, height);
     }
 
