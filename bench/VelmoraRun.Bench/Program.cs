@@ -82,5 +82,6 @@ Console.WriteLine(string.Format(inv, "allocated per frame: mean {0:F1} B, max {1
     bytes.Average(), bytes.Max(), bytes.Count(b => b > 0), MeasuredFrames));
 
 TrackRun.Measure();
+await LevelServerLoad.Measure();
 
 static double Percentile(double[] sorted, double fraction) => sorted[(int)Math.Ceiling(fraction * sorted.Length) - 1];

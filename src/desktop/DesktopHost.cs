@@ -62,6 +62,21 @@ public sealed class DesktopHost : IDisposable
 
     public bool IsOpen => _open == this;
 
+    /// <summary>Multisampling by the renderer, or forced on or off; read when the window opens.</summary>
+    public AntiAliasingMode AntiAliasing { get; set; } = AntiAliasingMode.Auto;
+
+    /// <summary>The GL renderer of the open window, when it could be read.</summary>
+    public string? GlRenderer { get; private set; }
+
+    /// <summary>No frame-rate cap at all, for measuring what a frame costs.</summary>
+    public bool Uncapped { get; set; }
+
+    /// <summary>Real seconds the last frame's engine step took, drawing included.</summary>
+    public double LastStepSeconds { get; private set; }
+
+    /// <summary>Whether the open window was asked for multisampling.</summary>
+    public bool Multisampled { get; private set; }
+
     /// <summary>
     /// The area of the window the game draws in: letter-boxed to the picture's shape in portrait,
     /// the whole window in landscape (the editor).
@@ -111,9 +126,7 @@ public sealed class DesktopHost : IDisposable
         if (IsOpen) return;
         if (_open != null) throw new InvalidOperationException("DesktopHost: another window is open in this process");
         Raylib.SetTraceLogLevel(RaylibLogLevel);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint);
-        Raylib.InitWindow(width, height, Title);
-        if (!Raylib.IsWindowReady()) throw new InvalidOperationException("DesktopHost: the window could not be opened");
+        OpenWindow(width, height);
         _open = this;
         _focus = new WindowFocus();
         // Escape is the game's back key, not a way out of the program.
@@ -125,6 +138,31 @@ public sealed class DesktopHost : IDisposable
         _sound?.Open();
         Engine.Current = Engine;
         FollowView();
+    }
+
+    private const ConfigFlags WindowFlags = ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint;
+
+    // Multisampling is chosen before a window exists, the renderer known only after: when the
+    // renderer asks for it, the hidden first window gives way to one that has it.
+    private void OpenWindow(int width, int height)
+    {
+        Multisampled = AntiAliasing == AntiAliasingMode.On;
+        var probing = AntiAliasing == AntiAliasingMode.Auto;
+        Raylib.SetConfigFlags(WindowFlags | (Multisampled ? ConfigFlags.Msaa4xHint : 0) | (probing ? ConfigFlags.HiddenWindow : 0));
+        Raylib.InitWindow(width, height, Title);
+        if (!Raylib.IsWindowReady()) throw new InvalidOperationException("DesktopHost: the window could not be opened");
+        GlRenderer = AntiAliasingChoice.RendererName();
+        if (!probing) return;
+        if (!AntiAliasingChoice.Wanted(AntiAliasing, GlRenderer))
+        {
+            Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
+            return;
+        }
+        Raylib.CloseWindow();
+        Multisampled = true;
+        Raylib.SetConfigFlags(WindowFlags | ConfigFlags.Msaa4xHint);
+        Raylib.InitWindow(width, height, Title);
+        if (!Raylib.IsWindowReady()) throw new InvalidOperationException("DesktopHost: the window could not be opened");
     }
 
     /// <summary>Opens the window and runs frames until it is closed, or for at most maxFrames (0: no limit).</summary>
@@ -171,7 +209,9 @@ public sealed class DesktopHost : IDisposable
         try
         {
             // A minimised game is paused like a phone game in the background: no frames.
+            var started = System.Diagnostics.Stopwatch.GetTimestamp();
             if (!minimised) Engine.Step(delta);
+            LastStepSeconds = System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalSeconds;
             drawOnTop?.Invoke();
             if (capture) picture = Capture();
         }
@@ -237,7 +277,7 @@ public sealed class DesktopHost : IDisposable
 
     private void ApplyFrameRate()
     {
-        var wanted = Engine.Clock.TargetFrameRate > 0 ? Engine.Clock.TargetFrameRate : DefaultFrameRate;
+        var wanted = Uncapped ? 0 : Engine.Clock.TargetFrameRate > 0 ? Engine.Clock.TargetFrameRate : DefaultFrameRate;
         if (wanted == _frameRate) return;
         _frameRate = wanted;
         Raylib.SetTargetFPS(wanted);

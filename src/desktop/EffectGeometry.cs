@@ -21,7 +21,12 @@ internal static class EffectGeometry
         var u = up * (size * 0.5f);
         EffectVertex topLeft = new(center - r + u, new Vector2(0f, 0f), color), topRight = new(center + r + u, new Vector2(1f, 0f), color);
         EffectVertex bottomLeft = new(center - r - u, new Vector2(0f, 1f), color), bottomRight = new(center + r - u, new Vector2(1f, 1f), color);
-        into.AddRange([bottomLeft, bottomRight, topRight, bottomLeft, topRight, topLeft]);
+        into.Add(bottomLeft);
+        into.Add(bottomRight);
+        into.Add(topRight);
+        into.Add(bottomLeft);
+        into.Add(topRight);
+        into.Add(topLeft);
     }
 
     /// <summary>

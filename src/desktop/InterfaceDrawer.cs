@@ -20,6 +20,7 @@ internal sealed unsafe class InterfaceDrawer
 
     private readonly GpuCache<ISpriteSheet, Texture2D> _sheets = new(Raylib.UnloadTexture);
     private readonly List<UiVertex> _vertices = new();
+    private readonly TextLineCache _texts = new();
     private Font _font;
     private bool _ownFont;
 
@@ -69,8 +70,9 @@ internal sealed unsafe class InterfaceDrawer
         Rlgl.DrawRenderBatchActive();
         // Mirrored fills and rotations would otherwise lose triangles to back-face culling.
         Rlgl.DisableBackfaceCulling();
-        foreach (var command in commands)
+        for (var c = 0; c < commands.Count; c++)
         {
+            var command = commands[c];
             switch (command.Kind)
             {
                 case UiDrawKind.Sprite: DrawSprite(command, sprites, view, frame); break;
@@ -123,7 +125,7 @@ internal sealed unsafe class InterfaceDrawer
         var size = command.FontSize * view.Scale;
         if (size <= 0f) return;
         var centre = view.CanvasToWindow(command.Center);
-        var lines = command.Text.Split('\n');
+        var lines = _texts.Lines(command.Text);
         var lineHeight = size * UiLabel.LineSpacing;
         var rim = command.Outline.HasValue ? command.OutlineWidth * view.Scale : 0f;
         var boxWidth = command.Size.X * view.Scale;
@@ -131,7 +133,7 @@ internal sealed unsafe class InterfaceDrawer
         var color = RaylibColors.From(command.Color);
         for (var i = 0; i < lines.Length; i++)
         {
-            var width = Raylib.MeasureTextEx(_font, lines[i], size, 0f).X;
+            var width = Measure(lines[i], size);
             var x = command.Align switch
             {
                 TextAlign.Left => -boxWidth * 0.5f + rim,
@@ -148,9 +150,19 @@ internal sealed unsafe class InterfaceDrawer
         }
     }
 
-    private void DrawLine(string line, Vector2 centre, Vector2 offset, float degrees, float size, Color color) =>
-        // Raylib turns clockwise on a y-down screen; ours turn counter-clockwise.
-        Raylib.DrawTextPro(_font, line, centre, -offset, -degrees, size, 0f, color);
+    private void DrawLine(byte[] line, Vector2 centre, Vector2 offset, float degrees, float size, Color color)
+    {
+        fixed (byte* text = line)
+        {
+            // Raylib turns clockwise on a y-down screen; ours turn counter-clockwise.
+            Raylib.DrawTextPro(_font, (sbyte*)text, centre, -offset, -degrees, size, 0f, color);
+        }
+    }
+
+    private float Measure(byte[] line, float size)
+    {
+        fixed (byte* text = line) return Raylib.MeasureTextEx(_font, (sbyte*)text, size, 0f).X;
+    }
 
     /// <summary>The width Raylib gives one line of text at a line height in pixels, for comparing with the platform's measure.</summary>
     public float MeasureLine(string line, float size) => Raylib.MeasureTextEx(_font, line, size, 0f).X;

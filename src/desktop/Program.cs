@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using VelmoraRun.Desktop.Demo;
 
 namespace VelmoraRun.Desktop;
@@ -6,7 +7,8 @@ public static class Program
 {
     public static int Main(string[] args)
     {
-        using var host = new DesktopHost();
+        var processStart = Process.GetCurrentProcess().StartTime.ToUniversalTime();
+        using var host = new DesktopHost { AntiAliasing = AntiAliasingChoice.FromArgs(args), Uncapped = args.Contains("--uncapped") };
         var engine = host.Engine;
         PlatformDemo.Register(engine);
         LoadingScene.Register(engine);
@@ -15,8 +17,19 @@ public static class Program
         engine.Scenes.LoadNow(args.Contains("--demo") ? PlatformDemo.SceneName : LoadingScene.SceneName);
         var script = DevScript.FromArgs(args);
         var input = engine.Input.Source as RaylibInputSource;
-        while (host.RunFrame())
+        var stats = args.Contains("--stats") ? new FrameStats(Console.Out) : null;
+        var last = Stopwatch.GetTimestamp();
+        while (true)
+        {
+            var allocated = GC.GetAllocatedBytesForCurrentThread();
+            if (!host.RunFrame()) break;
+            allocated = GC.GetAllocatedBytesForCurrentThread() - allocated;
+            var now = Stopwatch.GetTimestamp();
+            stats?.Add(Stopwatch.GetElapsedTime(last, now).TotalSeconds, (DateTime.UtcNow - processStart).TotalSeconds, host.LastStepSeconds,
+                host.Renderer.LastDrawSeconds, host.Renderer.Counts, allocated, DevScript.MainMenuIsUp());
+            last = now;
             script.Tick(engine.Clock.UnscaledDelta, DevScript.MainMenuIsUp, () => NMenuManager.Manager?.PlayGame(), d => input?.Press(d));
+        }
         return 0;
     }
 }

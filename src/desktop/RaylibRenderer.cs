@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Numerics;
 using Raylib_cs;
 using VelmoraRun.Platform;
@@ -22,17 +23,29 @@ public sealed unsafe class RaylibRenderer : IFrameDrawer
     private readonly GpuCache<TextureImage, Texture2D> _textures = new(Raylib.UnloadTexture);
     private readonly HashSet<Mesh> _refused = new(ReferenceEqualityComparer.Instance);
     private readonly InterfaceDrawer _interface = new();
-    private readonly List<MeshRenderer> _drawList = new();
-    private readonly List<UiDrawCommand> _commands = new();
+    private readonly DrawPreparation _prepared = new();
     private readonly List<EffectVertex> _effect = new();
     private Texture2D _softDot;
     private LitShader? _shader;
     private Raylib_cs.Material _material;
     private int _frame;
 
-    public RaylibRenderer(Func<ViewRect> view) => _view = view;
+    // Made once: a method group of an instance method would make a new delegate at every draw.
+    private readonly Func<Mesh, Raylib_cs.Mesh?> _upload;
+
+    public RaylibRenderer(Func<ViewRect> view)
+    {
+        _view = view;
+        _upload = Upload;
+    }
 
     public bool IsLoaded => _shader != null;
+
+    /// <summary>What the last frame drew.</summary>
+    public FrameCounts Counts => _prepared.Counts;
+
+    /// <summary>Real seconds the last frame's drawing took on this side of the driver.</summary>
+    public double LastDrawSeconds { get; private set; }
 
     /// <summary>Makes the shader, the material and the font; needs the window's GL context.</summary>
     public void Load()
@@ -63,18 +76,25 @@ public sealed unsafe class RaylibRenderer : IFrameDrawer
     public void Draw(Engine engine)
     {
         if (_shader == null) return;
+        var started = Stopwatch.GetTimestamp();
+        try { DrawFrame(engine); }
+        finally { LastDrawSeconds = Stopwatch.GetElapsedTime(started).TotalSeconds; }
+    }
+
+    private void DrawFrame(Engine engine)
+    {
         _frame++;
         var view = _view();
         Raylib.ClearBackground(BarColor);
-        var cameras = RenderList.Cameras(engine);
+        _prepared.BeginFrame(engine);
+        var cameras = _prepared.Cameras;
         if (cameras.Count == 0) Raylib.DrawRectangle(view.X, view.Y, view.Width, view.Height, new Color(30, 30, 38, 255));
         for (var i = 0; i < cameras.Count; i++)
         {
             try { DrawCamera(engine, cameras[i], view, paintsBackground: i == 0); }
             catch (Exception ex) { EngineLog.Exception(ex, $"RaylibRenderer: camera '{cameras[i].Name}'"); }
         }
-        engine.Ui.CollectDrawCommands(_commands);
-        DrawInterface(_commands, engine.Ui.Sprites);
+        DrawInterface(_prepared.Interface, engine.Ui.Sprites);
         // The editor's GUI counts screen pixels, not canvas units.
         _interface.Draw(engine.Gui.DrawCommands, null, view.ForScreenPixels(), _frame);
         if (_frame % SweepEvery == 0)
@@ -100,10 +120,10 @@ public sealed unsafe class RaylibRenderer : IFrameDrawer
         Begin3D(camera, view);
         try
         {
-            SetScene(engine, camera);
-            RenderList.Collect(engine, camera, _drawList);
-            foreach (var renderer in _drawList) DrawRenderer(renderer);
-            DrawEffects(engine, camera);
+            _prepared.PrepareCamera(engine, camera);
+            SetScene(camera);
+            foreach (var renderer in _prepared.Renderers) DrawRenderer(renderer);
+            DrawEffects(camera);
         }
         finally
         {
@@ -149,10 +169,10 @@ public sealed unsafe class RaylibRenderer : IFrameDrawer
         Rlgl.Viewport(0, 0, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
     }
 
-    private void SetScene(Engine engine, Camera camera)
+    private void SetScene(Camera camera)
     {
-        var settings = engine.FindObjectOfType<RenderSettings>();
-        var light = engine.FindObjectsOfType<DirectionalLight>().FirstOrDefault(l => l.IsActiveAndEnabled);
+        var settings = _prepared.Settings;
+        var light = _prepared.Light;
         var ambient = settings?.AmbientColor ?? RenderSettings.DefaultAmbient;
         var fogRange = settings is { FogEnabled: true } ? new Vector2(settings.FogStart, settings.FogEnd) : Vector2.Zero;
         _shader!.SetScene(
@@ -167,7 +187,7 @@ public sealed unsafe class RaylibRenderer : IFrameDrawer
     private void DrawRenderer(MeshRenderer renderer)
     {
         var mesh = renderer.Mesh!;
-        if (_meshes.Get(mesh, mesh.Version, _frame, Upload) is not { } uploaded) return;
+        if (_meshes.Get(mesh, mesh.Version, _frame, _upload) is not { } uploaded) return;
         var material = renderer.Material;
         var map = &_material.Maps[(int)MaterialMapIndex.Albedo];
         map->Texture = material.Texture is { } image ? _textures.Get(image, image.Version, _frame, Upload) : Textures.White;
@@ -182,7 +202,7 @@ public sealed unsafe class RaylibRenderer : IFrameDrawer
     /// Particles and trails, after the meshes: tested against their depth but leaving it alone,
     /// blended over what is behind them, and seen from both sides.
     /// </summary>
-    private void DrawEffects(Engine engine, Camera camera)
+    private void DrawEffects(Camera camera)
     {
         var view = camera.Transform;
         Rlgl.DrawRenderBatchActive();
@@ -190,16 +210,14 @@ public sealed unsafe class RaylibRenderer : IFrameDrawer
         Rlgl.DisableBackfaceCulling();
         try
         {
-            foreach (var emitter in engine.FindObjectsOfType<ParticleEmitter>())
+            foreach (var emitter in _prepared.Emitters)
             {
-                if (!DrawsEffect(camera, emitter)) continue;
                 _effect.Clear();
                 foreach (var p in emitter.Particles) EffectGeometry.Billboard(p.Position, p.Size, view.Right, view.Up, p.Color, _effect);
                 DrawEffectTriangles(_softDot.Id);
             }
-            foreach (var trail in engine.FindObjectsOfType<TrailEffect>())
+            foreach (var trail in _prepared.Trails)
             {
-                if (!DrawsEffect(camera, trail)) continue;
                 _effect.Clear();
                 EffectGeometry.Ribbon(trail.Points, view.Position, trail.Width, trail.Color, _effect);
                 DrawEffectTriangles(Rlgl.GetTextureIdDefault());
@@ -212,8 +230,6 @@ public sealed unsafe class RaylibRenderer : IFrameDrawer
             Rlgl.EnableDepthMask();
         }
     }
-
-    private static bool DrawsEffect(Camera camera, Component effect) => effect.IsActiveAndEnabled && camera.DrawsLayer(effect.SceneObject.Layer);
 
     private void DrawEffectTriangles(uint textureId)
     {

@@ -35,6 +35,28 @@ internal static class SpriteGeometry
 {
     private const int X = 0, Y = 1;
 
+    // Scratch space kept between calls, so drawing the interface makes nothing new once warm.
+    [ThreadStatic] private static Scratch? _scratch;
+
+    private sealed class Scratch
+    {
+        public readonly List<Vector2> Triangles = new();
+        public readonly List<(int Axis, float At)> Splits = new();
+        public readonly List<List<Vector2>> Pieces = new();
+        private readonly List<List<Vector2>> _polygons = new();
+        private int _rented;
+
+        public List<Vector2> Rent()
+        {
+            if (_rented == _polygons.Count) _polygons.Add(new List<Vector2>(8));
+            var polygon = _polygons[_rented++];
+            polygon.Clear();
+            return polygon;
+        }
+
+        public void ReturnAll() => _rented = 0;
+    }
+
     public static void Build(in UiDrawCommand command, SpriteTexels texels, List<UiVertex> into)
     {
         into.Clear();
@@ -80,7 +102,12 @@ internal static class SpriteGeometry
             case FillKind.Vertical: max.Y = -half.Y + size.Y * amount; break;
         }
         Vector2 bottomLeft = min, bottomRight = new(max.X, min.Y), topRight = max, topLeft = new(min.X, max.Y);
-        into.AddRange([Corner(bottomLeft), Corner(bottomRight), Corner(topRight), Corner(bottomLeft), Corner(topRight), Corner(topLeft)]);
+        into.Add(Corner(bottomLeft));
+        into.Add(Corner(bottomRight));
+        into.Add(Corner(topRight));
+        into.Add(Corner(bottomLeft));
+        into.Add(Corner(topRight));
+        into.Add(Corner(topLeft));
     }
 
     private static UiVertex Corner(Vector2 p) => new(p, default);
@@ -89,13 +116,16 @@ internal static class SpriteGeometry
     {
         var end = amount * 2f * MathF.PI;
         var corner = MathF.Atan2(half.X, half.Y);
-        var angles = new List<float> { 0f };
-        foreach (var a in (ReadOnlySpan<float>)[corner, MathF.PI - corner, MathF.PI + corner, 2f * MathF.PI - corner])
+        Span<float> corners = [corner, MathF.PI - corner, MathF.PI + corner, 2f * MathF.PI - corner];
+        Span<float> angles = stackalloc float[6];
+        var count = 0;
+        angles[count++] = 0f;
+        foreach (var a in corners)
         {
-            if (a < end) angles.Add(a);
+            if (a < end) angles[count++] = a;
         }
-        angles.Add(end);
-        for (var i = 0; i + 1 < angles.Count; i++)
+        angles[count++] = end;
+        for (var i = 0; i + 1 < count; i++)
         {
             into.Add(Corner(Vector2.Zero));
             into.Add(Corner(Edge(half, angles[i], inverted)));
@@ -117,7 +147,9 @@ internal static class SpriteGeometry
     private static void Cut(Vector2 half, Vector4? clip, SpriteTexels texels, List<UiVertex> into)
     {
         var size = half * 2f;
-        var splits = new List<(int Axis, float At)>();
+        var scratch = _scratch ??= new Scratch();
+        var splits = scratch.Splits;
+        splits.Clear();
         var border = texels.Border;
         float shrinkX = Shrink(size.X, border.X, border.Z), shrinkY = Shrink(size.Y, border.Y, border.W);
         if (border.X > 0f) splits.Add((X, -half.X + border.X * shrinkX));
@@ -126,18 +158,23 @@ internal static class SpriteGeometry
         if (border.W > 0f) splits.Add((Y, half.Y - border.W * shrinkY));
         if (clip == null && splits.Count == 0) return;
 
-        var triangles = into.Select(v => v.Position).ToArray();
+        var triangles = scratch.Triangles;
+        triangles.Clear();
+        foreach (var v in into) triangles.Add(v.Position);
         into.Clear();
-        var pieces = new List<List<Vector2>>();
-        for (var t = 0; t < triangles.Length; t += 3)
+        var pieces = scratch.Pieces;
+        for (var t = 0; t < triangles.Count; t += 3)
         {
-            var polygon = new List<Vector2> { triangles[t], triangles[t + 1], triangles[t + 2] };
+            var polygon = scratch.Rent();
+            polygon.Add(triangles[t]);
+            polygon.Add(triangles[t + 1]);
+            polygon.Add(triangles[t + 2]);
             if (clip is { } c)
             {
-                polygon = Keep(polygon, X, -half.X + c.X * size.X, above: true);
-                polygon = Keep(polygon, Y, -half.Y + c.Y * size.Y, above: true);
-                polygon = Keep(polygon, X, -half.X + c.Z * size.X, above: false);
-                polygon = Keep(polygon, Y, -half.Y + c.W * size.Y, above: false);
+                polygon = Keep(polygon, X, -half.X + c.X * size.X, above: true, scratch.Rent());
+                polygon = Keep(polygon, Y, -half.Y + c.Y * size.Y, above: true, scratch.Rent());
+                polygon = Keep(polygon, X, -half.X + c.Z * size.X, above: false, scratch.Rent());
+                polygon = Keep(polygon, Y, -half.Y + c.W * size.Y, above: false, scratch.Rent());
             }
             pieces.Clear();
             pieces.Add(polygon);
@@ -145,8 +182,8 @@ internal static class SpriteGeometry
             {
                 for (var i = pieces.Count - 1; i >= 0; i--)
                 {
-                    pieces.Add(Keep(pieces[i], axis, at, above: true));
-                    pieces[i] = Keep(pieces[i], axis, at, above: false);
+                    pieces.Add(Keep(pieces[i], axis, at, above: true, scratch.Rent()));
+                    pieces[i] = Keep(pieces[i], axis, at, above: false, scratch.Rent());
                 }
             }
             foreach (var piece in pieces)
@@ -155,16 +192,18 @@ internal static class SpriteGeometry
                 {
                     // Slivers left where a line runs along an edge.
                     if (MathF.Abs(Cross(piece[i] - piece[0], piece[i + 1] - piece[0])) < 1e-6f) continue;
-                    into.AddRange([Corner(piece[0]), Corner(piece[i]), Corner(piece[i + 1])]);
+                    into.Add(Corner(piece[0]));
+                    into.Add(Corner(piece[i]));
+                    into.Add(Corner(piece[i + 1]));
                 }
             }
+            scratch.ReturnAll();
         }
     }
 
     /// <summary>The part of a convex polygon on one side of the line where the axis' coordinate is <paramref name="at"/>.</summary>
-    private static List<Vector2> Keep(List<Vector2> polygon, int axis, float at, bool above)
+    private static List<Vector2> Keep(List<Vector2> polygon, int axis, float at, bool above, List<Vector2> kept)
     {
-        var kept = new List<Vector2>(polygon.Count + 1);
         for (var i = 0; i < polygon.Count; i++)
         {
             Vector2 current = polygon[i], next = polygon[(i + 1) % polygon.Count];

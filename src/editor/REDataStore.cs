@@ -28,10 +28,17 @@ public sealed class REDataStore
 
     public static REDataStore Instance => s_Instance ??= new REDataStore();
 
-    /// <summary>The server's address and token; read from the user data folder on first use unless set.</summary>
+    /// <summary>Where a level server listens when no settings file says otherwise.</summary>
+    public const string DefaultAddress = "http://127.0.0.1:5180";
+
+    /// <summary>
+    /// The server's address and token, read from the data folder on first use unless set; the
+    /// default address with no token when the file is missing or bad (its reader says why).
+    /// </summary>
     public static LevelServerSettings Settings
     {
-        get => s_Settings ??= LevelServerSettings.Read(EngineAccess.Require(nameof(REDataStore)).Device.PersistentDataPath);
+        get => s_Settings ??= LevelServerSettings.Read(Path.Combine(EngineAccess.Require(nameof(REDataStore)).Device.PersistentDataPath, LevelServerSettings.FileName))
+            ?? new LevelServerSettings(DefaultAddress, string.Empty);
         set => s_Settings = value;
     }
 

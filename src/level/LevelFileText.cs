@@ -24,7 +24,12 @@ internal static class LevelFileText
     {
         var source = InTestPlay ? testPlayFile : fileName;
         var text = Read(fileName, testPlayFile, out var unread);
-        if (text == null) return Refuse(who, source, unread);
+        return text == null ? Refuse(who, source, unread) : Parse(text, source, who, listKey);
+    }
+
+    /// <summary>A level file's text, parsed and checked as <see cref="Open"/> does; a refusal is logged with the reader's name.</summary>
+    public static LevelFile Parse(string text, string source, string who, string listKey)
+    {
         JsonDocument document;
         try
         {

@@ -3,44 +3,86 @@ using System.Numerics;
 namespace VelmoraRun.Platform;
 
 /// <summary>
-/// What the renderer draws and in which order: cameras by depth, and for each camera its visible
-/// renderers, opaque ones first, then transparent ones, each pass by render order, the transparent
-/// pass far to near. Ties keep creation order.
+/// What the renderer draws and in which order: cameras by depth, and for each camera the renderers
+/// its frustum and culling mask can see, opaque ones first, then transparent ones, each pass by
+/// render order, the transparent pass far to near. Ties keep creation order. The lists are kept
+/// from frame to frame, so a steady frame makes nothing new.
 /// </summary>
-public static class RenderList
+public sealed class RenderList
 {
-    public static List<Camera> Cameras(Engine engine)
+    private readonly List<Camera> _cameras = new();
+    private readonly List<MeshRenderer> _renderers = new();
+    private readonly List<Keyed> _keyed = new();
+
+    private readonly record struct Keyed(MeshRenderer Renderer, float Distance, int Index);
+
+    private static readonly Comparison<Camera> ByDepth = static (a, b) =>
     {
-        var cameras = engine.FindObjectsOfType<Camera>().Where(c => c.IsActiveAndEnabled).ToList();
-        // OrderBy is stable, so equal depths keep creation order.
-        return cameras.OrderBy(c => c.Depth).ToList();
+        var order = a.Depth.CompareTo(b.Depth);
+        return order != 0 ? order : a.Order.CompareTo(b.Order);
+    };
+
+    private static readonly Comparison<Keyed> ByPass = static (a, b) =>
+    {
+        var ma = a.Renderer.Material;
+        var mb = b.Renderer.Material;
+        var order = ma.Transparent.CompareTo(mb.Transparent);
+        if (order == 0) order = ma.RenderOrder.CompareTo(mb.RenderOrder);
+        if (order == 0 && ma.Transparent) order = b.Distance.CompareTo(a.Distance);
+        return order != 0 ? order : a.Index.CompareTo(b.Index);
+    };
+
+    /// <summary>Renderers looked at by the last <see cref="Collect"/>: every active one.</summary>
+    public int Renderers { get; private set; }
+
+    /// <summary>Renderers the last <see cref="Collect"/> kept.</summary>
+    public int Visible => _visible;
+
+    /// <summary>Triangles of the renderers the last <see cref="Collect"/> kept.</summary>
+    public long Triangles { get; private set; }
+
+    private int _visible;
+
+    /// <summary>The active cameras in depth order; the list is reused by the next call.</summary>
+    public IReadOnlyList<Camera> Cameras(Engine engine)
+    {
+        engine.Objects.FindComponents(_cameras);
+        _cameras.RemoveAll(static c => !c.IsActiveAndEnabled);
+        // List.Sort is not stable: creation order breaks the ties.
+        _cameras.Sort(ByDepth);
+        return _cameras;
     }
 
+    /// <summary>Whether the camera's mask takes the renderer and there is something to draw, wherever it is.</summary>
     public static bool Draws(Camera camera, MeshRenderer renderer) =>
         renderer is { Visible: true, IsActiveAndEnabled: true, Mesh: not null }
         && renderer.Mesh.TriangleCount > 0
         && camera.DrawsLayer(renderer.SceneObject.Layer);
 
-    public static void Collect(Engine engine, Camera camera, List<MeshRenderer> into)
+    /// <summary>Whether the renderer is drawn by the camera: <see cref="Draws"/> and inside its frustum.</summary>
+    public static bool Sees(Camera camera, in Frustum frustum, MeshRenderer renderer) =>
+        Draws(camera, renderer) && frustum.Intersects(renderer.WorldBounds);
+
+    public void Collect(Engine engine, Camera camera, List<MeshRenderer> into)
     {
         into.Clear();
+        _keyed.Clear();
         var eye = camera.Transform.Position;
-        var keyed = new List<(MeshRenderer Renderer, float Distance, int Index)>();
-        foreach (var renderer in engine.FindObjectsOfType<MeshRenderer>())
+        var frustum = Frustum.Of(camera);
+        engine.Objects.FindComponents(_renderers);
+        Renderers = _renderers.Count;
+        long triangles = 0;
+        foreach (var renderer in _renderers)
         {
-            if (!Draws(camera, renderer)) continue;
-            var centre = renderer.Transform.TransformPoint(renderer.Mesh!.LocalBounds.Center);
-            keyed.Add((renderer, Vector3.DistanceSquared(centre, eye), keyed.Count));
+            if (!Sees(camera, frustum, renderer)) continue;
+            var centre = renderer.WorldBounds.Center;
+            _keyed.Add(new Keyed(renderer, Vector3.DistanceSquared(centre, eye), _keyed.Count));
+            triangles += renderer.Mesh!.TriangleCount;
         }
-        keyed.Sort(static (a, b) =>
-        {
-            var ma = a.Renderer.Material;
-            var mb = b.Renderer.Material;
-            var order = ma.Transparent.CompareTo(mb.Transparent);
-            if (order == 0) order = ma.RenderOrder.CompareTo(mb.RenderOrder);
-            if (order == 0 && ma.Transparent) order = b.Distance.CompareTo(a.Distance);
-            return order != 0 ? order : a.Index.CompareTo(b.Index);
-        });
-        foreach (var entry in keyed) into.Add(entry.Renderer);
+        _keyed.Sort(ByPass);
+        foreach (var entry in _keyed) into.Add(entry.Renderer);
+        _visible = _keyed.Count;
+        Triangles = triangles;
+        _renderers.Clear();
     }
 }

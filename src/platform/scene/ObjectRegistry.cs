@@ -14,6 +14,11 @@ public sealed class ObjectRegistry
     private readonly List<SceneObject> _pendingDestroy = new();
     private readonly List<Component> _pendingComponentDestroy = new();
     private readonly List<SceneObject> _deferredRoots = new();
+    // Components by the types they are found by, each in creation order, so a find walks only its
+    // own kind; a bucket is made the first time its type is asked for.
+    private readonly Dictionary<Type, List<Component>> _byType = new();
+    private readonly Dictionary<Type, List<Component>[]> _bucketsOf = new();
+    private bool _bucketsHoldDestroyed;
     private long _nextSerial;
     private int _deferDepth;
     private int _nullSlots;
@@ -34,6 +39,35 @@ public sealed class ObjectRegistry
     {
         component.Order = _components.Count;
         _components.Add(component);
+        foreach (var bucket in BucketsOf(component.GetType())) bucket.Add(component);
+    }
+
+    private List<Component>[] BucketsOf(Type type)
+    {
+        if (_bucketsOf.TryGetValue(type, out var buckets)) return buckets;
+        var found = new List<List<Component>>();
+        foreach (var (wanted, bucket) in _byType)
+        {
+            if (wanted.IsAssignableFrom(type)) found.Add(bucket);
+        }
+        buckets = found.ToArray();
+        _bucketsOf[type] = buckets;
+        return buckets;
+    }
+
+    /// <summary>Every live component that is a T, in creation order (destroyed ones may linger until the frame's end).</summary>
+    private List<Component> Bucket<T>() where T : class
+    {
+        if (_byType.TryGetValue(typeof(T), out var bucket)) return bucket;
+        bucket = new List<Component>();
+        foreach (var c in _components)
+        {
+            if (c is T && !c.IsDestroyed) bucket.Add(c);
+        }
+        _byType[typeof(T)] = bucket;
+        // Which buckets a concrete type belongs to has changed.
+        _bucketsOf.Clear();
+        return bucket;
     }
 
     /// <summary>
@@ -201,6 +235,7 @@ public sealed class ObjectRegistry
             _components[c.Order] = null;
             _nullSlots++;
         }
+        _bucketsHoldDestroyed = true;
         if (removeEntry) c.SceneObject.RemoveComponentEntry(c);
     }
 
@@ -221,6 +256,11 @@ public sealed class ObjectRegistry
 
     private void Compact()
     {
+        if (_bucketsHoldDestroyed)
+        {
+            _bucketsHoldDestroyed = false;
+            foreach (var bucket in _byType.Values) bucket.RemoveAll(static c => c.IsDestroyed);
+        }
         if (_nullSlots < 64 || _nullSlots < _components.Count / 4) return;
         var write = 0;
         for (var read = 0; read < _components.Count; read++)
@@ -307,9 +347,9 @@ public sealed class ObjectRegistry
     /// <summary>First component of a type, in creation order.</summary>
     public T? FindComponent<T>(bool includeInactive = false) where T : class
     {
-        foreach (var c in _components)
+        foreach (var c in Bucket<T>())
         {
-            if (c is T match && !c.IsDestroyed && (includeInactive || c.SceneObject.ActiveInHierarchy)) return match;
+            if (Found(c, includeInactive)) return (T)(object)c;
         }
         return null;
     }
@@ -317,12 +357,21 @@ public sealed class ObjectRegistry
     public List<T> FindComponents<T>(bool includeInactive = false) where T : class
     {
         var list = new List<T>();
-        foreach (var c in _components)
-        {
-            if (c is T match && !c.IsDestroyed && (includeInactive || c.SceneObject.ActiveInHierarchy)) list.Add(match);
-        }
+        FindComponents(list, includeInactive);
         return list;
     }
+
+    /// <summary>Fills the list (cleared first) with the components of a type, in creation order, making nothing new.</summary>
+    public void FindComponents<T>(List<T> into, bool includeInactive = false) where T : class
+    {
+        into.Clear();
+        foreach (var c in Bucket<T>())
+        {
+            if (Found(c, includeInactive)) into.Add((T)(object)c);
+        }
+    }
+
+    private static bool Found(Component c, bool includeInactive) => !c.IsDestroyed && (includeInactive || c.SceneObject.ActiveInHierarchy);
 
     /// <summary>First active object with this name, or a '/' path from a root.</summary>
     public SceneObject? Find(string nameOrPath)

@@ -26,6 +26,9 @@ public sealed class Transform
     /// <summary>Raised after any change to this transform's own local pose (not its parent's).</summary>
     internal int Version { get; private set; }
 
+    /// <summary>Raised each time the world pose is worked out again, for caches of things placed in the world.</summary>
+    internal int WorldVersion { get; private set; }
+
     public Vector3 LocalPosition
     {
         get => _localPosition;
@@ -267,5 +270,6 @@ public sealed class Transform
             _worldRotation = Quaternion.Normalize(Parent.Rotation * _localRotation);
         }
         _dirty = false;
+        WorldVersion++;
     }
 }

@@ -31,9 +31,10 @@ internal static class UiSpace
     public static float ObjectAlpha(SceneObject obj)
     {
         var alpha = 1f;
-        foreach (var c in obj.Components)
+        var components = obj.Components;
+        for (var i = 0; i < components.Count; i++)
         {
-            if (c is UiWidget { Enabled: true, IsDestroyed: false } w) alpha *= w.Alpha;
+            if (components[i] is UiWidget { Enabled: true, IsDestroyed: false } w) alpha *= w.Alpha;
         }
         return alpha;
     }

@@ -239,13 +239,15 @@ public sealed class UiSystem
         _entries.Clear();
         _canvases.Clear();
         _sequence = 0;
-        foreach (var canvas in Engine.Objects.FindComponents<UiCanvas>())
+        Engine.Objects.FindComponents(_canvases);
+        _canvases.RemoveAll(static c => !c.IsActiveAndEnabled);
+        // List.Sort is not stable: creation order keeps canvases of one sort order in turn.
+        _canvases.Sort(static (a, b) =>
         {
-            if (canvas.IsActiveAndEnabled) _canvases.Add(canvas);
-        }
-        // Stable, so canvases of one sort order keep their creation order.
-        var ordered = _canvases.OrderBy(c => c.SortOrder).ToList();
-        for (var i = 0; i < ordered.Count; i++) Walk(ordered[i].SceneObject, Matrix3x2.Identity, 1f, 0, i, isCanvas: true);
+            var order = a.SortOrder.CompareTo(b.SortOrder);
+            return order != 0 ? order : a.Order.CompareTo(b.Order);
+        });
+        for (var i = 0; i < _canvases.Count; i++) Walk(_canvases[i].SceneObject, Matrix3x2.Identity, 1f, 0, i, isCanvas: true);
         _entries.Sort(static (a, b) =>
         {
             var c = a.Canvas.CompareTo(b.Canvas);
@@ -260,20 +262,24 @@ public sealed class UiSystem
         var alpha = parentAlpha * UiSpace.ObjectAlpha(obj);
         var depth = parentDepth;
         var first = true;
-        foreach (var c in obj.Components)
+        // Indexed, not foreach: enumerating the read-only lists would box an enumerator a call.
+        var components = obj.Components;
+        for (var i = 0; i < components.Count; i++)
         {
-            if (c is not UiWidget { Enabled: true, IsDestroyed: false } widget) continue;
+            if (components[i] is not UiWidget { Enabled: true, IsDestroyed: false } widget) continue;
             if (first) depth = widget.Depth;
             first = false;
             _entries.Add(new Entry(widget, toCanvas, alpha, canvas, widget.Depth, _sequence++));
         }
-        foreach (var c in obj.Components)
+        for (var i = 0; i < components.Count; i++)
         {
+            var c = components[i];
             if (c is UiControl { Enabled: true, IsDestroyed: false }) _entries.Add(new Entry(c, toCanvas, alpha, canvas, depth, _sequence++));
         }
-        foreach (var child in obj.Transform.Children)
+        var children = obj.Transform.Children;
+        for (var i = 0; i < children.Count; i++)
         {
-            var childObj = child.SceneObject;
+            var childObj = children[i].SceneObject;
             // A canvas inside a canvas is laid out as its own.
             if (childObj.ActiveSelf && !childObj.IsDestroyed && childObj.GetComponent<UiCanvas>() == null)
                 Walk(childObj, toCanvas, alpha, depth, canvas, isCanvas: false);

@@ -198,4 +198,23 @@ public class SpriteGeometryTests
         }
         throw new InvalidOperationException($"no triangle holds {p}");
     }
+
+    [Theory]
+    [InlineData(FillKind.None)]
+    [InlineData(FillKind.Horizontal)]
+    [InlineData(FillKind.Radial)]
+    public void Building_a_sliced_clipped_element_again_makes_nothing_new(FillKind fill)
+    {
+        var list = new List<UiVertex>();
+        var command = new UiDrawCommand(UiDrawKind.Sprite, Vector2.Zero, Size, 15f, Color4.White, Fill: fill, FillAmount: 0.7f, Clip: new Vector4(0.1f, 0f, 0.9f, 0.8f));
+        SpriteGeometry.Build(command, Sliced, list);
+        var first = list.ToArray();
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        SpriteGeometry.Build(command, Sliced, list);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+        Assert.Equal(first, list);
+    }
 }

@@ -247,44 +247,91 @@ public sealed class REDataStoreTests : IDisposable
         Assert.Equal(["tile Tile \"1\" & more={\"Name\":\"Tile 1\"}", "segment Seg/1?x=y={\"Name\":\"Seg\"}"], _handed);
         Assert.Empty(_log.Problems);
     }
+
+    [Fact]
+    public async Task Against_the_real_level_server_an_upload_a_rename_and_a_delete_show_in_the_next_download()
+    {
+        await using var server = await VelmoraRun.Tests.LevelServer.LevelServerFixture.StartAsync();
+        _host.Engine.Http = new HttpClientService();
+        REDataStore.Settings = LevelServerSettings.Read(server.SettingsFile)!;
+        var confirmed = new List<string>();
+        Store.OnRenameSuccess += (s, d, t) => confirmed.Add($"rename {s} {d} {t}");
+        Store.OnDeleteResponse += (n, t) => confirmed.Add($"delete {n} {t}");
+
+        Store.Add("First", "{\"Name\":\"First\"}", true);
+        Store.Add("Second", "{\"Name\":\"Second\"}", true);
+        Store.Add("Seg", "{\"Name\":\"Seg\"}", false);
+        WaitForRequests();
+        Store.Rename("Seg", "Seg 2", false);
+        Store.Delete("First", true);
+        Store.Delete("Missing", true);
+        WaitForRequests();
+        Store.Load();
+        WaitForRequests();
+
+        // Answers arrive in whatever order the server gives them.
+        Assert.Equal(["delete First True", "rename Seg Seg 2 False"], confirmed.Order().ToArray());
+        // The server renames the record's own name too.
+        Assert.Equal(["tile Second={\"Name\":\"Second\"}", "segment Seg 2={\"Name\":\"Seg 2\"}"], _handed);
+        Assert.DoesNotContain(_log.Entries, e => e.Text.Contains(server.Token));
+    }
+
+    private void WaitForRequests()
+    {
+        for (var i = 0; i < 3000 && (REDataStore.IsDownloadingNewData || REDataStore.RequestsInProgress > 0); i++)
+        {
+            _host.Step();
+            Thread.Sleep(2);
+        }
+        Assert.Equal(0, REDataStore.RequestsInProgress);
+    }
 }
 
-public sealed class LevelServerSettingsTests : IDisposable
+/// <summary>Where the data store finds the level server: the settings file in the data folder, or the default.</summary>
+public sealed class DataStoreSettingsTests : IDisposable
 {
     private readonly TempFolder _folder = new();
     private readonly LogCapture _log = new();
+    private readonly HeadlessHost _host;
+
+    public DataStoreSettingsTests()
+    {
+        GameStatics.ResetAll();
+        _host = new HeadlessHost(new EngineServices { Device = new FixedDeviceInfo { PersistentDataPath = _folder.Path } });
+    }
 
     public void Dispose()
     {
         _log.Dispose();
         _folder.Dispose();
+        GameStatics.ResetAll();
     }
 
     [Fact]
-    public void The_servers_file_gives_the_address_and_token_and_the_script_address_escapes_the_token()
+    public void The_servers_file_in_the_data_folder_gives_the_script_address()
     {
-        File.WriteAllText(Path.Combine(_folder.Path, "levelserver.json"), "{\"Address\":\"http://127.0.0.1:6000/\",\"Token\":\"a&b=c#d\"}");
+        File.WriteAllText(_folder.File("levelserver.json"), "{\"Address\":\"http://127.0.0.1:6000/\",\"Token\":\"" + FakeLevelServer.Token + "\"}");
 
-        var settings = LevelServerSettings.Read(_folder.Path);
-
-        Assert.Equal("http://127.0.0.1:6000/pr/api?token=a%26b%3Dc%23d", settings.ScriptUrl);
+        Assert.Equal("http://127.0.0.1:6000/pr/api?token=" + FakeLevelServer.Token, REDataStore.Settings.ScriptUrl);
         Assert.Empty(_log.Warnings);
     }
 
     [Theory]
     [InlineData(null)]
     [InlineData("{\"Address\":\"http://127.0.0.1:6000\"}")]
-    [InlineData("{\"Address\":\"file:///etc\",\"Token\":\"SECRETSECRET\"}")]
+    [InlineData("{\"Address\":\"file:///etc\",\"Token\":\"SECRETSECRETSECRETSECRETSECRET12\"}")]
+    [InlineData("{\"Address\":\"http://127.0.0.1:6000\",\"Token\":\"a&b=c#d\"}")]
     [InlineData("{\"Token\":\"SECRETSECRET\",")]
     public void A_missing_or_bad_file_gives_the_default_address_and_no_token_with_one_warning(string? text)
     {
-        if (text != null) File.WriteAllText(Path.Combine(_folder.Path, "levelserver.json"), text);
+        if (text != null) File.WriteAllText(_folder.File("levelserver.json"), text);
 
-        var settings = LevelServerSettings.Read(_folder.Path);
+        var settings = REDataStore.Settings;
 
-        Assert.Equal(LevelServerSettings.Default, settings);
+        Assert.Equal("http://127.0.0.1:5180/pr/api?token=", settings.ScriptUrl);
         var warning = Assert.Single(_log.Warnings);
-        Assert.StartsWith("REDataStore: no level server settings in ", warning);
+        Assert.StartsWith("LevelServerSettings: ", warning);
         Assert.DoesNotContain("SECRET", warning);
+        Assert.DoesNotContain("a&b", warning);
     }
 }

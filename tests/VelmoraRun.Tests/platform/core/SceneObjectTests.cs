@@ -153,6 +153,30 @@ public class SceneObjectTests
         Assert.Null(_engine.FindObjectOfType<Beta>());
     }
 
+    [Fact]
+    public void Finds_by_type_keep_creation_order_across_kinds_and_follow_later_adds_and_destroys()
+    {
+        var first = Make("first").AddComponent<Beta>();
+        Assert.Equal([first], _engine.FindObjectsOfType<IMarker>().Cast<Component>());
+        var second = Make("second").AddComponent<Alpha>();
+        var doomed = Make("doomed").AddComponent<Beta>();
+        var third = Make("third").AddComponent<Beta>();
+        var into = new List<IMarker> { second };
+
+        doomed.SceneObject.Destroy();
+        second.SceneObject.RemoveComponent(second);
+        _engine.Objects.FindComponents(into);
+        Assert.Equal([first, second, doomed, third], into.Cast<Component>());
+        Assert.Same(second, _engine.FindObjectOfType<Alpha>());
+
+        _engine.Step(0.01f);
+        var fourth = Make("fourth").AddComponent<Alpha>();
+        _engine.Objects.FindComponents(into);
+        Assert.Equal([first, third, fourth], into.Cast<Component>());
+        Assert.Equal([fourth], _engine.FindObjectsOfType<Alpha>());
+        Assert.Equal([first, third], _engine.FindObjectsOfType<Beta>());
+    }
+
     [Theory]
     [InlineData("player", "player")]
     [InlineData("player/body", "body")]

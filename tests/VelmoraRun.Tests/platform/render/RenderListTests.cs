@@ -27,7 +27,7 @@ public class RenderListTests
     private List<string> Collect()
     {
         var list = new List<MeshRenderer>();
-        RenderList.Collect(_host.Engine, _camera, list);
+        new RenderList().Collect(_host.Engine, _camera, list);
         return list.Select(r => r.Name).ToList();
     }
 
@@ -71,6 +71,6 @@ public class RenderListTests
         tied.Depth = 1f;
         new SceneObject(_host.Engine, "off").AddComponent<Camera>().Enabled = false;
 
-        Assert.Equal(["back", "first", "tied"], RenderList.Cameras(_host.Engine).Select(c => c.Name));
+        Assert.Equal(["back", "first", "tied"], new RenderList().Cameras(_host.Engine).Select(c => c.Name));
     }
 }

@@ -1,0 +1,71 @@
+using System.Runtime.InteropServices;
+using VelmoraRun.Platform;
+
+namespace VelmoraRun.Desktop;
+
+public enum AntiAliasingMode { Auto, On, Off }
+
+/// <summary>
+/// Multisampling where it is cheap: on a hardware GPU, not on a software renderer, where it costs
+/// more than half of every frame. The renderer is known only once a window has a GL context, so
+/// the window opens without it and is made again with it when it is wanted. "--antialias on" or
+/// "--antialias off" forces either.
+/// </summary>
+public static class AntiAliasingChoice
+{
+    public const string Switch = "--antialias";
+
+    private const uint GlRenderer = 0x1F01;
+
+    // Words of the GL renderer strings of the software rasterisers.
+    private static readonly string[] SoftwareNames =
+        ["llvmpipe", "softpipe", "swrast", "software", "swiftshader", "lavapipe", "gdi generic", "basic render"];
+
+    public static AntiAliasingMode FromArgs(IReadOnlyList<string> args)
+    {
+        for (var i = 0; i < args.Count; i++)
+        {
+            if (args[i] != Switch) continue;
+            var value = i + 1 < args.Count ? args[i + 1] : "";
+            if (value == "on") return AntiAliasingMode.On;
+            if (value == "off") return AntiAliasingMode.Off;
+            EngineLog.Warning($"AntiAliasingChoice: '{Switch}' takes 'on' or 'off', not '{value}'; choosing by the renderer");
+        }
+        return AntiAliasingMode.Auto;
+    }
+
+    public static bool IsSoftware(string renderer)
+    {
+        foreach (var name in SoftwareNames)
+        {
+            if (renderer.Contains(name, StringComparison.OrdinalIgnoreCase)) return true;
+        }
+        return false;
+    }
+
+    /// <summary>Whether to multisample; an unknown renderer is taken for a GPU.</summary>
+    public static bool Wanted(AntiAliasingMode mode, string? renderer) => mode switch
+    {
+        AntiAliasingMode.On => true,
+        AntiAliasingMode.Off => false,
+        _ => renderer == null || !IsSoftware(renderer),
+    };
+
+    /// <summary>The current GL context's renderer string, or null where it cannot be read.</summary>
+    public static unsafe string? RendererName()
+    {
+        foreach (var library in GlLibraries())
+        {
+            if (!NativeLibrary.TryLoad(library, out var handle)) continue;
+            if (!NativeLibrary.TryGetExport(handle, "glGetString", out var address)) continue;
+            var text = ((delegate* unmanaged<uint, byte*>)address)(GlRenderer);
+            return text == null ? null : Marshal.PtrToStringUTF8((nint)text);
+        }
+        return null;
+    }
+
+    private static string[] GlLibraries() =>
+        OperatingSystem.IsWindows() ? ["opengl32.dll"]
+        : OperatingSystem.IsMacOS() ? ["/System/Library/Frameworks/OpenGL.framework/OpenGL"]
+        : ["libGL.so.1", "libGL.so", "libOpenGL.so.0"];
+}

@@ -1,0 +1,78 @@
+using System.Globalization;
+using VelmoraRun.Platform;
+
+namespace VelmoraRun.Desktop;
+
+/// <summary>
+/// The figures "--stats" prints: once, how long the start took (first frame and main menu after
+/// the process started, and the longest frame on the way), then every few seconds the median and
+/// 99th-percentile frame interval, update and draw times, and the median draw calls, triangles and
+/// bytes allocated per frame. Samples go into arrays made once, so measuring adds no garbage.
+/// </summary>
+public sealed class FrameStats
+{
+    public const double ReportSeconds = 5.0;
+    private const int Capacity = 4096;
+
+    private readonly TextWriter _out;
+    private readonly double[] _frame = new double[Capacity];
+    private readonly double[] _update = new double[Capacity];
+    private readonly double[] _draw = new double[Capacity];
+    private readonly double[] _calls = new double[Capacity];
+    private readonly double[] _triangles = new double[Capacity];
+    private readonly double[] _bytes = new double[Capacity];
+    private int _count;
+    private double _sinceReport;
+    private double _firstFrameAt = double.NaN;
+    private double _longestStartFrame;
+    private bool _startReported;
+
+    public FrameStats(TextWriter output) => _out = output;
+
+    /// <summary>
+    /// One frame: seconds since the last one and since the process started, the engine's update and
+    /// draw seconds, what it drew, the bytes it allocated and whether the main menu is up.
+    /// </summary>
+    public void Add(double interval, double sinceStart, double update, double draw, FrameCounts counts, long bytes, bool menuUp)
+    {
+        if (!_startReported)
+        {
+            if (double.IsNaN(_firstFrameAt)) _firstFrameAt = sinceStart;
+            else _longestStartFrame = Math.Max(_longestStartFrame, interval);
+            if (!menuUp) return;
+            _startReported = true;
+            _out.WriteLine(string.Format(CultureInfo.InvariantCulture,
+                "stats: start: first frame {0:F2} s after the process started, main menu at {1:F2} s, longest frame on the way {2:F0} ms",
+                _firstFrameAt, sinceStart, _longestStartFrame * 1000));
+            return;
+        }
+        if (_count < Capacity)
+        {
+            _frame[_count] = interval * 1000;
+            _update[_count] = update * 1000;
+            _draw[_count] = draw * 1000;
+            _calls[_count] = counts.DrawCalls;
+            _triangles[_count] = counts.Triangles;
+            _bytes[_count] = bytes;
+            _count++;
+        }
+        _sinceReport += interval;
+        if (_sinceReport < ReportSeconds) return;
+        Report();
+    }
+
+    private void Report()
+    {
+        _out.WriteLine(string.Format(CultureInfo.InvariantCulture,
+            "stats: {0} frames, {1:F1} fps; frame {2:F2} ms (99th {3:F2}), update {4:F2} ms (99th {5:F2}), draw {6:F2} ms (99th {7:F2}); "
+            + "draw calls {8:F0}, triangles {9:F0}, allocated {10:F0} B a frame (99th {11:F0})",
+            _count, _count / _sinceReport,
+            Percentiles.Of(_frame, _count, 0.5), Percentiles.Of(_frame, _count, 0.99),
+            Percentiles.Of(_update, _count, 0.5), Percentiles.Of(_update, _count, 0.99),
+            Percentiles.Of(_draw, _count, 0.5), Percentiles.Of(_draw, _count, 0.99),
+            Percentiles.Of(_calls, _count, 0.5), Percentiles.Of(_triangles, _count, 0.5),
+            Percentiles.Of(_bytes, _count, 0.5), Percentiles.Of(_bytes, _count, 0.99)));
+        _count = 0;
+        _sinceReport = 0;
+    }
+}

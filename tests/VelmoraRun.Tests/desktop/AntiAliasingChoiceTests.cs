@@ -1,0 +1,65 @@
+using VelmoraRun.Desktop;
+using VelmoraRun.Platform;
+
+namespace VelmoraRun.Tests.Desktop;
+
+public class AntiAliasingChoiceTests
+{
+    [Theory]
+    [InlineData("llvmpipe (LLVM 15.0.7, 256 bits)", true)]
+    [InlineData("softpipe", true)]
+    [InlineData("Mesa X11 Software Rasterizer", true)]
+    [InlineData("SwiftShader Device (Subzero)", true)]
+    [InlineData("GDI Generic", true)]
+    [InlineData("Microsoft Basic Render Driver", true)]
+    [InlineData("NVIDIA GeForce RTX 3060/PCIe/SSE2", false)]
+    [InlineData("AMD Radeon RX 6600 (radeonsi, navi23, LLVM 15.0.7)", false)]
+    [InlineData("Mesa Intel(R) UHD Graphics 620 (KBL GT2)", false)]
+    [InlineData("Apple M1", false)]
+    public void A_software_rasteriser_is_known_by_its_renderer_string(string renderer, bool software)
+    {
+        Assert.Equal(software, AntiAliasingChoice.IsSoftware(renderer));
+        Assert.Equal(!software, AntiAliasingChoice.Wanted(AntiAliasingMode.Auto, renderer));
+    }
+
+    [Theory]
+    [InlineData(AntiAliasingMode.On, "llvmpipe", true)]
+    [InlineData(AntiAliasingMode.Off, "NVIDIA GeForce RTX 3060/PCIe/SSE2", false)]
+    [InlineData(AntiAliasingMode.Auto, null, true)]
+    public void The_switch_wins_over_the_renderer_and_an_unknown_one_is_taken_for_a_gpu(AntiAliasingMode mode, string? renderer, bool wanted)
+    {
+        Assert.Equal(wanted, AntiAliasingChoice.Wanted(mode, renderer));
+    }
+
+    [Theory]
+    [InlineData(new string[0], AntiAliasingMode.Auto, false)]
+    [InlineData(new[] { "--autoplay", "--antialias", "on" }, AntiAliasingMode.On, false)]
+    [InlineData(new[] { "--antialias", "off", "--stats" }, AntiAliasingMode.Off, false)]
+    [InlineData(new[] { "--antialias", "4x" }, AntiAliasingMode.Auto, true)]
+    [InlineData(new[] { "--antialias" }, AntiAliasingMode.Auto, true)]
+    public void The_command_line_forces_either_and_a_bad_value_is_logged(string[] args, AntiAliasingMode mode, bool warned)
+    {
+        using var log = new LogCapture();
+
+        Assert.Equal(mode, AntiAliasingChoice.FromArgs(args));
+        Assert.Equal(warned, log.Texts(LogKind.Warning).Any(t => t.StartsWith("AntiAliasingChoice: ")));
+    }
+
+    [WindowFact]
+    public void Under_a_software_renderer_the_window_opens_without_multisampling_unless_forced()
+    {
+        using (var host = new DesktopHost(DesktopWindowTests.QuietServices()))
+        {
+            host.Open();
+            Assert.NotNull(host.GlRenderer);
+            Assert.Equal(!AntiAliasingChoice.IsSoftware(host.GlRenderer!), host.Multisampled);
+            Assert.True(host.RunFrame());
+        }
+        using (var host = new DesktopHost(DesktopWindowTests.QuietServices()) { AntiAliasing = AntiAliasingMode.On })
+        {
+            host.Open();
+            Assert.True(host.Multisampled);
+            Assert.True(host.RunFrame());
+        }
+    }
+}

@@ -1,0 +1,43 @@
+using VelmoraRun.Desktop;
+using VelmoraRun.Platform;
+
+namespace VelmoraRun.Tests.Desktop;
+
+public class FrameStatsTests
+{
+    [Theory]
+    [InlineData(new double[] { 5, 1, 3 }, 0.5, 3)]
+    [InlineData(new double[] { 5, 1, 3, 2 }, 0.5, 2)]
+    [InlineData(new double[] { 9, 1, 2, 3, 4, 5, 6, 7, 8, 10 }, 0.99, 10)]
+    [InlineData(new double[] { 4 }, 0.01, 4)]
+    [InlineData(new double[0], 0.5, 0)]
+    public void A_percentile_is_the_nearest_ranked_value(double[] values, double fraction, double expected)
+    {
+        Assert.Equal(expected, Percentiles.Of(values, values.Length, fraction));
+    }
+
+    [Fact]
+    public void The_start_is_reported_once_the_menu_is_up_then_the_frames_every_five_seconds()
+    {
+        var output = new StringWriter();
+        var stats = new FrameStats(output);
+        var counts = new FrameCounts(900, 250, 240, 30_000);
+
+        stats.Add(0.5, 0.55, 0, 0, counts, 0, menuUp: false);
+        stats.Add(0.25, 0.8, 0, 0, counts, 0, menuUp: false);
+        stats.Add(0.02, 3.9, 0, 0, counts, 0, menuUp: true);
+        for (var i = 0; i < 249; i++) stats.Add(0.02, 4 + i * 0.02, 0.006, 0.004, counts, i == 0 ? 4096 : 0, menuUp: true);
+        Assert.Single(Lines(output));
+        stats.Add(0.03, 9, 0.006, 0.004, counts, 0, menuUp: true);
+
+        Assert.Equal(
+            [
+                "stats: start: first frame 0.55 s after the process started, main menu at 3.90 s, longest frame on the way 250 ms",
+                "stats: 250 frames, 49.9 fps; frame 20.00 ms (99th 20.00), update 6.00 ms (99th 6.00), draw 4.00 ms (99th 4.00); "
+                + "draw calls 240, triangles 30000, allocated 0 B a frame (99th 0)",
+            ],
+            Lines(output));
+    }
+
+    private static string[] Lines(StringWriter output) => output.ToString().Split(Environment.NewLine, StringSplitOptions.RemoveEmptyEntries);
+}
