@@ -91,9 +91,6 @@ public sealed partial class GuiSystem
     /// <summary>Is the mouse over a rectangle of the current coordinates (and not clipped away).</summary>
     public bool IsMouseOver(GuiRect rect) => ToScreen(rect).Contains(MousePosition) && MouseInClip;
 
-    /// <summary>A mouse button (0 left, 1 right, 2 middle) went down this frame.</summary>
-    public bool MouseButtonWentDown(int button) => _engine.Input.GetMouseButtonDown(button) || (button == 0 && _wentDown);
-
     public void Register(IGuiClient client)
     {
         if (!_clients.Contains(client)) _clients.Add(client);
@@ -346,9 +343,6 @@ public sealed partial class GuiSystem
         DrawText(screen, focused ? text + "|" : text, style, style.TextColor);
         return text;
     }
-
-    /// <summary>Whether the text field drawn last has the keyboard.</summary>
-    public bool LastFieldHasFocus => _focus != 0 && _focus == _nextId;
 
     /// <summary>
     /// A horizontal bar with a thumb of <paramref name="size"/> that runs between the two ends;
