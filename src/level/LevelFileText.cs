@@ -44,6 +44,7 @@ internal static class LevelFileText
             var element = document.RootElement;
             if (element.ValueKind != JsonValueKind.Object) return Refuse(who, source, "holds no JSON object");
             // Checked here, on the document: a node tree throws at the first read of such an object.
+            if (LevelValues.HasBrokenText(element, deep: false)) return Refuse(who, source, "holds a key or text with half a character pair");
             if (LevelValues.RepeatedKey(element, deep: false) is { } repeated)
                 return Refuse(who, source, $"holds the key \"{LevelValues.Preview(repeated)}\" twice");
             var root = JsonObject.Create(element.Clone())!;

@@ -57,15 +57,7 @@ internal static class LevelPairFiles
             return Refuse(path, "cannot be read: " + ex.Message);
         }
         // The game's own checks of a whole file, then the records as the file holds them.
-        LevelFile file;
-        try
-        {
-            file = LevelFileText.Parse(text, path, Who, listKey);
-        }
-        catch (InvalidOperationException)
-        {
-            return Refuse(path, "holds a key with half a character pair");
-        }
+        var file = LevelFileText.Parse(text, path, Who, listKey);
         if (file.Root == null) return null;
         using var document = JsonDocument.Parse(text);
         if (!document.RootElement.TryGetProperty(listKey, out var list) || list.ValueKind != JsonValueKind.Array) return [];

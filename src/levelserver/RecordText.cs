@@ -20,7 +20,7 @@ internal static class RecordText
             using var document = JsonDocument.Parse(text);
             if (document.RootElement.ValueKind != JsonValueKind.Object) return "is no JSON object";
             // First: the key check reads every key as text, and such a key throws there too.
-            if (HasBrokenText(document.RootElement)) return "holds a text with half a character pair";
+            if (LevelValues.HasBrokenText(document.RootElement)) return "holds a text with half a character pair";
             return LevelValues.RepeatedKey(document.RootElement, deep: true) is { } repeated
                 ? $"holds the key \"{LevelValues.Preview(repeated)}\" twice"
                 : null;
@@ -28,40 +28,6 @@ internal static class RecordText
         catch (JsonException)
         {
             return "is not JSON";
-        }
-    }
-
-    // "\ud800" alone is valid JSON, but no reader can turn it into text: it throws instead.
-    private static bool HasBrokenText(JsonElement element)
-    {
-        try
-        {
-            Walk(element);
-            return false;
-        }
-        catch (InvalidOperationException)
-        {
-            return true;
-        }
-
-        static void Walk(JsonElement element)
-        {
-            switch (element.ValueKind)
-            {
-                case JsonValueKind.String:
-                    element.GetString();
-                    break;
-                case JsonValueKind.Array:
-                    foreach (var item in element.EnumerateArray()) Walk(item);
-                    break;
-                case JsonValueKind.Object:
-                    foreach (var member in element.EnumerateObject())
-                    {
-                        _ = member.Name;
-                        Walk(member.Value);
-                    }
-                    break;
-            }
         }
     }
 

@@ -116,7 +116,7 @@ public sealed class LevelPairImportExportTests : IDisposable
     [InlineData("[]", "holds no JSON object")]
     [InlineData("{\"Tiles\":[],\"Tiles\":[]}", "holds the key \"Tiles\" twice")]
     [InlineData("{\"Tiles\":\"A\"}", "holds \"Tiles\" as something other than a list")]
-    [InlineData("{\"\\ud800\":1,\"Tiles\":[]}", "holds a key with half a character pair")]
+    [InlineData("{\"\\ud800\":1,\"Tiles\":[]}", "holds a key or text with half a character pair")]
     [InlineData(null, "does not exist")]
     public void A_pair_with_a_file_that_cannot_be_read_stores_nothing(string? tilesFile, string why)
     {
