@@ -81,4 +81,5 @@ Console.WriteLine(string.Format(inv, "allocated per frame: mean {0:F1} B, max {1
     bytes.Average(), bytes.Max(), bytes.Count(b => b > 0), MeasuredFrames));
 
 TrackRun.Measure();
+await LevelServerLoad.Measure();
 

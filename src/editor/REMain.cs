@@ -138,6 +138,11 @@ public sealed class REMain : Component
     // A record holding a key twice cannot be read at all; it is skipped and the rest is read.
     private static bool HasRepeatedKey(string fileName, string what, int index, JsonNode? item)
     {
+        if (LevelValues.HasBrokenText(item))
+        {
+            Report($"Error Loading [{fileName}]: {what} {index} skipped: a key or text holds half a character pair");
+            return true;
+        }
         if (LevelValues.RepeatedKey(item) is not { } repeated) return false;
         Report($"Error Loading [{fileName}]: {what} {index} skipped: the key \"{LevelValues.Preview(repeated)}\" appears twice");
         return true;
@@ -211,6 +216,7 @@ public sealed class REMain : Component
     private static JsonObject ParseRoot(string text)
     {
         var root = JsonNode.Parse(text) as JsonObject ?? throw new JsonException("the text holds no JSON object");
+        if (LevelValues.HasBrokenText(root, deep: false)) throw new JsonException("a key or text holds half a character pair");
         if (LevelValues.RepeatedKey(root, deep: false) is { } repeated)
             throw new JsonException($"the key \"{LevelValues.Preview(repeated)}\" appears twice");
         return root;

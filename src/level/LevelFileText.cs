@@ -24,7 +24,12 @@ internal static class LevelFileText
     {
         var source = InTestPlay ? testPlayFile : fileName;
         var text = Read(fileName, testPlayFile, out var unread);
-        if (text == null) return Refuse(who, source, unread);
+        return text == null ? Refuse(who, source, unread) : Parse(text, source, who, listKey);
+    }
+
+    /// <summary>A level file's text, parsed and checked as <see cref="Open"/> does; a refusal is logged with the reader's name.</summary>
+    public static LevelFile Parse(string text, string source, string who, string listKey)
+    {
         JsonDocument document;
         try
         {
@@ -39,6 +44,7 @@ internal static class LevelFileText
             var element = document.RootElement;
             if (element.ValueKind != JsonValueKind.Object) return Refuse(who, source, "holds no JSON object");
             // Checked here, on the document: a node tree throws at the first read of such an object.
+            if (LevelValues.HasBrokenText(element, deep: false)) return Refuse(who, source, "holds a key or text with half a character pair");
             if (LevelValues.RepeatedKey(element, deep: false) is { } repeated)
                 return Refuse(who, source, $"holds the key \"{LevelValues.Preview(repeated)}\" twice");
             var root = JsonObject.Create(element.Clone())!;

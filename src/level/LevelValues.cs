@@ -106,6 +106,58 @@ public static class LevelValues
     /// too unless <paramref name="deep"/> is off; null when there is none. A node tree cannot hold
     /// such an object and throws the moment it is read, so the check reads the node's text.
     /// </summary>
+    /// <summary>
+    /// "\ud800" alone is valid JSON, but no reader can turn it into text: it throws instead. True
+    /// when a key or a text holds such half of a character pair (at the top level only, unless deep).
+    /// </summary>
+    public static bool HasBrokenText(JsonElement element, bool deep = true)
+    {
+        try
+        {
+            Walk(element, deep);
+            return false;
+        }
+        catch (InvalidOperationException)
+        {
+            return true;
+        }
+
+        static void Walk(JsonElement element, bool deep)
+        {
+            switch (element.ValueKind)
+            {
+                case JsonValueKind.String:
+                    element.GetString();
+                    break;
+                case JsonValueKind.Array:
+                    foreach (var item in element.EnumerateArray()) Walk(item, deep);
+                    break;
+                case JsonValueKind.Object:
+                    foreach (var member in element.EnumerateObject())
+                    {
+                        _ = member.Name;
+                        if (deep || member.Value.ValueKind is not (JsonValueKind.Object or JsonValueKind.Array)) Walk(member.Value, deep);
+                    }
+                    break;
+            }
+        }
+    }
+
+    /// <summary>The node's texts checked as <see cref="HasBrokenText(JsonElement, bool)"/> does.</summary>
+    public static bool HasBrokenText(JsonNode? node, bool deep = true)
+    {
+        if (node == null) return false;
+        try
+        {
+            using var document = JsonDocument.Parse(node.ToJsonString());
+            return HasBrokenText(document.RootElement, deep);
+        }
+        catch (InvalidOperationException)
+        {
+            return true;
+        }
+    }
+
     public static string? RepeatedKey(JsonNode? node, bool deep = true)
     {
         if (node is not (JsonObject or JsonArray)) return null;

@@ -74,11 +74,12 @@ internal static class RunRecordReader
 
     /// <summary>
     /// One record of a file's list, checked before any member is read: an item that is no object,
-    /// or an object that holds a key twice anywhere inside, is an error naming the list's key.
+    /// or an object that holds a key twice or a broken text anywhere inside, is an error naming the key.
     /// </summary>
     public static JsonObject Record(JsonNode? item, string listKey)
     {
         if (item is not JsonObject record) throw new LevelDataException(listKey, "the item is not an object");
+        if (LevelValues.HasBrokenText(record)) throw new LevelDataException(listKey, "a key or text holds half a character pair");
         if (LevelValues.RepeatedKey(record) is { } repeated) throw new LevelDataException(repeated, "the key appears twice");
         return record;
     }

@@ -6,7 +6,16 @@ namespace VelmoraRun;
 /// </summary>
 public sealed class MenuGiftBox : PlaceholderMenu
 {
+    private readonly UnopenedBoxHold _held = new(() => SaveData.UnopenedBoxes += 1);
+
     protected override string PageName => "Giftbox";
 
-    protected override void Leave(NMenuManager manager) => manager.PopMenu();
+    /// <summary>The results stacked this screen once more for a box taken from the profile's count.</summary>
+    public void HoldBox() => _held.Hold();
+
+    protected override void Leave(NMenuManager manager)
+    {
+        _held.GiveBack();
+        manager.PopMenu();
+    }
 }

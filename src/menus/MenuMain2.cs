@@ -12,6 +12,8 @@ namespace VelmoraRun;
 public sealed class MenuMain2 : IMenu
 {
     public const string EventSuffix = "Christmas2016";
+    public const string ShieldShortfallTitle = "Not Enough Coins";
+    public static readonly string ShieldShortfallText = $"A rainbow shield costs {SaveData.RainbowShieldPrice} coins. Collect more on your next run!";
 
     public static readonly Vector3 TitleModelPosition = new(-0.177f, 0f, -5.758f);
     public static readonly Vector3 TitleModelRotation = new(0f, 70f, 0f);
@@ -108,6 +110,8 @@ public sealed class MenuMain2 : IMenu
 
     public override void Hide()
     {
+        // Mended: the shield window no longer waits, open, for the player's return from a run.
+        shieldWindow?.SetActive(false);
         createdCharacter = false;
         DestroyTitleModel();
         base.Hide();
@@ -170,10 +174,14 @@ public sealed class MenuMain2 : IMenu
 
     public void CloseShieldClick() => shieldWindow?.SetActive(false);
 
-    /// <summary>With too few coins nothing is bought and the window stays open.</summary>
+    /// <summary>With too few coins nothing is bought, a box says why and the window stays open.</summary>
     public void BuyShieldClick()
     {
-        if (SaveData.Coins < SaveData.RainbowShieldPrice) return;
+        if (SaveData.Coins < SaveData.RainbowShieldPrice)
+        {
+            if (!OWMsgBox.IsShowingDialog()) OWMsgBox.Show(ShieldShortfallTitle, ShieldShortfallText);
+            return;
+        }
         SaveData.Helmet += 1;
         SaveData.Coins -= SaveData.RainbowShieldPrice;
         shieldWindow?.SetActive(false);

@@ -60,12 +60,7 @@ public sealed class MenuPause : IMenu
         wordComplete?.SetActive(false);
         if (wordBack == null) return;
         wordBack.SceneObject.SetActive(true);
-        var word = task.GetCurrentWord().ToUpperInvariant();
-        wordBack.Text = word;
-        if (wordFront != null) wordFront.Text = word[..Math.Clamp(task.GetNumLettersCollected(), 0, word.Length)];
-        var p = wordBack.Transform.LocalPosition;
-        wordBack.Transform.LocalPosition = p with { X = -UiLabel.EstimateWidth(word, wordBack.FontSize) * 0.5f };
-        if (wordFront != null) wordFront.Transform.LocalPosition = wordBack.Transform.LocalPosition;
+        WordOfTheDay.Show(wordBack, wordFront, task.GetCurrentWord(), task.GetNumLettersCollected());
     }
 
     public override void OnBackButtonPressed() => BackButtonOnClick();
@@ -87,8 +82,7 @@ public sealed class MenuPause : IMenu
     // Not animating: the buttons work during the slide-in.
     private IEnumerator AnimatedShow()
     {
-        Slide(mainPanel, origMainPanelPos + RightOffset, origMainPanelPos);
-        Slide(bottomPanel, origBottomPanelPos + DownOffset, origBottomPanelPos);
+        MenuSlide.InWithBottom(mainPanel, origMainPanelPos, bottomPanel, origBottomPanelPos);
         yield break;
     }
 
@@ -96,18 +90,10 @@ public sealed class MenuPause : IMenu
     {
         GameAudioController.PlayMenuBack();
         m_Animating = true;
-        OWUtility.TweenPositionEaseInOut(mainPanel, TWEEN_POSITION_TIME, origMainPanelPos + LeftOffset);
-        OWUtility.TweenPositionEaseInOut(bottomPanel, TWEEN_POSITION_TIME, origBottomPanelPos + DownOffset);
+        MenuSlide.OutWithBottom(mainPanel, origMainPanelPos, bottomPanel, origBottomPanelPos);
         yield return Wait.Seconds(TWEEN_POSITION_TIME);
         try { finishAction(); }
         finally { m_Animating = false; }
-    }
-
-    private static void Slide(SceneObject? panel, Vector3 from, Vector3 to)
-    {
-        if (panel == null) return;
-        panel.Transform.LocalPosition = from;
-        OWUtility.TweenPositionEaseInOut(panel, TWEEN_POSITION_TIME, to);
     }
 
     public void BackButtonOnClick()

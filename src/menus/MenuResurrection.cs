@@ -39,6 +39,7 @@ public sealed class MenuResurrection : IMenu
 
     private UiButton? saveMeButtonCollider;
     private PluginInterface.VideoAdsManager? _videos;
+    private Routine? _videoHold;
 
     public float Cutoff => CountdownTimerSprite?.FillAmount ?? 0f;
 
@@ -215,7 +216,9 @@ public sealed class MenuResurrection : IMenu
             GameAudioController.StopSaveMeCountdown();
             var consented = OWConsentForm.downloadedEEALocation && (!OWConsentForm.isInEEAOrUnknown || OWConsentForm.hasPickedConsent);
             if (consented) videos.ShowVideo(RewardType.Resurrection);
-            StartRoutine(ClearWatchingVideo());
+            // A second request starts the hold again rather than leaving the first to cut it short.
+            StopRoutine(_videoHold);
+            _videoHold = StartRoutine(ClearWatchingVideo());
             return;
         }
         if (!OWMsgBox.IsShowingDialog()) OWMsgBox.Show("Video Advert", "No Video Available");
@@ -224,8 +227,16 @@ public sealed class MenuResurrection : IMenu
     private IEnumerator ClearWatchingVideo()
     {
         yield return Wait.Seconds(VideoHoldTime);
-        // Mended: while the video still plays the offer holds until its result arrives.
-        if (PluginInterface.VideoAdsInstance.IsShowingVideo) yield break;
+        // Mended: while the video still plays the offer holds until its result arrives, but no
+        // longer than the video runs: a service that never answers must not freeze the prompt.
+        var videos = PluginInterface.VideoAdsInstance;
+        var held = VideoHoldTime;
+        while (videos.IsShowingVideo && held < videos.VideoLength)
+        {
+            held += Engine.Clock.Delta;
+            yield return null;
+        }
+        if (videos.IsShowingVideo) EngineLog.Warning($"MenuResurrection: no answer from the video after {held:0.#} s; the offer runs on");
         watchingVideo = false;
     }
 

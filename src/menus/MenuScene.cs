@@ -16,6 +16,7 @@ public static class MenuScene
     public const int MenuCanvasOrder = 10;
 
     private static readonly Vector2 Screen = UiCanvas.ReferenceSize;
+    private static readonly Color4 Shade = new(0.16f, 0.06f, 0.2f, 0.55f);
     private static readonly Vector2 Centre = Screen * 0.5f;
 
     /// <summary>
@@ -35,7 +36,7 @@ public static class MenuScene
         filter.Enabled = false;
         manager.lowPassFilter = filter;
 
-        manager.ShadowBackgroundObject = FullScreen(root, "Shadow Background", new Color4(0.16f, 0.06f, 0.2f, 0.55f), depth: 0);
+        manager.ShadowBackgroundObject = FullScreen(root, "Shadow Background", Shade, depth: 0);
         manager.ShadowBackgroundObject.SetActive(false);
 
         var topBar = BuildTopBar(root);
@@ -56,13 +57,15 @@ public static class MenuScene
         var characters = AddMenu<MenuCharacterSelect>(root, topBar);
         characters.showTopBar = true;
         CharacterSelectLayout.Build(characters);
-        PlaceholderLayout.Build(AddMenu<MenuMissions>(root, topBar), "REWARDS", "icon_star", "Missions and the daily word are on their way!", "HOME");
+        MissionsLayout.Build(AddMenu<MenuMissions>(root, topBar));
+        // Nothing opens it yet; it waits in the scene as the rewards do.
+        MissionCompleteLayout.Build(AddMenu<MissionCompleteMenu>(root, topBar)).RequiresShadowBackground = true;
         OptionsLayout.Build(AddMenu<MenuOptions>(root, topBar));
         PlaceholderLayout.Build(AddMenu<MenuShop>(root, topBar), "SHOP", "icon_shop", "The coin shop opens soon!", "HOME").showTopBar = true;
         PlaceholderLayout.Build(AddMenu<MenuFreeCoinGem>(root, topBar), "FREE COINS", "coin", "Free coins are on their way!", "BACK");
         PrizesLayout.Build(AddMenu<MenuPrizes>(root, topBar));
         PlaceholderLayout.Build(AddMenu<Menu12Days>(root, topBar), "12 DAYS", "gift_box", "The event card is on its way!", "HOME");
-        PlaceholderLayout.Build(AddMenu<MenuBuyLastChar>(root, topBar), "NEW PRINCESS", "icon_trophy", "This princess comes soon!", "CLOSE");
+        BuildLastCharacterOffer(engine, topBar);
         PlaceholderLayout.Build(AddMenu<OWConsentForm>(root, topBar), "ADVERTS", "icon_settings", "Advert choices are on their way!", "OK");
         PlaceholderLayout.Build(AddMenu<MoonpetalMoreGamesManager>(root, topBar), "MORE GAMES", "icon_play", "More games are on their way!", "BACK");
 
@@ -71,6 +74,16 @@ public static class MenuScene
         manager.ResurrectionWhiteBack.SetActive(false);
         if (withMessageBox) MessageBoxPanel.Build(scene.Engine);
         return manager;
+    }
+
+    // The offer opens over the save-me prompt without the stack: a canvas of its own keeps it in
+    // front of the prompt, and its backdrop keeps the prompt's buttons from the player meanwhile.
+    private static void BuildLastCharacterOffer(Engine engine, MenuTopBar topBar)
+    {
+        var canvas = new SceneObject(engine, "Last Character Offer");
+        canvas.AddComponent<UiCanvas>().SortOrder = MenuCanvasOrder + 1;
+        var offer = PlaceholderLayout.Build(AddMenu<MenuBuyLastChar>(canvas, topBar), "NEW PRINCESS", "icon_trophy", "This princess comes soon!", "CLOSE");
+        FullScreen(offer.Panel!, "Backdrop", Shade, depth: 10);
     }
 
     private static T AddMenu<T>(SceneObject root, MenuTopBar topBar, Action<SceneObject>? fill = null) where T : IMenu, new()

@@ -15,6 +15,20 @@ public static class MenuSlide
         OWUtility.TweenPositionEaseInOut(panel, IMenu.TWEEN_POSITION_TIME, rest);
     }
 
+    /// <summary>A screen of a main and a bottom panel: the main one in from the right, the bottom one up from below.</summary>
+    public static void InWithBottom(SceneObject? main, Vector3 mainRest, SceneObject? bottom, Vector3 bottomRest)
+    {
+        In(main, mainRest, IMenu.RightOffset);
+        In(bottom, bottomRest, IMenu.DownOffset);
+    }
+
+    /// <summary>The way out of such a screen: the main panel to the left, the bottom one down.</summary>
+    public static void OutWithBottom(SceneObject? main, Vector3 mainRest, SceneObject? bottom, Vector3 bottomRest)
+    {
+        OWUtility.TweenPositionEaseInOut(main, IMenu.TWEEN_POSITION_TIME, mainRest + IMenu.LeftOffset);
+        OWUtility.TweenPositionEaseInOut(bottom, IMenu.TWEEN_POSITION_TIME, bottomRest + IMenu.DownOffset);
+    }
+
     /// <summary>Slides the panel there, waits the slide's time, then runs what comes next.</summary>
     public static IEnumerator Out(SceneObject? panel, Vector3 to, Action then)
     {

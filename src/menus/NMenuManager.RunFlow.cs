@@ -46,8 +46,9 @@ public sealed partial class NMenuManager
         {
             EngineLog.Error("NMenuManager: PlayGame() - no run: " + problem);
             OWMsgBox.Show(LevelDataErrorTitle, LevelDataErrorMessage, OWMsgBoxType.OK);
-            // A caller that hid itself first (the character screen pops itself) leaves the menu below unshown.
-            if (MenuStack.Count == 0) DisplayMainMenu();
+            // A caller that hid itself first (the character screen pops itself) leaves the menu below
+            // unshown; when that is the last run's HUD, there is no run to show it over: home instead.
+            if (MenuStack.Count == 0 || MenuStack.Peek() == m_MenuPlay) ClearToMainMenu();
             else if (MenuStack.Peek() is { } top && !top.IsPanelShowing()) ShowMenu(top);
             return;
         }
@@ -151,9 +152,17 @@ public sealed partial class NMenuManager
         if (m_MenuDeath != null) MenuStack.Push(m_MenuDeath);
     }
 
-    public void PushGiftBoxMenu(bool show) => PushHidden(m_MenuGiftBox, show);
+    public void PushGiftBoxMenu(bool show)
+    {
+        m_MenuGiftBox?.HoldBox();
+        PushHidden(m_MenuGiftBox, show);
+    }
 
-    public void PushMegaGiftBoxMenu(bool show) => PushHidden(m_MenuMegaGiftBox, show);
+    public void PushMegaGiftBoxMenu(bool show)
+    {
+        m_MenuMegaGiftBox?.HoldBox();
+        PushHidden(m_MenuMegaGiftBox, show);
+    }
 
     // Shown through its own Show, not ShowMenu: the shadow, filter and music stay as they were.
     private void PushHidden(IMenu? menu, bool show)

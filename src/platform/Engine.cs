@@ -15,6 +15,9 @@ public sealed record EngineServices
     public IApplicationControl? Application { get; init; }
     public IAudioBackend? Audio { get; init; }
     public string? ResourceFolder { get; init; }
+
+    /// <summary>The local date and time; unset, the system clock's.</summary>
+    public Func<DateTime>? LocalTime { get; init; }
 }
 
 /// <summary>Draws a frame; only the desktop host has one.</summary>
@@ -46,6 +49,7 @@ public sealed class Engine
     {
         services ??= new EngineServices();
         Clock = new GameClock();
+        if (services.LocalTime != null) Clock.LocalTimeSource = services.LocalTime;
         Objects = new ObjectRegistry(this);
         Routines = new RoutineRunner(this);
         Scenes = new SceneDirector(this);

@@ -51,6 +51,14 @@ public sealed class GameClock
         InFrame = false;
     }
 
+    /// <summary>
+    /// The local date and time of the player's calendar. The desktop reads the system clock; the
+    /// headless host counts from a fixed morning by the frames' real seconds; a test may set its own.
+    /// </summary>
+    public Func<DateTime> LocalTimeSource { get; set; } = static () => DateTime.Now;
+
+    public DateTime LocalNow => LocalTimeSource();
+
     /// <summary>Time as a float for game code that works in single precision.</summary>
     public float TimeF => (float)Time;
 }

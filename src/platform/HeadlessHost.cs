@@ -8,6 +8,9 @@ public sealed class HeadlessHost
 {
     public const float DefaultDelta = 1f / 60f;
 
+    /// <summary>Where a headless calendar starts when none is handed in: a Monday morning.</summary>
+    public static readonly DateTime DefaultStartTime = new(2026, 3, 2, 9, 0, 0, DateTimeKind.Local);
+
     public HeadlessHost(EngineServices? services = null, int seed = 7)
     {
         services ??= new EngineServices();
@@ -15,6 +18,11 @@ public sealed class HeadlessHost
         Random = services.Random ?? new SeededRandom(seed);
         Engine = new Engine(services with { Random = Random, Input = services.Input ?? Input });
         Engine.Current = Engine;
+        if (services.LocalTime == null)
+        {
+            var clock = Engine.Clock;
+            clock.LocalTimeSource = () => DefaultStartTime.AddSeconds(clock.UnscaledTime);
+        }
     }
 
     public Engine Engine { get; }

@@ -15,6 +15,9 @@ public static partial class PluginInterface
 
         public bool VideoAvailable { get; set; }
 
+        /// <summary>Seconds the video on screen runs; the stand-in's videos are half a minute.</summary>
+        public float VideoLength { get; set; } = 30f;
+
         /// <summary>A video is on screen.</summary>
         public bool IsShowingVideo { get; private set; }
 

@@ -29,7 +29,7 @@ public static class GameStatics
         SaveData.Store = null;
         SaveData.ClearCaches();
         PreferenceAccess.ResetForNewProcess();
-        Mission.CurrentRank = 1;
+        Mission.ResetState();
         Mission.ProgressReported = null;
 
         // Managers and instances
@@ -45,7 +45,8 @@ public static class GameStatics
         GameCoinManager.m_Instance = null;
         Clouds.m_Instance = null;
         KRTrashDumperManager.m_Instance = null;
-        DailyTaskManager.Manager = null;
+        DailyTaskManager.ResetStatics();
+        MissionBadges.Instance = null;
         BMXEnvironmentManager.ResetForNewProcess();
         BMXResourceManager.ResetForNewProcess();
         OWDebug.ResetForNewProcess();

@@ -20,7 +20,7 @@ public static partial class SaveData
     private static bool LoadedTutorial, LoadedResTutorial;
     private static bool compTut, completedResTutorial;
 
-    private static IPreferenceStore Prefs => Store ?? PreferenceAccess.Current;
+    internal static IPreferenceStore Prefs => Store ?? PreferenceAccess.Current;
 
     // The menus read balances every frame: scrambling is pure, so a key's scrambled name and its
     // last check text are remembered rather than rebuilt on every read.

@@ -39,7 +39,7 @@ public static class HudLayout
     {
         var pause = MenuScene.Child(panel, PauseButtonName, new Vector2(62f, 896f));
         Sprite(pause, "icon_pause", new Vector2(88f), depth: 30);
-        hud.PauseButton = pause.AddComponent<UiButton>();
+        hud.PauseButton = MenuWidgets.Clicks(pause.AddComponent<UiButton>());
         pause.SetActive(false);
 
         var score = MenuScene.Child(panel, "Score", new Vector2(400f, 906f));
@@ -122,7 +122,7 @@ public static class HudLayout
         var button = MenuScene.Child(panel, SuperBoostButtonName, new Vector2(84f, 120f));
         Sprite(button, "button_orange", new Vector2(124f, 124f), depth: 30);
         Sprite(MenuScene.Child(button, "Icon", Vector2.Zero), "head_start", new Vector2(92f), depth: 31);
-        hud.SuperBoostButton = button.AddComponent<UiButton>();
+        hud.SuperBoostButton = MenuWidgets.Clicks(button.AddComponent<UiButton>());
         button.SetActive(false);
 
         var bar = MenuScene.Child(panel, "Boost Bar", new Vector2(320f, 96f));
@@ -139,7 +139,7 @@ public static class HudLayout
         var rocket = MenuScene.Child(panel, "Death Rocket Button", new Vector2(84f, 260f));
         Sprite(rocket, "store_boosterArrow", new Vector2(100f), depth: 30);
         hud.DeathRocketButtonObject = rocket;
-        hud.DeathRocketButton = rocket.AddComponent<UiButton>();
+        hud.DeathRocketButton = MenuWidgets.Clicks(rocket.AddComponent<UiButton>());
         rocket.SetActive(false);
 
         var smoke = MenuScene.Child(panel, "Smoke", new Vector2(84f, 120f));

@@ -14,21 +14,20 @@ public static class PauseLayout
     public static void Build(SceneObject panel)
     {
         var menu = panel.Transform.Parent!.SceneObject.GetComponent<MenuPause>()!;
-        var main = MenuScene.Child(panel, "Main Panel", new Vector2(320f, 560f));
+        var main = MenuScene.Child(panel, "Main Panel", new Vector2(320f, 585f));
         menu.mainPanel = main;
         menu.origMainPanelPos = main.Transform.LocalPosition;
-        HudLayout.Sprite(main, "panel_light", new Vector2(560f, 560f), depth: 20);
-        var header = MenuScene.Child(main, "Header", new Vector2(0f, 250f));
+        HudLayout.Sprite(main, "panel_light", new Vector2(600f, 700f), depth: 20);
+        var header = MenuScene.Child(main, "Header", new Vector2(0f, 315f));
         HudLayout.Sprite(header, "panel_header", new Vector2(380f, 90f), depth: 21);
         HudLayout.Text(header, "PAUSED", 56f, new Vector2(360f, 70f), Color4.White, depth: 22).Outlined(Pink.Rim);
 
         var missions = MenuScene.Child(main, "Missions", new Vector2(0f, 60f));
-        HudLayout.Sprite(missions, "panel_dark", new Vector2(500f, 260f), depth: 21);
-        HudLayout.Text(MenuScene.Child(missions, "Missions Title", new Vector2(0f, 96f)), "MISSIONS", 36f, new Vector2(400f, 44f), Gold.Light, depth: 22);
-        menu.missionPanel = missions.AddComponent<MissionPanel>();
+        HudLayout.Sprite(missions, "panel_dark", MissionPanelLayout.Size + new Vector2(20f, 20f), depth: 21);
+        menu.missionPanel = MissionPanelLayout.Build(missions);
 
-        var word = MenuScene.Child(main, "Daily Word", new Vector2(0f, -170f));
-        HudLayout.Text(MenuScene.Child(word, "Daily Word Title", new Vector2(0f, 60f)), "DAILY WORD", 32f, new Vector2(400f, 40f), Ink, depth: 22);
+        var word = MenuScene.Child(main, "Daily Word", new Vector2(0f, -245f));
+        HudLayout.Text(MenuScene.Child(word, "Daily Word Title", new Vector2(0f, 50f)), "DAILY WORD", 32f, new Vector2(400f, 40f), Ink, depth: 22);
         menu.wordBack = Word(word, "Word Back", Grey.Deep, depth: 22);
         menu.wordFront = Word(word, "Word Front", Pink.Deep, depth: 23);
         var complete = MenuScene.Child(word, "Word Complete", Vector2.Zero);
@@ -53,11 +52,10 @@ public static class PauseLayout
     private static UiButton Button(SceneObject parent, string name, float x, string back, string icon)
     {
         var obj = MenuScene.Child(parent, name, new Vector2(x, 0f));
-        var sprite = HudLayout.Sprite(obj, back, new Vector2(150f, 150f), depth: 30);
+        HudLayout.Sprite(obj, back, new Vector2(150f, 150f), depth: 30);
         HudLayout.Sprite(MenuScene.Child(obj, "Icon", Vector2.Zero), icon, new Vector2(96f), depth: 31);
         var button = obj.AddComponent<UiButton>();
-        button.Pressed += () => sprite.Sprite = back + "_pressed";
-        button.Released += () => sprite.Sprite = back;
+        obj.AddComponent<OWSpriteButton>().pressName = back + "_pressed";
         return button;
     }
 }

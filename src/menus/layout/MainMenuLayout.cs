@@ -18,7 +18,7 @@ internal static class MainMenuLayout
 
         var tap = Group(panel, "TapToPlay", new Vector2(320f, 500f));
         tap.AddComponent<UiHitArea>().Size = new Vector2(640f, 520f);
-        menu.TapToPlay = tap.AddComponent<UiButton>();
+        menu.TapToPlay = Clicks(tap.AddComponent<UiButton>());
         menu.TapToPlayObject = Label(panel, "TapToPlayObject", new Vector2(320f, 215f), "TAP TO PLAY", 58f, new Vector2(520f, 80f), 22, Ink).Outlined(Cream, 3f).SceneObject;
 
         var bottom = Group(panel, "bottomPanel", new Vector2(320f, 96f));
@@ -45,7 +45,9 @@ internal static class MainMenuLayout
 
         var window = Group(panel, "shieldWindow", new Vector2(320f, 500f));
         menu.shieldWindow = window;
-        Panel(window, "Window", Vector2.Zero, new Vector2(480f, 380f), 60, dark: true);
+        var body = Panel(window, "Window", Vector2.Zero, new Vector2(480f, 380f), 60, dark: true);
+        // Mended: a tap on the window's body is the window's, not the tap-to-play area's behind it.
+        body.SceneObject.AddComponent<UiBlocker>().Size = body.Size;
         Label(window, "Title", new Vector2(0f, 130f), "RAINBOW SHIELD", 40f, new Vector2(420f, 56f), 62, Gold.Base);
         Sprite(window, "Shield", new Vector2(0f, 40f), "shield", new Vector2(110f), 62);
         Label(window, "Offer", new Vector2(0f, -40f), "One shield for " + SaveData.RainbowShieldPrice + " coins", 28f, new Vector2(420f, 40f), 62, Cream);

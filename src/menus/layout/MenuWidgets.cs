@@ -32,13 +32,12 @@ internal static class MenuWidgets
         return label;
     }
 
-    /// <summary>A coloured button ("green", "orange", "blue", "red", "grey") with its pressed look and a caption.</summary>
+    /// <summary>A coloured button ("green", "orange", "blue", "red", "grey") with its pressed look, its click and a caption.</summary>
     public static UiButton Button(SceneObject parent, string name, Vector2 position, string colour, Vector2 size, string caption, int depth, float fontSize = 40f)
     {
         var sprite = Sprite(parent, name, position, $"button_{colour}", size, depth);
         var button = sprite.SceneObject.AddComponent<UiButton>();
-        button.Pressed += () => sprite.Sprite = $"button_{colour}_pressed";
-        button.Released += () => sprite.Sprite = $"button_{colour}";
+        sprite.SceneObject.AddComponent<OWSpriteButton>().pressName = $"button_{colour}_pressed";
         if (caption.Length > 0)
         {
             var text = Label(sprite.SceneObject, name + " Text", Vector2.Zero, caption, fontSize, size - new Vector2(20f, 16f), depth + 1, Color4.White);
@@ -56,13 +55,24 @@ internal static class MenuWidgets
         return label;
     }
 
-    /// <summary>A round icon button that dips a little while held.</summary>
-    public static UiButton IconButton(SceneObject parent, string name, Vector2 position, string icon, float size, int depth)
+    /// <summary>
+    /// A round icon button that dips a little while held and clicks; a back button is silent, as
+    /// its screen plays the menu-back sound itself.
+    /// </summary>
+    public static UiButton IconButton(SceneObject parent, string name, Vector2 position, string icon, float size, int depth,
+        ButtonSoundController.BUTTON_TYPE sound = ButtonSoundController.BUTTON_TYPE.STANDARD_BUTTON)
     {
         var sprite = Sprite(parent, name, position, icon, new Vector2(size), depth);
         var button = sprite.SceneObject.AddComponent<UiButton>();
         button.Pressed += () => sprite.Transform.LocalScale = new Vector3(0.92f, 0.92f, 1f);
         button.Released += () => sprite.Transform.LocalScale = Vector3.One;
+        return Clicks(button, sound);
+    }
+
+    /// <summary>Gives a button the standard interface click (or, for a back button, the silent hook).</summary>
+    public static UiButton Clicks(UiButton button, ButtonSoundController.BUTTON_TYPE sound = ButtonSoundController.BUTTON_TYPE.STANDARD_BUTTON)
+    {
+        button.SceneObject.AddComponent<ButtonSoundController>().ButtonType = sound;
         return button;
     }
 

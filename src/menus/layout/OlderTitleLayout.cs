@@ -20,7 +20,7 @@ internal static class OlderTitleLayout
         var title = Label(titleAnchor, "TitleObject", Vector2.Zero, "VELMORA RUN", 76f, new Vector2(600f, 100f), 20, Pink.Base).Outlined(Shadow, 4f);
         menu.TitleObject = title.SceneObject;
         menu.wobbleTween = title.SceneObject;
-        menu.Title = title.SceneObject.AddComponent<UiButton>();
+        menu.Title = Clicks(title.SceneObject.AddComponent<UiButton>());
 
         var settingsAnchor = Group(panel, "Settings Anchor", new Vector2(580f, 90f));
         menu.SettingsObject = Group(settingsAnchor, "SettingsObject", Vector2.Zero);
@@ -40,7 +40,7 @@ internal static class OlderTitleLayout
     {
         var half = Group(panel, name, new Vector2(x, 500f));
         half.AddComponent<UiHitArea>().Size = new Vector2(320f, 560f);
-        return half.AddComponent<UiButton>();
+        return Clicks(half.AddComponent<UiButton>());
     }
 
     private static SceneObject AdvertStrip(SceneObject panel, string name, float y)

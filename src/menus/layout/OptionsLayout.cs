@@ -12,12 +12,16 @@ internal static class OptionsLayout
     {
         var panel = TitledPanel(menu.Panel!, "bottomPanel", new Vector2(320f, 480f), new Vector2(520f, 640f), "SETTINGS");
         menu.bottomPanel = panel;
-        menu.CloseButton = IconButton(panel, "CloseButton", new Vector2(225f, 290f), "icon_close", 72f, 23);
+        menu.CloseButton = IconButton(panel, "CloseButton", new Vector2(225f, 290f), "icon_close", 72f, 23, ButtonSoundController.BUTTON_TYPE.BACK_BUTTON);
 
         var toggleIcon = Sprite(panel, "SoundToggle", new Vector2(-90f, 160f), "icon_sound_on", new Vector2(110f), 22);
         var toggle = toggleIcon.SceneObject.AddComponent<UiToggle>();
+        // Mended: it starts on, as its icon does; starting off, a stored mute changed nothing and
+        // the icon went on showing sound on.
+        toggle.IsOn = true;
         toggle.Changed += on => toggleIcon.Sprite = on ? "icon_sound_on" : "icon_sound_off";
         menu.SoundToggle = toggle;
+        Clicks(toggle);
         Label(panel, "Sound Caption", new Vector2(70f, 160f), "SOUND", 40f, new Vector2(200f, 56f), 22, Ink);
 
         menu.TermsBtn = Button(panel, "TermsBtn", new Vector2(0f, 30f), "blue", new Vector2(400f, 84f), "TERMS OF SERVICE", 22, 30f);

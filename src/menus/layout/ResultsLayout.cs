@@ -18,7 +18,7 @@ internal static class ResultsLayout
         var portrait = Sprite(main, "petPortait", new Vector2(-170f, 150f), "panel_light", new Vector2(130f), 22);
         menu.petPortait = portrait;
         Sprite(portrait.SceneObject, "Crown", new Vector2(0f, 8f), "icon_star", new Vector2(70f), 23);
-        menu.CharactersButton2 = portrait.SceneObject.AddComponent<UiButton>();
+        menu.CharactersButton2 = Clicks(portrait.SceneObject.AddComponent<UiButton>());
         Sprite(main, "Bubble", new Vector2(80f, 150f), "panel_dark", new Vector2(300f, 100f), 21);
         menu.DeathText = Label(main, "DeathText", new Vector2(80f, 150f), "", 34f, new Vector2(280f, 80f), 22, Cream);
 

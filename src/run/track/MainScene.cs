@@ -37,7 +37,11 @@ public static class MainScene
 
         // The menu manager initialises the environment sets when it is created.
         MenuScene.Build(scene);
-        new SceneObject(engine, "DailyTask").AddComponent<DailyTaskManager>();
+        var dailyTask = new SceneObject(engine, "DailyTask");
+        // The template is in place before the manager's creation step runs.
+        dailyTask.SetActive(false);
+        dailyTask.AddComponent<DailyTaskManager>().LetterTemplate = Template(engine, PowerupTemplates.LetterPath);
+        dailyTask.SetActive(true);
 
         var world = new SceneObject(engine, "World");
         world.AddComponent<RenderSettings>();

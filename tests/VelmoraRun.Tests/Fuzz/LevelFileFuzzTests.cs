@@ -92,6 +92,22 @@ public sealed class LevelFileFuzzTests : IDisposable
         Assert.True(faults.Count == 0, string.Join("\n\n", faults));
     }
 
+    // A lone half of a surrogate pair is valid JSON but no string: readers throw when they read it.
+    [Theory]
+    [InlineData("tiles", "\"Name\":\"Bench\"", "\"Name\":\"Be\\ud800nch\"")]
+    [InlineData("tiles", "\"hitSound\":\"WOOD\"", "\"hitSound\":\"WO\\udc00OD\"")]
+    [InlineData("tiles", "\"Version\":1", "\"Version\":1,\"\\ud800\":1")]
+    [InlineData("segments", "\"Name\":\"S2\"", "\"Name\":\"S\\ud800\"")]
+    [InlineData("segments", "\"Plain\",\"Bench\"", "\"Plain\",\"\\udbff\"")]
+    public void A_broken_surrogate_in_a_text_is_refused_not_thrown(string file, string find, string replace)
+    {
+        var tiles = file == "tiles" ? Tiles.Replace(find, replace) : Tiles;
+        var segments = file == "segments" ? Segments.Replace(find, replace) : Segments;
+        Assert.NotEqual((Tiles, Segments), (tiles, segments));
+
+        Assert.Null(Check(tiles, segments));
+    }
+
     /// <summary>What is wrong with the readers' handling of the pair, or null.</summary>
     private string? Check(string tilesText, string segmentsText)
     {

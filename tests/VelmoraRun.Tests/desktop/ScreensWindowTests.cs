@@ -17,7 +17,10 @@ public sealed class ScreensWindowTests : IDisposable
 
     private readonly LogCapture _log = new();
 
-    public ScreensWindowTests()
+    public ScreensWindowTests() => FreshProfile();
+
+    /// <summary>A new process's statics and a profile past both tutorials.</summary>
+    internal static void FreshProfile()
     {
         GameStatics.ResetAll();
         SaveData.Store = new MemoryPreferenceStore();

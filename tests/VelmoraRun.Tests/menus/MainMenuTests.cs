@@ -69,6 +69,62 @@ public sealed class MainMenuTests : MenuFixture
         Assert.Equal(coins < 300, Main.shieldWindow.ActiveSelf);
     }
 
+    // A finger down and up at a point of the 640 x 960 canvas.
+    private void TapAt(Vector2 canvas)
+    {
+        var screen = new Vector2(Host.Engine.Device.ScreenWidth, Host.Engine.Device.ScreenHeight);
+        Host.Input.QueueTap(UiCanvas.CanvasToScreen(canvas, screen));
+        Host.Step(4);
+    }
+
+    [Theory]
+    [InlineData(0f, 100f)]   // beside the title
+    [InlineData(-200f, -40f)] // the window's left edge, beside the offer
+    [InlineData(180f, -120f)] // right of the buy button
+    public void A_tap_on_the_shield_windows_body_is_the_windows_and_starts_no_run(float x, float y)
+    {
+        SaveData.CompletedTutorial = true;
+        ShowAgain();
+        Host.Engine.Ui.Click("shieldBtn");
+
+        TapAt(Vector2.Transform(new Vector2(x, y), UiSpace.ToCanvas(Main.shieldWindow!.Transform)));
+
+        Assert.DoesNotContain("StartNewGame", Steps);
+        Assert.Equal(["MenuMain2"], StackNames);
+        Assert.True(Main.shieldWindow.ActiveInHierarchy);
+    }
+
+    [Fact]
+    public void The_shield_window_is_closed_when_the_main_menu_comes_back()
+    {
+        SaveData.CompletedTutorial = true;
+        ShowAgain();
+        Host.Engine.Ui.Click("shieldBtn");
+
+        Main.TapToPlayOnClick();
+        Assert.False(Main.shieldWindow!.ActiveInHierarchy);
+        ShowAgain();
+
+        Assert.False(Main.shieldWindow.ActiveInHierarchy);
+    }
+
+    [Fact]
+    public void A_shield_that_cannot_be_afforded_says_so_and_the_window_stays()
+    {
+        SaveData.CompletedTutorial = true;
+        SaveData.Coins = 299;
+        ShowAgain();
+        Host.Engine.Ui.Click("shieldBtn");
+
+        Host.Engine.Ui.Click("buyShieldBtn");
+        Host.Step();
+
+        Assert.True(OWMsgBox.IsShowingDialog());
+        Assert.Equal(MenuMain2.ShieldShortfallText, Host.Engine.FindObjectOfType<OWMsgBox>()!.CurrentMessage?.Message);
+        Assert.Equal(299, SaveData.Coins);
+        Assert.True(Main.shieldWindow!.ActiveSelf);
+    }
+
     [Fact]
     public void The_day_key_is_the_same_in_every_culture()
     {

@@ -238,6 +238,26 @@ public sealed class ResurrectionTests : MenuFixture
         Assert.False(MenuResurrection.InResMenu);
     }
 
+    [Theory]
+    [InlineData(10f)]
+    [InlineData(0.5f)] // a video shorter than the usual hold keeps the hold
+    public void A_video_service_that_never_answers_holds_the_offer_for_the_videos_length_then_the_ring_runs_on(float length)
+    {
+        Videos.VideoLength = length;
+        OfferVideo();
+        var hold = MathF.Max(length, MenuResurrection.VideoHoldTime);
+        Seconds(hold - 0.2f);
+        Assert.True(_prompt.watchingVideo);
+        Assert.True(Videos.IsShowingVideo);
+
+        Seconds(0.4f);
+        Assert.False(_prompt.watchingVideo);
+        Seconds(3f);
+
+        Assert.Equal(["SendToDeathMenu"], _player);
+        Assert.False(MenuResurrection.InResMenu);
+    }
+
     [Fact]
     public void A_skipped_video_lets_the_ring_run_on_to_the_decline()
     {
@@ -308,5 +328,22 @@ public sealed class ResurrectionTests : MenuFixture
         Seconds(3.5f);
 
         Assert.Equal(["SendToDeathMenu"], _player);
+    }
+
+    [Fact]
+    public void The_last_character_offer_covers_the_prompt_and_its_close_button_uncovers_it()
+    {
+        Open(country: "DE");
+        Tap("ButtonBuyLastChar");
+        Seconds(0.5f);
+
+        Assert.False(Host.Engine.Ui.Click("ButtonWatchVid"), "the prompt's button is tappable through the offer");
+        Assert.True(Host.Engine.Ui.Click(PlaceholderLayout.ButtonName));
+        Seconds(0.5f);
+
+        Assert.False(Manager.m_BuyLastChar!.IsPanelShowing());
+        Assert.Equal("MenuResurrection", StackNames[^1]);
+        Assert.Empty(_player);
+        Assert.True(Host.Engine.Ui.Click("ButtonWatchVid"));
     }
 }

@@ -7,6 +7,25 @@ public sealed class RunFlowTests : MenuFixture
     private const float Frame = 0.05f;
 
     [Fact]
+    public void A_run_refused_from_the_characters_after_a_run_goes_home_not_to_the_old_HUD()
+    {
+        // As the results' Characters button leaves it: the last run's HUD below the character screen.
+        Manager.PlayGame();
+        Manager.DisplayCharacterSelect();
+        TempData.GameState = GameState.MainMenu;
+        Links.RunCannotStart = "no level data";
+        Host.Step(10, Frame);
+
+        Manager.m_MenuCharacterSelect!.EquipOnPress();
+        Host.Step(20, Frame);
+
+        Assert.Equal(["MenuMain2"], StackNames);
+        Assert.Contains("MenuMain2", ShowingNames);
+        Assert.DoesNotContain("MenuPlay", ShowingNames);
+        Assert.True(OWMsgBox.IsShowingDialog());
+    }
+
+    [Fact]
     public void PlayGame_loads_the_options_starts_the_run_then_pushes_the_HUD()
     {
         SaveData.Sound = 0.3f;
@@ -213,6 +232,30 @@ public sealed class RunFlowTests : MenuFixture
         // Each box closes itself; the results come up last.
         for (var i = 1; i < pops; i++) Manager.PopMenu();
         Assert.Equal(["MenuDeath"], ShowingNames);
+    }
+
+    [Theory]
+    [InlineData(1, 0, 1, 0)]
+    [InlineData(3, 0, 3, 0)]
+    [InlineData(2, 1, 2, 1)]
+    [InlineData(0, 3, 0, 1)] // the stacking keeps one mega box, whatever was owed
+    public void Gift_boxes_left_unopened_go_back_to_the_profile(int boxes, int megaBoxes, int keptBoxes, int keptMegaBoxes)
+    {
+        Manager.PlayGame();
+        Manager.OpenResurrectionMenu();
+        SaveData.UnopenedBoxes = boxes;
+        SaveData.UnopenedMegaBoxes = megaBoxes;
+        SendToDeathMenu();
+
+        for (var guard = 0; guard < 10 && Manager.MenuStack.Peek() is MenuGiftBox or MenuMegaGiftBox; guard++)
+        {
+            Manager.MenuStack.Peek()!.OnBackButtonPressed();
+            Host.Step(60, 1f / 60);
+        }
+
+        Assert.Equal(["MenuDeath"], ShowingNames);
+        Assert.Equal(keptBoxes, SaveData.UnopenedBoxes);
+        Assert.Equal(keptMegaBoxes, SaveData.UnopenedMegaBoxes);
     }
 
     // The player's end of run, as it reaches the manager.

@@ -177,6 +177,31 @@ public static class ScreenTour
             new("main menu offline box", (_, m) => m.m_MenuMain2!.MoreGamesOnClick()),
             new("main menu quit box", (_, m) => m.m_MenuMain2!.OnBackButtonPressed()),
             new("missions", (_, m) => m.DisplayMissionsMenu()),
+            new("missions long texts", (_, m) =>
+            {
+                // The longest descriptions and the largest counts of the table.
+                SaveData.SetIntSecure(Mission.SlotKeyA, 32);
+                SaveData.SetIntSecure(Mission.SlotKeyB, 49);
+                SaveData.SetIntSecure(Mission.SlotKeyC, 50);
+                Mission.UpdateCurrentMissionSet();
+                Mission.MissionList[49].Progress = 499_999f;
+                Mission.MissionList[50].Progress = 1000f;
+                m.DisplayMissionsMenu();
+            }),
+            new("missions daily word", (h, m) =>
+            {
+                DailyWord(h, completed: 4, daysBack: 4, "queens", letters: 3);
+                m.DisplayMissionsMenu();
+                h.Step();
+                Assert.True(h.Engine.Ui.Click(MissionsLayout.DailyTabName));
+            }),
+            new("missions daily word done", (h, m) =>
+            {
+                DailyWord(h, completed: 5, daysBack: 4, "Silver", letters: 0);
+                m.DisplayMissionsMenu();
+                h.Step();
+                Assert.True(h.Engine.Ui.Click(MissionsLayout.DailyTabName));
+            }),
             new("shop", (_, m) => m.DisplayShopMenu()),
             new("free coins and gems", (_, m) => m.DisplayFreeCoinsGemsMenu()),
             new("twelve days", (_, m) => m.DisplayEventMenu()),
@@ -199,6 +224,17 @@ public static class ScreenTour
     }
 
     // A run under way: the HUD up, then the screen's own values.
+    /// <summary>A daily task manager over a stored streak: days completed, its start some days back, the word.</summary>
+    private static void DailyWord(Stepper host, int completed, int daysBack, string word, int letters)
+    {
+        var prefs = SaveData.Prefs;
+        prefs.SetInt("CurrentDay", completed);
+        prefs.SetString("StartingDate", host.Engine.Clock.LocalNow.AddDays(-daysBack).ToString(DailyTaskManager.DateFormat, System.Globalization.CultureInfo.InvariantCulture));
+        prefs.SetString("CurrentWord", word);
+        prefs.SetInt("NumLetters", letters);
+        new SceneObject(host.Engine, "DailyTask").AddComponent<DailyTaskManager>();
+    }
+
     private static void Run(Stepper host, NMenuManager manager, Action then)
     {
         manager.PlayGame();

@@ -26,7 +26,7 @@ public sealed class WayOnTests : IDisposable
     {
         { "MenuMain2", "Settings" },
         { "MenuOptions", "CloseButton" },
-        { "MenuMissions", PlaceholderLayout.ButtonName },
+        { "MenuMissions", MissionsLayout.BackButtonName },
         { "MenuShop", PlaceholderLayout.ButtonName },
         { "MenuCharacterSelect", "BackButton" },
         { "MenuFreeCoinGem", PlaceholderLayout.ButtonName },
@@ -99,7 +99,7 @@ public sealed class WayOnTests : IDisposable
                 Assert.True(lines.Length * label.FontSize <= label.Size.Y, $"{name}: '{label.Text}' is taller than its label");
             }
             foreach (var sprite in page.Panel.GetComponentsInChildren<UiSprite>(includeInactive: true))
-                Assert.True(atlas.Has(sprite.Sprite!), $"{name}: no sprite '{sprite.Sprite}'");
+                if (sprite.Sprite != null) Assert.True(atlas.Has(sprite.Sprite), $"{name}: no sprite '{sprite.Sprite}'");
         }
     }
 

@@ -157,9 +157,25 @@ public static class PowerupTemplates
         Add(t, "Chevron", chevron, P.Green, new(0f, 0.09f, 0f), Vector3.One);
     }
 
+    /// <summary>
+    /// A unit square facing +z, the side a turned letter shows the runner, its picture upright and
+    /// unmirrored for a viewer in front of it.
+    /// </summary>
+    private static Mesh LetterFace() => MeshBuilder.FromVertices(
+        [new(-0.5f, -0.5f, 0f), new(0.5f, -0.5f, 0f), new(0.5f, 0.5f, 0f), new(-0.5f, 0.5f, 0f)],
+        [1, 2, 3, 1, 3, 0],
+        [new(1f, 0f), new(0f, 0f), new(0f, 1f), new(1f, 1f)],
+        normals: [Vector3.UnitZ, Vector3.UnitZ, Vector3.UnitZ, Vector3.UnitZ],
+        name: "LetterFace");
+
     private static void LetterTile(Transform t)
     {
         Box(t, "Frame", P.Purple, new(0f, 0f, 0.01f), new(0.5f, 0.5f, 0.08f));
         Box(t, "Tile", P.Lilac, Vector3.Zero, new(0.44f, 0.44f, 0.09f));
+        // The daily word puts the letter's picture on this face; every copy has its own material.
+        var face = Add(t, "Letter Face", Cached("LetterFace", LetterFace), P.White, new(0f, 0f, 0.056f), new(0.42f, 0.42f, 1f));
+        var material = new Material { Name = "Letter", Color = Color4.White, Unlit = true };
+        face.GetComponent<MeshRenderer>()!.Material = material;
+        face.AddComponent<LetterMaterial>().letterMat = material;
     }
 }

@@ -22,7 +22,7 @@ public sealed class GameStaticsTests : IDisposable
     [
         "ArtParts.Meshes", "ArtParts.Paints", "EnvMeshes.Built", "ObstacleTemplates.Models", "PowerupTemplates.Models",
         "PrincessMeshes.Cache", "MaterialTextureSlots.Slots", "ObstacleKinds.ByName", "WorldTemplates.HitSounds",
-        "WorldTemplates.Breakable",
+        "WorldTemplates.Breakable", "LetterTextures.Font", "LetterTextures.Drawn",
         "SaveData.ScrambledKeys", "SaveData.LastChecks", "GameStatics.GenericResets",
     ];
 

@@ -152,7 +152,8 @@ public sealed class MenuPauseTests : MenuFixture
     [Fact]
     public void With_no_word_being_collected_the_word_complete_sign_shows()
     {
-        new SceneObject(Host.Engine, "DailyTask").AddComponent<DailyTaskManager>().SpawningLetters = false;
+        new SceneObject(Host.Engine, "DailyTask").AddComponent<DailyTaskManager>();
+        DailyTaskManager.SpawningLetters = false;
 
         PauseRun();
 

@@ -25,6 +25,9 @@ public sealed class RunBot : Component
     private readonly List<Threat> _threats = new(64);
 
     public ScriptedInput? Input;
+
+    /// <summary>With nothing in the way, the bot steers into the lane of the daily word's letter.</summary>
+    public bool SeekLetters;
     public int Swipes { get; private set; }
 
     private readonly record struct Threat(float Near, float Far, int Lanes, ObstaclePass Pass, bool Raised);
@@ -44,7 +47,11 @@ public sealed class RunBot : Component
         var lane = (int)MathF.Round(movement.m_TargetTilt / LaneWidth);
         ReadTrack(z);
 
-        if (!Ahead(lane, z, z + speed * LookAhead, out var threat)) return;
+        if (!Ahead(lane, z, z + speed * LookAhead, out var threat))
+        {
+            if (SeekLetters) SteerToLetter(lane, z, speed);
+            return;
+        }
         var distance = threat.Near - z;
         var time = distance / speed;
 
@@ -68,6 +75,18 @@ public sealed class RunBot : Component
         }
         if (CanJump(threat.Pass) && time <= JumpLead && player.IsOnGround()) Drag(Swipe.SwipeDirection.Up);
         else if (CanSlide(threat.Pass) && time <= SlideLead && movement.m_PlayerSlide <= 0f) Drag(Swipe.SwipeDirection.Down);
+    }
+
+    private void SteerToLetter(int lane, float z, float speed)
+    {
+        if (DailyTaskManager.LetterObject is not { } letter || TempData.PlayerCurrentCell is not { } cell) return;
+        var p = letter.transform.Position;
+        if (p.Z < z + 1f || p.Z > z + speed * 2.5f) return;
+        var target = Math.Clamp((int)MathF.Round((p.X - cell.CellPosition.X) / LaneWidth), -1, 1);
+        if (target == lane) return;
+        var next = lane + Math.Sign(target - lane);
+        if (LaneCost(next, z - 1.5f, z + speed * LookAhead, z + speed * LaneChangeLead) != Clear) return;
+        Drag(next < lane ? Swipe.SwipeDirection.Left : Swipe.SwipeDirection.Right);
     }
 
     // The side lanes tried from each lane, the middle first.

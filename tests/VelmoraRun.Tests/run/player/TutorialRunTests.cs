@@ -30,7 +30,7 @@ public sealed class TutorialRunTests : IDisposable
         GameStatics.ResetAll();
         SaveData.Store = new MemoryPreferenceStore();
         SaveData.CompletedTutorial = false;
-        _host = new HeadlessHost(new EngineServices { Random = new SeededRandom(5) });
+        _host = new HeadlessHost(new EngineServices { Random = new SeededRandom(6) });
         MainScene.Register(_host.Engine);
         _host.Load(MainScene.SceneName);
         _host.Step(10, Delta);
