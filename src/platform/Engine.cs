@@ -28,7 +28,7 @@ public interface IFrameDrawer
 
 /// <summary>
 /// The game engine: scene objects, components, routines, scenes and the platform services, run one
-/// frame at a time by a host. Frame order: finished transfers and image decodes published, input,
+/// frame at a time by a host. Frame order: finished transfers, image decodes and sprites published, input,
 /// interface input, begin steps, frame steps of every enabled component, tweens and audio, routines,
 /// late frame steps, the immediate-mode GUI pass, drawing, end-of-frame routines, destroys and scene loads, then the preferences
 /// are flushed when they changed.
@@ -109,6 +109,7 @@ public sealed class Engine
         using var current = MakeCurrent();
         RunStage(static e => e.Http.Pump(), "Http");
         RunStage(static e => e.Images.Pump(), "Images");
+        RunStage(static e => e.Ui.Atlas.Pump(), "Atlas");
         Clock.BeginFrame(deltaTime);
         Input.BeginFrame(Clock.UnscaledDelta);
         RunStage(static e => e.Ui.ProcessInput(), "Ui");

@@ -22,7 +22,6 @@ public static class MainScene
         if (!resources.HasTemplate(PowerupTemplates.CoinPath)) WorldTemplates.RegisterAll(resources);
         if (!resources.HasTemplate(PrincessArt.ModelPath(0))) PrincessArt.Register(resources);
         RunnerEffects.Register(resources);
-        GameSprites.RegisterAll(engine.Ui.Atlas);
         engine.Scenes.Register(SceneName, Build);
         engine.Scenes.Register(EditorSceneName, EditorScene.Build);
     }
