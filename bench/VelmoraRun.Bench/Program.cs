@@ -71,17 +71,15 @@ for (var i = 0; i < MeasuredFrames; i++)
     bytes[i] = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
 }
 
-Array.Sort(micros);
 var inv = CultureInfo.InvariantCulture;
 Console.WriteLine(string.Format(inv, "scene: {0} objects, {1} colliders, {2} drifting, {3} rays and {4} sphere queries a frame",
     engine.Objects.Count, colliders, drifting, load.RaysPerFrame, load.SpheresPerFrame));
 Console.WriteLine(string.Format(inv, "frames: {0} at 1/60 s after {1} warm-up frames ({2} query results, {3} activity toggles)",
     MeasuredFrames, WarmUpFrames, load.Found, recycler.Toggles));
-Console.WriteLine(string.Format(inv, "frame time: median {0:F1} us, 95th percentile {1:F1} us", Percentile(micros, 0.5), Percentile(micros, 0.95)));
+Console.WriteLine(string.Format(inv, "frame time: median {0:F1} us, 95th percentile {1:F1} us", Percentiles.Of(micros, MeasuredFrames, 0.5), Percentiles.Of(micros, MeasuredFrames, 0.95)));
 Console.WriteLine(string.Format(inv, "allocated per frame: mean {0:F1} B, max {1} B, {2} of {3} frames allocated",
     bytes.Average(), bytes.Max(), bytes.Count(b => b > 0), MeasuredFrames));
 
 TrackRun.Measure();
 await LevelServerLoad.Measure();
 
-static double Percentile(double[] sorted, double fraction) => sorted[(int)Math.Ceiling(fraction * sorted.Length) - 1];

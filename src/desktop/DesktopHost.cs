@@ -18,6 +18,9 @@ public sealed class DesktopHost : IDisposable
     // The interface canvas's own size: its shape, so no bars, at one pixel a unit.
     public const int DefaultWidth = 640;
     public const int DefaultHeight = 960;
+    // The editor's landscape window, when the screen allows it.
+    public const int LandscapeWidth = 1280;
+    public const int LandscapeHeight = 800;
     private const int MinWidth = 160;
     private const int MinHeight = 240;
     /// <summary>What Raylib itself prints: its warnings and errors.</summary>
@@ -74,8 +77,49 @@ public sealed class DesktopHost : IDisposable
     /// <summary>Whether the open window was asked for multisampling.</summary>
     public bool Multisampled { get; private set; }
 
-    /// <summary>The letter-boxed area of the window the game draws in.</summary>
-    public ViewRect View => IsOpen ? ViewRect.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()) : ViewRect.Fit(DefaultWidth, DefaultHeight);
+    /// <summary>
+    /// The area of the window the game draws in: letter-boxed to the picture's shape in portrait,
+    /// the whole window in landscape (the editor).
+    /// </summary>
+    public ViewRect View
+    {
+        get
+        {
+            if (!IsOpen) return ViewRect.Fit(DefaultWidth, DefaultHeight);
+            int width = Raylib.GetScreenWidth(), height = Raylib.GetScreenHeight();
+            return _landscape ? new ViewRect(0, 0, Math.Max(1, width), Math.Max(1, height)) : ViewRect.Fit(width, height);
+        }
+    }
+
+    private bool _landscape;
+
+    private static bool IsLandscape(ScreenOrientation orientation) =>
+        orientation is ScreenOrientation.LandscapeLeft or ScreenOrientation.LandscapeRight;
+
+    /// <summary>
+    /// A scene that turns the device to landscape gets a wide window it may resize freely; back in
+    /// portrait the window takes the game's shape and size again.
+    /// </summary>
+    private void FollowOrientation()
+    {
+        var landscape = IsLandscape(Engine.Device.Orientation);
+        if (landscape == _landscape) return;
+        _landscape = landscape;
+        var monitor = Raylib.GetCurrentMonitor();
+        int maxWidth = Math.Max(MinWidth, Raylib.GetMonitorWidth(monitor) - 40), maxHeight = Math.Max(MinHeight, Raylib.GetMonitorHeight(monitor) - 40);
+        if (Raylib.IsWindowMaximized()) Raylib.RestoreWindow();
+        var (width, height) = landscape ? (LandscapeWidth, LandscapeHeight) : (DefaultWidth, DefaultHeight);
+        if (Raylib.GetMonitorWidth(monitor) > 0)
+        {
+            var fit = MathF.Min(1f, MathF.Min(maxWidth / (float)width, maxHeight / (float)height));
+            (width, height) = ((int)(width * fit), (int)(height * fit));
+        }
+        Raylib.SetWindowSize(width, height);
+        // Kept whole on the screen.
+        if (Raylib.GetMonitorWidth(monitor) > 0)
+            Raylib.SetWindowPosition(Math.Max(0, (Raylib.GetMonitorWidth(monitor) - width) / 2), Math.Max(0, (Raylib.GetMonitorHeight(monitor) - height) / 2));
+        _windowSize = (width, height);
+    }
 
     public void Open(int width = DefaultWidth, int height = DefaultHeight)
     {
@@ -153,6 +197,7 @@ public sealed class DesktopHost : IDisposable
         picture = null;
         if (!IsOpen || Raylib.WindowShouldClose() || Engine.Application.QuitRequested) return false;
         ApplyFrameRate();
+        FollowOrientation();
         KeepShape();
         FollowView();
         Engine.SetFocus(_focus.Update(Raylib.IsWindowFocused()));
@@ -187,6 +232,11 @@ public sealed class DesktopHost : IDisposable
     private void KeepShape()
     {
         if (!Raylib.IsWindowResized()) return;
+        if (_landscape)
+        {
+            _windowSize = (Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            return;
+        }
         var (width, height) = (Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         if (!Raylib.IsWindowMaximized() && !Raylib.IsWindowFullscreen())
         {
@@ -247,6 +297,7 @@ public sealed class DesktopHost : IDisposable
             Raylib.CloseWindow();
             _open = null;
             _frameRate = 0;
+            _landscape = false;
         }
     }
 

@@ -21,6 +21,9 @@ internal static class KeyMap
                 Key.RightArrow => nameof(KeyboardKey.Right),
                 Key.UpArrow => nameof(KeyboardKey.Up),
                 Key.DownArrow => nameof(KeyboardKey.Down),
+                Key.Equals => nameof(KeyboardKey.Equal),
+                Key.LeftCommand => nameof(KeyboardKey.LeftSuper),
+                Key.RightCommand => nameof(KeyboardKey.RightSuper),
                 _ => key.ToString(),
             };
             map.Add((Enum.Parse<KeyboardKey>(name), key));

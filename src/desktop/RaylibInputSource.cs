@@ -35,6 +35,9 @@ public sealed class RaylibInputSource : IInputSource
 
         var mouse = view.WindowToScreen(Raylib.GetMousePosition());
         if (_mouse.Update(Raylib.IsMouseButtonDown(MouseButton.Left), mouse, Raylib.GetTime(), deltaTime, out var touch)) frame.Touches.Add(touch);
+        frame.MousePosition = mouse;
+        frame.MouseButtons = (Held(MouseButton.Left) ? 1 : 0) | (Held(MouseButton.Right) ? 2 : 0) | (Held(MouseButton.Middle) ? 4 : 0);
+        frame.MouseWheel = Raylib.GetMouseWheelMove();
         if (_swipes.Next(new Vector2(view.Width, view.Height), deltaTime, out var swipe)) frame.Touches.Add(swipe);
 
         var tilt = (frame.KeysHeld.Contains(Key.E) ? 1f : 0f) - (frame.KeysHeld.Contains(Key.Q) ? 1f : 0f);
@@ -45,4 +48,7 @@ public sealed class RaylibInputSource : IInputSource
         for (var c = Raylib.GetCharPressed(); c > 0; c = Raylib.GetCharPressed()) _typed.Append(char.ConvertFromUtf32(c));
         frame.TypedText = _typed.ToString();
     }
+
+    // A click pressed and let go within one frame still counts as held for that frame.
+    private static bool Held(MouseButton button) => Raylib.IsMouseButtonDown(button) || Raylib.IsMouseButtonPressed(button);
 }

@@ -95,6 +95,8 @@ public sealed unsafe class RaylibRenderer : IFrameDrawer
             catch (Exception ex) { EngineLog.Exception(ex, $"RaylibRenderer: camera '{cameras[i].Name}'"); }
         }
         DrawInterface(_prepared.Interface, engine.Ui.Sprites);
+        // The editor's GUI counts screen pixels, not canvas units.
+        _interface.Draw(engine.Gui.DrawCommands, null, view.ForScreenPixels(), _frame);
         if (_frame % SweepEvery == 0)
         {
             _meshes.Sweep(_frame);

@@ -46,6 +46,12 @@ public readonly record struct ViewRect(int X, int Y, int Width, int Height)
         return (width, height);
     }
 
+    /// <summary>
+    /// The rectangle whose canvas is this view's screen at one unit a pixel: commands in screen
+    /// pixels (origin bottom left) drawn through it land where the view shows them.
+    /// </summary>
+    public ViewRect ForScreenPixels() => new(X, Y + Height - (int)CanvasHeight, (int)CanvasWidth, (int)CanvasHeight);
+
     /// <summary>Window pixels per canvas unit.</summary>
     public float Scale => Width / CanvasWidth;
 

@@ -1,33 +1,57 @@
+using System.Globalization;
+using System.Numerics;
 using System.Text.Json;
 using System.Text.Json.Nodes;
 using VelmoraRun.Orbwick.IO;
 using VelmoraRun.Platform;
+using VelmoraRun.RunEdit;
 using static VelmoraRun.REUtility.JSONParsing;
 
 namespace VelmoraRun;
 
+/// <summary>The kind of a captured log line.</summary>
+public enum RELogType { Error = 0, Assert = 1, Warning = 2, Log = 3, Exception = 4 }
+
+/// <summary>One captured log line.</summary>
+public readonly record struct RELog(RELogType LType, string Message);
+
 /// <summary>
-/// The editor controller: its master lists of tiles and segments, the level file pair it writes
-/// and reads in the in-memory file table, and the test play. Also the test-play settings the run reads.
+/// The editor controller of the scene "Editor": every known segment and tile record, the
+/// workspace laid out for editing, the selection, the queue of actions the GUI defers to the next
+/// frame, the camera rig, the log capture, the level file pair it writes and reads in the
+/// in-memory file table, and the test play. Also the test-play settings the run reads.
 /// </summary>
-public sealed class REMain : Component
+public sealed partial class REMain : Component, IGuiClient
 {
     /// <summary>The base name of the editor's working level pair in the in-memory file table.</summary>
     public const string TempFileName = "tempeditorfile";
+
+    public const string LevelDataFileName = "Assets/Resources/JSON/LevelData/ServerData";
+
+    /// <summary>Two tile lengths: the workspace's items stand this far apart along x.</summary>
+    public const float WorkspaceSpacing = 79.98f;
+
+    public const float MinTestingSpeed = 0.3f;
+    public const float MaxTestingSpeed = 0.55f;
+    public const int MaxLogLines = 5000;
 
     /// <summary>A test play of the editor's level data runs: the loaders read the working pair.</summary>
     public static bool IsInTestingMode;
 
     /// <summary>The base run speed of a test play when <see cref="IsIncrementingSpeed"/> is off.</summary>
-    public static float TestingSpeed;
+    public static float TestingSpeed = MinTestingSpeed;
 
+    /// <summary>The test play speeds up as an ordinary run does.</summary>
     public static bool IsIncrementingSpeed;
 
     /// <summary>The editor of the scene "Editor"; none outside it and once a test play starts.</summary>
     public static REMain? Instance;
 
-    /// <summary>The view the editor's inspectors show.</summary>
-    public static REBaseInstance? SelectedInstance;
+    /// <summary>Captured log lines; they outlive the scene.</summary>
+    public static readonly List<RELog> DebugLogs = new();
+
+    private static Action<LogEntry>? s_LogListener;
+    private static bool s_OpenLogsWhenBack;
 
     /// <summary>Every tile the editor holds, names unique, in file order.</summary>
     public readonly List<RETileData> MasterTileList = new();
@@ -35,24 +59,511 @@ public sealed class REMain : Component
     /// <summary>Every segment the editor holds, in file order.</summary>
     public readonly List<RESegmentInstance> MasterSegmentList = new();
 
-    protected internal override void OnCreate() => Instance = this;
+    public readonly List<RESegmentInstance> m_WorkspaceSegments = new();
+    public readonly List<RETileInstance> m_WorkspaceTiles = new();
+    public readonly List<REBaseInstance> m_SelectedHierarchyObjects = new();
+
+    /// <summary>Actions GUI code queues; run at the start of the next frame, the last queued first.</summary>
+    public readonly List<Action> PendingGUIOperations = new();
+
+    public bool RequiresRefresh;
+    public Camera? m_MainCamera;
+    public csSmoothFollow? m_SmoothFollowCamera;
+    public SceneObject? m_CameraTarget;
+    public Vector3 m_CameraTargetPosition;
+    public Vector3 m_CameraTargetTargetPosition;
+    public float m_CameraZoom = 1f;
+    public float m_CameraHeight = 1f;
+    public Vector2 m_ScreenSize;
+    public RESelectableObject? m_ScheduledSelectableObj;
+    public bool HasInteractedWithGUILastFrame;
+    public bool m_HasEverDownloaded;
+    public DateTime m_LastUpdateTime;
+    public Vector2 m_WorkspaceHierarchyScrollVector;
+
+    /// <summary>Why the last test play was refused; shown on the device screen until the next one starts.</summary>
+    public string? m_TestRefusal;
+
+    internal static void ResetForNewProcess()
+    {
+        IsInTestingMode = false;
+        TestingSpeed = MinTestingSpeed;
+        IsIncrementingSpeed = false;
+        Instance = null;
+        lock (DebugLogs) DebugLogs.Clear();
+        if (s_LogListener != null) EngineLog.Received -= s_LogListener;
+        s_LogListener = null;
+        s_OpenLogsWhenBack = false;
+    }
+
+    public List<RESegmentInstance> GetMasterSegmentList() => MasterSegmentList;
+
+    public List<RETileData> GetMasterTileList() => MasterTileList;
+
+    /// <summary>The first tile record of that name, or none.</summary>
+    public RETileData? GetTileByName(string name) => MasterTileList.Find(t => t.Name == name);
+
+    protected internal override void OnCreate()
+    {
+        Instance = this;
+        var store = REDataStore.Instance;
+        store.OnTileLoad += OnTileLoad;
+        store.OnSegmentLoad += OnSegmentLoad;
+        store.OnRenameSuccess += OnRenameSuccess;
+        store.OnDeleteResponse += OnDeleteResponse;
+        Engine.Gui.Register(this);
+    }
+
+    protected internal override void OnBegin()
+    {
+        Instance = this;
+        InitCameraSettings();
+        if (!IsInTestingMode) Load();
+        ListenToTheLog();
+        BaseWindow.ReportRefreshRequired();
+    }
 
     protected internal override void OnDestroyed()
     {
+        // A controller that is gone takes no more answers, whoever ended its scene.
+        var store = REDataStore.Instance;
+        store.OnTileLoad -= OnTileLoad;
+        store.OnSegmentLoad -= OnSegmentLoad;
+        store.OnRenameSuccess -= OnRenameSuccess;
+        store.OnDeleteResponse -= OnDeleteResponse;
+        Engine.Gui.Unregister(this);
         if (Instance == this) Instance = null;
     }
 
+    /// <summary>Starts a download of every record from the level server.</summary>
+    public void Load()
+    {
+        OWDebug.Log("Load");
+        REDataStore.Instance.Load();
+    }
+
+    private void InitCameraSettings()
+    {
+        OWDebug.Log("InitCameraSettings");
+        m_MainCamera = Engine.FindObjectsOfType<Camera>().FirstOrDefault(c => c.IsMain) ?? Engine.FindObjectOfType<Camera>();
+        if (m_MainCamera == null)
+        {
+            EngineLog.Warning("REMain: no camera in the scene; the camera keys do nothing");
+            return;
+        }
+        m_SmoothFollowCamera = m_MainCamera.SceneObject.AddComponent<csSmoothFollow>();
+        m_CameraTarget = new SceneObject(Engine, "Camera Target");
+        m_SmoothFollowCamera.SetNewTarget(m_CameraTarget.Transform);
+        m_SmoothFollowCamera.MaxDistance = 100f;
+        m_SmoothFollowCamera.rotationDamping = 20f;
+        m_SmoothFollowCamera.heightDamping = 20f;
+        m_SmoothFollowCamera.distanceDamping = 20f;
+        m_CameraZoom = 1f;
+        m_CameraHeight = 1f;
+    }
+
+    // ---- the frame pass ----
+
+    protected internal override void OnFrame()
+    {
+        if (IsInTestingMode) return;
+        var dt = Engine.Clock.Delta;
+        RunPendingOperations();
+        if (s_OpenLogsWhenBack)
+        {
+            s_OpenLogsWhenBack = false;
+            BaseWindow.GetWindow<DebugLogWindow>().Open();
+        }
+        CameraControl(dt);
+        if (!HasInteractedWithGUILastFrame && m_ScheduledSelectableObj is { IsDestroyed: false, REObject: { } scheduled })
+            SetSelectedHeirarchyObject(scheduled);
+        m_ScheduledSelectableObj = null;
+        HasInteractedWithGUILastFrame = false;
+        if (RequiresRefresh) LayOutWorkspace();
+        foreach (var segment in m_WorkspaceSegments)
+        {
+            var polys = segment.GetMaxPolys(6);
+            if (polys == segment.MaxPolyCount) continue;
+            segment.MaxPolyCount = polys;
+            segment.IsDirty = true;
+        }
+        foreach (var selected in m_SelectedHierarchyObjects.ToArray()) selected._Update(dt);
+        HotKeys(dt);
+        var screen = new Vector2(Engine.Device.ScreenWidth, Engine.Device.ScreenHeight);
+        if (screen != m_ScreenSize)
+        {
+            m_ScreenSize = screen;
+            BaseWindow.ReportResolutionChange();
+            foreach (var selected in m_SelectedHierarchyObjects.ToArray()) selected._OnScreenSizeChanged();
+        }
+        if (Engine.Input.GetKeyDown(Key.Escape)) Engine.Application.Quit();
+    }
+
+    protected internal override void OnLateFrame()
+    {
+        if (IsInTestingMode) return;
+        foreach (var selected in m_SelectedHierarchyObjects.ToArray()) selected._DrawOverlayLines();
+    }
+
+    /// <summary>The last queued first; one that throws is logged and dropped, and the rest still run.</summary>
+    private void RunPendingOperations()
+    {
+        for (var i = PendingGUIOperations.Count - 1; i >= 0; i--)
+        {
+            if (i >= PendingGUIOperations.Count) continue;
+            var action = PendingGUIOperations[i];
+            try { action(); }
+            catch (Exception ex)
+            {
+                EngineLog.Error($"REMain: a queued action failed: {ex.GetType().Name}: {ex.Message}\n{ex.StackTrace}");
+            }
+            // The action may have emptied the queue (a test play starting).
+            if (i < PendingGUIOperations.Count && ReferenceEquals(PendingGUIOperations[i], action)) PendingGUIOperations.RemoveAt(i);
+        }
+    }
+
+    private void LayOutWorkspace()
+    {
+        for (var i = 0; i < m_WorkspaceSegments.Count; i++)
+        {
+            m_WorkspaceSegments[i]._Refresh();
+            m_WorkspaceSegments[i]._SetPosition(WorkspacePosition(i));
+        }
+        for (var j = 0; j < m_WorkspaceTiles.Count; j++)
+        {
+            m_WorkspaceTiles[j]._Refresh();
+            m_WorkspaceTiles[j]._SetPosition(WorkspacePosition(j + m_WorkspaceSegments.Count));
+        }
+        RequiresRefresh = false;
+    }
+
+    private static Vector3 WorkspacePosition(int index) => new(index * WorkspaceSpacing, 0f, 0f);
+
+    private void CameraControl(float dt)
+    {
+        var input = Engine.Input;
+        var selected = m_SelectedHierarchyObjects;
+        if (selected.Count == 1) m_CameraTargetTargetPosition = selected[0]._GetWorldPosition();
+        else if (selected.Count > 1)
+        {
+            var sum = Vector3.Zero;
+            foreach (var item in selected) sum += item._GetWorldPosition();
+            m_CameraTargetTargetPosition = sum / selected.Count;
+        }
+        m_CameraTargetPosition = Vector3.Lerp(m_CameraTargetPosition, m_CameraTargetTargetPosition, Math.Clamp(dt * 10f, 0f, 1f));
+        if (m_CameraTarget == null || m_SmoothFollowCamera == null) return;
+        m_CameraTarget.Transform.Position = m_CameraTargetPosition;
+        if (input.GetKey(Key.LeftArrow)) m_CameraTarget.Transform.Rotate(Vector3.UnitY, 140f * dt, Space.World);
+        if (input.GetKey(Key.RightArrow)) m_CameraTarget.Transform.Rotate(Vector3.UnitY, -140f * dt, Space.World);
+
+        var step = 0f;
+        if (input.GetKey(Key.UpArrow)) step -= dt;
+        if (input.GetKey(Key.DownArrow)) step += dt;
+        if (!HasInteractedWithGUILastFrame) step += input.MouseWheel * -0.00003f;
+        if (!input.ControlOrCommandHeld) m_CameraZoom += step * MathF.Max(m_CameraZoom, 0.1f);
+        m_CameraHeight += step * MathF.Max(m_CameraHeight, 0.1f);
+        m_CameraZoom = MathF.Max(m_CameraZoom, 0.01f);
+        m_CameraHeight = MathF.Max(m_CameraHeight, 0.01f);
+        m_SmoothFollowCamera.height = m_CameraHeight * 30f;
+        m_SmoothFollowCamera.TargetDistance = m_CameraZoom * 30f;
+        if (m_MainCamera != null)
+        {
+            if (input.GetKeyDown(Key.P)) m_MainCamera.Orthographic = false;
+            if (input.GetKeyDown(Key.O)) m_MainCamera.Orthographic = true;
+        }
+    }
+
+    private static void HotKeys(float dt)
+    {
+        var input = Engine.Current!.Input;
+        // The tile grid steps by it and needs it positive.
+        if (input.GetKey(Key.Minus)) RESettings.Gridstep = MathF.Max(RESettings.MinGridstep, RESettings.Gridstep - 0.2f * dt);
+        if (input.GetKey(Key.Equals)) RESettings.Gridstep += 0.2f * dt;
+        if (input.GetKey(Key.Backspace)) RESettings.Gridstep = 1.5f;
+        if (input.GetKey(Key.Comma)) TestingSpeed = MathF.Max(MinTestingSpeed, TestingSpeed - 0.2f * dt);
+        if (input.GetKey(Key.Period)) TestingSpeed = MathF.Min(MaxTestingSpeed, TestingSpeed + 0.2f * dt);
+    }
+
+    // ---- selection ----
+
+    public void SetSelectedHeirarchyObject(REBaseInstance obj)
+    {
+        var selected = IsObjectSelected(obj);
+        if (Engine.Input.ControlOrCommandHeld)
+        {
+            if (selected) UnselectObjectIfSelected(obj);
+            else Select(obj);
+            return;
+        }
+        if (selected && m_SelectedHierarchyObjects.Count < 2) return;
+        UnselectAllObjects();
+        Select(obj);
+    }
+
+    private void Select(REBaseInstance obj)
+    {
+        m_SelectedHierarchyObjects.Add(obj);
+        obj._Selected = true;
+        obj._OnGainedFocusInHeirarchy();
+    }
+
+    public bool IsObjectSelected(REBaseInstance obj) => m_SelectedHierarchyObjects.Contains(obj);
+
+    public void UnselectObjectIfSelected(REBaseInstance obj)
+    {
+        if (!m_SelectedHierarchyObjects.Remove(obj)) return;
+        obj._Selected = false;
+        obj._OnLostFocusInHeirarchy();
+    }
+
+    public void UnselectAllObjects()
+    {
+        foreach (var obj in m_SelectedHierarchyObjects.ToArray())
+        {
+            obj._Selected = false;
+            obj._OnLostFocusInHeirarchy();
+        }
+        m_SelectedHierarchyObjects.Clear();
+    }
+
+    /// <summary>Remembers a click target whose object is selected in the next frame.</summary>
+    public void ScheduleSelectHeirarchyObject(RESelectableObject obj) => m_ScheduledSelectableObj = obj;
+
+    public void SetCameraTarget(Vector3 position) => m_CameraTargetTargetPosition = position;
+
+    // ---- records and workspace ----
+
+    public RESegmentInstance CreateNewSegment() => CreateNewSegment("New Segment " + MasterSegmentList.Count);
+
+    /// <summary>A new, changed segment, uploaded at once; the dialogs check that the name is free.</summary>
+    public RESegmentInstance CreateNewSegment(string name)
+    {
+        var segment = new RESegmentInstance { Name = name };
+        MasterSegmentList.Add(segment);
+        Save(TempFileName, true);
+        return segment;
+    }
+
+    public void CreateNewSegmentInWorkspace(string name) => AddToWorkspace(CreateNewSegment(name));
+
+    public RETileInstance CreateNewTile() => CreateNewTile("New Tile " + MasterTileList.Count);
+
+    public RETileInstance CreateNewTile(string name)
+    {
+        var record = new RETileData { Name = name };
+        MasterTileList.Add(record);
+        Save(TempFileName, true);
+        return new RETileInstance(record);
+    }
+
+    public void CreateNewTileInWorkspace(string name) => AddToWorkspace(CreateNewTile(name));
+
+    public void CreateNewTileInSegment(RESegmentInstance segment, string name)
+    {
+        segment.AddTileToSegment(CreateNewTile(name), true);
+        segment._Expanded = true;
+    }
+
+    public void AddToWorkspace(RESegmentInstance segment)
+    {
+        if (m_WorkspaceSegments.Contains(segment)) OWDebug.Log("Workspace already contains this segment: " + segment.Name);
+        else
+        {
+            m_WorkspaceSegments.Add(segment);
+            segment._AddToScene(null, WorkspacePosition(m_WorkspaceSegments.Count - 1));
+            SetSelectedHeirarchyObject(segment);
+        }
+        RequiresRefresh = true;
+    }
+
+    public void AddToWorkspace(RETileInstance tile)
+    {
+        m_WorkspaceTiles.Add(tile);
+        tile._AddToScene(null, WorkspacePosition(m_WorkspaceSegments.Count + m_WorkspaceTiles.Count - 1));
+        SetSelectedHeirarchyObject(tile);
+        RequiresRefresh = true;
+    }
+
+    public void AddToWorkspace(RETileData record) => AddToWorkspace(new RETileInstance(record));
+
+    public void RemoveFromWorkspace(RESegmentInstance segment)
+    {
+        if (m_WorkspaceSegments.Remove(segment)) segment._RemoveFromScene();
+        UnselectObjectIfSelected(segment);
+        RequiresRefresh = true;
+    }
+
+    public void RemoveFromWorkspace(RETileInstance tile)
+    {
+        if (m_WorkspaceTiles.Remove(tile)) tile._RemoveFromScene();
+        UnselectObjectIfSelected(tile);
+        RequiresRefresh = true;
+    }
+
+    /// <summary>Only with exactly one object selected, and that a segment.</summary>
+    public void AddToSegment(RETileData data)
+    {
+        if (m_SelectedHierarchyObjects is [RESegmentInstance segment]) AddNewTileWithDataToSegment(data, segment);
+    }
+
+    public void AddNewTileWithDataToSegment(RETileData data, RESegmentInstance segment) =>
+        segment.AddTileToSegment(new RETileInstance(data), true);
+
     /// <summary>
-    /// Writes the segments file, then the tiles file, into the in-memory file table. With upload the
-    /// changed records go to the level server too.
+    /// Runs once the server has deleted the segment: it leaves the selection, the workspace (and
+    /// the scene) and the master list.
+    /// </summary>
+    public void DeleteSegment(RESegmentInstance? segment)
+    {
+        if (segment == null) return;
+        UnselectObjectIfSelected(segment);
+        if (m_WorkspaceSegments.Remove(segment))
+        {
+            segment._RemoveFromScene();
+            RequiresRefresh = true;
+        }
+        MasterSegmentList.Remove(segment);
+    }
+
+    /// <summary>
+    /// Runs once the server has deleted the tile: its loose views leave the selection, the
+    /// workspace and the scene, and the record the master list.
+    /// </summary>
+    public void DeleteTile(RETileData? record)
+    {
+        if (record == null) return;
+        for (var i = m_WorkspaceTiles.Count - 1; i >= 0; i--)
+        {
+            var view = m_WorkspaceTiles[i];
+            if (view.Data != record) continue;
+            UnselectObjectIfSelected(view);
+            view._RemoveFromScene();
+            m_WorkspaceTiles.RemoveAt(i);
+            RequiresRefresh = true;
+        }
+        for (var i = MasterTileList.Count - 1; i >= 0; i--)
+        {
+            if (MasterTileList[i] == record) MasterTileList.RemoveAt(i);
+        }
+    }
+
+    // ---- log capture ----
+
+    private static void ListenToTheLog()
+    {
+        if (s_LogListener != null) EngineLog.Received -= s_LogListener;
+        s_LogListener = entry => DebugLogCallback(entry.Text, entry.StackTrace, KindOf(entry.Kind));
+        EngineLog.Received += s_LogListener;
+    }
+
+    private static RELogType KindOf(LogKind kind) => kind switch
+    {
+        LogKind.Error => RELogType.Error,
+        LogKind.Warning => RELogType.Warning,
+        LogKind.Exception => RELogType.Exception,
+        _ => RELogType.Log,
+    };
+
+    /// <summary>
+    /// Records a log line (the oldest go past 5000); an error opens the Logs window while an
+    /// editor is live. Lines logged off the main loop open it at the editor's next frame.
+    /// </summary>
+    public static void DebugLogCallback(string message, string stackTrace, RELogType kind)
+    {
+        var text = kind == RELogType.Exception ? message + Environment.NewLine + stackTrace : message;
+        lock (DebugLogs)
+        {
+            DebugLogs.Add(new RELog(kind, text));
+            if (DebugLogs.Count > MaxLogLines) DebugLogs.RemoveRange(0, DebugLogs.Count - MaxLogLines);
+        }
+        if (kind is not (RELogType.Error or RELogType.Exception) || Instance is not { } live) return;
+        if (Engine.Current != null && Engine.Current == live.SceneObject.Engine) BaseWindow.GetWindow<DebugLogWindow>().Open();
+        else s_OpenLogsWhenBack = true;
+    }
+
+    /// <summary>The captured lines as they are now.</summary>
+    public static List<RELog> LogSnapshot()
+    {
+        lock (DebugLogs) return new List<RELog>(DebugLogs);
+    }
+
+    // ---- server answers ----
+
+    public void OnTileLoad(string name, string text)
+    {
+        ParseTile(JsonNode.Parse(text));
+        MarkArrived();
+    }
+
+    public void OnSegmentLoad(string name, string text)
+    {
+        ParseSegment(name, JsonNode.Parse(text));
+        MarkArrived();
+    }
+
+    private void MarkArrived()
+    {
+        m_HasEverDownloaded = true;
+        m_LastUpdateTime = DateTime.Now;
+    }
+
+    /// <summary>A confirmed tile rename is uploaded with every segment that uses the tile; a segment's is not.</summary>
+    public void OnRenameSuccess(string src, string dest, bool isTile)
+    {
+        if (isTile)
+        {
+            var record = GetTileByName(src);
+            if (record == null) return;
+            record.Name = dest;
+            foreach (var segment in MasterSegmentList)
+            {
+                if (segment.Tiles.Exists(t => t.Data == record)) segment.IsDirty = true;
+            }
+            Save(TempFileName, true);
+            return;
+        }
+        var renamed = MasterSegmentList.Find(s => s.Name == src);
+        if (renamed != null) renamed.Name = dest;
+    }
+
+    public void OnDeleteResponse(string name, bool isTile)
+    {
+        if (isTile) DeleteTile(GetTileByName(name));
+        else DeleteSegment(MasterSegmentList.Find(s => s.Name == name));
+    }
+
+    // ---- level files ----
+
+    /// <summary>
+    /// Writes the segments file, then the tiles file, into the in-memory file table. With upload
+    /// each changed record goes to the level server too and its flag is cleared; one the server
+    /// does not take is marked changed again, so the next save sends it once more.
     /// </summary>
     public void Save(string fileName, bool upload)
     {
         OWDebug.Log("Save");
         OWFile.WriteAllText(fileName + "_segments.json", ConstructSegmentsFile());
+        if (upload)
+        {
+            foreach (var segment in MasterSegmentList.Where(s => s.IsDirty).ToArray())
+            {
+                // Cleared first: a request that fails at once sets it again.
+                segment.IsDirty = false;
+                REDataStore.Instance.Add(segment.Name, segment.ConstructJSONString(), false, () => segment.IsDirty = true);
+            }
+        }
         OWFile.WriteAllText(fileName + "_tiles.json", ConstructTilesFile());
-        if (upload) UploadChangedRecords();
+        if (upload)
+        {
+            foreach (var tile in MasterTileList.Where(t => t.IsDirty).ToArray())
+            {
+                tile.IsDirty = false;
+                REDataStore.Instance.Add(tile.Name, tile.ConstructJSONString(), true, () => tile.IsDirty = true);
+            }
+        }
     }
+
+    public void Save(string fileName) => Save(fileName, true);
 
     /// <summary>Nothing in the game calls it.</summary>
     public static void SaveForStandaloneBuild()
@@ -62,7 +573,7 @@ public sealed class REMain : Component
             EngineLog.Warning("REMain: SaveForStandaloneBuild() - no editor");
             return;
         }
-        Instance.Save("Assets/Resources/JSON/LevelData/ServerData", false);
+        Instance.Save(LevelDataFileName, false);
     }
 
     public string ConstructSegmentsFile() => new RecordWriter()
@@ -75,17 +586,6 @@ public sealed class REMain : Component
         .Pair("Version", 1)
         .List("Tiles", MasterTileList, t => t.ConstructJSONString())
         .ToString();
-
-    /// <summary>
-    /// The level server's part of a save with upload: each changed tile and segment is sent as its
-    /// own record text and its flag cleared once sent. The level-server data store does the
-    /// sending; until it is built nothing is sent and the flags stay set for the next upload.
-    /// </summary>
-    private void UploadChangedRecords()
-    {
-        var changed = MasterTileList.Count(t => t.IsDirty) + MasterSegmentList.Count(s => s.IsDirty);
-        if (changed > 0) EngineLog.Warning($"REMain: no level server to upload to; {changed} changed records kept");
-    }
 
     /// <summary>
     /// Reads a pair from the in-memory file table: every tile, then every segment. A tile that ends
@@ -153,7 +653,7 @@ public sealed class REMain : Component
     {
         var tile = RETileData.CreateFromJSONNode(node as JsonObject ?? throw new LevelDataException("Tiles", "the item is not an object"));
         tile.IsDirty = false;
-        if (FindTile(tile.Name) != null)
+        if (GetTileByName(tile.Name) != null)
         {
             EngineLog.Warning($"REMain: tile \"{tile.Name}\" is already loaded; the later one is dropped");
             return;
@@ -189,29 +689,13 @@ public sealed class REMain : Component
         segment.MaxSpawnDistance = SafeParse(record, "MaxSpawnDistance", 0f);
         foreach (var item in LevelValues.Items(record, "Tiles"))
         {
-            var tile = FindTile(LevelValues.Text(item));
+            var tile = GetTileByName(LevelValues.Text(item));
             if (tile != null) segment.AddTile(tile);
         }
         segment.IsDirty = false;
         MasterSegmentList.Add(segment);
         return segment;
     }
-
-    /// <summary>
-    /// Empties the run's segment tables, saves the working pair and starts the game scene on it.
-    /// The level-server data store's callbacks and the editor windows are not built yet, so there
-    /// are none to drop or close.
-    /// </summary>
-    public void StartTest()
-    {
-        KRSegmentManager.EditorReset();
-        Save(TempFileName, true);
-        IsInTestingMode = true;
-        if (Instance == this) Instance = null;
-        Engine.Scenes.Load("main");
-    }
-
-    public RETileData? FindTile(string name) => MasterTileList.Find(t => t.Name == name);
 
     private static JsonObject ParseRoot(string text)
     {

@@ -12,6 +12,12 @@ public static class RESettings
     /// <summary>The base coin count of every coin set.</summary>
     public static int CoinNumberPerSpawn;
 
+    /// <summary>Spacing of a selected tile's grid lines; the editor's keys change it.</summary>
+    public static float Gridstep;
+
+    /// <summary>The keys take the grid step no lower: the grid steps by it and needs it positive.</summary>
+    public const float MinGridstep = 0.1f;
+
     /// <summary>Raised by the window once for each of the three values it finds changed.</summary>
     public static Action? OnCoinSettingsChanged;
 
@@ -22,6 +28,7 @@ public static class RESettings
         CoinHeightCurve = 0.8f;
         CoinLength = 8f;
         CoinNumberPerSpawn = 4;
+        Gridstep = 1.5f;
         OnCoinSettingsChanged = null;
     }
 }

@@ -1,3 +1,4 @@
+using System.Collections;
 using System.Numerics;
 using VelmoraRun.Platform;
 using static VelmoraRun.CandyPalette;
@@ -28,12 +29,21 @@ public static class LoadingScene
         ("shield", new(450f, 900f), 58f, -16f),
     ];
 
+    /// <summary>The sprites this screen shows; the rest are painted while it does.</summary>
+    public static IEnumerable<string> SpriteNames =>
+        Pickups.Select(p => p.Sprite).Concat([RibbonSprite, PlateSprite, SpinnerBackSprite, SpinnerSprite]);
+
+    private const string RibbonSprite = "panel_header";
+    private const string PlateSprite = "button_orange";
+    private const string SpinnerBackSprite = "panel_dark";
+    private const string SpinnerSprite = "spinner";
+
     public static void Register(Engine engine) => engine.Scenes.Register(SceneName, Build);
 
     public static void Build(Scene scene)
     {
         var engine = scene.Engine;
-        GameSprites.RegisterAll(engine.Ui.Atlas);
+        GameSprites.Register(engine.Ui.Atlas, SpriteNames);
         var root = new SceneObject(engine, "Loading");
         root.AddComponent<UiCanvas>();
         var centre = Screen * 0.5f;
@@ -53,18 +63,28 @@ public static class LoadingScene
             pickup.Transform.LocalEulerAngles = new Vector3(0f, 0f, tilt);
         }
 
-        var ribbon = Sprite(root, "Ribbon", centre + new Vector2(0f, 130f), "panel_header", new Vector2(520f, 150f), 2);
+        var ribbon = Sprite(root, "Ribbon", centre + new Vector2(0f, 130f), RibbonSprite, new Vector2(520f, 150f), 2);
         var title = Label(ribbon.SceneObject, "Title", "VELMORA", 84f, new Vector2(0f, 6f), Cream, 4);
         title.Size = new Vector2(500f, 110f);
         Label(ribbon.SceneObject, "Title Shadow", "VELMORA", 84f, new Vector2(0f, 1f), Pink.Deep, 3).Size = title.Size;
-        var run = Sprite(root, "Run Plate", centre + new Vector2(0f, 30f), "button_orange", new Vector2(220f, 84f), 2);
+        var run = Sprite(root, "Run Plate", centre + new Vector2(0f, 30f), PlateSprite, new Vector2(220f, 84f), 2);
         Label(run.SceneObject, "Run", "RUN", 56f, new Vector2(0f, 4f), Color4.White, 3);
 
-        var spinnerBack = Sprite(root, "Spinner Back", centre - new Vector2(0f, 170f), "panel_dark", new Vector2(170f, 170f), 1);
-        var spinner = Sprite(spinnerBack.SceneObject, SpinnerName, Vector2.Zero, "spinner", new Vector2(120f, 120f), 2);
+        var spinnerBack = Sprite(root, "Spinner Back", centre - new Vector2(0f, 170f), SpinnerBackSprite, new Vector2(170f, 170f), 1);
+        var spinner = Sprite(spinnerBack.SceneObject, SpinnerName, Vector2.Zero, SpinnerSprite, new Vector2(120f, 120f), 2);
         Label(root, "Loading Label", "LOADING...", 34f, centre - new Vector2(0f, 290f), Lilac.Light, 1);
 
-        root.AddComponent<LoadGame>().loadingBar = spinner.Transform;
+        var loading = root.AddComponent<LoadGame>();
+        loading.loadingBar = spinner.Transform;
+        loading.StartRoutine(PaintTheRestAfterTheFirstFrame(engine.Ui.Atlas));
+    }
+
+    // While this screen waits a worker paints the other sprites; started any earlier, it slows the
+    // first frame down by what it takes from it.
+    private static IEnumerator PaintTheRestAfterTheFirstFrame(SpriteAtlas atlas)
+    {
+        yield return Wait.EndOfFrame;
+        GameSprites.PaintOnWorker(atlas);
     }
 
     private static UiSprite Sprite(SceneObject parent, string name, Vector2 at, string? sprite, Vector2 size, int depth)

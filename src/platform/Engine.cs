@@ -28,9 +28,9 @@ public interface IFrameDrawer
 
 /// <summary>
 /// The game engine: scene objects, components, routines, scenes and the platform services, run one
-/// frame at a time by a host. Frame order: finished transfers and image decodes published, input,
+/// frame at a time by a host. Frame order: finished transfers, image decodes and sprites published, input,
 /// interface input, begin steps, frame steps of every enabled component, tweens and audio, routines,
-/// late frame steps, drawing, end-of-frame routines, destroys and scene loads, then the preferences
+/// late frame steps, the immediate-mode GUI pass, drawing, end-of-frame routines, destroys and scene loads, then the preferences
 /// are flushed when they changed.
 /// </summary>
 public sealed class Engine
@@ -68,6 +68,7 @@ public sealed class Engine
         Audio = new AudioSystem(this, services.Audio ?? new RecordingAudioBackend());
         Tweens = new TweenRunner(this);
         Ui = new UiSystem(this);
+        Gui = new GuiSystem(this);
     }
 
     /// <summary>The engine running on this thread, for code that is not a component (static holders).</summary>
@@ -96,6 +97,7 @@ public sealed class Engine
     public AudioSystem Audio { get; }
     public TweenRunner Tweens { get; }
     public UiSystem Ui { get; }
+    public GuiSystem Gui { get; }
     public IFrameDrawer? Drawer { get; set; }
 
     public bool IsPaused { get; private set; }
@@ -107,6 +109,7 @@ public sealed class Engine
         using var current = MakeCurrent();
         RunStage(static e => e.Http.Pump(), "Http");
         RunStage(static e => e.Images.Pump(), "Images");
+        RunStage(static e => e.Ui.Atlas.Pump(), "Atlas");
         Clock.BeginFrame(deltaTime);
         Input.BeginFrame(Clock.UnscaledDelta);
         RunStage(static e => e.Ui.ProcessInput(), "Ui");
@@ -117,6 +120,7 @@ public sealed class Engine
         RunStage(static e => e.Audio.Update(e.Clock.UnscaledDelta), "Audio");
         Routines.ResumeFrame();
         Objects.RunLateFrame();
+        RunStage(static e => e.Gui.RunPass(), "Gui");
         if (Drawer != null) RunStage(static e => e.Drawer?.Draw(e), "Draw");
         Routines.ResumeEndOfFrame();
         Objects.FlushDestroyed();

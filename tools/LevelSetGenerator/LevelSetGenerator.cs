@@ -65,7 +65,7 @@ public static class LevelSetGenerator
         var segment = new RESegmentInstance { Name = plan.Name, Location = plan.Location, MinSpawnDistance = plan.MinSpawnDistance };
         foreach (var name in plan.Tiles)
         {
-            segment.AddTile(editor.FindTile(name) ?? throw new InvalidOperationException($"segment \"{plan.Name}\" lists no tile \"{name}\""));
+            segment.AddTile(editor.GetTileByName(name) ?? throw new InvalidOperationException($"segment \"{plan.Name}\" lists no tile \"{name}\""));
         }
         return segment;
     }

@@ -20,7 +20,7 @@ public enum FixtureFault { None, NotFound, ServerError, Empty, Slow, WrongConten
 /// </summary>
 public sealed class FixtureServer : IAsyncDisposable
 {
-    public const int DefaultPort = 5180;
+    public const int DefaultPort = 5190; // the level server has 5180
     public const string HouseAdPath = "/houseads/true";
     public const string MoreGamesPath = "/ad/71.json";
     public const string ConsentPath = "/getconfig/pubvendors";

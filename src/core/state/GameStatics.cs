@@ -77,12 +77,10 @@ public static class GameStatics
         ScreenOrientationHandler.ResetForNewProcess();
 
         // Editor
-        REMain.IsInTestingMode = false;
-        REMain.TestingSpeed = 0f;
-        REMain.IsIncrementingSpeed = false;
-        REMain.Instance = null;
-        REMain.SelectedInstance = null;
+        REMain.ResetForNewProcess();
+        RunEdit.BaseWindow.DestroyAllWindows();
         RESettings.ResetForNewProcess();
+        REDataStore.ResetForNewProcess();
 
         // Shared library
         DrawingSettings.Reset();

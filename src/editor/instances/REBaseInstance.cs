@@ -20,6 +20,35 @@ public abstract class REBaseInstance
 
     public bool IsShown => Model != null;
 
+    /// <summary>In the editor's selection.</summary>
+    public bool _Selected;
+
+    /// <summary>The hierarchy row shows the rows of the view's children.</summary>
+    public bool _Expanded;
+
+    public virtual void _OnGainedFocusInHeirarchy() { }
+    public virtual void _OnLostFocusInHeirarchy() { }
+
+    /// <summary>Each frame while selected.</summary>
+    public virtual void _Update(float deltaTime) { }
+
+    public virtual void _OnScreenSizeChanged() { }
+
+    /// <summary>Lines drawn over the rendered scene while selected.</summary>
+    public virtual void _DrawOverlayLines() { }
+
+    /// <summary>Lays out what the view shows again.</summary>
+    public virtual void _Refresh() { }
+
+    /// <summary>Where the camera looks when the view is selected.</summary>
+    public Vector3 _GetWorldPosition() => Model?.Transform.Position ?? Vector3.Zero;
+
+    /// <summary>Moves the shown model to a position relative to its parent.</summary>
+    public virtual void _SetPosition(Vector3 position) => MoveModel(position);
+
+    /// <summary>The triangles of the view and of everything it shows below it.</summary>
+    public virtual int TotalPolyCount => PolyCount;
+
     public abstract void _AddToScene(SceneObject? parent, Vector3 position);
 
     public abstract void _RemoveFromScene();

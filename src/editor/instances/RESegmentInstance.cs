@@ -28,6 +28,46 @@ public class RESegmentInstance : REBaseInstance
         return view;
     }
 
+    /// <summary>
+    /// Appends a view made for this segment; in the scene at its place when asked (the record
+    /// readers do no scene work). The segment changed.
+    /// </summary>
+    public void AddTileToSegment(RETileInstance view, bool addToScene)
+    {
+        view.Segment = this;
+        Tiles.Add(view);
+        view.Position = TilePosition(Tiles.Count - 1);
+        if (addToScene && Model != null) view._AddToScene(Model, view.Position);
+        RecomputeTilePositions();
+        IsDirty = true;
+    }
+
+    /// <summary>The most triangles any run of this many consecutive tiles shows; the run may pass the end.</summary>
+    public int GetMaxPolys(int numTilesToCheck)
+    {
+        var best = 0;
+        for (var i = 0; i < Tiles.Count; i++)
+        {
+            var sum = 0;
+            for (var j = 0; j < numTilesToCheck; j++) sum += GetPolysAtTileIndex(i + j);
+            best = Math.Max(best, sum);
+        }
+        return best;
+    }
+
+    public int GetPolysAtTileIndex(int index) => index >= 0 && index < Tiles.Count ? Tiles[index].TotalPolyCount : 0;
+
+    public override void _Refresh()
+    {
+        foreach (var tile in Tiles) tile._Refresh();
+    }
+
+    public override void _SetPosition(Vector3 position)
+    {
+        base._SetPosition(position);
+        RecomputeTilePositions();
+    }
+
     /// <summary>Lays the tiles end to end from the segment's origin.</summary>
     public void RecomputeTilePositions()
     {

@@ -90,6 +90,16 @@ public class RETileInstance : REBaseInstance
         MoveModel(position);
     }
 
+    public override int TotalPolyCount
+    {
+        get
+        {
+            var sum = PolyCount;
+            foreach (var child in Children) sum += child.TotalPolyCount;
+            return sum;
+        }
+    }
+
     private IEnumerable<REBaseInstance> Children =>
         Powerups.Concat<REBaseInstance>(Obstacles).Concat(CoinSets).Concat(CoinCurves).Concat(Coins);
 
@@ -102,7 +112,7 @@ public class RETileInstance : REBaseInstance
     {
         views.Add(view);
         if (Model != null) view._AddToScene(Model, position);
-        if (SelectNextCreatedObject) REMain.SelectedInstance = view;
+        if (SelectNextCreatedObject) REMain.Instance?.SetSelectedHeirarchyObject(view);
         SelectNextCreatedObject = false;
     }
 

@@ -89,11 +89,30 @@ public static class GameSprites
     /// <summary>Paints every sprite the atlas does not have yet, so a second call changes nothing.</summary>
     public static void RegisterAll(SpriteAtlas atlas)
     {
+        atlas.FinishPainting();
         foreach (var sprite in All)
         {
-            if (!atlas.Has(sprite.Name)) atlas.Register(sprite.Name, sprite.Width, sprite.Height, sprite.Paint, sprite.IsNineSliced ? sprite.Border : null);
+            if (!atlas.Has(sprite.Name)) Register(atlas, sprite);
         }
     }
+
+    /// <summary>Paints the named sprites now, even those the worker has not reached: a screen needs them this frame.</summary>
+    public static void Register(SpriteAtlas atlas, IEnumerable<string> names)
+    {
+        foreach (var name in names)
+        {
+            if (!atlas.IsPainting(name) && atlas.Has(name)) continue;
+            if (All.FirstOrDefault(s => s.Name == name) is { } sprite) Register(atlas, sprite);
+            else EngineLog.Warning($"GameSprites: no sprite named '{name}'");
+        }
+    }
+
+    /// <summary>Paints every sprite the atlas does not have yet on a worker thread, so the first frames need not wait for them.</summary>
+    public static void PaintOnWorker(SpriteAtlas atlas) =>
+        atlas.PaintOnWorker(All.Select(s => new SpriteAtlas.Order(s.Name, s.Width, s.Height, s.Paint, s.IsNineSliced ? s.Border : null)));
+
+    private static void Register(SpriteAtlas atlas, GameSprite sprite) =>
+        atlas.Register(sprite.Name, sprite.Width, sprite.Height, sprite.Paint, sprite.IsNineSliced ? sprite.Border : null);
 
     private static GameSprite[] Buttons(string colour, string depicts) => Buttons(colour, ButtonShade(colour), depicts);
 

@@ -35,10 +35,19 @@ public sealed record TutorialPrompt(string Key, string? Text, float? ArrowAngle 
     ];
 
     /// <summary>The first row whose key ends the name (or lies anywhere in it, for the fill row); none when no row does.</summary>
-    public static TutorialPrompt? Match(string tileName) =>
-        Table.FirstOrDefault(row => row.MatchesAnywhere
-            ? tileName.Contains(row.Key, StringComparison.Ordinal)
-            : tileName.EndsWith(row.Key, StringComparison.Ordinal));
+    // A loop, not a query: the prompt is matched every frame of the tutorial.
+    public static TutorialPrompt? Match(string tileName)
+    {
+        for (var i = 0; i < Table.Count; i++)
+        {
+            var row = Table[i];
+            var matches = row.MatchesAnywhere
+                ? tileName.Contains(row.Key, StringComparison.Ordinal)
+                : tileName.EndsWith(row.Key, StringComparison.Ordinal);
+            if (matches) return row;
+        }
+        return null;
+    }
 
     /// <summary>Whether a tile of this name belongs to the tutorial's prompts at all.</summary>
     public static bool IsTutorialTile(string? tileName) =>

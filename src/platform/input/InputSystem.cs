@@ -21,6 +21,11 @@ public sealed class InputSystem
     public int TouchCount => _frame.Touches.Count;
     public Vector3 Acceleration => _frame.Acceleration;
     public string TypedText => _frame.TypedText;
+    public Vector2? MousePosition => _frame.MousePosition;
+    public float MouseWheel => _frame.MouseWheel;
+
+    /// <summary>Whether a mouse button (0 left, 1 right, 2 middle) is held this frame.</summary>
+    public bool GetMouseButton(int button) => (_frame.MouseButtons & (1 << button)) != 0;
 
     /// <summary>Set by the UI layer when a touch began over an interface element this frame.</summary>
     public bool TouchOverInterface { get; internal set; }
@@ -32,6 +37,10 @@ public sealed class InputSystem
     public bool GetKeyUp(Key key) => _up.Contains(key);
 
     public bool ShiftHeld => GetKey(Key.LeftShift) || GetKey(Key.RightShift);
+
+    /// <summary>Control, or the command key of a Mac keyboard.</summary>
+    public bool ControlOrCommandHeld =>
+        GetKey(Key.LeftControl) || GetKey(Key.RightControl) || GetKey(Key.LeftCommand) || GetKey(Key.RightCommand);
 
     internal void BeginFrame(float deltaTime)
     {

@@ -15,6 +15,11 @@ public sealed class Camera : Component
 {
     /// <summary>Vertical field of view in degrees.</summary>
     public float FieldOfView { get; set; } = 60f;
+
+    /// <summary>A parallel projection, <see cref="OrthographicSize"/> units above and below the middle.</summary>
+    public bool Orthographic { get; set; }
+
+    public float OrthographicSize { get; set; } = 20f;
     public float Near { get; set; } = 0.3f;
     public float Far { get; set; } = 1000f;
 
@@ -54,6 +59,15 @@ public sealed class Camera : Component
     {
         get
         {
+            if (Orthographic)
+            {
+                float near = Near, farPlane = Far, half = MathF.Max(OrthographicSize, 0.001f);
+                return new Matrix4x4(
+                    1f / (half * Aspect), 0f, 0f, 0f,
+                    0f, 1f / half, 0f, 0f,
+                    0f, 0f, 2f / (farPlane - near), 0f,
+                    0f, 0f, -(farPlane + near) / (farPlane - near), 1f);
+            }
             var f = 1f / MathF.Tan(FieldOfView * 0.5f * Rotations.Deg2Rad);
             float n = Near, far = Far;
             return new Matrix4x4(

@@ -103,6 +103,14 @@ public static class MeshBuilder
         return parts.ToMesh("Cylinder");
     }
 
+    /// <summary>One mesh of several parts in their colours, see <see cref="MeshCombiner"/>.</summary>
+    public static Mesh Combine(string name, params ReadOnlySpan<MeshPart> parts)
+    {
+        var combiner = new MeshCombiner();
+        foreach (var part in parts) combiner.Add(part.Mesh, part.Placement, part.Color);
+        return combiner.ToMesh(name);
+    }
+
     /// <summary>A mesh from raw arrays; normals are worked out from the triangles when not given.</summary>
     public static Mesh FromVertices(Vector3[] vertices, int[] triangles, Vector2[]? uvs = null, Color4[]? colors = null,
         Vector3[]? normals = null, string name = "Mesh")
@@ -169,3 +177,6 @@ public static class MeshBuilder
         }
     }
 }
+
+/// <summary>A piece of a combined mesh: its shape, where it sits in the whole and its colour.</summary>
+public readonly record struct MeshPart(Mesh Mesh, Matrix4x4 Placement, Color4 Color);

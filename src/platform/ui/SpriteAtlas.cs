@@ -5,6 +5,8 @@ namespace VelmoraRun.Platform;
 /// <summary>
 /// Interface sprites by name, each painted in code, packed into one RGBA image the desktop uploads
 /// as a texture. Registering after a build packs again on the next read and bumps <see cref="Version"/>.
+/// Sprites not needed at once can be painted on a worker thread: they join the atlas together on
+/// the main loop when all are done, and asking for one of them before then waits for the worker.
 /// </summary>
 public sealed class SpriteAtlas : ISpriteSheet
 {
@@ -18,6 +20,13 @@ public sealed class SpriteAtlas : ISpriteSheet
     private int _width;
     private int _height;
     private bool _dirty = true;
+    private readonly HashSet<string> _painting = new(StringComparer.Ordinal);
+    private Task<Painted[]>? _worker;
+
+    /// <summary>A sprite to paint: its name, size, painter and nine-slice border.</summary>
+    public readonly record struct Order(string Name, int Width, int Height, Action<PixelCanvas> Paint, Vector4? Border);
+
+    private readonly record struct Painted(Order Order, PixelCanvas Image, Exception? Fault);
 
     private sealed class Sprite(string name, PixelCanvas image, Vector4 border)
     {
@@ -53,10 +62,85 @@ public sealed class SpriteAtlas : ISpriteSheet
         _dirty = true;
     }
 
-    public bool Has(string name) => _sprites.ContainsKey(name);
+    public bool Has(string name)
+    {
+        WaitFor(name);
+        return _sprites.ContainsKey(name);
+    }
+
+    /// <summary>Being painted on the worker, not yet in the atlas.</summary>
+    public bool IsPainting(string name) => _painting.Contains(name);
+
+    /// <summary>
+    /// Paints the sprites on a worker thread, those the atlas has or is painting already left out.
+    /// The painters must touch nothing but their canvas.
+    /// </summary>
+    public void PaintOnWorker(IEnumerable<Order> orders)
+    {
+        var wanted = new List<Order>();
+        foreach (var order in orders)
+        {
+            if (_sprites.ContainsKey(order.Name) || !_painting.Add(order.Name)) continue;
+            wanted.Add(order);
+        }
+        if (wanted.Count == 0) return;
+        var earlier = _worker;
+        _worker = Task.Run(() =>
+        {
+            var done = new List<Painted>(earlier?.Result ?? []);
+            foreach (var order in wanted)
+            {
+                var image = new PixelCanvas(order.Width, order.Height);
+                Exception? fault = null;
+                try { order.Paint(image); }
+                catch (Exception ex) { fault = ex; }
+                done.Add(new Painted(order, image, fault));
+            }
+            return done.ToArray();
+        });
+    }
+
+    /// <summary>Called once a frame: the worker's sprites join the atlas once it is done.</summary>
+    public void Pump()
+    {
+        if (_worker is { IsCompleted: true }) TakePainted();
+    }
+
+    /// <summary>Waits for the worker, if it is painting, and adds what it painted.</summary>
+    public void FinishPainting()
+    {
+        if (_worker != null) TakePainted();
+    }
+
+    private void WaitFor(string name)
+    {
+        if (_painting.Contains(name)) FinishPainting();
+    }
+
+    private void TakePainted()
+    {
+        var worker = _worker!;
+        _worker = null;
+        _painting.Clear();
+        Painted[] painted;
+        try { painted = worker.Result; }
+        catch (AggregateException ex)
+        {
+            EngineLog.Exception(ex.InnerException ?? ex, "SpriteAtlas: painting on the worker");
+            return;
+        }
+        foreach (var (order, image, fault) in painted)
+        {
+            if (fault != null) EngineLog.Exception(fault, $"SpriteAtlas: painting '{order.Name}'");
+            // One registered on the main loop meanwhile stands.
+            if (!_sprites.ContainsKey(order.Name)) _sprites[order.Name] = new Sprite(order.Name, image, order.Border ?? Vector4.Zero);
+        }
+        _dirty = true;
+    }
 
     public bool TryGet(string name, out SpriteInfo info)
     {
+        WaitFor(name);
         if (!_sprites.TryGetValue(name, out var sprite))
         {
             info = default;

@@ -4,8 +4,8 @@ using VelmoraRun.Platform;
 namespace VelmoraRun;
 
 /// <summary>
-/// Assembles the game scene "main" as far as the run reaches, and the placeholder scene "Editor"
-/// that Shift+P loads. Templates are looked up by path; a missing one is logged and left empty.
+/// Assembles the game scene "main" as far as the run reaches, and registers the editor scene
+/// "Editor" that Shift+P loads. Templates are looked up by path; a missing one is logged and left empty.
 /// </summary>
 public static class MainScene
 {
@@ -22,9 +22,8 @@ public static class MainScene
         if (!resources.HasTemplate(PowerupTemplates.CoinPath)) WorldTemplates.RegisterAll(resources);
         if (!resources.HasTemplate(PrincessArt.ModelPath(0))) PrincessArt.Register(resources);
         RunnerEffects.Register(resources);
-        GameSprites.RegisterAll(engine.Ui.Atlas);
         engine.Scenes.Register(SceneName, Build);
-        engine.Scenes.Register(EditorSceneName, EditorPlaceholder.Build);
+        engine.Scenes.Register(EditorSceneName, EditorScene.Build);
     }
 
     public static void Build(Scene scene)

@@ -1,25 +1,72 @@
+using System.Globalization;
+using System.Numerics;
+using System.Text.Json.Nodes;
+using VelmoraRun.Orbwick.IO;
 using VelmoraRun.Platform;
-using VelmoraRun.Tests.Core.Lib;
 using VelmoraRun.Tests.Menus;
 
 namespace VelmoraRun.Tests.Editor;
 
-/// <summary>Shift+P leaves a run for the editor scene, which says the editor is not there yet and leads back home.</summary>
+/// <summary>
+/// From a run to the editor and back: Shift+P opens the editor scene, whose device screen
+/// downloads from the level server, takes a speed from its bar and test-plays the records in the
+/// game scene, from which Shift+P returns to the editor.
+/// </summary>
 public sealed class EditorShortcutTests : IDisposable
 {
     private const float Delta = 1f / 60f;
 
+    private readonly CultureInfo _culture = CultureInfo.CurrentCulture;
     private readonly LogCapture _log = new();
+    private readonly FakeLevelServer _server = new();
     private readonly HeadlessHost _host;
+    private readonly GuiScript _gui;
 
     public EditorShortcutTests()
     {
-        _host = ScreenFlowTests.BootGameScene(() => SaveData.CompletedResTutorial = true);
+        CultureInfo.CurrentCulture = CultureInfo.GetCultureInfo("en-US");
+        _host = ScreenFlowTests.BootGameScene(() => SaveData.CompletedResTutorial = true, _server);
+        REDataStore.Settings = FakeLevelServer.Settings();
+        _gui = new GuiScript(_host.Input, _host.Engine);
+        FillServerFromTheShippedPair();
         Assert.True(_host.Engine.Ui.Click(MenuScene.PlayButtonName));
         _host.Step(60, Delta);
     }
 
+    public void Dispose()
+    {
+        CultureInfo.CurrentCulture = _culture;
+        _log.Dispose();
+        GameStatics.ResetAll();
+    }
+
+    private static readonly string[] TestedLocations = ["City", "City2", "Park", "Park2"];
+
+    // The shipped level set, with the first segment of each theme's own location marked for testing.
+    private void FillServerFromTheShippedPair()
+    {
+        var folder = Path.Combine(AppContext.BaseDirectory, "resources", "JSON", "LevelData");
+        var tiles = JsonNode.Parse(File.ReadAllText(Path.Combine(folder, "ServerData_tiles.json")))!["Tiles"]!.AsArray();
+        var segments = JsonNode.Parse(File.ReadAllText(Path.Combine(folder, "ServerData_segments.json")))!["Segments"]!.AsArray();
+        foreach (var tile in tiles) _server.Tiles.Add(new((string)tile!["Name"]!, tile.ToJsonString()));
+        foreach (var segment in segments)
+        {
+            var location = (string)segment!["location"]!;
+            if (TestedLocations.Contains(location) && !Tested.ContainsKey(location))
+            {
+                segment["ShouldTest"] = "True";
+                Tested[location] = (string)segment["Name"]!;
+            }
+            _server.Segments.Add(new((string)segment["Name"]!, segment.ToJsonString()));
+        }
+        Assert.Equal(4, Tested.Count);
+    }
+
+    private readonly Dictionary<string, string> Tested = new();
+
     private string SceneName => _host.Engine.Scenes.ActiveScene.Name;
+
+    private REMain Editor => Assert.IsType<REMain>(REMain.Instance);
 
     private void PressShiftP()
     {
@@ -29,60 +76,151 @@ public sealed class EditorShortcutTests : IDisposable
         _host.Input.Release(Key.LeftShift);
     }
 
+    private void Play() => _host.Step(_host.Input.PendingFrames + 2, Delta);
+
+    private GuiControl Shown(string text) => _gui.Find(text) ?? throw new Xunit.Sdk.XunitException(
+        $"'{text}' is not on the screen; shown: {string.Join(", ", _host.Engine.Gui.Controls.Select(c => c.Text))}");
+
+    private static void AssertFits(GuiControl control) =>
+        Assert.True(UiLabel.EstimateWidth(control.Text, REMain.DeviceFontSize(540, 960)) <= control.Rect.Width - 8f, $"'{control.Text}' is wider than its {control.Rect.Width} px");
+
     [Fact]
-    public void Shift_P_in_a_run_opens_the_editor_scene_without_pausing_the_run_first()
+    public void Shift_P_in_a_run_opens_the_editor_scene_without_pausing_the_run_first_and_it_downloads()
     {
         Assert.Equal(GameState.Playing, TempData.GameState);
+        _server.Holding = true;
 
         PressShiftP();
 
         Assert.Equal(MainScene.EditorSceneName, SceneName);
         Assert.False(TempData.IsPaused, "Shift+P was taken as the back key as well");
-        Assert.NotNull(_host.Engine.Ui.FindButton(EditorPlaceholder.HomeButtonName));
-        var line = _host.Engine.FindObjectsOfType<UiLabel>().Single(l => l.Text == EditorPlaceholder.NotYetText);
-        Assert.True(UiLabel.EstimateWidth(line.DisplayedText, line.FontSize) <= line.Size.X);
-    }
-
-    [Theory]
-    [InlineData("escape")]
-    [InlineData("button")]
-    public void The_editor_scene_leads_back_to_the_main_menu(string how)
-    {
-        PressShiftP();
-        Assert.Equal(MainScene.EditorSceneName, SceneName);
-
-        if (how == "escape") _host.Input.QueueKeyPress(Key.Escape);
-        else Assert.True(_host.Engine.Ui.Click(EditorPlaceholder.HomeButtonName));
-        _host.Step(10, Delta);
-
-        Assert.Equal(MainScene.SceneName, SceneName);
-        Assert.Equal(GameState.MainMenu, TempData.GameState);
-        Assert.False(TempData.IsPaused);
-        Assert.Equal("MenuMain2", NMenuManager.Manager!.MenuStack.Peek()?.GetType().Name);
-        Assert.True(NMenuManager.Manager.m_MenuMain2!.IsPanelShowing());
-
-        // And a run starts from there as from any main menu.
-        Assert.True(_host.Engine.Ui.Click(MenuScene.PlayButtonName));
-        _host.Step(60, Delta);
-        Assert.Equal(GameState.Playing, TempData.GameState);
-        Assert.True(TempData.PlayerTimer > 0f, "she does not run");
-        Assert.Empty(_log.Texts(LogKind.Exception));
+        Assert.Equal(ScreenOrientation.LandscapeLeft, _host.Engine.Device.Orientation);
+        Assert.True(REDataStore.IsDownloadingNewData);
+        Shown(REMain.DownloadingText);
+        Assert.Single(_host.Engine.Gui.Controls);
     }
 
     [Fact]
-    public void P_alone_is_still_the_back_key_and_pauses_the_run()
+    public void A_download_that_fails_offers_the_full_screen_download_button_which_downloads_again()
+    {
+        _server.Down = true;
+        PressShiftP();
+        _host.Step(2, Delta);
+
+        var button = Shown(REMain.DownloadText);
+        Assert.Equal(new GuiRect(0f, 0f, 540f, 960f), button.Rect);
+        _server.Down = false;
+        _gui.ClickAt(new Vector2(270f, 480f));
+        Play();
+
+        Assert.Equal(2, _server.Requests.Count(r => r.Fields[0].Value == "level/loadAll"));
+        Assert.True(Editor.m_HasEverDownloaded);
+        Shown(REMain.IncrementingText);
+    }
+
+    [Fact]
+    public void The_device_screen_downloads_sets_a_speed_test_plays_the_records_and_Shift_P_comes_back()
+    {
+        PressShiftP();
+        _host.Step(3, Delta);
+
+        // Ready: the bar at its left end means the ordinary rising speed.
+        Assert.Equal(_server.Tiles.Count, Editor.MasterTileList.Count);
+        Assert.Equal(_server.Segments.Count, Editor.MasterSegmentList.Count);
+        var incrementing = Shown(REMain.IncrementingText);
+        AssertFits(incrementing);
+        AssertFits(_gui.Find(c => c.Kind == GuiControlKind.Button)!.Value);
+        var play = _gui.Find(c => c.Kind == GuiControlKind.Button && c.Text.StartsWith(REMain.PlayText))!.Value;
+        Assert.Equal(REMain.PlayText + Editor.m_LastUpdateTime.ToString(CultureInfo.CurrentCulture), play.Text);
+        Assert.Equal(new GuiRect(0f, 480f, 540f, 480f), play.Rect);
+
+        // The bar dragged to its right end: 0.55, never more.
+        var bar = _gui.Find(c => c.Kind == GuiControlKind.HorizontalBar)!.Value;
+        _gui.Drag(new Vector2(bar.Rect.X + 10f, bar.Rect.Center.Y), new Vector2(bar.Rect.XMax + 200f, bar.Rect.Center.Y));
+        Play();
+        Assert.Equal(0.55f, REMain.TestingSpeed, 4);
+        Assert.False(REMain.IsIncrementingSpeed);
+        AssertFits(Shown("Speed: 0.550"));
+
+        Assert.True(_gui.Click(play.Text));
+        Play();
+
+        // The game scene on the working pair, the tested segment alone where tests are drawn.
+        Assert.Equal(MainScene.SceneName, SceneName);
+        Assert.True(REMain.IsInTestingMode);
+        Assert.Null(REMain.Instance);
+        Assert.Null(REDataStore.Instance.OnTileLoad);
+        Assert.Equal("tempeditorfile_segments.json", OWSegmentLoader.m_Instance!.Source);
+        foreach (var (location, name) in Tested)
+            Assert.Equal([name], KRSegmentManager.Segments[Enum.Parse<SegmentSpawnLoc>(location)].Select(s => s.Name).ToArray());
+        Assert.Empty(KRSegmentManager.Segments[SegmentSpawnLoc.FromCity]);
+        Assert.True(OWFile.Exists("tempeditorfile_tiles.json"));
+
+        _host.Step(10, Delta);
+        Assert.True(_host.Engine.Ui.Click(MenuScene.PlayButtonName));
+        _host.Step(5 * 60, Delta);
+        Assert.Equal(GameState.Playing, TempData.GameState);
+        Assert.Equal(0.55f, TempData.PlayerRunSpeed, 3);
+
+        PressShiftP();
+        Assert.Equal(MainScene.EditorSceneName, SceneName);
+        Assert.False(REMain.IsInTestingMode);
+        Assert.True(REDataStore.IsDownloadingNewData || Editor.m_HasEverDownloaded);
+        _host.Step(3, Delta);
+        Assert.Equal(2, _server.Requests.Count(r => r.Fields[0].Value == "level/loadAll"));
+        Assert.Equal(_server.Segments.Count, Editor.MasterSegmentList.Count);
+        Shown("Speed: 0.550");
+        Assert.Empty(_log.Texts(LogKind.Exception));
+        Assert.Empty(_log.Texts(LogKind.Error));
+    }
+
+    [Fact]
+    public void With_the_bar_left_alone_the_test_play_speeds_up_as_an_ordinary_run()
+    {
+        PressShiftP();
+        _host.Step(3, Delta);
+        Assert.True(_gui.Click(c => c.Text.StartsWith(REMain.PlayText)));
+        Play();
+        Assert.True(REMain.IsIncrementingSpeed);
+        _host.Step(10, Delta);
+        Assert.True(_host.Engine.Ui.Click(MenuScene.PlayButtonName));
+        _host.Step(10 * 60, Delta);
+
+        Assert.True(TempData.PlayerRunSpeed > 0.3f && TempData.PlayerRunSpeed < 0.32f, $"speed {TempData.PlayerRunSpeed} {TempData.GameState}");
+    }
+
+    [Fact]
+    public void A_test_play_with_no_playable_segment_is_refused_with_a_message_on_the_screen()
+    {
+        _server.Segments.Clear();
+        _server.Segments.Add(new("Dev only", "{\"Name\":\"Dev only\",\"location\":\"City\",\"EditorDev\":\"True\",\"Tiles\":[\"" + _server.Tiles[0].Key + "\"]}"));
+        _server.Segments.Add(new("Empty", "{\"Name\":\"Empty\",\"location\":\"City\",\"Tiles\":[]}"));
+        PressShiftP();
+        _host.Step(3, Delta);
+
+        Assert.True(_gui.Click(c => c.Text.StartsWith(REMain.PlayText)));
+        Play();
+
+        Assert.Equal(MainScene.EditorSceneName, SceneName);
+        Assert.False(REMain.IsInTestingMode);
+        Shown(REMain.NothingToPlayText);
+        Assert.Contains(_log.Warnings, w => w == "REMain: " + REMain.NothingToPlayText);
+    }
+
+    [Fact]
+    public void Escape_in_the_editor_quits_and_P_alone_in_a_run_is_still_the_back_key()
     {
         _host.Step(3 * 60, Delta);
         _host.Input.QueueKeyPress(Key.P);
         _host.Step(2, Delta);
-
-        Assert.Equal(MainScene.SceneName, SceneName);
         Assert.Equal("MenuPause", NMenuManager.Manager!.MenuStack.Peek()?.GetType().Name);
-    }
 
-    public void Dispose()
-    {
-        _log.Dispose();
-        GameStatics.ResetAll();
+        _host.Input.QueueKeyPress(Key.Escape);
+        _host.Step(40, Delta);
+        PressShiftP();
+        Assert.Equal(MainScene.EditorSceneName, SceneName);
+        _host.Input.QueueKeyPress(Key.Escape);
+        _host.Step(2, Delta);
+        Assert.True(_host.Engine.Application.QuitRequested);
     }
 }

@@ -129,6 +129,7 @@ public class InstanceSceneTests : RecordFixture
     [Fact]
     public void A_duplicate_made_through_a_tile_view_is_selected_there_only()
     {
+        var editor = new SceneObject(_host.Engine, "Editor").AddComponent<REMain>();
         var tile = new RETileData();
         tile.CreateNewObstacle();
         var first = new RETileInstance(tile);
@@ -137,7 +138,8 @@ public class InstanceSceneTests : RecordFixture
         first.DuplicateObstacle(first.Obstacles[0]);
 
         Assert.Equal(2, second.Obstacles.Count);
-        Assert.Same(first.Obstacles[1], REMain.SelectedInstance);
+        Assert.Same(first.Obstacles[1], Assert.Single(editor.m_SelectedHierarchyObjects));
+        Assert.True(first.Obstacles[1]._Selected);
         Assert.False(first.SelectNextCreatedObject);
     }
 

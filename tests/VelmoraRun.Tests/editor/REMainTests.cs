@@ -195,11 +195,12 @@ public class REMainTests : RecordFixture
         editor.MasterTileList.Add(new RETileData { Name = "New" });
 
         editor.Save("upload", upload: true);
+        _host.Step();
 
         Assert.True(editor.MasterTileList[0].IsDirty);
         Assert.True(OWFile.Exists("upload_tiles.json"));
         Assert.Equal("{\"Version\":1,\"Level\":\"default\",\"Segments\":[]}", OWFile.ReadAllText("upload_segments.json"));
-        Assert.Contains(log.Warnings, w => w.Contains("1 changed records kept"));
+        Assert.Contains(log.Warnings, w => w.StartsWith("REDataStore: the server did not take tile \"New\" (no answer)"));
     }
 
     [Fact]

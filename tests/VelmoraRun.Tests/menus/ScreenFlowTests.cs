@@ -22,13 +22,13 @@ public sealed class ScreenFlowTests : IDisposable
     }
 
     /// <summary>The game scene on a fresh profile past the tutorial run, a few frames in, the main menu up.</summary>
-    internal static HeadlessHost BootGameScene(Action profile)
+    internal static HeadlessHost BootGameScene(Action profile, IHttpService? http = null)
     {
         GameStatics.ResetAll();
         SaveData.Store = new MemoryPreferenceStore();
         SaveData.CompletedTutorial = true;
         profile();
-        var host = new HeadlessHost(new EngineServices { Random = new SeededRandom(5) });
+        var host = new HeadlessHost(new EngineServices { Random = new SeededRandom(5), Http = http });
         MainScene.Register(host.Engine);
         host.Load(MainScene.SceneName);
         host.Step(10, Delta);

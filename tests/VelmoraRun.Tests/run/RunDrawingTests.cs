@@ -9,26 +9,13 @@ namespace VelmoraRun.Tests.Run;
 /// </summary>
 public sealed class RunDrawingTests : IDisposable
 {
-    private const float Delta = 1f / 60f;
+    private const float Delta = BotRun.Delta;
 
     private readonly LogCapture _log = new();
     private readonly HeadlessHost _host;
     private readonly DrawPreparation _drawing = new();
 
-    public RunDrawingTests()
-    {
-        GameStatics.ResetAll();
-        SaveData.Store = new MemoryPreferenceStore();
-        SaveData.CompletedTutorial = true;
-        _host = new HeadlessHost(new EngineServices { Random = new SeededRandom(5) });
-        _host.Engine.Drawer = _drawing;
-        MainScene.Register(_host.Engine);
-        _host.Load(MainScene.SceneName);
-        _host.Step(10, Delta);
-        var bot = new SceneObject(_host.Engine, "Bot").AddComponent<RunBot>();
-        bot.Input = _host.Input;
-        NMenuManager.Manager!.PlayGame();
-    }
+    public RunDrawingTests() => _host = BotRun.Start(seed: 5, _drawing).Host;
 
     private Camera MainCamera => Camera.FindMain(_host.Engine)!;
 

@@ -21,13 +21,9 @@ internal sealed class SceneryBatch
     private static readonly Mesh SmallCylinder = MeshBuilder.Cylinder(0.5f, 1f, 5);
     private static readonly Mesh SmallBall = MeshBuilder.Sphere(0.5f, 6);
 
-    private readonly List<Vector3> _vertices = new();
-    private readonly List<Vector3> _normals = new();
-    private readonly List<Vector2> _uvs = new();
-    private readonly List<Color4> _colors = new();
-    private readonly List<int> _triangles = new();
+    private readonly MeshCombiner _mesh = new();
 
-    public int TriangleCount => _triangles.Count / 3;
+    public int TriangleCount => _mesh.TriangleCount;
 
     public void Box(Vector3 center, Vector3 size, Color4 color, float yaw = 0f) => Add(UnitBox, center, size, yaw, color);
 
@@ -68,29 +64,8 @@ internal sealed class SceneryBatch
     private void Add(Mesh shape, Vector3 center, Vector3 size, float yaw, Color4 color) =>
         Add(shape, Matrix4x4.CreateScale(size) * Matrix4x4.CreateRotationY(yaw * Rotations.Deg2Rad) * Matrix4x4.CreateTranslation(center), color);
 
-    /// <summary>Copies a shape in, moved by the matrix (row vectors, no mirroring).</summary>
-    public void Add(Mesh shape, Matrix4x4 transform, Color4 color)
-    {
-        Matrix4x4.Invert(transform, out var inverse);
-        var normalMatrix = Matrix4x4.Transpose(inverse);
-        var first = _vertices.Count;
-        for (var i = 0; i < shape.VertexCount; i++)
-        {
-            _vertices.Add(Vector3.Transform(shape.Vertices[i], transform));
-            _normals.Add(Vector3.Normalize(Vector3.TransformNormal(shape.Normals[i], normalMatrix)));
-            _uvs.Add(shape.Uvs[i]);
-            _colors.Add(color);
-        }
-        foreach (var index in shape.Triangles) _triangles.Add(first + index);
-    }
+    /// <summary>Copies a shape in, moved by the matrix (row vectors).</summary>
+    public void Add(Mesh shape, Matrix4x4 transform, Color4 color) => _mesh.Add(shape, transform, color);
 
-    public Mesh ToMesh(string name) => new()
-    {
-        Name = name,
-        Vertices = _vertices.ToArray(),
-        Normals = _normals.ToArray(),
-        Uvs = _uvs.ToArray(),
-        Colors = _colors.ToArray(),
-        Triangles = _triangles.ToArray(),
-    };
+    public Mesh ToMesh(string name) => _mesh.ToMesh(name);
 }

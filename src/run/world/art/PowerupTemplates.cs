@@ -44,8 +44,8 @@ public static class PowerupTemplates
     public static void RegisterAll(ResourceStore store)
     {
         foreach (var (kind, draw) in Models) store.RegisterTemplate(PathFor(kind), engine => Floating(engine, kind, draw));
-        store.RegisterTemplate(CoinPath, engine => Coin(engine, "Coin", P.Gold, P.PaleGold));
-        store.RegisterTemplate(SpecialCoinPath, engine => Coin(engine, "SpecialCoin", P.DeepPink, P.Pink));
+        store.RegisterTemplate(CoinPath, engine => Coin(engine, "Coin", special: false));
+        store.RegisterTemplate(SpecialCoinPath, engine => Coin(engine, "SpecialCoin", special: true));
         store.RegisterTemplate(LetterPath, engine => Floating(engine, "Letter", LetterTile));
     }
 
@@ -58,16 +58,32 @@ public static class PowerupTemplates
         return root;
     }
 
-    // The coin manager turns every coin itself, so the coin has no float of its own.
-    private static SceneObject Coin(Engine engine, string name, Color4 face, Color4 boss)
+    // The coin manager turns every coin itself, so the coin has no float of its own. Hundreds of
+    // coins are pooled, so each is one mesh in its colours: one draw, not one a part.
+    private static SceneObject Coin(Engine engine, string name, bool special)
     {
         var root = new SceneObject(engine, name);
-        var diameter = CoinRadius * 2f;
-        Add(root.Transform, "Face", Cylinder, face, Vector3.Zero, new(diameter, 0.06f, diameter), new(90f, 0f, 0f));
-        Add(root.Transform, "Boss", Cylinder, boss, Vector3.Zero, new(diameter * 0.72f, 0.08f, diameter * 0.72f), new(90f, 0f, 0f));
-        Box(root.Transform, "Star", face, Vector3.Zero, new(0.1f, 0.1f, 0.1f), new(0f, 0f, 45f));
+        var renderer = root.AddComponent<MeshRenderer>();
+        renderer.Mesh = Cached(name, () => MeshBuilder.Combine(name, CoinParts(special)));
+        renderer.Material = Paint(Color4.White);
         return root;
     }
+
+    /// <summary>A coin's pieces in its own space: a disc, a raised boss on both faces and a star at the middle.</summary>
+    public static MeshPart[] CoinParts(bool special)
+    {
+        var (face, boss) = special ? (P.DeepPink, P.Pink) : (P.Gold, P.PaleGold);
+        var diameter = CoinRadius * 2f;
+        return
+        [
+            Part(Cylinder, face, new(diameter, 0.06f, diameter), new(90f, 0f, 0f)),
+            Part(Cylinder, boss, new(diameter * 0.72f, 0.08f, diameter * 0.72f), new(90f, 0f, 0f)),
+            Part(Cube, face, new(0.1f, 0.1f, 0.1f), new(0f, 0f, 45f)),
+        ];
+    }
+
+    private static MeshPart Part(Mesh mesh, Color4 color, Vector3 scale, Vector3 euler) =>
+        new(mesh, Matrix4x4.CreateScale(scale) * Matrix4x4.CreateFromQuaternion(Rotations.FromEuler(euler)), color);
 
     private static void ShieldOrb(Transform t)
     {

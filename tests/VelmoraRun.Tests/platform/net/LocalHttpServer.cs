@@ -10,10 +10,13 @@ public sealed record RecordedRequest(string Method, string PathAndQuery, WebHead
 public sealed class LocalHttpServer : IDisposable
 {
     private readonly HttpListener _listener = new();
-    private readonly Func<HttpListenerContext, Task> _respond;
+    private readonly Func<HttpListenerContext, byte[], Task> _respond;
     private readonly CancellationTokenSource _stopping = new();
 
-    public LocalHttpServer(Func<HttpListenerContext, Task> respond)
+    public LocalHttpServer(Func<HttpListenerContext, Task> respond) : this((context, _) => respond(context)) { }
+
+    /// <summary>A server whose handler also gets the request's body, which the server has read already.</summary>
+    public LocalHttpServer(Func<HttpListenerContext, byte[], Task> respond)
     {
         _respond = respond;
         // The port is free when asked for, but another process may take it before the listener does.
@@ -81,9 +84,10 @@ public sealed class LocalHttpServer : IDisposable
         {
             using var body = new MemoryStream();
             await context.Request.InputStream.CopyToAsync(body);
+            var bytes = body.ToArray();
             Requests.Enqueue(new RecordedRequest(context.Request.HttpMethod, context.Request.Url!.PathAndQuery,
-                new WebHeaderCollection { context.Request.Headers }, body.ToArray()));
-            await _respond(context);
+                new WebHeaderCollection { context.Request.Headers }, bytes));
+            await _respond(context, bytes);
             context.Response.Close();
         }
         catch (Exception)

@@ -175,4 +175,35 @@ public class MeshBuilderTests
 
         Assert.Equal("3 colours for 24 vertices", mesh.Problem());
     }
+
+    [Theory]
+    [InlineData("box", 0.999f)]
+    [InlineData("wedge", 0.999f)]
+    [InlineData("cylinder", 0f)]
+    public void A_combined_mesh_places_and_paints_each_part_and_keeps_its_fronts_outward(string shape, float flatness)
+    {
+        var part = Make(shape);
+        var red = new Color4(1f, 0f, 0f);
+        var blue = new Color4(0f, 0f, 1f);
+        var squashed = Matrix4x4.CreateScale(3f, 0.2f, 1f) * Matrix4x4.CreateRotationX(MathF.PI / 2f) * Matrix4x4.CreateTranslation(5f, 0f, 0f);
+        var mirrored = Matrix4x4.CreateScale(-1f, 1f, 1f);
+
+        var combined = MeshBuilder.Combine("pair", new MeshPart(part, squashed, red), new MeshPart(part, mirrored, blue));
+
+        Assert.Null(combined.Problem());
+        Assert.Equal(2 * part.VertexCount, combined.VertexCount);
+        Assert.Equal(2 * part.TriangleCount, combined.TriangleCount);
+        Assert.Equal(Enumerable.Repeat(red, part.VertexCount).Concat(Enumerable.Repeat(blue, part.VertexCount)), combined.Colors!);
+        VectorAssert.Near(Vector3.Transform(part.Vertices[0], squashed), combined.Vertices[0]);
+        VectorAssert.Near(Vector3.Transform(part.Vertices[0], mirrored), combined.Vertices[part.VertexCount]);
+        var t = combined.Triangles;
+        for (var i = 0; i < t.Length; i += 3)
+        {
+            var face = Mesh.FaceNormal(combined.Vertices[t[i]], combined.Vertices[t[i + 1]], combined.Vertices[t[i + 2]]);
+            if (face == Vector3.Zero) continue;
+            // Every corner's normal points out of the front (along it, on a flat-shaded shape), however the part was scaled.
+            for (var k = 0; k < 3; k++) Assert.True(Vector3.Dot(face, combined.Normals[t[i + k]]) > flatness, $"corner {k} of triangle {i / 3}");
+            Assert.Equal(1f, combined.Normals[t[i]].Length(), 3);
+        }
+    }
 }

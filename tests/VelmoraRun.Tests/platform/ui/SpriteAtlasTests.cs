@@ -96,4 +96,52 @@ public class SpriteAtlasTests
         Assert.Equal(0, PixelAt(atlas, ring.Rect.X + 32, ring.Rect.Y + 32)[3]);
         Assert.Equal(255, PixelAt(atlas, ring.Rect.X + 32, ring.Rect.Y + 5)[3]);
     }
+
+    private static SpriteAtlas.Order Solid(string name, Color4 colour, ManualResetEventSlim? hold = null) =>
+        new(name, 4, 4, c => { hold?.Wait(); c.Clear(colour); }, null);
+
+    [Fact]
+    public void Sprites_painted_on_the_worker_join_the_atlas_on_the_main_loop_when_all_are_done()
+    {
+        using var hold = new ManualResetEventSlim();
+        var atlas = new SpriteAtlas();
+        atlas.Register("now", 4, 4, c => c.Clear(Shade(0)));
+        var version = atlas.Version;
+
+        atlas.PaintOnWorker([Solid("now", Shade(5)), Solid("later", Shade(1), hold), Solid("last", Shade(2))]);
+        atlas.Pump();
+
+        Assert.True(atlas.IsPainting("later"));
+        Assert.False(atlas.IsPainting("now"));
+        Assert.Equal(version, atlas.Version);
+        hold.Set();
+        // Asking for one waits for the worker.
+        Assert.True(atlas.TryGetSprite("last", out var rect));
+        Assert.False(atlas.IsPainting("later"));
+        Assert.True(atlas.Has("later"));
+        Assert.NotEqual(version, atlas.Version);
+        Assert.Equal(PixelAt(atlas, rect.X, rect.Y), ShadeBytes(2));
+        atlas.TryGetSprite("now", out var kept);
+        Assert.Equal(PixelAt(atlas, kept.X, kept.Y), ShadeBytes(0));
+    }
+
+    [Fact]
+    public void A_sprite_registered_while_the_worker_paints_it_stands_and_a_failing_painter_is_logged_on_the_main_loop()
+    {
+        using var log = new LogCapture();
+        using var hold = new ManualResetEventSlim();
+        var atlas = new SpriteAtlas();
+
+        atlas.PaintOnWorker([Solid("both", Shade(3), hold), new SpriteAtlas.Order("broken", 4, 4, _ => throw new InvalidOperationException("no paint"), null)]);
+        atlas.Register("both", 4, 4, c => c.Clear(Shade(4)));
+        hold.Set();
+        atlas.FinishPainting();
+
+        Assert.True(atlas.Has("broken"));
+        Assert.Equal(1, log.Count("SpriteAtlas: painting 'broken': InvalidOperationException: no paint"));
+        atlas.TryGetSprite("both", out var rect);
+        Assert.Equal(PixelAt(atlas, rect.X, rect.Y), ShadeBytes(4));
+    }
+
+    private static byte[] ShadeBytes(int i) => [(byte)(40 + i * 20), (byte)(200 - i * 15), (byte)(i * 25), 255];
 }

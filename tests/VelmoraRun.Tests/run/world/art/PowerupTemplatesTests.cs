@@ -74,7 +74,9 @@ public class PowerupTemplatesTests
     [Fact]
     public void The_special_coin_is_told_apart_from_the_plain_coin_by_its_colour()
     {
-        Color4 Face(string path) => _art.Place(path).Transform.Find("Face")!.SceneObject.GetComponent<MeshRenderer>()!.Material!.Color;
+        // A coin is one mesh painted in its vertex colours; the face is most of them.
+        Color4 Face(string path) => _art.Place(path).GetComponent<MeshRenderer>()!.Mesh!.Colors!
+            .GroupBy(c => c).MaxBy(g => g.Count())!.Key;
 
         Assert.NotEqual(Face(PowerupTemplates.CoinPath), Face(PowerupTemplates.SpecialCoinPath));
     }

@@ -1,0 +1,91 @@
+using System.Globalization;
+using VelmoraRun.Platform;
+using VelmoraRun.RunEdit;
+
+namespace VelmoraRun;
+
+/// <summary>The device screen: download, pick a run speed, test-play the records.</summary>
+public sealed partial class REMain
+{
+    public const string DownloadingText = "Downloading";
+    public const string DownloadText = "Download";
+    public const string PlayText = "Play! ";
+    public const string IncrementingText = "Speed: Incrementing";
+    public const string NothingToPlayText = "Nothing to test: no segment has tiles and is playable (every one is editor-only or empty).";
+
+    // Big enough to read on a phone or a desktop window, yet fitting its rectangles.
+    private GuiStyle? m_ScreenStyle;
+
+    public void OnGui(GuiSystem gui) => DrawLiveDeviceScreen(gui);
+
+    /// <summary>The screen's text size: large, but the longest speed text fits its 0.6 W and the play text the width.</summary>
+    public static float DeviceFontSize(int width, int height)
+    {
+        var speedFits = (0.6f * width - 12f) / UiLabel.EstimateWidth(IncrementingText, 1f);
+        var playFits = (width - 16f) / UiLabel.EstimateWidth(PlayText + new DateTime(2026, 12, 28, 23, 59, 59).ToString(CultureInfo.CurrentCulture), 1f);
+        return Math.Clamp(MathF.Min(height / 24f, MathF.Min(speedFits, playFits)), 10f, 40f);
+    }
+
+    /// <summary>One GUI pass of the screen: downloading, no data yet, or ready to play.</summary>
+    public bool DrawLiveDeviceScreen(GuiSystem gui)
+    {
+        int w = (int)gui.ScreenWidth, h = (int)gui.ScreenHeight;
+        var fontSize = DeviceFontSize(w, h);
+        if (m_ScreenStyle?.FontSize != fontSize) m_ScreenStyle = gui.Skin.Label with { FontSize = fontSize, Align = TextAlign.Center };
+        var buttonStyle = gui.Skin.Button with { FontSize = fontSize };
+        if (REDataStore.IsDownloadingNewData)
+        {
+            gui.OutlinedLabel(DownloadingText, m_ScreenStyle with { Align = TextAlign.Left });
+            return true;
+        }
+        if (!m_HasEverDownloaded)
+        {
+            if (gui.Button(new GuiRect(0f, 0f, w, h), DownloadText, buttonStyle)) PendingGUIOperations.Add(REDataStore.Instance.Load);
+            return true;
+        }
+        if (m_TestRefusal != null) gui.OutlinedLabel(new GuiRect(0f, 0.05f * h, w, 0.12f * h), m_TestRefusal, m_ScreenStyle with { FontSize = fontSize * 0.6f });
+        TestingSpeed = gui.HorizontalBar(new GuiRect(0.2f * w, 0.2f * h, 0.6f * w, 0.3f * h), TestingSpeed, 0.1f, MinTestingSpeed, 0.65f);
+        string speed;
+        if (TestingSpeed > MinTestingSpeed)
+        {
+            IsIncrementingSpeed = false;
+            speed = "Speed: " + TestingSpeed.ToString("F3", CultureInfo.CurrentCulture);
+        }
+        else
+        {
+            IsIncrementingSpeed = true;
+            speed = IncrementingText;
+        }
+        gui.OutlinedLabel(new GuiRect(0.2f * w, 0.3f * h, 0.6f * w, 0.3f * h), speed, m_ScreenStyle);
+        if (gui.Button(new GuiRect(0f, h / 2, w, h / 2), PlayText + m_LastUpdateTime.ToString(CultureInfo.CurrentCulture), buttonStyle))
+            PendingGUIOperations.Add(StartTest);
+        return true;
+    }
+
+    /// <summary>
+    /// Leaves the editor for a test play: the run's segment tables emptied, the data store's
+    /// answers dropped, the working pair saved (changed records uploaded), the windows closed and
+    /// the game scene loaded on the pair. Refused, with a message, when no segment could be played.
+    /// </summary>
+    public void StartTest()
+    {
+        if (!MasterSegmentList.Exists(s => !s.EditorDev && s.Tiles.Count > 0))
+        {
+            m_TestRefusal = NothingToPlayText;
+            EngineLog.Warning("REMain: " + NothingToPlayText);
+            return;
+        }
+        m_TestRefusal = null;
+        KRSegmentManager.EditorReset();
+        var store = REDataStore.Instance;
+        store.OnTileLoad = null;
+        store.OnSegmentLoad = null;
+        store.OnRenameSuccess = null;
+        store.OnDeleteResponse = null;
+        Save(TempFileName, true);
+        IsInTestingMode = true;
+        BaseWindow.DestroyAllWindows();
+        if (Instance == this) Instance = null;
+        Engine.Scenes.Load(MainScene.SceneName);
+    }
+}
