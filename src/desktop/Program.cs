@@ -25,8 +25,9 @@ public static class Program
             if (!host.RunFrame()) break;
             allocated = GC.GetAllocatedBytesForCurrentThread() - allocated;
             var now = Stopwatch.GetTimestamp();
-            stats?.Add(Stopwatch.GetElapsedTime(last, now).TotalSeconds, (DateTime.UtcNow - processStart).TotalSeconds, host.LastStepSeconds,
-                host.Renderer.LastDrawSeconds, host.Renderer.Counts, allocated, DevScript.MainMenuIsUp());
+            stats?.Add(Stopwatch.GetElapsedTime(last, now).TotalSeconds, (DateTime.UtcNow - processStart).TotalSeconds,
+                // The engine's step draws too: update is the step less its drawing.
+                Math.Max(0, host.LastStepSeconds - host.Renderer.LastDrawSeconds), host.Renderer.LastDrawSeconds, host.Renderer.Counts, allocated, DevScript.MainMenuIsUp());
             last = now;
             script.Tick(engine.Clock.UnscaledDelta, DevScript.MainMenuIsUp, () => NMenuManager.Manager?.PlayGame(), d => input?.Press(d));
         }

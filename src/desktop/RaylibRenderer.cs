@@ -105,10 +105,10 @@ public sealed unsafe class RaylibRenderer : IFrameDrawer
         }
     }
 
-    /// <summary>Draws interface commands over whatever is drawn so far.</summary>
     /// <summary>The width the interface font draws one line at, in pixels, for a line height in pixels.</summary>
     public float MeasureText(string line, float size) => _interface.MeasureLine(line, size);
 
+    /// <summary>Draws interface commands over whatever is drawn so far.</summary>
     public void DrawInterface(IReadOnlyList<UiDrawCommand> commands, ISpriteSheet? sprites) =>
         _interface.Draw(commands, sprites, _view(), _frame);
 

@@ -29,7 +29,7 @@ public sealed class REDataStore
     public static REDataStore Instance => s_Instance ??= new REDataStore();
 
     /// <summary>Where a level server listens when no settings file says otherwise.</summary>
-    public const string DefaultAddress = "http://127.0.0.1:5180";
+    public const string DefaultAddress = LevelServerSettings.DefaultAddress;
 
     /// <summary>
     /// The server's address and token, read from the data folder on first use unless set; the

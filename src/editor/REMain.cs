@@ -187,14 +187,14 @@ public sealed partial class REMain : Component, IGuiClient
             segment.MaxPolyCount = polys;
             segment.IsDirty = true;
         }
-        foreach (var selected in m_SelectedHierarchyObjects.ToArray()) selected._Update(dt);
+        foreach (var selected in SelectionSnapshot()) selected._Update(dt);
         HotKeys(dt);
         var screen = new Vector2(Engine.Device.ScreenWidth, Engine.Device.ScreenHeight);
         if (screen != m_ScreenSize)
         {
             m_ScreenSize = screen;
             BaseWindow.ReportResolutionChange();
-            foreach (var selected in m_SelectedHierarchyObjects.ToArray()) selected._OnScreenSizeChanged();
+            foreach (var selected in SelectionSnapshot()) selected._OnScreenSizeChanged();
         }
         if (Engine.Input.GetKeyDown(Key.Escape)) Engine.Application.Quit();
     }
@@ -202,7 +202,17 @@ public sealed partial class REMain : Component, IGuiClient
     protected internal override void OnLateFrame()
     {
         if (IsInTestingMode) return;
-        foreach (var selected in m_SelectedHierarchyObjects.ToArray()) selected._DrawOverlayLines();
+        foreach (var selected in SelectionSnapshot()) selected._DrawOverlayLines();
+    }
+
+    // A hook may change the selection while the pass walks it; the copy is kept so a frame allocates nothing.
+    private readonly List<REBaseInstance> m_SelectionPass = new();
+
+    private List<REBaseInstance> SelectionSnapshot()
+    {
+        m_SelectionPass.Clear();
+        m_SelectionPass.AddRange(m_SelectedHierarchyObjects);
+        return m_SelectionPass;
     }
 
     /// <summary>The last queued first; one that throws is logged and dropped, and the rest still run.</summary>

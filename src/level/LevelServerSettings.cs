@@ -22,6 +22,9 @@ public sealed class LevelServerSettings
     /// <summary>A settings file larger than this is not read; a real one holds two short texts.</summary>
     private const long MaxBytes = 64 * 1024;
 
+    /// <summary>Where the level server listens unless told otherwise, and where the editor looks without a settings file.</summary>
+    public const string DefaultAddress = "http://127.0.0.1:5180";
+
     public LevelServerSettings(string address, string token)
     {
         Address = address;

@@ -102,11 +102,6 @@ public static class LevelValues
     public static string Preview(string text) => LogFormat.Prefix(text, 40);
 
     /// <summary>
-    /// The first key that an object of the node holds twice, searched through every level below it
-    /// too unless <paramref name="deep"/> is off; null when there is none. A node tree cannot hold
-    /// such an object and throws the moment it is read, so the check reads the node's text.
-    /// </summary>
-    /// <summary>
     /// "\ud800" alone is valid JSON, but no reader can turn it into text: it throws instead. True
     /// when a key or a text holds such half of a character pair (at the top level only, unless deep).
     /// </summary>
@@ -158,6 +153,11 @@ public static class LevelValues
         }
     }
 
+    /// <summary>
+    /// The first key that an object of the node holds twice, searched through every level below it
+    /// too unless <paramref name="deep"/> is off; null when there is none. A node tree cannot hold
+    /// such an object and throws the moment it is read, so the check reads the node's text.
+    /// </summary>
     public static string? RepeatedKey(JsonNode? node, bool deep = true)
     {
         if (node is not (JsonObject or JsonArray)) return null;

@@ -1,3 +1,4 @@
+using System.Text.Json;
 using System.Numerics;
 using System.Text.Json.Nodes;
 
@@ -79,8 +80,10 @@ internal static class RunRecordReader
     public static JsonObject Record(JsonNode? item, string listKey)
     {
         if (item is not JsonObject record) throw new LevelDataException(listKey, "the item is not an object");
-        if (LevelValues.HasBrokenText(record)) throw new LevelDataException(listKey, "a key or text holds half a character pair");
-        if (LevelValues.RepeatedKey(record) is { } repeated) throw new LevelDataException(repeated, "the key appears twice");
+        // One reading of the record's text serves both checks.
+        using var document = JsonDocument.Parse(record.ToJsonString());
+        if (LevelValues.HasBrokenText(document.RootElement)) throw new LevelDataException(listKey, "a key or text holds half a character pair");
+        if (LevelValues.RepeatedKey(document.RootElement, deep: true) is { } repeated) throw new LevelDataException(repeated, "the key appears twice");
         return record;
     }
 

@@ -5,9 +5,7 @@ namespace VelmoraRun.LevelServer;
 /// <summary>Where the server listens, where it keeps its files, and where it leaves the editor's settings.</summary>
 internal sealed record ServerOptions
 {
-    public const int DefaultPort = 5180;
-
-    public static readonly string DefaultUrls = "http://127.0.0.1:" + DefaultPort;
+    public const string DefaultUrls = LevelServerSettings.DefaultAddress;
 
     /// <summary>The default data folder: "levelserver" in the game's user data folder.</summary>
     public static string DefaultDataFolder => Path.Combine(UserDataFolderPath, "levelserver");

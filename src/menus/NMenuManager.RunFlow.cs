@@ -54,11 +54,8 @@ public sealed partial class NMenuManager
         }
         LoadGameData();
         Links.StartNewGame();
-        // Mended: a way in that popped down to the last run's HUD finds it on top, hidden, and the
-        // push below would leave it so; it is shown again, now with the new run's values.
-        var hudOnTop = MenuStack.Count > 0 && MenuStack.Peek() == m_MenuPlay;
+        // A way in that popped down to the last run's HUD finds it on top, hidden: the push shows it.
         DisplayPlayMenu();
-        if (hudOnTop) ShowMenu(m_MenuPlay);
     }
 
     public void RestartGame()

@@ -145,7 +145,12 @@ public sealed partial class NMenuManager : IMenuManager
         if (MenuStack.Count > 0)
         {
             var top = MenuStack.Peek();
-            if (top == menu) return;
+            if (top == menu)
+            {
+                // Already on top but hidden (dropped with PopMenu(false) down to it): the push shows it.
+                if (!menu.IsPanelShowing()) ShowMenu(menu);
+                return;
+            }
             top?.Hide();
         }
         MenuStack.Push(menu);

@@ -66,13 +66,6 @@ public sealed class OWPHPRequest
     public string GetUrl() =>
         m_BaseURL + "?" + string.Join("&", m_KeyValues.Select(p => Uri.EscapeDataString(p.Key) + "=" + Uri.EscapeDataString(p.Value)));
 
-    // The query may carry an access token; no log text does.
-    private static string ForLog(string url)
-    {
-        var query = url.IndexOf('?');
-        return query < 0 ? url : url[..query] + "?...";
-    }
-
     public IEnumerator PerformRequest(bool post)
     {
         if (m_Downloading) yield break;
@@ -80,7 +73,7 @@ public sealed class OWPHPRequest
         var http = EngineAccess.Require(nameof(OWPHPRequest)).Http;
         var url = post ? m_BaseURL : GetUrl();
         DownloadData = post ? http.PostForm(m_BaseURL, m_KeyValues) : http.Get(url);
-        OWDebug.Log("OWPHPRequest.PerformRequest: " + ForLog(url));
+        OWDebug.Log("OWPHPRequest.PerformRequest: " + SafeUrl.ForLog(url));
 
         yield return HttpTransfer.Await(DownloadData, TimeoutSeconds);
 
@@ -93,7 +86,7 @@ public sealed class OWPHPRequest
             OWDebug.LogNetworkAction("OWPHPRequest.PerformRequest Error: " + m_Error, true);
             yield break;
         }
-        OWDebug.Log("OWPHPRequest.PerformRequest Response: " + reply + " [from url: " + ForLog(url) + "]");
+        OWDebug.Log("OWPHPRequest.PerformRequest Response: " + reply + " [from url: " + SafeUrl.ForLog(url) + "]");
         ParseReply(reply);
     }
 
