@@ -128,32 +128,32 @@ public sealed class DesktopVideoService : Component
         _overlay = new SceneObject(engine, OverlayName);
         _overlay.AddComponent<UiCanvas>().SortOrder = SortOrder;
         _overlay.KeepAcrossScenes();
-        var centre = Child(_overlay, "Backdrop", UiCanvas.ReferenceSize * 0.5f);
+        var centre = MenuScene.Child(_overlay, "Backdrop", UiCanvas.ReferenceSize * 0.5f);
         var backdrop = centre.AddComponent<UiSprite>();
         backdrop.Sprite = "white";
         backdrop.Size = UiCanvas.ReferenceSize;
         backdrop.Color = new Color4(0.05f, 0.03f, 0.1f, 0.94f);
         centre.AddComponent<UiBlocker>().Size = UiCanvas.ReferenceSize;
 
-        var title = Child(centre, "Title", new Vector2(0f, 120f)).AddComponent<UiLabel>();
+        var title = MenuScene.Child(centre, "Title", new Vector2(0f, 120f)).AddComponent<UiLabel>();
         title.Text = "Advert";
         title.Size = new Vector2(500f, 80f);
         title.FontSize = 56f;
         title.Color = Color4.White;
 
-        _countLabel = Child(centre, "Countdown", new Vector2(0f, 20f)).AddComponent<UiLabel>();
+        _countLabel = MenuScene.Child(centre, "Countdown", new Vector2(0f, 20f)).AddComponent<UiLabel>();
         _countLabel.Text = "Your reward in " + CountdownSeconds.ToString(System.Globalization.CultureInfo.InvariantCulture);
         _countLabel.Size = new Vector2(500f, 70f);
         _countLabel.FontSize = 40f;
         _countLabel.ShrinkToFit = true;
         _countLabel.Color = Color4.White;
 
-        var skip = Child(centre, SkipButtonName, new Vector2(0f, -140f));
+        var skip = MenuScene.Child(centre, SkipButtonName, new Vector2(0f, -140f));
         var sprite = skip.AddComponent<UiSprite>();
         sprite.Sprite = "button_red";
         sprite.Size = new Vector2(220f, 84f);
         skip.AddComponent<UiButton>().Clicked += () => End(ShowResult.Skipped);
-        var caption = Child(skip, "Label", new Vector2(0f, 4f)).AddComponent<UiLabel>();
+        var caption = MenuScene.Child(skip, "Label", new Vector2(0f, 4f)).AddComponent<UiLabel>();
         caption.Text = "SKIP";
         caption.Size = new Vector2(220f, 84f);
         caption.FontSize = 36f;
@@ -166,13 +166,5 @@ public sealed class DesktopVideoService : Component
         if (!_overlay.IsDestroyed) _overlay.Destroy();
         _overlay = null;
         _countLabel = null;
-    }
-
-    private static SceneObject Child(SceneObject parent, string name, Vector2 position)
-    {
-        var obj = new SceneObject(parent.Engine, name);
-        obj.Transform.SetParent(parent.Transform, keepWorldPose: false);
-        obj.Transform.LocalPosition = new Vector3(position, 0f);
-        return obj;
     }
 }

@@ -20,13 +20,15 @@ public sealed class LaterFrameQueue(string owner)
     {
         if (_calls.Count == 0) return; // every frame: nothing to do allocates nothing
         var frame = clock.CurrentFrame;
-        var due = new List<Action>();
+        // A list of its own only when something is due: a call may add to the queue or run it again.
+        List<Action>? due = null;
         for (var i = 0; i < _calls.Count;)
         {
             if (_calls[i].Frame >= frame) { i++; continue; }
-            due.Add(_calls[i].Call);
+            (due ??= new List<Action>()).Add(_calls[i].Call);
             _calls.RemoveAt(i);
         }
+        if (due == null) return;
         foreach (var call in due)
         {
             try { call(); }
