@@ -8,8 +8,8 @@ public enum AntiAliasingMode { Auto, On, Off }
 /// <summary>
 /// Multisampling where it is cheap: on a hardware GPU, not on a software renderer, where it costs
 /// more than half of every frame. The renderer is known only once a window has a GL context, so
-/// the window opens without it and is made again with it when it is wanted. "--antialias on" or
-/// "--antialias off" forces either.
+/// the window opens with it and is made again without it under a software renderer. "--antialias on"
+/// or "--antialias off" forces either.
 /// </summary>
 public static class AntiAliasingChoice
 {

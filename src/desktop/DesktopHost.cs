@@ -142,25 +142,29 @@ public sealed class DesktopHost : IDisposable
 
     private const ConfigFlags WindowFlags = ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint;
 
-    // Multisampling is chosen before a window exists, the renderer known only after: when the
-    // renderer asks for it, the hidden first window gives way to one that has it.
+    // Multisampling is chosen before a window exists, the renderer known only after. A player with
+    // a GPU wants it, so the window opens with it, hidden until the renderer is read; only under a
+    // software renderer is it made again without.
     private void OpenWindow(int width, int height)
     {
-        Multisampled = AntiAliasing == AntiAliasingMode.On;
         var probing = AntiAliasing == AntiAliasingMode.Auto;
-        Raylib.SetConfigFlags(WindowFlags | (Multisampled ? ConfigFlags.Msaa4xHint : 0) | (probing ? ConfigFlags.HiddenWindow : 0));
-        Raylib.InitWindow(width, height, Title);
-        if (!Raylib.IsWindowReady()) throw new InvalidOperationException("DesktopHost: the window could not be opened");
+        Multisampled = AntiAliasing != AntiAliasingMode.Off;
+        InitWindow(width, height, Multisampled, hidden: probing);
         GlRenderer = AntiAliasingChoice.RendererName();
         if (!probing) return;
-        if (!AntiAliasingChoice.Wanted(AntiAliasing, GlRenderer))
+        if (AntiAliasingChoice.Wanted(AntiAliasing, GlRenderer))
         {
             Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
             return;
         }
         Raylib.CloseWindow();
-        Multisampled = true;
-        Raylib.SetConfigFlags(WindowFlags | ConfigFlags.Msaa4xHint);
+        Multisampled = false;
+        InitWindow(width, height, multisampled: false, hidden: false);
+    }
+
+    private static void InitWindow(int width, int height, bool multisampled, bool hidden)
+    {
+        Raylib.SetConfigFlags(WindowFlags | (multisampled ? ConfigFlags.Msaa4xHint : 0) | (hidden ? ConfigFlags.HiddenWindow : 0));
         Raylib.InitWindow(width, height, Title);
         if (!Raylib.IsWindowReady()) throw new InvalidOperationException("DesktopHost: the window could not be opened");
     }
