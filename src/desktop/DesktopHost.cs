@@ -157,6 +157,7 @@ public sealed class DesktopHost : IDisposable
             Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
             return;
         }
+        using var display = DisplayConnection.Hold();
         Raylib.CloseWindow();
         Multisampled = false;
         InitWindow(width, height, multisampled: false, hidden: false);
