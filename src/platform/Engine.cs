@@ -159,7 +159,8 @@ public sealed class Engine
         using var current = MakeCurrent();
         IsPaused = paused;
         Audio.Paused = paused;
-        Objects.Broadcast(c => c.OnAppPause(paused), "OnAppPause");
+        // Read back rather than captured: a captured argument would cost a closure at every call.
+        Objects.Broadcast(static c => c.OnAppPause(c.Engine.IsPaused), "OnAppPause");
         if (paused) SavePreferences();
     }
 
@@ -169,7 +170,7 @@ public sealed class Engine
         if (HasFocus == focused) return;
         using var current = MakeCurrent();
         HasFocus = focused;
-        Objects.Broadcast(c => c.OnAppFocus(focused), "OnAppFocus");
+        Objects.Broadcast(static c => c.OnAppFocus(c.Engine.HasFocus), "OnAppFocus");
         if (!focused) SavePreferences();
     }
 
