@@ -29,6 +29,9 @@ public sealed class DesktopHost : IDisposable
     private const int DefaultFrameRate = 60;
 
     private static DesktopHost? _open;
+    // Held while the process lives: a window closed and another opened (made again without
+    // multisampling, or the next one of this process) would otherwise find the server starting over.
+    private static DisplayConnection? _display;
     private readonly RaylibAudioBackend? _sound;
     private WindowFocus _focus = new();
     private int _frameRate;
@@ -126,6 +129,7 @@ public sealed class DesktopHost : IDisposable
         if (IsOpen) return;
         if (_open != null) throw new InvalidOperationException("DesktopHost: another window is open in this process");
         Raylib.SetTraceLogLevel(RaylibLogLevel);
+        _display ??= DisplayConnection.Hold();
         OpenWindow(width, height);
         _open = this;
         _focus = new WindowFocus();
@@ -142,25 +146,29 @@ public sealed class DesktopHost : IDisposable
 
     private const ConfigFlags WindowFlags = ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint;
 
-    // Multisampling is chosen before a window exists, the renderer known only after. A player with
-    // a GPU wants it, so the window opens with it, hidden until the renderer is read; only under a
-    // software renderer is it made again without.
+    // Multisampling is chosen before a window exists, the renderer known only after. The renderer
+    // of the last start decides, an unknown one taken for a GPU: a player with a GPU opens one
+    // window, with it. The window stays hidden until the renderer is read; only where that calls
+    // for the other choice (a software renderer met for the first time) is it made again.
     private void OpenWindow(int width, int height)
     {
-        var probing = AntiAliasing == AntiAliasingMode.Auto;
-        Multisampled = AntiAliasing != AntiAliasingMode.Off;
-        InitWindow(width, height, Multisampled, hidden: probing);
+        var auto = AntiAliasing == AntiAliasingMode.Auto;
+        var folder = Engine.Device.CachePath;
+        var expected = auto ? AntiAliasingChoice.LastRenderer(folder) : null;
+        Multisampled = AntiAliasingChoice.Wanted(AntiAliasing, expected);
+        InitWindow(width, height, Multisampled, hidden: auto);
         GlRenderer = AntiAliasingChoice.RendererName();
-        if (!probing) return;
-        if (AntiAliasingChoice.Wanted(AntiAliasing, GlRenderer))
+        if (!auto) return;
+        if (GlRenderer != null && GlRenderer != expected) AntiAliasingChoice.RememberRenderer(folder, GlRenderer);
+        var wanted = AntiAliasingChoice.Wanted(AntiAliasing, GlRenderer);
+        if (wanted == Multisampled)
         {
             Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
             return;
         }
-        using var display = DisplayConnection.Hold();
         Raylib.CloseWindow();
-        Multisampled = false;
-        InitWindow(width, height, multisampled: false, hidden: false);
+        Multisampled = wanted;
+        InitWindow(width, height, wanted, hidden: false);
     }
 
     private static void InitWindow(int width, int height, bool multisampled, bool hidden)

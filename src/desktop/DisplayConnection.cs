@@ -3,9 +3,9 @@ using System.Runtime.InteropServices;
 namespace VelmoraRun.Desktop;
 
 /// <summary>
-/// A connection of our own to the X server, held while the window is made again. An X server whose
+/// A connection of our own to the X server, held while windows close and open. An X server whose
 /// last client leaves starts over (Xvfb does, with no desktop around it), and a window asked for in
-/// that moment cannot reach it. Elsewhere (no X, another system) holding it does nothing.
+/// that moment cannot reach it. Elsewhere (no X, another system) there is none to hold.
 /// </summary>
 internal sealed unsafe class DisplayConnection : IDisposable
 {

@@ -24,6 +24,9 @@ public sealed record EngineServices
 public interface IFrameDrawer
 {
     void Draw(Engine engine);
+
+    /// <summary>Readies a mesh a later frame will draw (the GPU's copy), so that frame need not.</summary>
+    void Prepare(Mesh mesh) { }
 }
 
 /// <summary>
