@@ -29,6 +29,7 @@ public static class MenuScene
         GameSprites.RegisterAll(engine.Ui.Atlas);
         var root = new SceneObject(engine, CanvasName);
         root.AddComponent<UiCanvas>().SortOrder = MenuCanvasOrder;
+        root.AddComponent<ShowNotification>();
 
         var managerObject = Child(root, "NMenuManager", Vector2.Zero);
         var manager = managerObject.AddComponent<NMenuManager>();

@@ -75,6 +75,7 @@ public static class GameStatics
         OWHouseAdSlot.ResetForNewProcess();
         ServiceClock.ResetForNewProcess();
         ScreenOrientationHandler.ResetForNewProcess();
+        OWPlugins.NotificationsManager.ResetForNewProcess();
 
         // Editor
         REMain.ResetForNewProcess();
