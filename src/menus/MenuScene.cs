@@ -72,6 +72,9 @@ public static class MenuScene
         var moreGames = PlaceholderLayout.Build(AddMenu<MoonpetalMoreGamesManager>(root, topBar), "MORE GAMES", "icon_play", "More games are on their way!", "BACK");
         moreGames.AttachTiles(moreGames.mainPanel?.Transform.Find("Line")?.SceneObject.GetComponent<UiLabel>(), moreGames.mainPanel?.Transform.Find("Icon")?.SceneObject);
 
+        var videoBox = VideoRewardBox.Build(root, depth: 95);
+        (results.videoWatchedObject, results.videoWatchedText) = (videoBox.videoWatchedObject, videoBox.rewardText);
+
         // Over everything, the menus included.
         manager.ResurrectionWhiteBack = FullScreen(root, "Resurrection White Back", Color4.White with { A = 0f }, depth: 100);
         manager.ResurrectionWhiteBack.SetActive(false);

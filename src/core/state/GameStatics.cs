@@ -72,6 +72,7 @@ public static class GameStatics
         MenuOptions.ResetForNewProcess();
         OWConsentForm.ResetForNewProcess();
         VideoRewardHelper.ResetForNewProcess();
+        VideoRewardBox.ResetForNewProcess();
         OWHouseAdSlot.ResetForNewProcess();
         ServiceClock.ResetForNewProcess();
         ScreenOrientationHandler.ResetForNewProcess();
