@@ -67,8 +67,7 @@ public static class MenuScene
         PrizesLayout.Build(AddMenu<MenuPrizes>(root, topBar));
         PlaceholderLayout.Build(AddMenu<Menu12Days>(root, topBar), "12 DAYS", "gift_box", "The event card is on its way!", "HOME");
         BuildLastCharacterOffer(engine, topBar);
-        var consent = PlaceholderLayout.Build(AddMenu<OWConsentForm>(root, topBar), "ADVERTS", "icon_settings", "May we show you adverts picked for you?", "NO");
-        ConsentButtons(consent);
+        ConsentFormLayout.Build(AddMenu<OWConsentForm>(root, topBar), topBar);
         var moreGames = PlaceholderLayout.Build(AddMenu<MoonpetalMoreGamesManager>(root, topBar), "MORE GAMES", "icon_play", "More games are on their way!", "BACK");
         moreGames.AttachTiles(moreGames.mainPanel?.Transform.Find("Line")?.SceneObject.GetComponent<UiLabel>(), moreGames.mainPanel?.Transform.Find("Icon")?.SceneObject);
 
@@ -162,15 +161,5 @@ public static class MenuScene
         obj.Transform.SetParent(parent.Transform, keepWorldPose: false);
         obj.Transform.LocalPosition = new Vector3(position, 0f);
         return obj;
-    }
-
-    // No is the page's own button; Yes stands beside it.
-    private static void ConsentButtons(OWConsentForm form)
-    {
-        if (form.Back == null || form.mainPanel == null) return;
-        form.NoButton = form.Back;
-        form.Back.Transform.LocalPosition = new Vector3(130f, -170f, 0f);
-        if (form.Back.SceneObject.GetComponent<UiSprite>() is { } no) no.Size = new Vector2(230f, 96f);
-        form.YesButton = MenuWidgets.Button(form.mainPanel, "YesButton", new Vector2(-130f, -170f), "green", new Vector2(230f, 96f), "YES", 23);
     }
 }
