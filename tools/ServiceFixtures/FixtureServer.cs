@@ -135,6 +135,11 @@ public sealed class FixtureServer : IAsyncDisposable
         return ("", null, []);
     }
 
+    /// <summary>A cross-promotion list of that many games of their own, none of them ours.</summary>
+    public static string MoreGamesList(int count) =>
+        "{\"slots\":[" + string.Join(",", Enumerable.Range(1, count).Select(i =>
+            $"{{\"active\":true,\"updatetime\":1,\"slotid\":\"MG_GAME{i}\",\"adurl\":\"com.moonpetal.game{i}\",\"imgurl\":\"{{base}}/img/mg_game{i}.png\"}}")) + "]}";
+
     private string Expand(string text) => text.Replace("{base}", BaseUrl, StringComparison.Ordinal);
 
     public const string DefaultHouseAds = """
