@@ -68,8 +68,7 @@ public static class MenuScene
         PlaceholderLayout.Build(AddMenu<Menu12Days>(root, topBar), "12 DAYS", "gift_box", "The event card is on its way!", "HOME");
         BuildLastCharacterOffer(engine, topBar);
         ConsentFormLayout.Build(AddMenu<OWConsentForm>(root, topBar), topBar);
-        var moreGames = PlaceholderLayout.Build(AddMenu<MoonpetalMoreGamesManager>(root, topBar), "MORE GAMES", "icon_play", "More games are on their way!", "BACK");
-        moreGames.AttachTiles(moreGames.mainPanel?.Transform.Find("Line")?.SceneObject.GetComponent<UiLabel>(), moreGames.mainPanel?.Transform.Find("Icon")?.SceneObject);
+        MoreGamesLayout.Build(AddMenu<MoonpetalMoreGamesManager>(root, topBar));
 
         var videoBox = VideoRewardBox.Build(root, depth: 95);
         (results.videoWatchedObject, results.videoWatchedText) = (videoBox.videoWatchedObject, videoBox.rewardText);

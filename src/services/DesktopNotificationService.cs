@@ -44,7 +44,13 @@ public sealed class DesktopNotificationService : Component
     public const string ScheduleFileName = "notifications.json";
     private const long MaxFileBytes = 256 * 1024;
 
-    private static readonly JsonSerializerOptions Json = new() { WriteIndented = true };
+    // Readable by the player: emoji as they are, enums by name.
+    private static readonly JsonSerializerOptions Json = new()
+    {
+        WriteIndented = true,
+        Encoder = System.Text.Encodings.Web.JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
+        Converters = { new System.Text.Json.Serialization.JsonStringEnumConverter() },
+    };
 
     private readonly LaterFrameQueue _pending = new(nameof(DesktopNotificationService));
     private Schedule _schedule = new();

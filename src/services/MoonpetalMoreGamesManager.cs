@@ -84,7 +84,7 @@ public class MoonpetalMoreGamesManager : PlaceholderMenu
     /// <summary>Rows of tiles the page shows at once; the rest lie above or below it, hidden.</summary>
     public const int RowsInView = 3;
 
-    private static readonly Vector2 TilesAt = new(0f, 120f);
+    private static readonly Vector2 TilesAt = new(0f, 215f);
 
     public UiButton? UpArrow, DownArrow;
 
@@ -106,8 +106,8 @@ public class MoonpetalMoreGamesManager : PlaceholderMenu
         scroll = area.AddComponent<UiScrollArea>();
         scroll.Content = adParent.Transform;
         scroll.Dragged += ShowRowsInView;
-        UpArrow = Arrow(UpArrowName, new Vector2(225f, 150f), -90f);
-        DownArrow = Arrow(DownArrowName, new Vector2(225f, -200f), 90f);
+        UpArrow = Arrow(UpArrowName, new Vector2(240f, 250f), -90f);
+        DownArrow = Arrow(DownArrowName, new Vector2(240f, -230f), 90f);
         emptyLine = line;
         _icon = icon;
     }
@@ -333,9 +333,12 @@ public class MoonpetalMoreGamesManager : PlaceholderMenu
         frame.Sprite = "panel";
         frame.Size = TileSize;
         frame.Color = first ? new Color4(1f, 0.85f, 0.4f) : new Color4(0.85f, 0.8f, 0.95f);
+        // Over the page's panel.
+        frame.Depth = 22;
         var picture = new SceneObject(Engine, "Picture").AddComponent<UiSprite>();
         picture.Transform.SetParent(tile.Transform, keepWorldPose: false);
         picture.Size = TileSize - new Vector2(16f, 16f);
+        picture.Depth = 23;
         picture.SceneObject.SetActive(false);
         tile.AddComponent<UiButton>();
         var renderer = tile.AddComponent<MoonpetalMoreGamesRenderer>();
