@@ -147,4 +147,19 @@ public class HouseAdTests : IAsyncLifetime
         Assert.False(File.Exists(Path.Combine(_h.CacheFolder, "MAINMENU1.png")));
         Assert.False(Ads.m_IsDownloadingImage);
     }
+
+    [Fact]
+    public void A_broken_cache_file_is_logged_and_the_download_still_runs_and_replaces_it()
+    {
+        Directory.CreateDirectory(_h.CacheFolder);
+        File.WriteAllText(Path.Combine(_h.CacheFolder, "advertCache.xml"), "<container><ad slotid=\"X\"");
+
+        Assert.True(Download());
+
+        Assert.Contains(_h.Log.Warnings, w => w.StartsWith("OWHouseAdManager: the advert list does not parse", StringComparison.Ordinal));
+        Assert.True(Ads.downloaded);
+        Assert.False(Ads.m_IsDownloadingNewXML);
+        Assert.Equal(3, Ads.m_AdvertList!.Count);
+        Assert.Contains("MAINMENU", File.ReadAllText(Path.Combine(_h.CacheFolder, "advertCache.xml")));
+    }
 }
