@@ -103,7 +103,8 @@ public static partial class ServiceFiles
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-            var temp = path + ".tmp";
+            // A name of this process's own: two games over one folder never write the same temporary file.
+            var temp = path + "." + Environment.ProcessId.ToString(System.Globalization.CultureInfo.InvariantCulture) + ".tmp";
             File.WriteAllText(temp, text);
             File.Move(temp, path, overwrite: true);
         }
