@@ -44,7 +44,7 @@ public sealed class DesktopNotificationService : Component
     public const string ScheduleFileName = "notifications.json";
     private const long MaxFileBytes = 256 * 1024;
 
-    // Readable by the player: emoji as they are, enums by name.
+    // Readable by the player: accented letters as they are, enums by name.
     private static readonly JsonSerializerOptions Json = new()
     {
         WriteIndented = true,
