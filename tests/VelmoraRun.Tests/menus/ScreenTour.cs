@@ -162,6 +162,16 @@ public static class ScreenTour
                 Results(h, m);
                 m.m_MenuDeath!.videoWatchedObject!.SetActive(true);
             }),
+            new("video result waiting", (h, m) =>
+            {
+                Results(h, m);
+                // The box's OK button waits, showing "Video Loading", for 2.5 s: held at its longest text.
+                var box = VideoRewardBox.Current!;
+                box.Show("You earned 1000 coins");
+                box.StartOkButtonRoutine();
+                h.Step(60);
+                box.StopAllRoutines();
+            }),
             new("options", (_, m) =>
             {
                 OWConsentForm.isInEEAOrUnknown = true;
