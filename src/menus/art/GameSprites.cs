@@ -148,7 +148,14 @@ public static class GameSprites
     /// </summary>
     public static void PaintOnWorker(SpriteAtlas atlas, string? cacheFolder = null) =>
         atlas.PaintOnWorker(All.Select(s => new SpriteAtlas.Order(s.Name, s.Width, s.Height, s.Paint, s.IsNineSliced ? s.Border : null)),
-            cacheFolder == null ? null : sprites => SpriteCacheFile.Save(Path.Combine(cacheFolder, CacheFileName), CacheKey, sprites));
+            cacheFolder == null ? null : sprites => SpriteCacheFile.Save(Path.Combine(cacheFolder, CacheFileName), CacheKey, Own(sprites)));
+
+    // Only the game's own: the atlas's generic sprites are painted by the platform, under no version of ours.
+    private static List<SpriteAtlas.SpriteImage> Own(IReadOnlyList<SpriteAtlas.SpriteImage> sprites)
+    {
+        var names = new HashSet<string>(Names, StringComparer.Ordinal);
+        return sprites.Where(s => names.Contains(s.Name)).ToList();
+    }
 
     private static void Register(SpriteAtlas atlas, GameSprite sprite) =>
         atlas.Register(sprite.Name, sprite.Width, sprite.Height, sprite.Paint, sprite.IsNineSliced ? sprite.Border : null);

@@ -15,7 +15,9 @@ public sealed class SpriteCacheBootTests : IDisposable
     {
         GameStatics.ResetAll();
         var host = new HeadlessHost(new EngineServices { Device = new FixedDeviceInfo { CachePath = _cache.Path } });
+        // A generic sprite of the platform's beside the game's: not the game's to keep.
         var atlas = new SpriteAtlas();
+        atlas.Register("white", 4, 4, c => c.Clear(Color4.White));
         host.Engine.Ui.Atlas = atlas;
         LoadingScene.Register(host.Engine);
         host.Load(LoadingScene.SceneName);
@@ -29,7 +31,7 @@ public sealed class SpriteCacheBootTests : IDisposable
     public void The_first_start_keeps_what_it_painted_and_the_next_has_every_sprite_before_its_first_frame()
     {
         var painted = Boot();
-        Assert.True(File.Exists(CacheFile));
+        Assert.Equal(GameSprites.Names.Order(), SpriteCacheFile.Load(CacheFile, GameSprites.CacheKey)!.Select(s => s.Name).Order());
 
         var read = Boot(atlas => Assert.All(GameSprites.Names, name => Assert.True(!atlas.IsPainting(name) && atlas.Has(name), name)));
 
