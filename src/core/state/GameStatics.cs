@@ -80,6 +80,9 @@ public static class GameStatics
         REMain.ResetForNewProcess();
         RunEdit.BaseWindow.DestroyAllWindows();
         RESettings.ResetForNewProcess();
+        REUtility.ResetForNewProcess();
+        REMaterialManager.ResetForNewProcess();
+        GUIPopup.ResetForNewProcess();
         REDataStore.ResetForNewProcess();
 
         // Shared library

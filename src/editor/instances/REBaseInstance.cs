@@ -26,6 +26,9 @@ public abstract class REBaseInstance
     /// <summary>The hierarchy row shows the rows of the view's children.</summary>
     public bool _Expanded;
 
+    /// <summary>The text of the view's hierarchy row.</summary>
+    public virtual string _GetHeirarchyName() => "Heirarchy Object";
+
     public virtual void _OnGainedFocusInHeirarchy() { }
     public virtual void _OnLostFocusInHeirarchy() { }
 

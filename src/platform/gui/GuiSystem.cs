@@ -122,6 +122,9 @@ public sealed partial class GuiSystem
         _windowRects.Clear();
         _target = _commands;
         _nextId = 0;
+        _names.Clear();
+        _nextName = null;
+        _releaseTaken = false;
         _pressTaken = false;
         _overAny = false;
         Color = Color4.White;
@@ -137,6 +140,7 @@ public sealed partial class GuiSystem
         {
             if (client is Component { IsActiveAndEnabled: false }) continue;
             _scopes.Clear();
+            Changed = false;
             PushScope(Vector2.Zero, new GuiRect(0f, 0f, ScreenWidth, ScreenHeight), new GuiRect(0f, 0f, ScreenWidth, ScreenHeight), null);
             try { client.OnGui(this); }
             catch (Exception ex) { EngineLog.Exception(ex, $"GuiSystem: {client.GetType().Name}"); }
@@ -220,6 +224,7 @@ public sealed partial class GuiSystem
         }
         var held = _active == id && _down;
         var clicked = _active == id && _wentUp && Reachable(screen);
+        _releaseTaken |= clicked;
         return (pressed, held, clicked);
     }
 
@@ -295,6 +300,7 @@ public sealed partial class GuiSystem
         var (_, held, clicked) = Press(id, screen);
         Background(screen, style, Reachable(screen), held);
         DrawText(screen, text, style, style.TextColor);
+        Changed |= clicked;
         return clicked;
     }
 
@@ -309,6 +315,7 @@ public sealed partial class GuiSystem
         Background(box, style, Reachable(screen), held);
         if (value) FillRect(box.Inset(4f), style.TextColor);
         DrawText(new GuiRect(box.XMax, screen.Y, MathF.Max(0f, screen.Width - side), screen.Height), text, Skin.Label, style.TextColor);
+        Changed |= clicked;
         return clicked ? !value : value;
     }
 
@@ -320,10 +327,12 @@ public sealed partial class GuiSystem
     {
         style ??= Skin.TextField;
         var id = ++_nextId;
+        TakeName(id);
         var screen = Record(GuiControlKind.TextField, text, rect);
         var (pressed, _, _) = Press(id, screen);
         if (pressed) _focus = id;
         var focused = _focus == id;
+        var before = text;
         if (focused)
         {
             var input = _engine.Input;
@@ -332,13 +341,14 @@ public sealed partial class GuiSystem
                 if (!char.IsControl(ch)) text += ch;
             }
             if (input.GetKeyDown(Key.Backspace) && text.Length > 0) text = text[..^1];
-            if (input.GetKeyDown(Key.Enter))
+            if (input.GetKeyDown(Key.Enter) || input.GetKeyDown(Key.KeypadEnter))
             {
                 if (multiLine) text += "\n";
                 else _focus = 0;
             }
             if (input.GetKeyDown(Key.Escape)) _focus = 0;
         }
+        Changed |= text != before;
         Background(screen, style, Reachable(screen), focused);
         DrawText(screen, focused ? text + "|" : text, style, style.TextColor);
         return text;
