@@ -138,9 +138,9 @@ public sealed partial class GuiSystem
         var focusBefore = _focus;
         foreach (var client in _clients.ToArray())
         {
+            Changed = false;
             if (client is Component { IsActiveAndEnabled: false }) continue;
             _scopes.Clear();
-            Changed = false;
             PushScope(Vector2.Zero, new GuiRect(0f, 0f, ScreenWidth, ScreenHeight), new GuiRect(0f, 0f, ScreenWidth, ScreenHeight), null);
             try { client.OnGui(this); }
             catch (Exception ex) { EngineLog.Exception(ex, $"GuiSystem: {client.GetType().Name}"); }
