@@ -83,6 +83,7 @@ public static class GameStatics
         REUtility.ResetForNewProcess();
         REMaterialManager.ResetForNewProcess();
         GUIPopup.ResetForNewProcess();
+        REBaseInstance.ResetForNewProcess();
         REDataStore.ResetForNewProcess();
 
         // Shared library

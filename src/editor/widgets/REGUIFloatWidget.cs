@@ -72,8 +72,15 @@ public sealed class REGUIFloatWidget
     /// <summary>A float's default text, the same on every machine.</summary>
     public static string Text(float value) => value.ToString(CultureInfo.InvariantCulture);
 
-    /// <summary>Reads "2.5" anywhere, and "2,5" where the designer's culture writes it so.</summary>
+    /// <summary>
+    /// Reads "2.5" anywhere, and "2,5" where the designer's culture writes it so. "NaN" and the
+    /// infinities are no numbers here: a record holding one could not be written or read back.
+    /// </summary>
     public static bool TryRead(string text, out float value) =>
-        float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out value)
-        || float.TryParse(text, NumberStyles.Float, CultureInfo.CurrentCulture, out value);
+        (float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out value)
+         || float.TryParse(text, NumberStyles.Float, CultureInfo.CurrentCulture, out value))
+        && float.IsFinite(value);
+
+    /// <summary>A committed value as a whole number, cut toward zero and kept inside the int range.</summary>
+    public static int WholeNumber(float value) => (int)Math.Clamp(Math.Truncate((double)value), int.MinValue, int.MaxValue);
 }
