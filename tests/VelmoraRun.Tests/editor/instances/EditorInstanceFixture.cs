@@ -56,19 +56,22 @@ public abstract class EditorInstanceFixture : EditorGuiFixture
         foreach (var k in with) Host.Input.Release(k);
     }
 
-    /// <summary>A key down for exactly one frame, with others held through it.</summary>
+    /// <summary>A key down for exactly one frame, with others held through it, then a frame with none.</summary>
     protected void Press(Key key, params Key[] with)
     {
         foreach (var k in with) Host.Input.Hold(k);
         Host.Input.QueueKeyPress(key);
         Frame();
         foreach (var k in with) Host.Input.Release(k);
+        Frame();
     }
 
-    /// <summary>Picks an entry of the dropdown that shows the current one.</summary>
-    protected void Choose(string current, string entry)
+    /// <summary>Picks an entry of the (nth) dropdown that shows the current one.</summary>
+    protected void Choose(string current, string entry, int nth = 0)
     {
-        Assert.True(Script.Click(current), $"no dropdown shows {current}");
+        var button = Gui.Controls.Where(c => c.Kind == GuiControlKind.Button && c.Text == current).ElementAtOrDefault(nth);
+        Assert.True(button.Text == current, $"no dropdown shows {current}");
+        Script.ClickAt(button.Rect.Center);
         Play();
         Assert.True(Script.Click(entry), $"the open list has no {entry}");
         Play();
