@@ -183,9 +183,7 @@ public sealed partial class REMain : Component, IGuiClient
         if (RequiresRefresh) LayOutWorkspace();
         UpdateSegmentPolyCounts();
         foreach (var selected in SelectionSnapshot()) selected._Update(dt);
-        // Keys typed into a text field are the field's, not shortcuts.
-        var keysFree = !Engine.Gui.HasKeyboardFocus;
-        if (keysFree) HotKeys(dt);
+        HotKeys(dt);
         var screen = new Vector2(Engine.Device.ScreenWidth, Engine.Device.ScreenHeight);
         if (screen != m_ScreenSize)
         {
@@ -193,7 +191,7 @@ public sealed partial class REMain : Component, IGuiClient
             BaseWindow.ReportResolutionChange();
             foreach (var selected in SelectionSnapshot()) selected._OnScreenSizeChanged();
         }
-        if (keysFree && Engine.Input.GetKeyDown(Key.Escape)) Engine.Application.Quit();
+        if (Engine.Input.GetKeyDown(Key.Escape)) Engine.Application.Quit();
     }
 
     private int m_PolyCountsSeen = -1;
@@ -294,7 +292,7 @@ public sealed partial class REMain : Component, IGuiClient
         m_CameraHeight = MathF.Max(m_CameraHeight, 0.01f);
         m_SmoothFollowCamera.height = m_CameraHeight * 30f;
         m_SmoothFollowCamera.TargetDistance = m_CameraZoom * 30f;
-        if (m_MainCamera != null && !Engine.Gui.HasKeyboardFocus)
+        if (m_MainCamera != null)
         {
             if (input.GetKeyDown(Key.P)) m_MainCamera.Orthographic = false;
             if (input.GetKeyDown(Key.O)) m_MainCamera.Orthographic = true;
