@@ -173,7 +173,10 @@ public class REBaseInstance
     /// The inspector: the header, then a box at the class's rectangle holding a scroll view with the
     /// contents. True when the mouse lies inside the rectangle.
     /// </summary>
-    protected bool DrawInspector(GuiSystem gui, string title)
+    protected bool DrawInspector(GuiSystem gui, string title) => DrawInspector(gui, title, null);
+
+    /// <summary>The same with the contents drawn by a delegate (made once by the caller) instead of <see cref="DrawInspectorContents"/>.</summary>
+    protected bool DrawInspector(GuiSystem gui, string title, Action<GuiSystem>? contents)
     {
         _DrawInspectorHeader(gui, title);
         var rect = InspectorRect;
@@ -181,7 +184,8 @@ public class REBaseInstance
         var view = new GuiRect(0f, 0f, rect.Width - 12f, MathF.Max(rect.Height, m_InspectorContentHeight));
         _InspectorScrollVector = gui.BeginScrollView(new GuiRect(0f, 0f, rect.Width, rect.Height), _InspectorScrollVector, view);
         gui.BeginVertical(width: view.Width - 8f);
-        DrawInspectorContents(gui);
+        if (contents != null) contents(gui);
+        else DrawInspectorContents(gui);
         // Where the contents ended sizes the scroll view of the next pass.
         m_InspectorContentHeight = gui.GetLayoutRect(0f, 0f).Y + 8f;
         gui.EndVertical();
