@@ -175,7 +175,7 @@ public class REBaseInstance
     /// </summary>
     protected bool DrawInspector(GuiSystem gui, string title) => DrawInspector(gui, title, null);
 
-    /// <summary>The same with the contents drawn by a delegate (made once by the caller) instead of <see cref="DrawInspectorContents"/>.</summary>
+    /// <summary>The same with the contents drawn by a delegate (made once by the caller) instead of <see cref="DrawInspectorFields"/>.</summary>
     protected bool DrawInspector(GuiSystem gui, string title, Action<GuiSystem>? contents)
     {
         _DrawInspectorHeader(gui, title);
@@ -185,7 +185,7 @@ public class REBaseInstance
         _InspectorScrollVector = gui.BeginScrollView(new GuiRect(0f, 0f, rect.Width, rect.Height), _InspectorScrollVector, view);
         gui.BeginVertical(width: view.Width - 8f);
         if (contents != null) contents(gui);
-        else DrawInspectorContents(gui);
+        else DrawInspectorFields(gui);
         // Where the contents ended sizes the scroll view of the next pass.
         m_InspectorContentHeight = gui.GetLayoutRect(0f, 0f).Y + 8f;
         gui.EndVertical();
@@ -195,7 +195,7 @@ public class REBaseInstance
     }
 
     /// <summary>The controls inside the inspector's scroll view.</summary>
-    protected virtual void DrawInspectorContents(GuiSystem gui) { }
+    protected virtual void DrawInspectorFields(GuiSystem gui) { }
 
     /// <summary>A labelled dropdown row; returns the index shown, which the caller writes back when it differs.</summary>
     protected static int DropdownRow(GuiSystem gui, string label, GUIPopup popup, IReadOnlyList<string> items)

@@ -41,7 +41,7 @@ public class RECoinCurveInstance : RECoinMeshInstance
     // The same header as the coin row's.
     public override bool _DrawInspectorWindow(GuiSystem gui) => DrawInspector(gui, "Coin Set Inspector");
 
-    protected override void DrawInspectorContents(GuiSystem gui)
+    protected override void DrawInspectorFields(GuiSystem gui)
     {
         DrawPositionWidget(gui);
         gui.Space(8f);

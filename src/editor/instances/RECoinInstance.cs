@@ -73,7 +73,7 @@ public class RECoinInstance : REBaseInstance
 
     public override bool _DrawInspectorWindow(GuiSystem gui) => DrawInspector(gui, "Coin Inspector");
 
-    protected override void DrawInspectorContents(GuiSystem gui)
+    protected override void DrawInspectorFields(GuiSystem gui)
     {
         REUtility.Label(gui, "Position:");
         m_PositionWidget.OnDraw(gui);

@@ -37,7 +37,7 @@ public class RECoinSetInstance : RECoinMeshInstance
 
     public override bool _DrawInspectorWindow(GuiSystem gui) => DrawInspector(gui, "Coin Set Inspector");
 
-    protected override void DrawInspectorContents(GuiSystem gui)
+    protected override void DrawInspectorFields(GuiSystem gui)
     {
         DrawPositionWidget(gui);
         gui.Space(8f);

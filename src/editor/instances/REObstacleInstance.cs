@@ -298,7 +298,7 @@ public class REObstacleInstance : REBaseInstance
 
     public override bool _DrawInspectorWindow(GuiSystem gui) => DrawInspector(gui, "Obstacle Inspector");
 
-    protected override void DrawInspectorContents(GuiSystem gui)
+    protected override void DrawInspectorFields(GuiSystem gui)
     {
         // The properties store only a value that differs.
         Data.ObsType = (KRObstacleType)DropdownRow(gui, "Type:", m_TypeDropDown, m_ObstacleTypeDropdownContent);

@@ -107,7 +107,7 @@ public class REPowerupInstance : REBaseInstance
 
     public override bool _DrawInspectorWindow(GuiSystem gui) => DrawInspector(gui, "Powerup Inspector");
 
-    protected override void DrawInspectorContents(GuiSystem gui)
+    protected override void DrawInspectorFields(GuiSystem gui)
     {
         Data.PowType = (PowerUpType)DropdownRow(gui, "Type:", m_TypeDropDown, m_PowerupTypeDropdownContent);
         gui.Space(8f);

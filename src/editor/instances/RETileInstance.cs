@@ -189,7 +189,7 @@ public class RETileInstance : REBaseInstance
     private readonly TextCache<int> m_PolysText = new(count => "Polys: " + count);
     private List<string> m_PolyCountLines = new();
 
-    protected override void DrawInspectorContents(GuiSystem gui)
+    protected override void DrawInspectorFields(GuiSystem gui)
     {
         gui.BeginHorizontal();
         REUtility.Label(gui, data.Name);
