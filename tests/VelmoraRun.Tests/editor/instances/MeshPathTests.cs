@@ -27,8 +27,9 @@ public sealed class MeshPathTests : EditorInstanceFixture
     public void A_tile_shows_the_mesh_of_its_type_in_its_segments_location(enCellType type, SegmentSpawnLoc location, string path)
     {
         Assert.Equal(path, RETileInstance.GetResourcePathFromType(type, location));
-        var segment = new RESegmentInstance { Location = location };
-        var view = segment.AddTile(new RETileData { Type = type });
+        Editor.MasterTileList.Add(new RETileData { Name = "T", Type = type });
+        var segment = Editor.ParseSegment("S", System.Text.Json.Nodes.JsonNode.Parse($"{{\"location\":\"{location}\",\"Tiles\":[\"T\"]}}"));
+        var view = segment.Tiles[0];
         segment._AddToScene(null, System.Numerics.Vector3.Zero);
         Assert.Equal(path, view.TileMesh!.Template!.Path);
         Assert.Equal(TemplateTriangles(path), view._PolyCount);
