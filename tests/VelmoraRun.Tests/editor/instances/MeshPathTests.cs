@@ -27,9 +27,8 @@ public sealed class MeshPathTests : EditorInstanceFixture
     public void A_tile_shows_the_mesh_of_its_type_in_its_segments_location(enCellType type, SegmentSpawnLoc location, string path)
     {
         Assert.Equal(path, RETileInstance.GetResourcePathFromType(type, location));
-        Editor.MasterTileList.Add(new RETileData { Name = "T", Type = type });
-        var segment = Editor.ParseSegment("S", System.Text.Json.Nodes.JsonNode.Parse($"{{\"location\":\"{location}\",\"Tiles\":[\"T\"]}}"));
-        var view = segment.Tiles[0];
+        var segment = new RESegmentInstance { Location = location };
+        var view = segment.AddTile(new RETileData { Type = type });
         segment._AddToScene(null, System.Numerics.Vector3.Zero);
         Assert.Equal(path, view.TileMesh!.Template!.Path);
         Assert.Equal(TemplateTriangles(path), view._PolyCount);
