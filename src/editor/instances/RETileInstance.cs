@@ -191,8 +191,9 @@ public class RETileInstance : REBaseInstance
 
     protected override void DrawInspectorFields(GuiSystem gui)
     {
-        gui.BeginHorizontal();
+        // The name has a line of its own: a long one would push the button past the inspector.
         REUtility.Label(gui, data.Name);
+        gui.BeginHorizontal();
         REUtility.Label(gui, m_PolysText.For(_GetPolyCountIncludingChildren()));
         if (gui.Button("Rename"))
         {
