@@ -133,7 +133,8 @@ public abstract class RECoinMeshInstance : REBaseInstance
     {
         foreach (var view in views.ToArray())
         {
-            if (view.CoinMeshes == null) continue;
+            // A view whose parent's mesh went (its tile left the scene) has no coins to remake.
+            if (view.CoinMeshes == null || view.Parent.GetCurrentTransform() == null) continue;
             view._RemoveFromScene();
             view._AddToScene(null, position);
         }
