@@ -248,7 +248,8 @@ public class REObstacleInstance : REBaseInstance
     /// <summary>The end ghost stands while the path has length, at the end's position and turn; it has no collider and no count.</summary>
     private void UpdateGhost()
     {
-        if (SameVector(Data.StartPosition, Data.EndPosition))
+        // An obstacle out of the scene (its tile left it) shows no ghost either.
+        if (SameVector(Data.StartPosition, Data.EndPosition) || Live(ObstacleMesh) == null)
         {
             DestroyMesh(ref ObstacleEndMesh);
             return;
