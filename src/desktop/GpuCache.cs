@@ -42,19 +42,21 @@ internal sealed class GpuCache<TKey, TValue> where TKey : class
         return value;
     }
 
+    // Kept between sweeps: a screen change lets copies go a few seconds later, mid-menu.
+    private readonly List<TKey> _stale = new();
+
     public void Sweep(int frame)
     {
-        List<TKey>? stale = null;
         foreach (var (key, entry) in _entries)
         {
-            if (frame - entry.LastUsed > _keepFrames) (stale ??= new()).Add(key);
+            if (frame - entry.LastUsed > _keepFrames) _stale.Add(key);
         }
-        if (stale == null) return;
-        foreach (var key in stale)
+        foreach (var key in _stale)
         {
             _release(_entries[key].Value);
             _entries.Remove(key);
         }
+        _stale.Clear();
     }
 
     public void Clear()

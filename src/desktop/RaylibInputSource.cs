@@ -27,8 +27,11 @@ public sealed class RaylibInputSource : IInputSource
     public void Poll(InputFrame frame, float deltaTime)
     {
         var view = _view();
-        foreach (var (raylibKey, key) in KeyMap.All)
+        // By index: a foreach over the list's interface would box its enumerator every frame.
+        var keys = KeyMap.All;
+        for (var i = 0; i < keys.Count; i++)
         {
+            var (raylibKey, key) = keys[i];
             if (Raylib.IsKeyDown(raylibKey)) frame.KeysHeld.Add(key);
             if (Raylib.IsKeyPressed(raylibKey) && KeySwipeSynthesizer.DirectionOf(key) is { } direction) _swipes.Press(direction);
         }

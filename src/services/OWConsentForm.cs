@@ -155,15 +155,20 @@ public class OWConsentForm : IMenu
     {
         while (!downloadedEEALocation)
         {
-            if (Engine.Network.Reachability != NetworkReachability.NotReachable && !s_RequestInFlight)
+            // With no consent service configured a poll costs nothing: no query is started.
+            if (ConsentHost.Length > 0 && Engine.Network.Reachability != NetworkReachability.NotReachable && !s_RequestInFlight)
                 StartRoutine(CheckIsInEEAOrUnknown());
             yield return _pollWait;
         }
     }
 
+    // The keys are read once a process, so the host is looked up once.
+    private string? _consentHost;
+    private string ConsentHost => _consentHost ??= PluginInterface.TryGetKey("Consent/Host", nameof(OWConsentForm)) ?? "";
+
     public IEnumerator CheckIsInEEAOrUnknown()
     {
-        var host = PluginInterface.TryGetKey("Consent/Host", nameof(OWConsentForm)) ?? "";
+        var host = ConsentHost;
         if (host.Length == 0) yield break; // no consent service configured: the region stays unknown
         s_RequestInFlight = true;
         var handle = Engine.Http.Get(host.TrimEnd('/') + RegionPath);

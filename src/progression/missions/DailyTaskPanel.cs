@@ -130,15 +130,16 @@ public sealed class DailyTaskPanel : Component
         var left = TimeToMidnight(Engine.Clock.LocalNow);
         if (left.Seconds == m_PreviousSecond) return;
         m_PreviousSecond = left.Seconds;
-        if (TimeRemainingLabel != null) TimeRemainingLabel.Text = CountdownText(left);
+        // Formatted into the label's own buffer: a new second makes no garbage.
+        TimeRemainingLabel?.SetText(left, CountdownFormat, CultureInfo.InvariantCulture);
     }
 
     public static TimeSpan TimeToMidnight(DateTime now) => now.Date.AddDays(1) - now;
 
+    private const string CountdownFormat = @"hh\:mm\:ss";
+
     /// <summary>Hours, minutes and seconds, two digits each: «23:05:09».</summary>
-    public static string CountdownText(TimeSpan left) =>
-        left.Hours.ToString("00", CultureInfo.InvariantCulture) + ":" + left.Minutes.ToString("00", CultureInfo.InvariantCulture) + ":" +
-        left.Seconds.ToString("00", CultureInfo.InvariantCulture);
+    public static string CountdownText(TimeSpan left) => left.ToString(CountdownFormat, CultureInfo.InvariantCulture);
 
     public sealed class RewardTab
     {

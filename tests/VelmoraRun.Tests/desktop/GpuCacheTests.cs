@@ -28,6 +28,25 @@ public class GpuCacheTests
     }
 
     [Fact]
+    public void A_sweep_that_releases_copies_makes_no_garbage_after_the_first()
+    {
+        var released = 0;
+        var cache = new GpuCache<Thing, int>(_ => released++, keepFrames: 10);
+        var things = Enumerable.Range(0, 8).Select(_ => new Thing()).ToArray();
+        foreach (var thing in things) cache.Get(thing, 0, 0, _ => 1);
+        cache.Sweep(50);
+        foreach (var thing in things) cache.Get(thing, 0, 100, _ => 1);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        cache.Sweep(150);
+        var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, bytes);
+        Assert.Equal(16, released);
+        Assert.Equal(0, cache.Count);
+    }
+
+    [Fact]
     public void Copies_not_drawn_for_a_while_are_released()
     {
         Thing kept = new(), dropped = new();

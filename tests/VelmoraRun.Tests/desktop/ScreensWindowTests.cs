@@ -79,9 +79,11 @@ public sealed class ScreensWindowTests : IDisposable
     }
 
     // The game booted in its window from the loading scene to the main menu, the run sped up.
-    internal static DesktopHost BootToMainMenu(ScriptedInput input)
+    internal static DesktopHost BootToMainMenu(ScriptedInput input) => BootToMainMenu(DesktopWindowTests.QuietServices() with { Input = input });
+
+    internal static DesktopHost BootToMainMenu(EngineServices services)
     {
-        var host = new DesktopHost(DesktopWindowTests.QuietServices() with { Input = input });
+        var host = new DesktopHost(services);
         LoadingScene.Register(host.Engine);
         MainScene.Register(host.Engine);
         host.Open();

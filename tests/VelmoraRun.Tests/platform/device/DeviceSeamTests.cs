@@ -19,6 +19,35 @@ public sealed class DeviceSeamTests : IDisposable
     }
 
     [Fact]
+    public void The_network_state_is_read_once_and_again_only_after_the_machine_reports_a_change()
+    {
+        var (reads, available) = (0, true);
+        var status = new SystemNetworkStatus(() => { reads++; return available; });
+
+        for (var i = 0; i < 100; i++) Assert.Equal(NetworkReachability.ReachableViaLocalArea, status.Reachability);
+        Assert.Equal(1, reads);
+
+        available = false;
+        SystemNetworkStatus.NetworkChanged();
+        Assert.Equal(NetworkReachability.NotReachable, status.Reachability);
+        Assert.Equal(NetworkReachability.NotReachable, status.Reachability);
+        Assert.Equal(2, reads);
+    }
+
+    [Fact]
+    public void Asking_the_machines_network_state_again_costs_no_garbage()
+    {
+        var status = new SystemNetworkStatus();
+        var first = status.Reachability;
+
+        var same = 0;
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 10; i++) same += status.Reachability == first ? 1 : 0;
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(10, same);
+    }
+
+    [Fact]
     public void A_network_state_that_cannot_be_read_counts_as_unreachable_and_warns_once()
     {
         var status = new SystemNetworkStatus(() => throw new NetworkInformationException(5));

@@ -173,21 +173,44 @@ public sealed class MissionsScreenTests : MenuFixture
     public void The_countdown_shows_two_digits_a_part(int hours, int minutes, int seconds, string text) =>
         Assert.Equal(text, DailyTaskPanel.CountdownText(new TimeSpan(hours, minutes, seconds)));
 
+    private DateTime _now;
+
+    // The local clock reads _now from here on.
+    private void OpenDailyTabAt(DateTime now)
+    {
+        _now = now;
+        Host.Engine.Clock.LocalTimeSource = () => _now;
+        OpenFromMainMenu();
+        Assert.True(Host.Engine.Ui.Click(MissionsLayout.DailyTabName));
+    }
+
     [Fact]
     public void The_countdown_runs_to_local_midnight_and_changes_once_a_second()
     {
-        var now = new DateTime(2026, 3, 2, 21, 54, 50, 500);
-        Host.Engine.Clock.LocalTimeSource = () => now;
-        OpenFromMainMenu();
-        Assert.True(Host.Engine.Ui.Click(MissionsLayout.DailyTabName));
+        OpenDailyTabAt(new DateTime(2026, 3, 2, 21, 54, 50, 500));
         Host.Step();
         Assert.Equal("02:05:09", Daily.TimeRemainingLabel!.Text);
 
-        now = now.AddMilliseconds(400);
+        _now = _now.AddMilliseconds(400);
         Host.Step();
         Assert.Equal("02:05:09", Daily.TimeRemainingLabel.Text);
-        now = now.AddMilliseconds(200);
+        _now = _now.AddMilliseconds(200);
         Host.Step();
         Assert.Equal("02:05:08", Daily.TimeRemainingLabel.Text);
+    }
+
+    [Fact]
+    public void A_new_second_of_the_countdown_costs_no_garbage()
+    {
+        OpenDailyTabAt(new DateTime(2026, 3, 2, 21, 54, 50, 500));
+        // Two seconds first: the label's two text buffers grow to size.
+        for (var i = 0; i < 2; i++, _now = _now.AddSeconds(1)) Host.Step();
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        Daily.OnFrame();
+        var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, bytes);
+        Assert.True(Daily.TimeRemainingLabel!.TextSpan.SequenceEqual("02:05:07"));
     }
 }
