@@ -1,3 +1,5 @@
+using VelmoraRun.Platform;
+
 namespace VelmoraRun;
 
 /// <summary>The editor's global coin settings, changed only by its "Global Coin Settings" window.</summary>
@@ -21,6 +23,15 @@ public static class RESettings
     /// <summary>Raised by the window once for each of the three values it finds changed.</summary>
     public static Action? OnCoinSettingsChanged;
 
+    private static GuiStyle? s_LabelSelectedStyle;
+    private static GuiStyle? s_ButtonRedStyle;
+
+    /// <summary>The bold label of selected rows and headers.</summary>
+    public static GuiStyle LabelSelectedStyle => s_LabelSelectedStyle ??= new GuiSkin().BoldLabel;
+
+    /// <summary>A button with red text: the "Delete" buttons.</summary>
+    public static GuiStyle ButtonRedStyle => s_ButtonRedStyle ??= new GuiSkin().Button with { TextColor = new Color4(1f, 0.3f, 0.3f) };
+
     static RESettings() => ResetForNewProcess();
 
     internal static void ResetForNewProcess()
@@ -30,5 +41,7 @@ public static class RESettings
         CoinNumberPerSpawn = 4;
         Gridstep = 1.5f;
         OnCoinSettingsChanged = null;
+        s_LabelSelectedStyle = null;
+        s_ButtonRedStyle = null;
     }
 }

@@ -80,6 +80,7 @@ public static class GameStatics
         REMain.ResetForNewProcess();
         RunEdit.BaseWindow.DestroyAllWindows();
         RESettings.ResetForNewProcess();
+        GUIPopup.current = null;
         REDataStore.ResetForNewProcess();
 
         // Shared library

@@ -26,7 +26,79 @@ public abstract class REBaseInstance
     /// <summary>The hierarchy row shows the rows of the view's children.</summary>
     public bool _Expanded;
 
-    public virtual void _OnGainedFocusInHeirarchy() { }
+    /// <summary>The scroll position of the view's inspector.</summary>
+    public Vector2 _InspectorScrollVector;
+
+    public const string HeaderCloseText = "_";
+
+    /// <summary>The hierarchy row, then the rows of the children while expanded.</summary>
+    public virtual void _DrawGUIInHierarchy(GuiSystem gui, int level) { }
+
+    public virtual void _DrawExpandedGUI(GuiSystem gui, int level) { }
+
+    /// <summary>The inspector for one GUI pass; true when the mouse lies inside it.</summary>
+    public virtual bool _DrawInspectorWindow(GuiSystem gui) => false;
+
+    public virtual string _GetHeirarchyName() => "Heirarchy Object";
+
+    /// <summary>Copies the record's values into the inspector's widgets.</summary>
+    public virtual void _UpdateGUIWidgets() { }
+
+    /// <summary>A click on the row selects the view from the next frame.</summary>
+    public virtual void _OnClickedInHeirarchy() => REMain.Instance?.PendingGUIOperations.Add(SelectAction);
+
+    private Action? m_SelectAction;
+    private Action? m_UnselectAction;
+    private Action SelectAction => m_SelectAction ??= () => REMain.Instance?.SetSelectedHeirarchyObject(this);
+    private Action UnselectAction => m_UnselectAction ??= () => REMain.Instance?.UnselectObjectIfSelected(this);
+
+    /// <summary>The inspector's title bar above its body: the title and "_", which takes the view out of the selection.</summary>
+    public void _DrawInspectorHeader(GuiSystem gui, string title)
+    {
+        int w = (int)gui.ScreenWidth, h = (int)gui.ScreenHeight;
+        gui.BeginArea(new GuiRect(w - 510, h - 800, 270, 32), gui.Skin.Box);
+        gui.BeginHorizontal();
+        REUtility.Label(gui, title, RESettings.LabelSelectedStyle, width: 230f);
+        if (gui.Button(HeaderCloseText, width: 24f)) REMain.Instance?.PendingGUIOperations.Add(UnselectAction);
+        gui.EndHorizontal();
+        gui.EndArea();
+    }
+
+    /// <summary>
+    /// One hierarchy row: an indent of 20 a level, "+" or "-" for a view that shows children, and
+    /// the name, bold while selected; a press on the name selects the view.
+    /// </summary>
+    protected void DrawHierarchyRow(GuiSystem gui, int level, bool hasChildren)
+    {
+        gui.BeginHorizontal(height: 24f);
+        gui.Space(level * 20f);
+        if (hasChildren && gui.Button(_Expanded ? "-" : "+", width: 20f, height: 20f)) _Expanded = !_Expanded;
+        var name = _GetHeirarchyName();
+        if (_Selected) REUtility.Label(gui, name, RESettings.LabelSelectedStyle);
+        else REUtility.Label(gui, name);
+        if (gui.MouseWentDown && gui.IsMouseOverLast) _OnClickedInHeirarchy();
+        gui.EndHorizontal();
+        if (hasChildren) _DrawExpandedGUI(gui, level + 1);
+    }
+
+    /// <summary>The box-styled area of an inspector at its rectangle, holding a scroll view of the given content height.</summary>
+    protected void BeginInspectorBody(GuiSystem gui, GuiRect rect, float contentHeight)
+    {
+        gui.BeginArea(rect, gui.Skin.Box);
+        _InspectorScrollVector = gui.BeginScrollView(new GuiRect(0f, 0f, rect.Width, rect.Height), _InspectorScrollVector,
+            new GuiRect(0f, 0f, rect.Width - 12f, MathF.Max(rect.Height, contentHeight)));
+        gui.BeginVertical(gap: 4f, width: rect.Width - 16f);
+    }
+
+    protected static void EndInspectorBody(GuiSystem gui)
+    {
+        gui.EndVertical();
+        gui.EndScrollView();
+        gui.EndArea();
+    }
+
+    /// <summary>Joining the selection places the inspector for the screen as it is.</summary>
+    public virtual void _OnGainedFocusInHeirarchy() => _OnScreenSizeChanged();
     public virtual void _OnLostFocusInHeirarchy() { }
 
     /// <summary>Each frame while selected.</summary>

@@ -11,6 +11,9 @@ public class RETileInstance : REBaseInstance
 {
     public readonly RETileData Data;
     public RESegmentInstance? Segment;
+
+    /// <summary>The tile's place in its segment when the hierarchy last drew it.</summary>
+    public int IndexOnDraw;
     public readonly List<REPowerupInstance> Powerups = new();
     public readonly List<REObstacleInstance> Obstacles = new();
     public readonly List<RECoinSetInstance> CoinSets = new();
@@ -37,11 +40,15 @@ public class RETileInstance : REBaseInstance
         foreach (var c in data.CoinData) Coins.Add(new RECoinInstance(c, this));
     }
 
+    public override string _GetHeirarchyName() => Data.Name;
+
+    public override void _DrawGUIInHierarchy(GuiSystem gui, int level) => DrawHierarchyRow(gui, level, hasChildren: false);
+
     public virtual void OnTileTypeChanged(enCellType type)
     {
         RefreshWidgets();
         if (IsShown) _AddToScene(m_Parent, Position);
-        Segment?.RecomputeTilePositions();
+        Segment?._RefreshPositions();
     }
 
     public virtual void OnPowerupCreated(REPowerupData record) => Created(Powerups, new REPowerupInstance(record, this), record.Position);
@@ -94,8 +101,13 @@ public class RETileInstance : REBaseInstance
     {
         get
         {
+            // Counted list by list: the editor asks every frame.
             var sum = PolyCount;
-            foreach (var child in Children) sum += child.TotalPolyCount;
+            foreach (var child in Powerups) sum += child.TotalPolyCount;
+            foreach (var child in Obstacles) sum += child.TotalPolyCount;
+            foreach (var child in CoinSets) sum += child.TotalPolyCount;
+            foreach (var child in CoinCurves) sum += child.TotalPolyCount;
+            foreach (var child in Coins) sum += child.TotalPolyCount;
             return sum;
         }
     }

@@ -133,8 +133,12 @@ public sealed partial class GuiSystem
     public bool Button(string text, GuiStyle? style = null, float? width = null, float? height = null) =>
         Button(LayoutFor(text, style ?? Skin.Button, width, height), text, style);
 
-    public bool Toggle(bool value, string text, GuiStyle? style = null, float? width = null, float? height = null) =>
-        Toggle(LayoutFor("[] " + text, style ?? Skin.Toggle, width, height), value, text, style);
+    public bool Toggle(bool value, string text, GuiStyle? style = null, float? width = null, float? height = null)
+    {
+        // The text's size and the box's beside it.
+        var (w, h) = (style ?? Skin.Toggle).Measure(text);
+        return Toggle(GetLayoutRect(w + 18f, MathF.Max(h, 18f), width, height), value, text, style);
+    }
 
     public string TextField(string text, GuiStyle? style = null, float? width = null, float? height = null, bool multiLine = false) =>
         TextField(LayoutFor(text, style ?? Skin.TextField, width ?? 120f, height), text, style, multiLine);

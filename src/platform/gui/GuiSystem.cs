@@ -87,6 +87,9 @@ public sealed partial class GuiSystem
     /// <summary>The mouse lay over something the last finished pass drew.</summary>
     public bool MouseOverGui { get; private set; }
 
+    /// <summary>The left mouse button (or a touch) went down in this frame.</summary>
+    public bool MouseWentDown => _wentDown;
+
     /// <summary>A text field holds the keyboard: typed keys are its text, not commands.</summary>
     public bool HasKeyboardFocus => _focus != 0;
 

@@ -1,0 +1,306 @@
+using System.Numerics;
+using VelmoraRun.Platform;
+using VelmoraRun.RunEdit;
+
+namespace VelmoraRun.Tests.Editor;
+
+/// <summary>
+/// The desktop editing surface through the scripted GUI: the toolbox's dialogs and windows, the
+/// explorers, the poly-count warning, the back key and the hot keys, on a wide desktop screen.
+/// </summary>
+public sealed class EditingSurfaceTests : IDisposable
+{
+    private const float Delta = 1f / 60f;
+
+    private readonly FakeLevelServer _server = new();
+    private readonly HeadlessHost _host;
+    private readonly GuiScript _gui;
+    private readonly FixedDeviceInfo _device = new() { ScreenWidth = 1280, ScreenHeight = 800, Runtime = RuntimeKind.Desktop };
+
+    public EditingSurfaceTests()
+    {
+        GameStatics.ResetAll();
+        _host = new HeadlessHost(new EngineServices { Http = _server, Device = _device });
+        REDataStore.Settings = FakeLevelServer.Settings();
+        _host.Engine.Scenes.Register(MainScene.EditorSceneName, EditorScene.Build);
+        _host.Engine.Scenes.Register(MainScene.SceneName, _ => { });
+        _server.Tiles.Add(new("Taken", "{\"Name\":\"Taken\",\"Type\":\"Run\"}"));
+        _server.Segments.Add(new("Taken", "{\"Name\":\"Taken\",\"location\":\"City\",\"Tiles\":[\"Taken\"]}"));
+        _server.Segments.Add(new("Other", "{\"Name\":\"Other\",\"location\":\"Park\",\"EditorDev\":\"True\",\"Tiles\":[]}"));
+        _host.Load(MainScene.EditorSceneName);
+        _gui = new GuiScript(_host.Input, _host.Engine);
+        Frame(3);
+    }
+
+    public void Dispose() => GameStatics.ResetAll();
+
+    private REMain Editor => REMain.Instance!;
+
+    private void Frame(int frames = 1) => _host.Step(frames, Delta);
+
+    private void Play() => Frame(_host.Input.PendingFrames + 2);
+
+    private GuiControl Shown(string text) => _gui.Find(text) ?? throw new Xunit.Sdk.XunitException(
+        $"'{text}' is not on the screen; shown: {string.Join(", ", _host.Engine.Gui.Controls.Where(c => c.Text.Length > 0).Select(c => c.Text))}");
+
+    // The last control showing the text: a dialog is drawn over what opened it.
+    private void Click(string text)
+    {
+        Shown(text);
+        _gui.ClickAt(_host.Engine.Gui.Controls.Last(c => c.Visible && c.Text == text && c.Kind != GuiControlKind.Window).Rect.Center);
+        Play();
+    }
+
+    // Clicks the window's text box, takes its text away a character a frame and types the new one.
+    private void Retype(string name)
+    {
+        var box = _host.Engine.Gui.Controls.Last(c => c.Kind == GuiControlKind.TextField && c.Visible);
+        _gui.ClickAt(box.Rect.Center);
+        for (var i = 0; i < box.Text.Length; i++)
+        {
+            _gui.PressKey(Key.Backspace);
+            _host.Input.QueueFrame(_ => { });
+        }
+        if (name.Length > 0) _gui.Type(name);
+        Play();
+    }
+
+    public static TheoryData<string, string, string?> Names => new()
+    {
+        { "New Seg.", "Fresh", null },
+        { "New Seg.", "Taken", NameDialog.NameInUseText },
+        { "New Seg.", "   ", NameDialog.NameEmptyText },
+        { "New Seg.", "", NameDialog.NameEmptyText },
+        { "New Tile", "Fresh", null },
+        { "New Tile", "Taken", NameDialog.NameInUseText },
+        { "New Tile", "", NameDialog.NameEmptyText },
+    };
+
+    [Theory]
+    [MemberData(nameof(Names))]
+    public void A_create_dialog_makes_the_named_record_only_when_the_name_is_free_and_not_empty(string tool, string name, string? warning)
+    {
+        var segments = Editor.MasterSegmentList.Count;
+        var tiles = Editor.MasterTileList.Count;
+        Click(tool);
+        Shown(tool == "New Seg." ? "New Segment 2" : "New Tile 1");
+        Assert.Null(_gui.Find(NameDialog.NameInUseText));
+
+        Retype(name);
+        if (warning != null) Shown(warning);
+        Click("Create");
+
+        var made = warning == null ? 1 : 0;
+        Assert.Equal(segments + (tool == "New Seg." ? made : 0), Editor.MasterSegmentList.Count);
+        Assert.Equal(tiles + (tool == "New Tile" ? made : 0), Editor.MasterTileList.Count);
+        // A made record is in the workspace, selected, and its dialog closed.
+        Assert.Equal(made == 1, _gui.Find("Create") == null);
+        if (made == 0) return;
+        var shown = Assert.Single(Editor.m_SelectedHierarchyObjects);
+        Assert.Equal(name, shown._GetHeirarchyName());
+        Assert.Contains(_server.Requests, r => r.Fields.Any(f => f.Key == "n" && f.Value == name));
+    }
+
+    [Theory]
+    [InlineData("Taken", NameDialog.NameInUseText, false)] // the name as it was
+    [InlineData("Other", NameDialog.NameInUseText, false)]
+    [InlineData("Renamed", null, true)]
+    public void The_rename_dialog_asks_the_server_only_for_a_free_new_name_and_the_segment_changes_when_it_confirms(string name, string? warning, bool renamed)
+    {
+        var segment = Editor.MasterSegmentList[0];
+        Editor.AddToWorkspace(segment);
+        Frame(2);
+        Click("Rename");
+        Assert.Equal("Taken", BaseWindow.GetWindow<RenameDialog>().m_NewName);
+        Retype(name);
+        if (warning != null) Shown(warning);
+        Click("Rename");
+        Frame(2);
+
+        Assert.Equal(renamed ? name : "Taken", segment.Name);
+        Assert.Equal(renamed, _server.Requests.Any(r => r.Fields[0].Value == "level/rename"));
+    }
+
+    [Fact]
+    public void A_segment_deleted_through_the_explorer_leaves_its_pick_and_cannot_come_back_to_the_workspace()
+    {
+        Click("Segments");
+        Shown("Other [DEV]");
+        Click("Taken");
+        var explorer = BaseWindow.GetWindow<SegmentExplorerWindow>();
+        var taken = explorer.m_SelectedSegment;
+        Assert.Equal("Taken", taken?.Name);
+
+        // The delete and a press of the add button before the server has answered.
+        _server.Holding = true;
+        Click(ExplorerWindow<RESegmentInstance>.DeleteText);
+        _gui.ClickAt(Shown(ExplorerWindow<RESegmentInstance>.AddToWorkspaceText).Rect.Center);
+        _server.Release();
+        Play();
+        Frame(2);
+
+        Assert.DoesNotContain(taken!, Editor.MasterSegmentList);
+        Assert.Null(explorer.m_SelectedSegment);
+        Assert.Empty(Editor.m_WorkspaceSegments);
+        Click(ExplorerWindow<RESegmentInstance>.AddToWorkspaceText);
+        Assert.Empty(Editor.m_WorkspaceSegments);
+        Assert.Null(_gui.Find("Taken"));
+    }
+
+    [Fact]
+    public void The_segment_explorer_searches_the_shown_names_and_its_test_toggle_marks_the_segment_changed()
+    {
+        Click("Segments");
+        _gui.ClickAt(_host.Engine.Gui.Controls.Last(c => c.Kind == GuiControlKind.TextField).Rect.Center);
+        _gui.Type("[DEV]");
+        Play();
+        Shown("Other [DEV]");
+        Assert.Null(_gui.Find("Taken"));
+
+        var other = Editor.MasterSegmentList.Single(s => s.Name == "Other");
+        Assert.False(other.IsDirty);
+        Click(SegmentExplorerWindow.TestText);
+        Assert.True(other.ShouldTest && other.IsDirty);
+    }
+
+    [Theory]
+    [InlineData(25000, null)]
+    [InlineData(25001, "yellow")]
+    [InlineData(30001, "red")]
+    public void The_poly_count_warning_lists_segments_past_25000_in_yellow_and_past_30000_in_red(int count, string? colour)
+    {
+        Editor.MasterSegmentList[1].MaxPolyCount = count;
+        Frame();
+
+        var line = _host.Engine.Gui.DrawCommands.LastOrDefault(c => c.Text == "'Other' Sequential Poly Count: " + count);
+        Assert.Equal(colour != null, _gui.Find(REMain.PolyWarningText) != null);
+        if (colour == null)
+        {
+            Assert.Null(line.Text);
+            return;
+        }
+        Assert.Equal(colour == "red" ? new Color4(1f, 0f, 0f) : new Color4(1f, 0.92f, 0.016f), line.Color);
+    }
+
+    [Fact]
+    public void The_hierarchy_shows_the_hint_until_the_workspace_holds_something_then_its_rows_select()
+    {
+        Assert.Contains(_host.Engine.Gui.Controls, c => c.Text.StartsWith("Add a new Segment / Tile", StringComparison.Ordinal));
+        Editor.AddToWorkspace(Editor.MasterSegmentList[0]);
+        Editor.AddToWorkspace(Editor.MasterTileList[0]);
+        Frame(2);
+        Assert.DoesNotContain(_host.Engine.Gui.Controls, c => c.Text.StartsWith("Add a new Segment / Tile", StringComparison.Ordinal));
+
+        // The segment's row comes first, then its tile's and the loose tile's.
+        _gui.ClickAt(Shown("Taken").Rect.Center);
+        Play();
+        Assert.IsType<RESegmentInstance>(Assert.Single(Editor.m_SelectedHierarchyObjects));
+        Shown(RESegmentInstance.InspectorTitle);
+        Click("+");
+        Assert.True(Editor.MasterSegmentList[0]._Expanded);
+        Click(REBaseInstance.HeaderCloseText);
+        Assert.Empty(Editor.m_SelectedHierarchyObjects);
+    }
+
+    public static TheoryData<string, Type> Windows => new()
+    {
+        { "New Seg.", typeof(CreateSegmentDialog) },
+        { "New Tile", typeof(CreateTileDialog) },
+        { "Coin Sett.", typeof(GlobalCoinSettingsWindow) },
+        { "Segments", typeof(SegmentExplorerWindow) },
+        { "Tiles", typeof(TileExplorerWindow) },
+        { "Logs", typeof(DebugLogWindow) },
+    };
+
+    [Theory]
+    [MemberData(nameof(Windows))]
+    public void Every_window_drags_by_its_title_closes_by_its_X_and_stays_on_a_smaller_screen(string tool, Type kind)
+    {
+        Click(tool);
+        var window = BaseWindow.Windows.Single(w => w.GetType() == kind);
+        Assert.True(window.m_IsOpen);
+        var before = window.m_WindowRect;
+        _gui.Drag(before.Position + new Vector2(40f, 10f), before.Position + new Vector2(-200f, -300f));
+        Play();
+        // Moved by the drag, but not above the top of the screen.
+        Assert.Equal(new Vector2(before.X - 240f, MathF.Max(0f, before.Y - 310f)), window.m_WindowRect.Position);
+        _gui.Drag(window.m_WindowRect.Position + new Vector2(40f, 10f), window.m_WindowRect.Position + new Vector2(900f, 700f));
+        Play();
+
+        _device.ScreenWidth = 800;
+        _device.ScreenHeight = 600;
+        Frame(2);
+        var r = window.m_WindowRect;
+        Assert.True(r.X >= 0f && r.Y >= 0f && r.XMax <= 800f && r.YMax <= 600f, $"{kind.Name} at {r}");
+
+        var close = _host.Engine.Gui.Controls.Last(c => c.Text == "X" && r.Contains(c.Rect.Center));
+        _gui.ClickAt(close.Rect.Center);
+        Play();
+        Assert.False(window.m_IsOpen);
+    }
+
+    [Theory]
+    [InlineData(false, false, true)]  // nothing to lose: quits
+    [InlineData(true, false, false)]  // changes: asks
+    [InlineData(true, true, false)]   // typing: Escape only leaves the text box
+    public void Escape_quits_only_without_unsaved_changes_and_never_while_typing(bool changed, bool typing, bool quits)
+    {
+        if (changed) Editor.MasterSegmentList[0].MinSpawn = 0.5f;
+        if (typing)
+        {
+            Click("Segments");
+            _gui.ClickAt(_host.Engine.Gui.Controls.Last(c => c.Kind == GuiControlKind.TextField).Rect.Center);
+            Play();
+        }
+        _gui.PressKey(Key.Escape);
+        Play();
+
+        Assert.Equal(quits, _host.Engine.Application.QuitRequested);
+        Assert.Equal(changed && !typing, _gui.Find(UnsavedChangesDialog.QuestionText) != null);
+        if (!changed || typing) return;
+        Click(UnsavedChangesDialog.SaveAndQuitText);
+        Frame(3);
+        Assert.True(_host.Engine.Application.QuitRequested);
+        Assert.False(Editor.HasUnsavedChanges());
+    }
+
+    [Fact]
+    public void Hot_keys_do_nothing_while_a_text_box_has_the_keyboard()
+    {
+        Click("Segments");
+        _gui.ClickAt(_host.Engine.Gui.Controls.Last(c => c.Kind == GuiControlKind.TextField).Rect.Center);
+        Play();
+        var turn = Editor.m_CameraTarget!.Transform.Rotation;
+        _host.Input.Hold(Key.Period);
+        _host.Input.Hold(Key.Equals);
+        _host.Input.Hold(Key.LeftArrow);
+        Frame(10);
+        _host.Input.Release(Key.Period);
+        _host.Input.Release(Key.Equals);
+        _host.Input.Release(Key.LeftArrow);
+
+        Assert.Equal(REMain.MinTestingSpeed, REMain.TestingSpeed);
+        Assert.Equal(1.5f, RESettings.Gridstep);
+        Assert.Equal(turn, Editor.m_CameraTarget.Transform.Rotation);
+    }
+
+    [Fact]
+    public void A_steady_frame_of_the_surface_with_its_windows_open_allocates_nothing()
+    {
+        for (var i = 0; i < 300; i++) REMain.DebugLogCallback("line " + i + "\nat somewhere", "", RELogType.Warning);
+        var segment = Editor.MasterSegmentList[0];
+        Editor.AddToWorkspace(segment);
+        segment._Expanded = true;
+        Editor.AddToWorkspace(Editor.MasterTileList[0]);
+        Editor.SetSelectedHeirarchyObject(segment);
+        foreach (var tool in new[] { "Logs", "Segments", "Tiles" }) Click(tool);
+        _gui.MoveTo(new Vector2(640f, 400f));
+        Frame(10);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        Frame(30);
+        Assert.Equal(0L, GC.GetAllocatedBytesForCurrentThread() - before);
+        Shown("Poly Count (0): 0");
+        Shown("line 5");
+    }
+}
