@@ -117,7 +117,7 @@ public sealed partial class REMain
             foreach (var segment in m_WorkspaceSegments) segment._DrawGUIInHierarchy(gui, 0);
             foreach (var tile in m_WorkspaceTiles)
             {
-                tile.Segment = null;
+                tile.CurrentParent = null;
                 tile._DrawGUIInHierarchy(gui, 0);
             }
         }

@@ -112,6 +112,7 @@ public sealed partial class REMain : Component, IGuiClient
         store.OnRenameSuccess += OnRenameSuccess;
         store.OnDeleteResponse += OnDeleteResponse;
         Engine.Gui.Register(this);
+        RETileInstance.OpenRenameDialog = name => RenameDialog.OpenFor(name, isTile: true);
     }
 
     protected internal override void OnBegin()
@@ -175,18 +176,13 @@ public sealed partial class REMain : Component, IGuiClient
             BaseWindow.GetWindow<DebugLogWindow>().Open();
         }
         CameraControl(dt);
+        RESelectableObject.PressUnderMouse(Engine);
         if (!HasInteractedWithGUILastFrame && m_ScheduledSelectableObj is { IsDestroyed: false, REObject: { } scheduled })
             SetSelectedHeirarchyObject(scheduled);
         m_ScheduledSelectableObj = null;
         HasInteractedWithGUILastFrame = false;
         if (RequiresRefresh) LayOutWorkspace();
-        foreach (var segment in m_WorkspaceSegments)
-        {
-            var polys = segment.GetMaxPolys(6);
-            if (polys == segment.MaxPolyCount) continue;
-            segment.MaxPolyCount = polys;
-            segment.IsDirty = true;
-        }
+        UpdateSegmentPolyCounts();
         foreach (var selected in SelectionSnapshot()) selected._Update(dt);
         // Keys typed into a text field are its text, not commands.
         var typing = Engine.Gui.HasKeyboardFocus;
@@ -236,6 +232,27 @@ public sealed partial class REMain : Component, IGuiClient
             return;
         }
         Engine.Application.Quit();
+    }
+
+    private int m_PolyCountsSeen = -1;
+    private int m_WorkspaceSegmentsSeen = -1;
+
+    /// <summary>
+    /// Each workspace segment's largest sum over six tiles, stored (and the segment marked) when it
+    /// changed. Summed again only when a poly count, a tile order or the workspace changed.
+    /// </summary>
+    private void UpdateSegmentPolyCounts()
+    {
+        if (REBaseInstance.PolyCountsVersion == m_PolyCountsSeen && m_WorkspaceSegments.Count == m_WorkspaceSegmentsSeen) return;
+        m_PolyCountsSeen = REBaseInstance.PolyCountsVersion;
+        m_WorkspaceSegmentsSeen = m_WorkspaceSegments.Count;
+        foreach (var segment in m_WorkspaceSegments)
+        {
+            var polys = segment.GetMaxPolys(6);
+            if (polys == segment.MaxPolyCount) continue;
+            segment.MaxPolyCount = polys;
+            segment.IsDirty = true;
+        }
     }
 
     protected internal override void OnLateFrame()
@@ -487,10 +504,10 @@ public sealed partial class REMain : Component, IGuiClient
         for (var i = m_WorkspaceTiles.Count - 1; i >= 0; i--)
         {
             var view = m_WorkspaceTiles[i];
-            if (view.Data != record) continue;
+            if (view.data != record) continue;
             UnselectObjectIfSelected(view);
             view._RemoveFromScene();
-            view.LeaveRecord();
+            record.SubscribedTiles.Remove(view);
             m_WorkspaceTiles.RemoveAt(i);
             RequiresRefresh = true;
         }
@@ -500,9 +517,9 @@ public sealed partial class REMain : Component, IGuiClient
             for (var i = segment.Tiles.Count - 1; i >= 0; i--)
             {
                 var view = segment.Tiles[i];
-                if (view.Data != record) continue;
+                if (view.data != record) continue;
                 segment.RemoveTileFromList(view);
-                view.LeaveRecord();
+                record.SubscribedTiles.Remove(view);
                 segmentsChanged = true;
             }
         }
@@ -585,7 +602,7 @@ public sealed partial class REMain : Component, IGuiClient
             record.IsDirty = true;
             foreach (var segment in MasterSegmentList)
             {
-                if (segment.Tiles.Exists(t => t.Data == record)) segment.IsDirty = true;
+                if (segment.Tiles.Exists(t => t.data == record)) segment.IsDirty = true;
             }
             Save(TempFileName, true);
             return;
@@ -748,7 +765,7 @@ public sealed partial class REMain : Component, IGuiClient
             }
             foreach (var tile in m_WorkspaceTiles)
             {
-                if (main.GetTileByName(tile.Data.Name) is { } record) main.AddToWorkspace(record);
+                if (main.GetTileByName(tile.data.Name) is { } record) main.AddToWorkspace(record);
             }
             main.UnselectAllObjects();
         }
@@ -810,7 +827,7 @@ public sealed partial class REMain : Component, IGuiClient
         foreach (var item in LevelValues.Items(record, "Tiles"))
         {
             var tile = GetTileByName(LevelValues.Text(item));
-            if (tile != null) segment.AddTileToSegment(new RETileInstance(tile, segment), false);
+            if (tile != null) segment.AddTileToSegment(new RETileInstance(tile), false);
         }
         segment._UpdateGUIWidgets();
         segment.IsDirty = false;

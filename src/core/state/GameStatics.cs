@@ -80,7 +80,10 @@ public static class GameStatics
         REMain.ResetForNewProcess();
         RunEdit.BaseWindow.DestroyAllWindows();
         RESettings.ResetForNewProcess();
-        GUIPopup.current = null;
+        REUtility.ResetForNewProcess();
+        REMaterialManager.ResetForNewProcess();
+        GUIPopup.ResetForNewProcess();
+        REBaseInstance.ResetForNewProcess();
         REDataStore.ResetForNewProcess();
 
         // Shared library

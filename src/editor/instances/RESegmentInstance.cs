@@ -18,8 +18,6 @@ public class RESegmentInstance : REBaseInstance
     /// <summary>The location names in member order: the entries of every segment's location dropdown.</summary>
     public static readonly string[] m_TileTypeDropdownContent = Enum.GetNames<SegmentSpawnLoc>();
 
-    /// <summary>Where the inspector sits, left of the hierarchy: (W - 510, H - 768, 270, 768) for the screen as it is now.</summary>
-    public static GuiRect m_InspectorWindowRect => InspectorRect();
 
     private string m_Name = string.Empty;
     private bool m_ShouldTest;
@@ -42,6 +40,7 @@ public class RESegmentInstance : REBaseInstance
     private readonly Action m_RenameAction;
     private readonly Action m_CreateTileAction;
     private readonly Action m_RemoveAction;
+    private readonly Action<GuiSystem> m_DrawInspectorContents;
 
     /// <summary>The location dropdown of the inspector.</summary>
     public readonly GUIPopup m_TypeDropDown = new();
@@ -51,20 +50,21 @@ public class RESegmentInstance : REBaseInstance
         m_RenameAction = OpenRenameDialog;
         m_CreateTileAction = OpenCreateTileDialog;
         m_RemoveAction = () => REMain.Instance?.RemoveFromWorkspace(this);
+        m_DrawInspectorContents = DrawInspectorContents;
         _UpdateGUIWidgets();
     }
 
     public override void _UpdateGUIWidgets() => m_TypeDropDown.SetSelectedItemIndex((int)m_SegmentLocation);
 
     /// <summary>The row, then each tile's row while expanded.</summary>
-    public override void _DrawGUIInHierarchy(GuiSystem gui, int level) => DrawHierarchyRow(gui, level, hasChildren: true);
+    public override void _DrawGUIInHierarchy(GuiSystem gui, int level) => DrawHierarchyRow(gui, level, canExpand: true);
 
     public override void _DrawExpandedGUI(GuiSystem gui, int level)
     {
         if (!_Expanded) return;
         for (var i = 0; i < Tiles.Count; i++)
         {
-            Tiles[i].Segment = this;
+            Tiles[i].CurrentParent = this;
             Tiles[i].IndexOnDraw = i;
             Tiles[i]._DrawGUIInHierarchy(gui, level);
         }
@@ -133,11 +133,11 @@ public class RESegmentInstance : REBaseInstance
         get => m_SegmentLocation;
         set
         {
-            if (!Change(ref m_SegmentLocation, value) || Model == null) return;
+            if (!Change(ref m_SegmentLocation, value) || RenderParent == null) return;
             for (var i = 0; i < Tiles.Count; i++)
             {
-                Tiles[i].Segment = this;
-                Tiles[i]._AddToScene(Model, TilePosition(i));
+                Tiles[i].CurrentParent = this;
+                Tiles[i]._AddToScene(RenderParent, TilePosition(i));
             }
         }
     }
@@ -149,8 +149,8 @@ public class RESegmentInstance : REBaseInstance
         set => m_IsDirty = value;
     }
 
-    /// <summary>The scene group that holds the tiles; none while the segment is not in the scene.</summary>
-    public SceneObject? RenderParent => Model;
+    /// <summary>The segment's group in the scene; its tiles stand under it. None while the segment is not in the scene.</summary>
+    public SceneObject? RenderParent;
 
     private bool Change<T>(ref T field, T value)
     {
@@ -160,11 +160,11 @@ public class RESegmentInstance : REBaseInstance
         return true;
     }
 
-    /// <summary>Appends a new view of the record (the record readers' way: no scene work unless the segment is shown).</summary>
+    /// <summary>Appends a new view of the record, in the scene when the segment is.</summary>
     public RETileInstance AddTile(RETileData tile)
     {
-        var view = new RETileInstance(tile, this);
-        AddTileToSegment(view, Model != null);
+        var view = new RETileInstance(tile);
+        AddTileToSegment(view, RenderParent != null);
         return view;
     }
 
@@ -176,11 +176,11 @@ public class RESegmentInstance : REBaseInstance
     /// </summary>
     public void AddTileToSegment(RETileInstance view, bool addToScene)
     {
-        view.Segment = this;
+        view.CurrentParent = this;
         Tiles.Add(view);
-        view.Position = TilePosition(Tiles.Count - 1);
-        if (addToScene && Model != null) view._AddToScene(Model, view.Position);
+        if (addToScene && RenderParent != null) view._AddToScene(RenderParent, TilePosition(Tiles.Count - 1));
         _RefreshPositions();
+        PolyCountsChanged();
         m_IsDirty = true;
     }
 
@@ -194,6 +194,7 @@ public class RESegmentInstance : REBaseInstance
         if (index >= 0 && other >= 0 && other < Tiles.Count)
         {
             (Tiles[index], Tiles[other]) = (Tiles[other], Tiles[index]);
+            PolyCountsChanged();
             m_IsDirty = true;
         }
         _RefreshPositions();
@@ -206,6 +207,7 @@ public class RESegmentInstance : REBaseInstance
         REMain.Instance?.UnselectObjectIfSelected(view);
         view._RemoveFromScene();
         _RefreshPositions();
+        PolyCountsChanged();
         m_IsDirty = true;
     }
 
@@ -222,16 +224,13 @@ public class RESegmentInstance : REBaseInstance
         return best;
     }
 
-    public int GetPolysAtTileIndex(int index) => index >= 0 && index < Tiles.Count ? Tiles[index].TotalPolyCount : 0;
+    public int GetPolysAtTileIndex(int index) => index >= 0 && index < Tiles.Count ? Tiles[index]._GetPolyCountIncludingChildren() : 0;
 
-    public override int TotalPolyCount
+    public override int _GetPolyCountIncludingChildren()
     {
-        get
-        {
-            var sum = 0;
-            foreach (var tile in Tiles) sum += tile.TotalPolyCount;
-            return sum;
-        }
+        var sum = 0;
+        foreach (var tile in Tiles) sum += tile._GetPolyCountIncludingChildren();
+        return sum;
     }
 
     public override void _Refresh()
@@ -241,15 +240,21 @@ public class RESegmentInstance : REBaseInstance
 
     public override void _SetPosition(Vector3 position)
     {
-        base._SetPosition(position);
+        if (RenderParent != null) RenderParent.Transform.LocalPosition = position;
         _RefreshPositions();
     }
 
     /// <summary>Lays the tiles end to end from the segment's origin.</summary>
-    public void _RefreshPositions()
+    public override void _RefreshPositions()
     {
-        for (var i = 0; i < Tiles.Count; i++) Tiles[i].MoveTo(TilePosition(i));
+        for (var i = 0; i < Tiles.Count; i++)
+        {
+            Tiles[i]._SetPosition(TilePosition(i));
+            Tiles[i]._RefreshPositions();
+        }
     }
+
+    public override Vector3 _GetWorldPosition() => RenderParent?.Transform.Position ?? Vector3.Zero;
 
     public string ConstructJSONString() => new RecordWriter()
         .Pair("Name", Name)
@@ -257,7 +262,7 @@ public class RESegmentInstance : REBaseInstance
         .Pair("EditorDev", EditorDev)
         .Pair("MaxPolyCount", MaxPolyCount)
         .Pair("location", SegmentLocation.ToString())
-        .List("Tiles", Tiles, t => LevelValues.Quote(t.Data.Name))
+        .List("Tiles", Tiles, t => LevelValues.Quote(t.data.Name))
         .Pair("MinSpawnDistance", LevelValues.Float(MinSpawn))
         .Pair("MaxSpawnDistance", LevelValues.Float(MaxSpawn))
         .Pair("TimeUntilNextAllowed", "0")
@@ -265,13 +270,13 @@ public class RESegmentInstance : REBaseInstance
 
     public override void _AddToScene(SceneObject? parent, Vector3 position)
     {
-        var model = Model ?? ShowModel(null, "Segment: " + Name, parent, position);
-        if (parent != null) model.Transform.SetParent(parent.Transform, keepWorldPose: false);
-        model.Transform.LocalPosition = position;
+        RenderParent ??= new SceneObject(EngineAccess.Require(nameof(RESegmentInstance)), "Segment: " + Name);
+        if (parent != null) RenderParent.Transform.SetParent(parent.Transform, keepWorldPose: false);
+        RenderParent.Transform.LocalPosition = position;
         for (var i = 0; i < Tiles.Count; i++)
         {
-            Tiles[i].Segment = this;
-            Tiles[i]._AddToScene(model, TilePosition(i));
+            Tiles[i].CurrentParent = this;
+            Tiles[i]._AddToScene(RenderParent, TilePosition(i));
         }
         _RefreshPositions();
     }
@@ -279,14 +284,8 @@ public class RESegmentInstance : REBaseInstance
     public override void _RemoveFromScene()
     {
         foreach (var tile in Tiles) tile._RemoveFromScene();
-        HideModel();
-    }
-
-    public override void MarkChanged() => m_IsDirty = true;
-
-    public override void LeaveRecord()
-    {
-        foreach (var tile in Tiles) tile.LeaveRecord();
+        RenderParent?.DestroyImmediate();
+        RenderParent = null;
     }
 
     // ---- the desktop surface ----
@@ -294,17 +293,13 @@ public class RESegmentInstance : REBaseInstance
     /// <summary>The name, with " [DEV]" for an editor-only segment: the hierarchy row and the explorer show it.</summary>
     public override string _GetHeirarchyName() => m_HierarchyName ??= m_IsEditorDevVersion ? m_Name + DevSuffix : m_Name;
 
-    public static GuiRect InspectorRect()
-    {
-        var (w, h) = Engine.Current is { } engine ? (engine.Device.ScreenWidth, engine.Device.ScreenHeight) : (0, 0);
-        return new GuiRect(w - 510, h - 768, 270, 768);
-    }
+    public override void _OnScreenSizeChanged() => UpdateInspectorRect();
 
     /// <summary>The inspector for one GUI pass; true when the mouse lies inside it.</summary>
-    public override bool _DrawInspectorWindow(GuiSystem gui)
+    public override bool _DrawInspectorWindow(GuiSystem gui) => DrawInspector(gui, InspectorTitle, m_DrawInspectorContents);
+
+    private void DrawInspectorContents(GuiSystem gui)
     {
-        _DrawInspectorHeader(gui, InspectorTitle);
-        BeginInspectorBody(gui, m_InspectorWindowRect, 24f * (Tiles.Count + 12));
         DrawNameWidget(gui);
         gui.Space(16f);
         for (var i = 0; i < Tiles.Count; i++) REUtility.Label(gui, TilePolyText(i));
@@ -314,8 +309,6 @@ public class RESegmentInstance : REBaseInstance
         DrawMinMaxWidget(gui);
         gui.Space(16f);
         DrawButtonsWidget(gui);
-        EndInspectorBody(gui);
-        return gui.IsMouseOver(m_InspectorWindowRect);
     }
 
     public void DrawNameWidget(GuiSystem gui)
@@ -375,13 +368,7 @@ public class RESegmentInstance : REBaseInstance
         gui.EndHorizontal();
     }
 
-    private void OpenRenameDialog()
-    {
-        var dialog = BaseWindow.GetWindow<RenameDialog>();
-        dialog.IsTile = false;
-        dialog.OriginalName = m_Name;
-        dialog.Open();
-    }
+    private void OpenRenameDialog() => RenameDialog.OpenFor(m_Name, isTile: false);
 
     private void OpenCreateTileDialog()
     {

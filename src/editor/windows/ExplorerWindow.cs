@@ -130,7 +130,7 @@ public abstract class ExplorerWindow<T> : BaseWindow where T : class
         var name = RowName(entry);
         if (ReferenceEquals(entry, m_Selected)) REUtility.Label(gui, name, RESettings.LabelSelectedStyle);
         else REUtility.Label(gui, name);
-        var pressed = gui.MouseWentDown && gui.IsMouseOverLast;
+        var pressed = gui.MouseButtonWentDown(0) && gui.IsMouseOverLast;
         gui.EndHorizontal();
         gui.EndArea();
         // A row scrolled out of sight takes no press.

@@ -5,9 +5,6 @@ namespace VelmoraRun.RunEdit;
 /// <summary>The coin rows' and arcs' shared settings: curve height, length and coins per row. A change recomputes every row and arc.</summary>
 public sealed class GlobalCoinSettingsWindow : BaseWindow
 {
-    /// <summary>A row needs at least two coins, or it has no direction to lay them along.</summary>
-    public const int MinCoinsPerSet = 2;
-
     public readonly REGUIFloatWidget m_CoinHeightCurve = new("Curve Height", RESettings.CoinHeightCurve);
     public readonly REGUIFloatWidget m_CoinLength = new("Length", RESettings.CoinLength);
     public readonly REGUIFloatWidget m_CoinsPerSet = new("Coins Per Set", RESettings.CoinNumberPerSpawn);
@@ -27,36 +24,18 @@ public sealed class GlobalCoinSettingsWindow : BaseWindow
     public override void _DrawWindow(GuiSystem gui, int id)
     {
         base._DrawWindow(gui, id);
-        var height = Finite(m_CoinHeightCurve, m_CoinHeightCurve.OnDraw(gui), RESettings.CoinHeightCurve);
-        if (height != RESettings.CoinHeightCurve)
-        {
-            RESettings.CoinHeightCurve = height;
-            RESettings.OnCoinSettingsChanged?.Invoke();
-        }
-        var length = Finite(m_CoinLength, m_CoinLength.OnDraw(gui), RESettings.CoinLength);
-        if (length != RESettings.CoinLength)
-        {
-            RESettings.CoinLength = length;
-            RESettings.OnCoinSettingsChanged?.Invoke();
-        }
-        var coins = (int)Finite(m_CoinsPerSet, m_CoinsPerSet.OnDraw(gui), RESettings.CoinNumberPerSpawn);
-        if (coins < MinCoinsPerSet)
-        {
-            coins = MinCoinsPerSet;
-            m_CoinsPerSet.SetValue(coins);
-        }
-        if (coins != RESettings.CoinNumberPerSpawn)
-        {
-            RESettings.CoinNumberPerSpawn = coins;
-            RESettings.OnCoinSettingsChanged?.Invoke();
-        }
+        var height = m_CoinHeightCurve.OnDraw(gui);
+        if (height != RESettings.CoinHeightCurve) Store(m_CoinHeightCurve, RESettings.CoinHeightCurve = height, RESettings.CoinHeightCurve);
+        var length = m_CoinLength.OnDraw(gui);
+        if (length != RESettings.CoinLength) Store(m_CoinLength, RESettings.CoinLength = length, RESettings.CoinLength);
+        var coins = REGUIFloatWidget.WholeNumber(m_CoinsPerSet.OnDraw(gui));
+        if (coins != RESettings.CoinNumberPerSpawn) Store(m_CoinsPerSet, RESettings.CoinNumberPerSpawn = coins, RESettings.CoinNumberPerSpawn);
     }
 
-    // "NaN" or "Infinity" read as numbers but would put every coin nowhere: the box shows the setting again.
-    private static float Finite(REGUIFloatWidget widget, float value, float setting)
+    // The settings keep their values in range: the box shows what was kept, and every row and arc lays its coins again.
+    private static void Store(REGUIFloatWidget widget, float typed, float kept)
     {
-        if (float.IsFinite(value) && MathF.Abs(value) <= 1e6f) return value;
-        widget.SetValue(setting);
-        return setting;
+        if (typed != kept || widget.m_Value != kept) widget.SetValue(kept);
+        RESettings.OnCoinSettingsChanged?.Invoke();
     }
 }

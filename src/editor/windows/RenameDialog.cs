@@ -18,4 +18,13 @@ public sealed class RenameDialog : NameDialog
     protected override void Act(string name) => REDataStore.Instance.Rename(OriginalName, name, IsTile);
 
     public override void Open() => OpenWith(OriginalName);
+
+    /// <summary>Opens the dialog for the tile or segment of that name.</summary>
+    public static void OpenFor(string name, bool isTile)
+    {
+        var dialog = GetWindow<RenameDialog>();
+        dialog.IsTile = isTile;
+        dialog.OriginalName = name;
+        dialog.Open();
+    }
 }

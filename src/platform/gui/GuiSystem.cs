@@ -87,12 +87,6 @@ public sealed partial class GuiSystem
     /// <summary>The mouse lay over something the last finished pass drew.</summary>
     public bool MouseOverGui { get; private set; }
 
-    /// <summary>The left mouse button (or a touch) went down in this frame.</summary>
-    public bool MouseWentDown => _wentDown;
-
-    /// <summary>A text field holds the keyboard: typed keys are its text, not commands.</summary>
-    public bool HasKeyboardFocus => _focus != 0;
-
     /// <summary>The last control drawn, in screen pixels.</summary>
     public GuiRect LastRect { get; private set; }
 
@@ -133,6 +127,9 @@ public sealed partial class GuiSystem
         _windowRects.Clear();
         _target = _commands;
         _nextId = 0;
+        _names.Clear();
+        _nextName = null;
+        _releaseTaken = false;
         _pressTaken = false;
         _overAny = false;
         Color = Color4.White;
@@ -153,6 +150,7 @@ public sealed partial class GuiSystem
         _clientPass.AddRange(_clients);
         foreach (var client in _clientPass)
         {
+            Changed = false;
             if (client is Component { IsActiveAndEnabled: false }) continue;
             ClearScopes();
             PushScope(Vector2.Zero, new GuiRect(0f, 0f, ScreenWidth, ScreenHeight), new GuiRect(0f, 0f, ScreenWidth, ScreenHeight), null);
@@ -270,6 +268,7 @@ public sealed partial class GuiSystem
         }
         var held = _active == id && _down;
         var clicked = _active == id && _wentUp && Reachable(screen);
+        _releaseTaken |= clicked;
         return (pressed, held, clicked);
     }
 
@@ -345,6 +344,7 @@ public sealed partial class GuiSystem
         var (_, held, clicked) = Press(id, screen);
         Background(screen, style, Reachable(screen), held);
         DrawText(screen, text, style, style.TextColor);
+        Changed |= clicked;
         return clicked;
     }
 
@@ -359,6 +359,7 @@ public sealed partial class GuiSystem
         Background(box, style, Reachable(screen), held);
         if (value) FillRect(box.Inset(4f), style.TextColor);
         DrawText(new GuiRect(box.XMax, screen.Y, MathF.Max(0f, screen.Width - side), screen.Height), text, Skin.Label, style.TextColor);
+        Changed |= clicked;
         return clicked ? !value : value;
     }
 
@@ -370,10 +371,12 @@ public sealed partial class GuiSystem
     {
         style ??= Skin.TextField;
         var id = ++_nextId;
+        TakeName(id);
         var screen = Record(GuiControlKind.TextField, text, rect);
         var (pressed, _, _) = Press(id, screen);
         if (pressed) _focus = id;
         var focused = _focus == id;
+        var before = text;
         if (focused)
         {
             var input = _engine.Input;
@@ -382,13 +385,14 @@ public sealed partial class GuiSystem
                 if (!char.IsControl(ch)) text += ch;
             }
             if (input.GetKeyDown(Key.Backspace) && text.Length > 0) text = text[..^1];
-            if (input.GetKeyDown(Key.Enter))
+            if (input.GetKeyDown(Key.Enter) || input.GetKeyDown(Key.KeypadEnter))
             {
                 if (multiLine) text += "\n";
                 else _focus = 0;
             }
             if (input.GetKeyDown(Key.Escape)) _focus = 0;
         }
+        Changed |= text != before;
         Background(screen, style, Reachable(screen), focused);
         DrawText(screen, focused ? text + "|" : text, style, style.TextColor);
         return text;

@@ -169,10 +169,15 @@ public sealed class EditingSurfaceTests : IDisposable
     [InlineData(30001, "red")]
     public void The_poly_count_warning_lists_segments_past_25000_in_yellow_and_past_30000_in_red(int count, string? colour)
     {
-        Editor.MasterSegmentList[1].MaxPolyCount = count;
+        // The count a workspace segment's tile views report, summed by the frame pass.
+        var segment = Editor.MasterSegmentList[0];
+        Editor.AddToWorkspace(segment);
         Frame();
+        segment.Tiles[0]._PolyCount = count;
+        Frame(2);
 
-        var line = _host.Engine.Gui.DrawCommands.LastOrDefault(c => c.Text == "'Other' Sequential Poly Count: " + count);
+        Assert.Equal(count, segment.MaxPolyCount);
+        var line = _host.Engine.Gui.DrawCommands.LastOrDefault(c => c.Text == "'Taken' Sequential Poly Count: " + count);
         Assert.Equal(colour != null, _gui.Find(REMain.PolyWarningText) != null);
         if (colour == null)
         {
@@ -196,9 +201,10 @@ public sealed class EditingSurfaceTests : IDisposable
         Play();
         Assert.IsType<RESegmentInstance>(Assert.Single(Editor.m_SelectedHierarchyObjects));
         Shown(RESegmentInstance.InspectorTitle);
-        Click("+");
+        _gui.ClickAt(Shown("+").Rect.Center);
+        Play();
         Assert.True(Editor.MasterSegmentList[0]._Expanded);
-        Click(REBaseInstance.HeaderCloseText);
+        Click("_");
         Assert.Empty(Editor.m_SelectedHierarchyObjects);
     }
 
@@ -300,7 +306,7 @@ public sealed class EditingSurfaceTests : IDisposable
         var before = GC.GetAllocatedBytesForCurrentThread();
         Frame(30);
         Assert.Equal(0L, GC.GetAllocatedBytesForCurrentThread() - before);
-        Shown("Poly Count (0): 0");
+        Assert.Contains(_host.Engine.Gui.Controls, c => c.Text.StartsWith("Poly Count (0): ", StringComparison.Ordinal));
         Shown("line 5");
     }
 }

@@ -91,7 +91,7 @@ public class REMainTests : RecordFixture
         var segment = Assert.Single(editor.MasterSegmentList);
         Assert.False(segment.IsDirty);
         Assert.Equal(3, segment.Tiles.Count);
-        Assert.Same(segment.Tiles[0].Data, segment.Tiles[2].Data);
+        Assert.Same(segment.Tiles[0].data, segment.Tiles[2].data);
         Assert.NotSame(segment.Tiles[0], segment.Tiles[2]);
         Assert.Equal(2, editor.MasterTileList[0].SubscribedTiles.Count);
     }
@@ -162,7 +162,7 @@ public class REMainTests : RecordFixture
         Assert.Same(held, Assert.Single(editor.MasterTileList));
         Assert.Same(segment, Assert.Single(editor.MasterSegmentList));
         Assert.Same(segment, Assert.Single(editor.m_WorkspaceSegments));
-        Assert.True(segment.IsShown);
+        Assert.True((segment.RenderParent != null));
         Assert.Contains(log.Warnings, w => w.StartsWith("REMain: Error Loading [stops]: tile 1"));
     }
 
@@ -182,10 +182,10 @@ public class REMainTests : RecordFixture
 
         var loaded = Assert.Single(editor.MasterSegmentList);
         Assert.NotSame(segment, loaded);
-        Assert.Equal(("S", SegmentSpawnLoc.Park, "A"), (loaded.Name, loaded.SegmentLocation, loaded.Tiles.Single().Data.Name));
-        Assert.Same(editor.MasterTileList.Single(), loaded.Tiles[0].Data);
+        Assert.Equal(("S", SegmentSpawnLoc.Park, "A"), (loaded.Name, loaded.SegmentLocation, loaded.Tiles.Single().data.Name));
+        Assert.Same(editor.MasterTileList.Single(), loaded.Tiles[0].data);
         Assert.Same(loaded, Assert.Single(editor.m_WorkspaceSegments));
-        Assert.True(loaded.IsShown && !segment.IsShown);
+        Assert.True(loaded.RenderParent != null && segment.RenderParent == null);
     }
 
     public static TheoryData<string, string, SegmentSpawnLoc, bool> Segments => new()
