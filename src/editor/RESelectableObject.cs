@@ -28,11 +28,16 @@ public sealed class RESelectableObject : Component
         return hit.Collider?.SceneObject.GetComponent<RESelectableObject>();
     }
 
-    /// <summary>A left press this frame that no GUI control lies under reaches the click target beneath it.</summary>
+    /// <summary>
+    /// A left press this frame that no GUI control lies under reaches the click target beneath it.
+    /// The press is tested against where the controls were drawn, not where the mouse was: a click
+    /// can come in the frame the pointer arrives.
+    /// </summary>
     public static void PressUnderMouse(Engine engine)
     {
         var input = engine.Input;
-        if (!input.GetMouseButtonDown(0) || input.MousePosition is not { } mouse || engine.Gui.MouseOverGui) return;
+        if (!input.GetMouseButtonDown(0) || input.MousePosition is not { } mouse) return;
+        if (engine.Gui.DrewAt(new System.Numerics.Vector2(mouse.X, engine.Device.ScreenHeight - mouse.Y))) return;
         FindUnder(engine, mouse)?.OnMouseDown();
     }
 }

@@ -75,7 +75,7 @@ public class REBaseInstance
     /// <summary>The header above every inspector: its title, and "_", which closes it by unselecting.</summary>
     public virtual void _DrawInspectorHeader(GuiSystem gui, string title)
     {
-        gui.BeginArea(new GuiRect(gui.ScreenWidth - InspectorRightOffset, gui.ScreenHeight - InspectorHeight - InspectorHeaderHeight, InspectorWidth, InspectorHeaderHeight), gui.Skin.Box);
+        gui.BeginArea(InspectorHeaderRect(gui.ScreenWidth, gui.ScreenHeight), gui.Skin.Box);
         gui.BeginHorizontal();
         REUtility.Label(gui, title, RESettings.LabelSelectedStyle);
         if (gui.Button("_", width: 24f)) Queue(() => REMain.Instance?.UnselectObjectIfSelected(this));
@@ -154,8 +154,22 @@ public class REBaseInstance
     protected static GuiRect ComputeInspectorRect()
     {
         var device = Engine.Current?.Device;
-        float w = device?.ScreenWidth ?? 0, h = device?.ScreenHeight ?? 0;
-        return new GuiRect(w - InspectorRightOffset, h - InspectorHeight, InspectorWidth, InspectorHeight);
+        return InspectorRectFor(device?.ScreenWidth ?? 0, device?.ScreenHeight ?? 0);
+    }
+
+    /// <summary>
+    /// The header of every inspector: above the body at the foot of the screen, left of the
+    /// hierarchy; on a screen too short for both it stays at the top, so its title and "_" show.
+    /// </summary>
+    public static GuiRect InspectorHeaderRect(float w, float h) =>
+        new(w - InspectorRightOffset, MathF.Max(0f, h - InspectorHeight - InspectorHeaderHeight), InspectorWidth, InspectorHeaderHeight);
+
+    /// <summary>The body of every inspector: below its header, down to the foot of the screen, 768 high where it fits.</summary>
+    public static GuiRect InspectorRectFor(float w, float h)
+    {
+        var header = InspectorHeaderRect(w, h);
+        var top = header.YMax;
+        return new GuiRect(header.X, top, InspectorWidth, MathF.Max(0f, MathF.Min(InspectorHeight, h - top)));
     }
 
     /// <summary>

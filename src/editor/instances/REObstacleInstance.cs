@@ -257,6 +257,8 @@ public class REObstacleInstance : REBaseInstance
         {
             ObstacleEndMesh = PlaceMesh(GetMeshResourcePathFromType(Data.ObsType), TileParent.GetCurrentTransform(), alpha: true, semi: true, selectable: false);
             ObstacleEndMesh.Name += " (end)";
+            // A ghost is only seen: the model's own colliders would catch the clicks meant for what stands behind it.
+            foreach (var collider in ObstacleEndMesh.GetComponentsInChildren<Collider>(includeInactive: true)) collider.Enabled = false;
         }
         ObstacleEndMesh!.Transform.LocalPosition = Data.EndPosition;
         ObstacleEndMesh.Transform.LocalEulerAngles = Data.EndRotation;

@@ -27,6 +27,16 @@ public sealed partial class GuiSystem
     /// <summary>A mouse button (0 left, 1 right, 2 middle) went down this frame.</summary>
     public bool MouseButtonWentDown(int button) => _engine.Input.GetMouseButtonDown(button) || (button == 0 && _wentDown);
 
+    /// <summary>Whether a visible control of the last finished pass covers a screen point (top-left origin).</summary>
+    public bool DrewAt(System.Numerics.Vector2 point)
+    {
+        foreach (var control in _lastControls)
+        {
+            if (control.Visible && control.Rect.Contains(point)) return true;
+        }
+        return false;
+    }
+
     /// <summary>The name the next text field drawn in this pass answers to.</summary>
     public void SetNextControlName(string name) => _nextName = name;
 

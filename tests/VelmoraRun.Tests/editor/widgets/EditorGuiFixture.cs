@@ -11,9 +11,9 @@ public abstract class EditorGuiFixture : RecordFixture
     protected readonly GuiScript Script;
     private readonly ScriptedGuiClient _client = new();
 
-    protected EditorGuiFixture()
+    protected EditorGuiFixture(EngineServices? services = null)
     {
-        Host = new HeadlessHost(new EngineServices { Device = new FixedDeviceInfo { ScreenWidth = 1280, ScreenHeight = 960 } });
+        Host = new HeadlessHost((services ?? new EngineServices()) with { Device = new FixedDeviceInfo { ScreenWidth = 1280, ScreenHeight = 800 } });
         Script = new GuiScript(Host.Input, Host.Engine);
         Host.Engine.Gui.Register(_client);
     }
@@ -34,7 +34,12 @@ public abstract class EditorGuiFixture : RecordFixture
     {
         var length = Field(field).Text.Length;
         Script.ClickAt(Field(field).Rect.Center);
-        for (var i = 0; i < length; i++) Script.PressKey(Key.Backspace);
+        for (var i = 0; i < length; i++)
+        {
+            // A key held over consecutive frames goes down once: each press gets a frame without it.
+            Script.PressKey(Key.Backspace);
+            Host.Input.QueueFrame(_ => { });
+        }
         Script.Type(text);
         Play();
     }
@@ -42,7 +47,7 @@ public abstract class EditorGuiFixture : RecordFixture
     /// <summary>A press on empty screen: the keyboard goes to no field.</summary>
     protected void ClickAway()
     {
-        Script.ClickAt(new System.Numerics.Vector2(1270f, 950f));
+        Script.ClickAt(new System.Numerics.Vector2(5f, 795f));
         Play();
     }
 }

@@ -77,7 +77,7 @@ public sealed class EditorUtilityTests : EditorGuiFixture
             g.Label(new GuiRect(10f, 10f, 100f, 20f), "row");
             REUtility.CheckLastGUIObjectMouseDown(g, () => runs++);
         });
-        Host.Input.QueueFrame(f => { f.MousePosition = new Vector2(50f, 960f - 20f); f.MouseButtons = 1 | 4; });
+        Host.Input.QueueFrame(f => { f.MousePosition = new Vector2(50f, Gui.ScreenHeight - 20f); f.MouseButtons = 1 | 4; });
         Host.Input.QueueFrame(f => f.MousePosition = new Vector2(500f, 500f));
         Play();
 
