@@ -80,6 +80,7 @@ public class RESegmentInstance : REBaseInstance
             m_Name = value;
             m_HierarchyName = null;
             m_PolyWarningText = null;
+            m_ShownName = null;
         }
     }
 
@@ -311,12 +312,31 @@ public class RESegmentInstance : REBaseInstance
         DrawButtonsWidget(gui);
     }
 
+    private const float RenameWidth = 64f;
+    private string? m_ShownName;
+    private float m_ShownNameWidth;
+
+    // Measured again only when the name or its room changes.
+    private string ShownName(float width, GuiStyle style)
+    {
+        if (m_ShownName == null || width != m_ShownNameWidth)
+        {
+            m_ShownNameWidth = width;
+            m_ShownName = REUtility.FitLine(m_Name, width, style);
+        }
+        return m_ShownName;
+    }
+
     public void DrawNameWidget(GuiSystem gui)
     {
+        // The count and the button take what they need; the name is cut to what is left.
+        var polys = m_PolysText.For(GetMaxPolys(6));
+        var polysWidth = gui.Skin.Label.Measure(polys).Width;
+        var nameWidth = MathF.Max(40f, InspectorWidth - 28f - polysWidth - RenameWidth - 8f);
         gui.BeginHorizontal();
-        REUtility.Label(gui, m_Name, width: 110f);
-        REUtility.Label(gui, m_PolysText.For(GetMaxPolys(6)), width: 80f);
-        if (gui.Button("Rename", width: 64f)) REMain.Instance?.PendingGUIOperations.Add(m_RenameAction);
+        REUtility.Label(gui, ShownName(nameWidth, gui.Skin.Label), width: nameWidth);
+        REUtility.Label(gui, polys, width: polysWidth);
+        if (gui.Button("Rename", width: RenameWidth)) REMain.Instance?.PendingGUIOperations.Add(m_RenameAction);
         gui.EndHorizontal();
     }
 

@@ -287,8 +287,9 @@ public sealed partial class GuiSystem
     {
         if (text.Length == 0) return;
         var clip = _scopes.Count > 0 ? Current.Clip : screen;
-        // Text cannot be cut, so a line scrolled partly out of view is not drawn.
-        if (screen.Y < clip.Y - 0.5f || screen.YMax > clip.YMax + 0.5f || screen.XMax < clip.X || screen.X > clip.XMax) return;
+        // Text cannot be cut, so a line scrolled partly out of view is not drawn; a pixel and a half is
+        // let pass, so a shadowed label at the top of an area keeps its lit copy.
+        if (screen.Y < clip.Y - 1.5f || screen.YMax > clip.YMax + 1.5f || screen.XMax < clip.X || screen.X > clip.XMax) return;
         var inner = screen.Inset(style.Padding);
         var tint = color * Color;
         var rim = outline ?? (style.Bold ? tint : null);

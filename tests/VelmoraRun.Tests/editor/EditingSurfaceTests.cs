@@ -291,6 +291,30 @@ public sealed class EditingSurfaceTests : IDisposable
     }
 
     [Fact]
+    public void The_logs_window_draws_only_the_lines_in_view_each_cut_to_its_row()
+    {
+        for (var i = 0; i < REMain.MaxLogLines; i++) REMain.DebugLogCallback("line " + i, "", RELogType.Log);
+        REMain.DebugLogCallback("the last line, long enough to run far past the right side of the window it is listed in", "at a frame\nat another", RELogType.Exception);
+        Click("Logs");
+        var window = BaseWindow.GetWindow<DebugLogWindow>();
+        int Rows() => _host.Engine.Gui.Controls.Count(c => c.Kind == GuiControlKind.Label && window.m_WindowRect.Contains(c.Rect.Center));
+
+        Assert.InRange(Rows(), 15, 22);
+        Shown("line 1");
+
+        // The bar dragged to its end shows the last lines, the long one cut to the row with its trace left out.
+        var view = window.m_ScrollViewRect.Offset(window.m_WindowRect.Position);
+        _gui.Drag(new Vector2(view.XMax - 4f, view.Y + 4f), new Vector2(view.XMax - 4f, view.YMax + 100f));
+        Play();
+        Assert.InRange(Rows(), 15, 22);
+        var last = _host.Engine.Gui.Controls.Last(c => c.Kind == GuiControlKind.Label && c.Text.StartsWith("the last line", StringComparison.Ordinal));
+        Assert.EndsWith("...", last.Text);
+        Assert.True(last.Visible);
+        Assert.True(_host.Engine.Gui.Skin.Label.Measure(last.Text).Width <= last.Rect.Width, $"'{last.Text}' is wider than its row");
+        Shown("line 4999");
+    }
+
+    [Fact]
     public void A_steady_frame_of_the_surface_with_its_windows_open_allocates_nothing()
     {
         for (var i = 0; i < 300; i++) REMain.DebugLogCallback("line " + i + "\nat somewhere", "", RELogType.Warning);
