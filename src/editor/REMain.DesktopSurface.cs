@@ -23,6 +23,7 @@ public sealed partial class REMain
 
     // The toolbox's actions, made once: a pass allocates nothing.
     private Action? m_StartTestAction;
+    private float m_HierarchyContentHeight;
 
     /// <summary>A phone shows the device screen alone; the desktop draws the editing surface around it.</summary>
     public bool DrawsEditingSurface => Engine.Device.Runtime is RuntimeKind.Desktop or RuntimeKind.Editor;
@@ -108,9 +109,8 @@ public sealed partial class REMain
         gui.EndArea();
         var body = new GuiRect(w - HierarchyWidth, 32f, HierarchyWidth, h - 32f);
         gui.BeginArea(body, gui.Skin.Box);
-        var rows = CountHierarchyRows();
         m_WorkspaceHierarchyScrollVector = gui.BeginScrollView(new GuiRect(0f, 0f, body.Width, body.Height), m_WorkspaceHierarchyScrollVector,
-            new GuiRect(0f, 0f, body.Width - 12f, MathF.Max(body.Height, rows * 24f + 8f)));
+            new GuiRect(0f, 0f, body.Width - 12f, MathF.Max(body.Height, m_HierarchyContentHeight)));
         gui.BeginVertical(gap: 4f, width: body.Width - 14f);
         if (m_WorkspaceSegments.Count > 0 || m_WorkspaceTiles.Count > 0)
         {
@@ -125,6 +125,8 @@ public sealed partial class REMain
         {
             REUtility.Label(gui, WrappedHint, height: 80f);
         }
+        // Where the rows ended sizes the scroll view of the next pass.
+        m_HierarchyContentHeight = gui.GetLayoutRect(0f, 0f).Y + 8f;
         gui.EndVertical();
         gui.EndScrollView();
         gui.EndArea();
@@ -133,14 +135,6 @@ public sealed partial class REMain
 
     // The hint broken into lines that fit the column.
     private static readonly string WrappedHint = EmptyWorkspaceText.Replace("workspace to ", "workspace\nto ").Replace("Tile to", "Tile\nto").Replace("started. ", "started.\n");
-
-    // Rows the hierarchy shows, for the height of its scroll view.
-    private int CountHierarchyRows()
-    {
-        var rows = m_WorkspaceTiles.Count;
-        foreach (var segment in m_WorkspaceSegments) rows += 1 + (segment._Expanded ? segment.Tiles.Count * 4 : 0);
-        return rows;
-    }
 
     /// <summary>The object's inspector; while the mouse lies in it, the next frame neither zooms nor selects by click.</summary>
     public void DrawInspectorWindow(GuiSystem gui, REBaseInstance? obj)

@@ -208,6 +208,23 @@ public sealed class EditingSurfaceTests : IDisposable
         Assert.Empty(Editor.m_SelectedHierarchyObjects);
     }
 
+    [Fact]
+    public void A_long_hierarchy_scrolls_by_its_bar_to_its_last_row()
+    {
+        for (var i = 0; i < 40; i++) Editor.AddToWorkspace(new RETileData { Name = "Loose " + i });
+        // Nothing selected: only the hierarchy shows the names.
+        Editor.UnselectAllObjects();
+        Frame(3);
+        Assert.False(_gui.Find("Loose 39").HasValue);
+
+        var bar = new Vector2(_device.ScreenWidth - 5f, 40f);
+        _gui.Drag(bar, bar + new Vector2(0f, 2000f));
+        Play();
+
+        Shown("Loose 39");
+        Assert.False(_gui.Find("Loose 0").HasValue);
+    }
+
     public static TheoryData<string, Type> Windows => new()
     {
         { "New Seg.", typeof(CreateSegmentDialog) },
@@ -312,6 +329,27 @@ public sealed class EditingSurfaceTests : IDisposable
         Assert.True(last.Visible);
         Assert.True(_host.Engine.Gui.Skin.Label.Measure(last.Text).Width <= last.Rect.Width, $"'{last.Text}' is wider than its row");
         Shown("line 4999");
+    }
+
+    [Fact]
+    public void Every_text_of_the_surface_and_its_windows_fits_its_control()
+    {
+        var segment = Editor.MasterSegmentList[0];
+        segment.Name = "A segment with a name far longer than its inspector row";
+        Editor.AddToWorkspace(segment);
+        segment.Tiles[0]._PolyCount = 31234;
+        Frame(2);
+        foreach (var tool in new[] { "Logs", "Segments", "Tiles", "Coin Sett.", "New Seg." }) Click(tool);
+        _gui.PressKey(Key.Escape);
+        Play();
+
+        var texts = _host.Engine.Gui.Controls.Where(c => c.Visible && c.Text.Length > 0 && c.Kind is GuiControlKind.Button or GuiControlKind.Label or GuiControlKind.Toggle).ToArray();
+        Assert.Contains(texts, c => c.Text == UnsavedChangesDialog.SaveAndQuitText);
+        Assert.Contains(texts, c => c.Text == "Polys: 31234");
+        var style = _host.Engine.Gui.Skin.Label;
+        var over = texts.Where(c => style.Measure(c.Text).Width - 2f * style.Padding > c.Rect.Width + 0.5f && c.Kind != GuiControlKind.Toggle)
+            .Select(c => $"'{c.Text}' ({style.Measure(c.Text).Width:F0} in {c.Rect.Width:F0})").ToArray();
+        Assert.Empty(over);
     }
 
     [Fact]
