@@ -176,7 +176,10 @@ public class REBaseInstance
     /// The inspector: the header, then a box at the class's rectangle holding a scroll view with the
     /// contents. True when the mouse lies inside the rectangle.
     /// </summary>
-    protected bool DrawInspector(GuiSystem gui, string title, Action<GuiSystem> contents)
+    protected bool DrawInspector(GuiSystem gui, string title) => DrawInspector(gui, title, null);
+
+    /// <summary>The same with the contents drawn by a delegate (made once by the caller) instead of <see cref="DrawInspectorFields"/>.</summary>
+    protected bool DrawInspector(GuiSystem gui, string title, Action<GuiSystem>? contents)
     {
         _DrawInspectorHeader(gui, title);
         var rect = InspectorRect;
@@ -184,7 +187,8 @@ public class REBaseInstance
         var view = new GuiRect(0f, 0f, rect.Width - 12f, MathF.Max(rect.Height, m_InspectorContentHeight));
         _InspectorScrollVector = gui.BeginScrollView(new GuiRect(0f, 0f, rect.Width, rect.Height), _InspectorScrollVector, view);
         gui.BeginVertical(width: view.Width - 8f);
-        contents(gui);
+        if (contents != null) contents(gui);
+        else DrawInspectorFields(gui);
         // Where the contents ended sizes the scroll view of the next pass.
         m_InspectorContentHeight = gui.GetLayoutRect(0f, 0f).Y + 8f;
         gui.EndVertical();
@@ -193,14 +197,34 @@ public class REBaseInstance
         return gui.IsMouseOver(rect);
     }
 
-    /// <summary>A labelled dropdown row; a pick that differs from the current index is handed to the writer.</summary>
-    protected static void DropdownRow(GuiSystem gui, string label, GUIPopup popup, IReadOnlyList<string> items, int current, Action<int> write)
+    /// <summary>The controls inside the inspector's scroll view.</summary>
+    protected virtual void DrawInspectorFields(GuiSystem gui) { }
+
+    /// <summary>A labelled dropdown row; returns the index shown, which the caller writes back when it differs.</summary>
+    protected static int DropdownRow(GuiSystem gui, string label, GUIPopup popup, IReadOnlyList<string> items)
     {
         gui.BeginHorizontal();
         REUtility.Label(gui, label);
         var chosen = popup.List(gui, items);
         gui.EndHorizontal();
-        if (chosen != current) write(chosen);
+        return chosen;
+    }
+
+    /// <summary>A text made from a value, made again only when the value changes: a GUI pass allocates no text.</summary>
+    protected sealed class TextCache<T>(Func<T, string> make)
+    {
+        private T? m_Value;
+        private string? m_Text;
+
+        public string For(T value)
+        {
+            if (m_Text == null || !EqualityComparer<T>.Default.Equals(value, m_Value))
+            {
+                m_Value = value;
+                m_Text = make(value);
+            }
+            return m_Text;
+        }
     }
 
     /// <summary>
@@ -231,20 +255,20 @@ public class REBaseInstance
     /// held key a step written through the record's property; [ and ] a lane left or right; Ctrl or
     /// Cmd with D the duplicate.
     /// </summary>
-    protected static void NudgeKeys(float dt, Func<Vector3> read, Action<Vector3> write, Action duplicate)
+    protected static void NudgeKeys(float dt, IREPositioned record, Action duplicate)
     {
         if (Engine.Current is not { } engine || KeysBelongToAField()) return;
         var input = engine.Input;
         var command = input.ControlOrCommandHeld;
-        if (input.GetKey(Key.W)) write(read() + new Vector3(0f, 0f, 8f * dt));
-        if (input.GetKey(Key.S)) write(read() - new Vector3(0f, 0f, 8f * dt));
-        if (input.GetKey(Key.A)) write(read() - new Vector3(4f * dt, 0f, 0f));
-        if (input.GetKey(Key.D) && !command) write(read() + new Vector3(4f * dt, 0f, 0f));
-        if (input.GetKey(Key.R)) write(read() + new Vector3(0f, 2f * dt, 0f));
-        if (input.GetKey(Key.F)) write(read() - new Vector3(0f, 2f * dt, 0f));
+        if (input.GetKey(Key.W)) record.Position += new Vector3(0f, 0f, 8f * dt);
+        if (input.GetKey(Key.S)) record.Position -= new Vector3(0f, 0f, 8f * dt);
+        if (input.GetKey(Key.A)) record.Position -= new Vector3(4f * dt, 0f, 0f);
+        if (input.GetKey(Key.D) && !command) record.Position += new Vector3(4f * dt, 0f, 0f);
+        if (input.GetKey(Key.R)) record.Position += new Vector3(0f, 2f * dt, 0f);
+        if (input.GetKey(Key.F)) record.Position -= new Vector3(0f, 2f * dt, 0f);
         if (input.GetKeyDown(Key.D) && command) duplicate();
-        if (input.GetKeyDown(Key.LeftBracket)) write(LaneLeft(read()));
-        if (input.GetKeyDown(Key.RightBracket)) write(LaneRight(read()));
+        if (input.GetKeyDown(Key.LeftBracket)) record.Position = LaneLeft(record.Position);
+        if (input.GetKeyDown(Key.RightBracket)) record.Position = LaneRight(record.Position);
     }
 
     /// <summary>One lane to the left: the middle from the right, the left lane from the middle or the left.</summary>

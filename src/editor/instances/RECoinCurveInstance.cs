@@ -39,9 +39,9 @@ public class RECoinCurveInstance : RECoinMeshInstance
     }
 
     // The same header as the coin row's.
-    public override bool _DrawInspectorWindow(GuiSystem gui) => DrawInspector(gui, "Coin Set Inspector", DrawInspectorContents);
+    public override bool _DrawInspectorWindow(GuiSystem gui) => DrawInspector(gui, "Coin Set Inspector");
 
-    private void DrawInspectorContents(GuiSystem gui)
+    protected override void DrawInspectorFields(GuiSystem gui)
     {
         DrawPositionWidget(gui);
         gui.Space(8f);
@@ -50,7 +50,7 @@ public class RECoinCurveInstance : RECoinMeshInstance
         Data.MinCoins = REGUIFloatWidget.WholeNumber(m_MinCoin.OnDraw(gui));
         Data.MaxCoins = REGUIFloatWidget.WholeNumber(m_MaxCoin.OnDraw(gui));
         gui.Space(8f);
-        DropdownRow(gui, "Type Of Jump:", m_JumpTypeDropdown, m_JumpTypeDropdownContent, (int)Data.JumpType, i => Data.JumpType = (CoinCurveGenerator.JumpType)i);
+        Data.JumpType = (CoinCurveGenerator.JumpType)DropdownRow(gui, "Type Of Jump:", m_JumpTypeDropdown, m_JumpTypeDropdownContent);
         gui.Space(8f);
         Data.FromCenter = gui.Toggle(Data.FromCenter, "From Center");
         gui.Space(8f);

@@ -54,9 +54,12 @@ public class RECoinInstance : REBaseInstance
 
     public override void _DrawOverlayLines() => TileParent._DrawOverlayLines();
 
-    public override void _Update(float dt) => NudgeKeys(dt, () => Data.Position, p => Data.Position = p, () => TileParent.Duplicate(Data));
+    public override void _Update(float dt) => NudgeKeys(dt, Data, m_Duplicate ??= () => TileParent.Duplicate(Data));
 
-    public override string _GetHeirarchyName() => "Coin " + RowPosition(Data.Position);
+    private Action? m_Duplicate;
+    private readonly TextCache<Vector3> m_Name = new(p => "Coin " + RowPosition(p));
+
+    public override string _GetHeirarchyName() => m_Name.For(Data.Position);
 
     public override void _UpdateGUIWidgets() => m_PositionWidget.Position = Data.Position;
 
@@ -68,13 +71,15 @@ public class RECoinInstance : REBaseInstance
 
     public override void _DrawGUIInHierarchy(GuiSystem gui, int level) => DrawHierarchyRow(gui, level, canExpand: false);
 
-    public override bool _DrawInspectorWindow(GuiSystem gui) => DrawInspector(gui, "Coin Inspector", g =>
+    public override bool _DrawInspectorWindow(GuiSystem gui) => DrawInspector(gui, "Coin Inspector");
+
+    protected override void DrawInspectorFields(GuiSystem gui)
     {
-        REUtility.Label(g, "Position:");
-        m_PositionWidget.OnDraw(g);
-        g.Space(8f);
-        if (g.Button("Remove Coin from Tile")) TileParent.RemoveChild(this);
-    });
+        REUtility.Label(gui, "Position:");
+        m_PositionWidget.OnDraw(gui);
+        gui.Space(8f);
+        if (gui.Button("Remove Coin from Tile")) TileParent.RemoveChild(this);
+    }
 
     public virtual void OnCoinDataPositionChanged(Vector3 position)
     {

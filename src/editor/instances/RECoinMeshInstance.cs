@@ -21,14 +21,16 @@ public abstract class RECoinMeshInstance : REBaseInstance
     public readonly REGUIVector3Widget m_PositionWidget = new();
 
     private readonly IRECoinRecord m_Record;
-    private readonly string m_RowName;
+    private readonly TextCache<Vector3> m_Name;
+    private readonly Action m_Duplicate;
 
     /// <summary>The view of a record, named in the hierarchy by the kind's word and its position.</summary>
     protected RECoinMeshInstance(REBaseInstance parent, IRECoinRecord record, string rowName)
     {
         Parent = parent;
         m_Record = record;
-        m_RowName = rowName;
+        m_Name = new TextCache<Vector3>(p => rowName + " " + RowPosition(p));
+        m_Duplicate = DuplicateInParent;
         m_PositionWidget.OnPositionChanged += p => m_Record.Position = p;
     }
 
@@ -37,7 +39,7 @@ public abstract class RECoinMeshInstance : REBaseInstance
     /// <summary>What Ctrl+D or Cmd+D asks of the parent.</summary>
     protected abstract void DuplicateInParent();
 
-    public override string _GetHeirarchyName() => m_RowName + " " + RowPosition(m_Record.Position);
+    public override string _GetHeirarchyName() => m_Name.For(m_Record.Position);
 
     /// <summary>
     /// A coin mesh per position under the parent's mesh; neither argument is used. The count is the
@@ -99,7 +101,7 @@ public abstract class RECoinMeshInstance : REBaseInstance
 
     public override void _DrawOverlayLines() => Parent._DrawOverlayLines();
 
-    public override void _Update(float dt) => NudgeKeys(dt, () => m_Record.Position, p => m_Record.Position = p, DuplicateInParent);
+    public override void _Update(float dt) => NudgeKeys(dt, m_Record, m_Duplicate);
 
     public override void _OnScreenSizeChanged() => UpdateInspectorRect();
 
@@ -131,7 +133,8 @@ public abstract class RECoinMeshInstance : REBaseInstance
     {
         foreach (var view in views.ToArray())
         {
-            if (view.CoinMeshes == null) continue;
+            // A view whose parent's mesh went (its tile left the scene) has no coins to remake.
+            if (view.CoinMeshes == null || view.Parent.GetCurrentTransform() == null) continue;
             view._RemoveFromScene();
             view._AddToScene(null, position);
         }

@@ -35,9 +35,9 @@ public class RECoinSetInstance : RECoinMeshInstance
         m_CoinNumOffset.SetValue(Data.CoinNumOffset);
     }
 
-    public override bool _DrawInspectorWindow(GuiSystem gui) => DrawInspector(gui, "Coin Set Inspector", DrawInspectorContents);
+    public override bool _DrawInspectorWindow(GuiSystem gui) => DrawInspector(gui, "Coin Set Inspector");
 
-    private void DrawInspectorContents(GuiSystem gui)
+    protected override void DrawInspectorFields(GuiSystem gui)
     {
         DrawPositionWidget(gui);
         gui.Space(8f);

@@ -248,7 +248,8 @@ public class REObstacleInstance : REBaseInstance
     /// <summary>The end ghost stands while the path has length, at the end's position and turn; it has no collider and no count.</summary>
     private void UpdateGhost()
     {
-        if (SameVector(Data.StartPosition, Data.EndPosition))
+        // An obstacle out of the scene (its tile left it) shows no ghost either.
+        if (SameVector(Data.StartPosition, Data.EndPosition) || Live(ObstacleMesh) == null)
         {
             DestroyMesh(ref ObstacleEndMesh);
             return;
@@ -266,7 +267,9 @@ public class REObstacleInstance : REBaseInstance
 
     // ---- GUI ----
 
-    public override string _GetHeirarchyName() => "Obstacle: " + Data.ObsType;
+    private readonly TextCache<KRObstacleType> m_Name = new(type => "Obstacle: " + type);
+
+    public override string _GetHeirarchyName() => m_Name.For(Data.ObsType);
 
     public override void _OnScreenSizeChanged() => UpdateInspectorRect();
 
@@ -294,15 +297,15 @@ public class REObstacleInstance : REBaseInstance
         foreach (var set in EditorCoinSets) set._DrawGUIInHierarchy(gui, level);
     }
 
-    public override bool _DrawInspectorWindow(GuiSystem gui) => DrawInspector(gui, "Obstacle Inspector", DrawInspectorContents);
+    public override bool _DrawInspectorWindow(GuiSystem gui) => DrawInspector(gui, "Obstacle Inspector");
 
-    private void DrawInspectorContents(GuiSystem gui)
+    protected override void DrawInspectorFields(GuiSystem gui)
     {
-        DropdownRow(gui, "Type:", m_TypeDropDown, m_ObstacleTypeDropdownContent, (int)Data.ObsType, i => Data.ObsType = (KRObstacleType)i);
-        DropdownRow(gui, "Hit Sound:", m_HitSoundDropDown, m_HitSoundDropdownContent, (int)Data.HitSound, i => Data.HitSound = (KRObstacleDefinition.HitSound)i);
-        DropdownRow(gui, "Idle Sound:", m_IdleSoundDropDown, m_IdleSoundDropdownContent, (int)Data.IdleSound, i => Data.IdleSound = (KRObstacleDefinition.IdleSound)i);
-        DropdownRow(gui, "Animation Override:", m_AnimationOverrideDropDown, m_AnimationOverrideDropDownContent, (int)Data.AnimationOverride,
-            i => Data.AnimationOverride = (KRObstacleDefinition.AnimationType)i);
+        // The properties store only a value that differs.
+        Data.ObsType = (KRObstacleType)DropdownRow(gui, "Type:", m_TypeDropDown, m_ObstacleTypeDropdownContent);
+        Data.HitSound = (KRObstacleDefinition.HitSound)DropdownRow(gui, "Hit Sound:", m_HitSoundDropDown, m_HitSoundDropdownContent);
+        Data.IdleSound = (KRObstacleDefinition.IdleSound)DropdownRow(gui, "Idle Sound:", m_IdleSoundDropDown, m_IdleSoundDropdownContent);
+        Data.AnimationOverride = (KRObstacleDefinition.AnimationType)DropdownRow(gui, "Animation Override:", m_AnimationOverrideDropDown, m_AnimationOverrideDropDownContent);
         Data.ActivationDistance = m_ActivationDistanceWidget.OnDraw(gui);
         Data.RotationActivationDistance = m_RotationActivationDistanceWidget.OnDraw(gui);
         Data.Speed = m_SpeedWidget.OnDraw(gui);

@@ -78,11 +78,15 @@ public class REPowerupInstance : REBaseInstance
 
     public override void _DrawOverlayLines() => TileParent._DrawOverlayLines();
 
-    public override void _Update(float dt) => NudgeKeys(dt, () => Data.Position, p => Data.Position = p, () => TileParent.Duplicate(Data));
+    public override void _Update(float dt) => NudgeKeys(dt, Data, m_Duplicate ??= () => TileParent.Duplicate(Data));
+
+    private Action? m_Duplicate;
 
     // ---- GUI ----
 
-    public override string _GetHeirarchyName() => "Powerup: " + Data.PowType;
+    private readonly TextCache<PowerUpType> m_Name = new(type => "Powerup: " + type);
+
+    public override string _GetHeirarchyName() => m_Name.For(Data.PowType);
 
     public override void _OnScreenSizeChanged() => UpdateInspectorRect();
 
@@ -101,11 +105,11 @@ public class REPowerupInstance : REBaseInstance
 
     public override void _DrawGUIInHierarchy(GuiSystem gui, int level) => DrawHierarchyRow(gui, level, canExpand: false);
 
-    public override bool _DrawInspectorWindow(GuiSystem gui) => DrawInspector(gui, "Powerup Inspector", DrawInspectorContents);
+    public override bool _DrawInspectorWindow(GuiSystem gui) => DrawInspector(gui, "Powerup Inspector");
 
-    private void DrawInspectorContents(GuiSystem gui)
+    protected override void DrawInspectorFields(GuiSystem gui)
     {
-        DropdownRow(gui, "Type:", m_TypeDropDown, m_PowerupTypeDropdownContent, (int)Data.PowType, i => Data.PowType = (PowerUpType)i);
+        Data.PowType = (PowerUpType)DropdownRow(gui, "Type:", m_TypeDropDown, m_PowerupTypeDropdownContent);
         gui.Space(8f);
         gui.BeginHorizontal();
         REUtility.Label(gui, "Spawn Chance (%):");

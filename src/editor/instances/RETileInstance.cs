@@ -161,6 +161,7 @@ public class RETileInstance : REBaseInstance
         foreach (var o in EditorObstacles) Add(o.Data.ObsType.ToString(), o._PolyCount);
         foreach (var p in EditorPowerups) Add("Powerups", p._PolyCount);
         m_PolyCounts = counts;
+        m_PolyCountLines = counts.Select(c => c.Key + ": " + c.Value).ToList();
     }
 
     // ---- GUI ----
@@ -183,13 +184,17 @@ public class RETileInstance : REBaseInstance
         foreach (var c in EditorCoinCurves) c._DrawGUIInHierarchy(gui, level);
     }
 
-    public override bool _DrawInspectorWindow(GuiSystem gui) => DrawInspector(gui, "Tile Inspector", DrawInspectorContents);
+    public override bool _DrawInspectorWindow(GuiSystem gui) => DrawInspector(gui, "Tile Inspector");
 
-    private void DrawInspectorContents(GuiSystem gui)
+    private readonly TextCache<int> m_PolysText = new(count => "Polys: " + count);
+    private List<string> m_PolyCountLines = new();
+
+    protected override void DrawInspectorFields(GuiSystem gui)
     {
-        gui.BeginHorizontal();
+        // The name has a line of its own: a long one would push the button past the inspector.
         REUtility.Label(gui, data.Name);
-        REUtility.Label(gui, "Polys: " + _GetPolyCountIncludingChildren());
+        gui.BeginHorizontal();
+        REUtility.Label(gui, m_PolysText.For(_GetPolyCountIncludingChildren()));
         if (gui.Button("Rename"))
         {
             var name = data.Name;
@@ -197,9 +202,10 @@ public class RETileInstance : REBaseInstance
         }
         gui.EndHorizontal();
         gui.Space(16f);
-        foreach (var (kind, count) in m_PolyCounts) REUtility.Label(gui, kind + ": " + count);
+        foreach (var line in m_PolyCountLines) REUtility.Label(gui, line);
         gui.Space(16f);
-        DropdownRow(gui, "Type:", m_TypeDropDown, m_TileTypeDropdownContent, (int)data.Type, chosen => data.Type = (enCellType)chosen);
+        var type = DropdownRow(gui, "Type:", m_TypeDropDown, m_TileTypeDropdownContent);
+        if (type != (int)data.Type) data.Type = (enCellType)type;
         gui.Space(16f);
         gui.BeginHorizontal();
         if (gui.Button("+ Powerup")) QueueCreate(data.CreateNewPowerup);

@@ -243,6 +243,16 @@ public sealed class ObstacleInstanceTests : EditorInstanceFixture
     }
 
     [Fact]
+    public void An_obstacle_whose_tile_left_the_scene_makes_no_ghost()
+    {
+        Editor.RemoveFromWorkspace(_tile);
+        Editor.SetSelectedHeirarchyObject(_obstacle);
+        Hold(Key.W, 1, Key.LeftShift);
+        Assert.Null(_obstacle.ObstacleEndMesh);
+        Assert.Null(Host.Engine.Objects.Find("Vorrel_Barricade (end)"));
+    }
+
+    [Fact]
     public void The_hierarchy_offers_to_expand_an_obstacle_only_while_it_carries_a_coin_row()
     {
         Draw(g => _obstacle._DrawGUIInHierarchy(g, 1));

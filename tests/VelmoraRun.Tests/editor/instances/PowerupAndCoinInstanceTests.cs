@@ -253,6 +253,25 @@ public sealed class PowerupAndCoinInstanceTests : EditorInstanceFixture
         Assert.Equal(6, tile.EditorCoinCurves[0].CoinMeshes!.Length);
     }
 
+    [Fact]
+    public void Coins_of_a_tile_taken_out_of_the_scene_do_not_come_back_when_the_global_count_changes()
+    {
+        var tile = Tile(t =>
+        {
+            t.CreateNewCoinSet();
+            t.CreateNewCoinCurve();
+        });
+        Assert.NotNull(Host.Engine.Objects.Find("Coin"));
+        Editor.RemoveFromWorkspace(tile);
+
+        RESettings.CoinNumberPerSpawn = 6;
+        RESettings.OnCoinSettingsChanged?.Invoke();
+        tile.data.CoinCurveData[0].CurrentSpeed = 0.5f;
+
+        Assert.Null(Host.Engine.Objects.Find("Coin"));
+        Assert.Equal(6, tile.data.CoinSetData[0].CoinPositions.Length);
+    }
+
     // ---- coin arcs ----
 
     [Fact]

@@ -276,4 +276,36 @@ public sealed class TileInstanceTests : EditorInstanceFixture
         Assert.Equal(new GuiRect(w - 510f, headerY, 270f, 32f), REBaseInstance.InspectorHeaderRect(w, h));
         Assert.Equal(new GuiRect(w - 510f, bodyY, 270f, bodyHeight), REBaseInstance.InspectorRectFor(w, h));
     }
+
+    [Fact]
+    public void Every_control_of_the_tile_inspector_stays_inside_it_whatever_the_name()
+    {
+        var view = LooseTile(new RETileData { Name = "A rather long tile name for the park", Type = enCellType.Run });
+        Inspect(view);
+        var body = REBaseInstance.InspectorRectFor(Gui.ScreenWidth, Gui.ScreenHeight);
+        var buttons = Gui.Controls.Where(c => c.Kind == GuiControlKind.Button && c.Text != "_").ToList();
+        Assert.Contains(buttons, b => b.Text == "Rename");
+        Assert.All(buttons, b => Assert.True(b.Rect.XMax <= body.XMax, $"{b.Text} ends at {b.Rect.XMax}"));
+    }
+
+    [Fact]
+    public void Every_inspector_keeps_its_boxes_and_buttons_inside_it()
+    {
+        var record = new RETileData { Name = "Tile A", Type = enCellType.Run };
+        record.CreateNewPowerup();
+        record.CreateNewObstacle();
+        record.CreateNewCoinSet();
+        record.CreateNewCoinCurve();
+        record.CoinData.Add(Level.Records.NoticeTests.NewCoin());
+        var view = LooseTile(record);
+        var body = REBaseInstance.InspectorRectFor(Gui.ScreenWidth, Gui.ScreenHeight);
+        REBaseInstance[] all = [view, view.EditorPowerups[0], view.EditorObstacles[0], view.EditorCoinSets[0], view.EditorCoinCurves[0], view.EditorCoins[0]];
+        foreach (var instance in all)
+        {
+            Inspect(instance);
+            var controls = Gui.Controls.Where(c => c.Kind is GuiControlKind.Button or GuiControlKind.TextField or GuiControlKind.Toggle).ToList();
+            Assert.NotEmpty(controls);
+            Assert.All(controls, c => Assert.True(c.Visible && c.Rect.XMax <= body.XMax && c.Rect.X >= body.X, $"{instance._GetHeirarchyName()}: {c.Text} at {c.Rect}"));
+        }
+    }
 }
