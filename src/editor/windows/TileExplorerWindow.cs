@@ -7,6 +7,8 @@ public sealed class TileExplorerWindow : ExplorerWindow<RETileData>
 {
     public const string AddToSegmentText = "Add To Segment";
 
+    private GuiStyle? m_HalfStyle;
+
     public TileExplorerWindow() : base("Tile Explorer", isTile: true) { }
 
     public RETileData? m_SelectedTile => Selected;
@@ -18,9 +20,12 @@ public sealed class TileExplorerWindow : ExplorerWindow<RETileData>
 
     protected override void DrawActionButtons(GuiSystem gui)
     {
+        // Two buttons share the row: each takes half, in a smaller type that fits it.
+        var half = (m_WindowRect.Width - 16f) / 2f;
+        m_HalfStyle ??= gui.Skin.Button with { FontSize = 13f, Padding = 3f };
         gui.BeginHorizontal();
-        var add = gui.Button(AddToWorkspaceText);
-        var addToSegment = gui.Button(AddToSegmentText);
+        var add = gui.Button(AddToWorkspaceText, m_HalfStyle, width: half);
+        var addToSegment = gui.Button(AddToSegmentText, m_HalfStyle, width: half);
         gui.EndHorizontal();
         if (add) QueueOnSelected(AddToWorkspace);
         if (addToSegment) QueueOnSelected(AddToSegment);

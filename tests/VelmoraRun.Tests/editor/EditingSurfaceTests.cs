@@ -163,6 +163,50 @@ public sealed class EditingSurfaceTests : IDisposable
         Assert.True(other.ShouldTest && other.IsDirty);
     }
 
+    [Fact]
+    public void Coins_per_set_take_the_whole_part_of_what_is_typed_and_raise_the_change_once()
+    {
+        var changes = 0;
+        RESettings.OnCoinSettingsChanged += () => changes++;
+        Click("Coin Sett.");
+        var window = BaseWindow.GetWindow<GlobalCoinSettingsWindow>();
+        var box = _host.Engine.Gui.Controls.Last(c => c.Kind == GuiControlKind.TextField && window.m_WindowRect.Contains(c.Rect.Center));
+        _gui.ClickAt(box.Rect.Center);
+        _gui.PressKey(Key.Backspace);
+        _host.Input.QueueFrame(_ => { });
+        _gui.Type("3.7");
+        Play();
+        Assert.Equal(0, changes);
+        _gui.PressKey(Key.Enter);
+        Frame(4);
+
+        Assert.Equal(3, RESettings.CoinNumberPerSpawn);
+        Assert.Equal(1, changes);
+        Shown("3");
+    }
+
+    [Fact]
+    public void The_tile_explorer_adds_a_tile_to_the_one_selected_segment_or_a_loose_view_to_the_workspace()
+    {
+        var segment = Editor.MasterSegmentList[1];
+        Editor.AddToWorkspace(segment);
+        Frame();
+        Click("Tiles");
+        Click("Taken");
+        Click(TileExplorerWindow.AddToSegmentText);
+        Assert.Equal(["Taken"], segment.Tiles.Select(t => t.data.Name).ToArray());
+
+        Editor.UnselectAllObjects();
+        Click(TileExplorerWindow.AddToSegmentText);
+        Assert.Single(segment.Tiles);
+        Click(ExplorerWindow<RETileData>.AddToWorkspaceText);
+        var loose = Assert.Single(Editor.m_WorkspaceTiles);
+        Assert.Null(loose.CurrentParent);
+        // A loose tile's inspector offers to leave the workspace, not a segment.
+        Shown("Remove Tile From Workspace");
+        Assert.Null(_gui.Find("Remove Tile From Segment"));
+    }
+
     [Theory]
     [InlineData(25000, null)]
     [InlineData(25001, "yellow")]
@@ -350,6 +394,11 @@ public sealed class EditingSurfaceTests : IDisposable
         var over = texts.Where(c => style.Measure(c.Text).Width - 2f * style.Padding > c.Rect.Width + 0.5f && c.Kind != GuiControlKind.Toggle)
             .Select(c => $"'{c.Text}' ({style.Measure(c.Text).Width:F0} in {c.Rect.Width:F0})").ToArray();
         Assert.Empty(over);
+        // No button starts inside a window and runs out of it.
+        var windows = _host.Engine.Gui.Controls.Where(c => c.Kind == GuiControlKind.Window).Select(c => c.Rect).ToArray();
+        var cut = _host.Engine.Gui.Controls.Where(c => c.Kind == GuiControlKind.Button && !c.Visible && windows.Any(w => w.Contains(c.Rect.Position)))
+            .Select(c => $"'{c.Text}' at {c.Rect}").ToArray();
+        Assert.Empty(cut);
     }
 
     [Fact]
