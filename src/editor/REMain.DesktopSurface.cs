@@ -54,6 +54,8 @@ public sealed partial class REMain
         overSurface |= DrawHierarchy(gui);
         // One inspector at a time: the last object selected.
         if (m_SelectedHierarchyObjects.Count > 0) DrawInspectorWindow(gui, m_SelectedHierarchyObjects[^1]);
+        // The wheel over any of it scrolls it, and a press on it selects nothing in the scene behind.
+        overSurface |= gui.IsMouseOver(strip) || BaseWindow.AnyOpenWindowContains(gui.MousePosition);
         if (overSurface) HasInteractedWithGUILastFrame = true;
         BaseWindow.DrawAllWindows(gui);
     }

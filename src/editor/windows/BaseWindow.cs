@@ -66,6 +66,17 @@ public abstract class BaseWindow
         for (var i = 0; i < m_Windows.Count; i++) m_Windows[i]._LayOutWindow(gui, i);
     }
 
+    /// <summary>Whether an open window covers the screen point.</summary>
+    public static bool AnyOpenWindowContains(Vector2 point)
+    {
+        if (m_Windows == null) return false;
+        foreach (var window in m_Windows)
+        {
+            if (window.m_IsOpen && window.m_WindowRect.Contains(point)) return true;
+        }
+        return false;
+    }
+
     public static void ReportResolutionChange()
     {
         foreach (var window in Windows.ToArray()) window.OnScreenSizeChanged();

@@ -331,6 +331,23 @@ public sealed class EditingSurfaceTests : IDisposable
         Assert.False(Editor.HasUnsavedChanges());
     }
 
+    [Theory]
+    [InlineData(600f, 600f, true)]   // the scene
+    [InlineData(200f, 600f, false)]  // the logs window
+    [InlineData(30f, 600f, false)]   // the toolbox
+    [InlineData(1200f, 600f, false)] // the hierarchy
+    [InlineData(300f, 100f, false)]  // the test-play strip
+    public void The_wheel_zooms_only_over_the_scene(float x, float y, bool zooms)
+    {
+        Click("Logs");
+        _gui.MoveTo(new Vector2(x, y));
+        Play();
+        var zoom = Editor.m_CameraZoom;
+        _gui.Wheel(new Vector2(x, y), 100f);
+        Play();
+        Assert.Equal(zooms, Editor.m_CameraZoom != zoom);
+    }
+
     [Fact]
     public void Hot_keys_do_nothing_while_a_text_box_has_the_keyboard()
     {
