@@ -122,6 +122,27 @@ public sealed class EditingSurfaceTests : IDisposable
     }
 
     [Fact]
+    public void A_tile_renamed_from_its_inspector_is_renamed_when_the_server_confirms_and_uploaded_with_its_segments()
+    {
+        Editor.AddToWorkspace(Editor.MasterTileList[0]);
+        Frame(2);
+        Click("Rename");
+        var dialog = BaseWindow.GetWindow<RenameDialog>();
+        Assert.Equal(("Taken", true), (dialog.OriginalName, dialog.IsTile));
+        Retype("Paved");
+        _server.Requests.Clear();
+        Click("Rename");
+        Frame(3);
+
+        var tile = Editor.MasterTileList[0];
+        Assert.Equal("Paved", tile.Name);
+        Assert.False(tile.IsDirty);
+        var uploads = _server.Requests.Where(r => r.Fields[0].Value == "level/add").Select(r => r.Fields[1].Value).ToArray();
+        Assert.Equal(["Taken", "Paved"], uploads);
+        Assert.Contains(_server.Tiles, t => t.Key == "Paved" && t.Value.Contains("\"Name\":\"Paved\""));
+    }
+
+    [Fact]
     public void A_segment_deleted_through_the_explorer_leaves_its_pick_and_cannot_come_back_to_the_workspace()
     {
         Click("Segments");
