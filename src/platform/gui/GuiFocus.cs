@@ -9,6 +9,7 @@ public sealed partial class GuiSystem
 {
     private readonly Dictionary<int, string> _names = new();
     private string? _nextName;
+    private bool _focusDrawn;
 
     /// <summary>The keyboard and mouse of this frame.</summary>
     public InputSystem Input => _engine.Input;

@@ -130,6 +130,7 @@ public sealed partial class GuiSystem
         _names.Clear();
         _nextName = null;
         _releaseTaken = false;
+        _focusDrawn = false;
         _pressTaken = false;
         _overAny = false;
         Color = Color4.White;
@@ -161,6 +162,8 @@ public sealed partial class GuiSystem
         }
         _clientPass.Clear();
         if (_wentDown && !_pressTaken && _focus == focusBefore) _focus = 0;
+        // A field that was not drawn (its panel closed) keeps the keyboard no longer.
+        if (!_focusDrawn) _focus = 0;
         if (!_down) _active = 0;
         if (!_down) _dragWindow = 0;
         for (var i = _windowOrder.Count - 1; i >= 0; i--)
@@ -377,6 +380,7 @@ public sealed partial class GuiSystem
         var (pressed, _, _) = Press(id, screen);
         if (pressed) _focus = id;
         var focused = _focus == id;
+        _focusDrawn |= focused;
         var before = text;
         if (focused)
         {

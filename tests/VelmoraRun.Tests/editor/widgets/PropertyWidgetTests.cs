@@ -182,4 +182,24 @@ public sealed class PropertyWidgetTests : EditorGuiFixture
         Assert.False(first.isVisible);
         Assert.True(second.isVisible);
     }
+
+    [Fact]
+    public void A_field_that_is_no_longer_drawn_lets_the_keyboard_go()
+    {
+        var shown = true;
+        var widget = new REGUIFloatWidget("Speed", 1f);
+        Draw(g => { if (shown) widget.OnDraw(g); });
+        Play();
+        Script.ClickAt(Field().Rect.Center);
+        Play();
+        Assert.True(Gui.HasKeyboardFocus);
+
+        shown = false;
+        Play();
+
+        Assert.False(Gui.HasKeyboardFocus);
+        shown = true;
+        Play();
+        Assert.False(Gui.HasKeyboardFocus);
+    }
 }
