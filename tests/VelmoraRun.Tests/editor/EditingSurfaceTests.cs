@@ -298,13 +298,27 @@ public sealed class EditingSurfaceTests : IDisposable
         { "Segments", typeof(SegmentExplorerWindow) },
         { "Tiles", typeof(TileExplorerWindow) },
         { "Logs", typeof(DebugLogWindow) },
+        { "Rename", typeof(RenameDialog) },
+        { "Escape", typeof(UnsavedChangesDialog) },
     };
 
     [Theory]
     [MemberData(nameof(Windows))]
     public void Every_window_drags_by_its_title_closes_by_its_X_and_stays_on_a_smaller_screen(string tool, Type kind)
     {
-        Click(tool);
+        // The rename dialog opens from an inspector, the question from the back key with a change unsaved.
+        if (tool == "Rename")
+        {
+            Editor.AddToWorkspace(Editor.MasterSegmentList[0]);
+            Frame(2);
+        }
+        if (tool == "Escape")
+        {
+            Editor.MasterSegmentList[0].MaxSpawn = 0.5f;
+            _gui.PressKey(Key.Escape);
+            Play();
+        }
+        else Click(tool);
         var window = BaseWindow.Windows.Single(w => w.GetType() == kind);
         Assert.True(window.m_IsOpen);
         var before = window.m_WindowRect;
