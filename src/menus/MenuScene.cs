@@ -56,7 +56,7 @@ public static class MenuScene
         PlaceholderLayout.Build(AddMenu<MenuMegaGiftBox>(root, topBar), "MEGA GIFT BOX", "gift_box", "Mega gift boxes open here soon!", "CONTINUE").RequiresShadowBackground = true;
         var characters = AddMenu<MenuCharacterSelect>(root, topBar);
         characters.showTopBar = true;
-        CharacterSelectLayout.Build(characters);
+        CharacterSelectLayout.Build(characters, main.CharacterBikeManager);
         MissionsLayout.Build(AddMenu<MenuMissions>(root, topBar));
         // Nothing opens it yet; it waits in the scene as the rewards do.
         MissionCompleteLayout.Build(AddMenu<MissionCompleteMenu>(root, topBar)).RequiresShadowBackground = true;

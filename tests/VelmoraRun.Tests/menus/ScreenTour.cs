@@ -174,6 +174,43 @@ public static class ScreenTour
                 m.DisplayPrizeMenu();
             }),
             new("character select", (_, m) => m.DisplayCharacterSelect()),
+            new("character select locked", (h, m) => Characters(h, m, 4)),
+            new("character select unlocked", (h, m) =>
+            {
+                SaveData.CharacterFourUnlocked = true;
+                Characters(h, m, 3);
+            }),
+            new("character select tokens", (h, m) =>
+            {
+                SaveData.TokenThree = 49;
+                Characters(h, m, 7);
+            }),
+            new("character select region", (h, m) =>
+            {
+                PluginInterface.HouseAdInstance.m_Country_Code = "DE";
+                Characters(h, m, 7);
+            }),
+            new("character select token confirm", (h, m) =>
+            {
+                SaveData.TokenThree = 50;
+                Characters(h, m, 7);
+                m.m_MenuCharacterSelect!.BuyClick();
+            }),
+            new("character select gift box offer", (h, m) =>
+            {
+                Characters(h, m, 6);
+                m.m_MenuCharacterSelect!.BuyClick();
+            }),
+            new("character select rating prompt", (h, m) =>
+            {
+                Characters(h, m, 1);
+                m.m_MenuCharacterSelect!.BuyClick();
+            }),
+            new("character select free panel", (h, m) =>
+            {
+                Characters(h, m, 4);
+                m.m_MenuCharacterSelect!.FreeOnPress();
+            }),
             new("main menu offline box", (_, m) => m.m_MenuMain2!.MoreGamesOnClick()),
             new("main menu quit box", (_, m) => m.m_MenuMain2!.OnBackButtonPressed()),
             new("missions", (_, m) => m.DisplayMissionsMenu()),
@@ -233,6 +270,14 @@ public static class ScreenTour
         prefs.SetString("CurrentWord", word);
         prefs.SetInt("NumLetters", letters);
         new SceneObject(host.Engine, "DailyTask").AddComponent<DailyTaskManager>();
+    }
+
+    // The character screen with the one of that id on display.
+    private static void Characters(Stepper host, NMenuManager manager, int id)
+    {
+        manager.DisplayCharacterSelect();
+        host.Step();
+        manager.m_MenuCharacterSelect!.MakeCharacter(id, 0);
     }
 
     private static void Run(Stepper host, NMenuManager manager, Action then)
