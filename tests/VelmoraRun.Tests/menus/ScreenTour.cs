@@ -242,9 +242,26 @@ public static class ScreenTour
             new("shop", (_, m) => m.DisplayShopMenu()),
             new("free coins and gems", (_, m) => m.DisplayFreeCoinsGemsMenu()),
             new("twelve days", (_, m) => m.DisplayEventMenu()),
+            new("twelve days twelfth stamp", (h, m) =>
+            {
+                SaveData.EventDaysCompleted = 11;
+                m.DisplayEventMenu();
+                // Past the day numbers' goodbye and the reward's slide.
+                h.Step(120);
+            }),
+            new("twelve days complete", (_, m) =>
+            {
+                SaveData.EventDaysCompleted = 12;
+                m.DisplayEventMenu();
+            }),
             new("gift box", (_, m) => m.DisplayGiftBoxMenu()),
             new("mega gift box", (_, m) => m.PushMenu(m.m_MenuMegaGiftBox)),
             new("last princess offer", (_, m) => m.DisplayMenuBuyLastChar()),
+            new("last princess offer bought", (_, m) =>
+            {
+                SaveData.CharacterEightUnlocked = true;
+                m.DisplayMenuBuyLastChar();
+            }),
             new("consent form", (_, m) => m.DisplayConsentForm()),
             new("more games", (_, m) => m.DisplayMoreGames()),
             new("tutorial end", (h, m) => Run(h, m, () => TempData.ShowEndTutorial = true)),
