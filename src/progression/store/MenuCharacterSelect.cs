@@ -353,29 +353,15 @@ public sealed class MenuCharacterSelect : IMenu
         if (!canBuyGiftBox || m_Animating || GiftBoxOpen) return;
         canBuyGiftBox = false;
         StartRoutine(ReactivateGiftBuyButton());
-        if (SaveData.Coins >= SaveData.GiftBoxCost)
-        {
-            SaveData.Coins -= SaveData.GiftBoxCost;
-            Mission.AddProgressToMissions(MissionType.BuyGiftBox, 1f);
-            Mission.AddProgressToMissions(MissionType.SpendCoins, SaveData.GiftBoxCost);
-            // Mended: the paid box waits in the profile while the screen slides away, so closing the
-            // game meanwhile keeps it for after the next run; it is taken back as its screen opens.
-            SaveData.UnopenedBoxes += 1;
-            SaveData.SaveAll();
-            StartRoutine(AnimatedHide(() =>
-            {
-                DestroyPreview();
-                unlockPetPanel?.SetActive(false);
-                SaveData.UnopenedBoxes -= 1;
-                Manager?.DisplayGiftBoxMenu();
-            }));
-            return;
-        }
+        // The box waits in the profile, saved with its price, until its screen opens it: closing
+        // the game during the slide-out keeps it for the next run's end.
+        var bought = GiftBoxPurchase.TryBuy();
         StartRoutine(AnimatedHide(() =>
         {
             DestroyPreview();
             unlockPetPanel?.SetActive(false);
-            OpenShortfall(ShortfallCoinsTitle, $"A gift box costs {SaveData.GiftBoxCost} coins. Watch a video for free coins, or collect more on your runs!");
+            if (bought) Manager?.DisplayGiftBoxMenu();
+            else OpenShortfall(ShortfallCoinsTitle, $"A gift box costs {SaveData.GiftBoxCost} coins. Watch a video for free coins, or collect more on your runs!");
         }));
     }
 

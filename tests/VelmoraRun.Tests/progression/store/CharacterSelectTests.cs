@@ -279,13 +279,13 @@ public sealed class CharacterSelectTests : MenuFixture
 
         Assert.Equal(2000 - SaveData.GiftBoxCost, SaveData.Coins);
         Assert.Equal("MenuGiftBox", StackNames[^1]);
-        Assert.Equal(0, SaveData.UnopenedBoxes);
+        Assert.Equal(1, SaveData.UnopenedBoxes);
         Assert.Contains((MissionType.BuyGiftBox, 1f), Reported);
         Assert.Contains((MissionType.SpendCoins, (float)SaveData.GiftBoxCost), Reported);
     }
 
     [Fact]
-    public void A_gift_box_paid_for_is_kept_in_the_profile_until_its_screen_is_up()
+    public void A_gift_box_paid_for_waits_in_the_profile_saved_with_its_price()
     {
         SaveData.Coins = SaveData.GiftBoxCost;
         Open();
@@ -299,7 +299,6 @@ public sealed class CharacterSelectTests : MenuFixture
         Assert.Equal(1, SaveData.UnopenedBoxes);
         Assert.Equal(0, SaveData.Coins);
         Host.Step(20, Frame);
-        Assert.Equal(0, SaveData.UnopenedBoxes);
         Assert.True(Manager.m_MenuGiftBox!.IsPanelShowing());
     }
 
