@@ -218,6 +218,21 @@ public sealed class CharacterSelectTests : MenuFixture
         Assert.Empty(Purchases);
     }
 
+    [Theory]
+    [InlineData(8)]
+    [InlineData(-1)]
+    public void A_profile_character_off_the_roster_shows_the_first_and_can_be_mended_by_choosing(int stored)
+    {
+        using var log = new LogCapture();
+        SaveData.CurrentCharacter = stored;
+        Open();
+
+        Assert.Equal("Daisy", Screen.nameTxt!.Text);
+        Assert.Contains(log.Warnings, w => w.StartsWith("MenuCharacterSelect:", StringComparison.Ordinal));
+        Tap("buyBtn");
+        Assert.Equal(0, SaveData.CurrentCharacter);
+    }
+
     [Fact]
     public void The_ticks_mark_exactly_the_unlocked_characters()
     {
