@@ -78,6 +78,28 @@ public sealed class CharacterSelectTests : MenuFixture
         Assert.Null(Screen.bikeOrCharacter);
     }
 
+    [Fact]
+    public void Back_from_free_coins_after_a_shortfall_shows_the_roster_again_with_its_model()
+    {
+        PrincessArt.Register(Host.Engine.Resources);
+        SaveData.Coins = 10;
+        Open();
+        Browse(2);
+        Tap("buyBtn");
+        Host.Step(20, Frame);
+        Tap(MessageBoxPanel.OkButton);
+        Host.Step(20, Frame);
+        Assert.False(OWMsgBox.IsShowingDialog());
+
+        Manager.PopMenu();
+        Host.Step(20, Frame);
+
+        Assert.Equal("MenuCharacterSelect", StackNames[^1]);
+        Assert.True(Screen.IsPanelShowing());
+        Assert.NotNull(Screen.bikeOrCharacter);
+        Assert.NotNull(Host.Engine.Ui.FindButton("EquipButton"));
+    }
+
     [Theory]
     [InlineData(6, 250)]
     [InlineData(7, 500)]
