@@ -72,9 +72,11 @@ public static class GameStatics
         MenuOptions.ResetForNewProcess();
         OWConsentForm.ResetForNewProcess();
         VideoRewardHelper.ResetForNewProcess();
+        VideoRewardBox.ResetForNewProcess();
         OWHouseAdSlot.ResetForNewProcess();
         ServiceClock.ResetForNewProcess();
         ScreenOrientationHandler.ResetForNewProcess();
+        OWPlugins.NotificationsManager.ResetForNewProcess();
 
         // Editor
         REMain.ResetForNewProcess();
