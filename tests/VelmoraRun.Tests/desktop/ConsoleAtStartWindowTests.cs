@@ -21,8 +21,9 @@ public sealed class ConsoleAtStartWindowTests
             RedirectStandardError = true,
             UseShellExecute = false,
         };
-        // Its preferences go to a folder of the test's, not the user's.
+        // Its preferences and caches go to a folder of the test's, not the user's.
         start.Environment["XDG_DATA_HOME"] = data.Path;
+        start.Environment["XDG_CACHE_HOME"] = Path.Combine(data.Path, "cache");
         var lines = new ConcurrentQueue<string>();
         using var started = new ManualResetEventSlim();
         void Read(object? sender, DataReceivedEventArgs e)
