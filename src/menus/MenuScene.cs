@@ -52,8 +52,8 @@ public static class MenuScene
         var results = AddMenu<MenuDeath>(root, topBar);
         results.showTopBar = true;
         ResultsLayout.Build(results);
-        PlaceholderLayout.Build(AddMenu<MenuGiftBox>(root, topBar), "GIFT BOX", "gift_box", "Gift boxes open here soon!", "CONTINUE").RequiresShadowBackground = true;
-        PlaceholderLayout.Build(AddMenu<MenuMegaGiftBox>(root, topBar), "MEGA GIFT BOX", "gift_box", "Mega gift boxes open here soon!", "CONTINUE").RequiresShadowBackground = true;
+        GiftBoxLayout.Build(AddMenu<MenuGiftBox>(root, topBar));
+        GiftBoxLayout.Build(AddMenu<MenuMegaGiftBox>(root, topBar));
         var characters = AddMenu<MenuCharacterSelect>(root, topBar);
         characters.showTopBar = true;
         CharacterSelectLayout.Build(characters);
@@ -61,8 +61,8 @@ public static class MenuScene
         // Nothing opens it yet; it waits in the scene as the rewards do.
         MissionCompleteLayout.Build(AddMenu<MissionCompleteMenu>(root, topBar)).RequiresShadowBackground = true;
         OptionsLayout.Build(AddMenu<MenuOptions>(root, topBar));
-        PlaceholderLayout.Build(AddMenu<MenuShop>(root, topBar), "SHOP", "icon_shop", "The coin shop opens soon!", "HOME").showTopBar = true;
-        PlaceholderLayout.Build(AddMenu<MenuFreeCoinGem>(root, topBar), "FREE COINS", "coin", "Free coins are on their way!", "BACK");
+        ShopLayout.Build(AddMenu<MenuShop>(root, topBar));
+        FreeCoinGemLayout.Build(AddMenu<MenuFreeCoinGem>(root, topBar));
         PrizesLayout.Build(AddMenu<MenuPrizes>(root, topBar));
         PlaceholderLayout.Build(AddMenu<Menu12Days>(root, topBar), "12 DAYS", "gift_box", "The event card is on its way!", "HOME");
         BuildLastCharacterOffer(engine, topBar);

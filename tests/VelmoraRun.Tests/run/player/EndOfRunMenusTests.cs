@@ -11,12 +11,14 @@ public class EndOfRunMenusTests : StateFixture
         { 1, 0, [PopMenuHidden, PushDeathMenu, PushGiftBoxShown] },
         { 3, 0, [PopMenuHidden, PushDeathMenu, PushGiftBoxHidden, PushGiftBoxHidden, PushGiftBoxShown] },
         { 2, 1, [PopMenuHidden, PushDeathMenu, PushGiftBoxHidden, PushGiftBoxHidden, PushMegaGiftBoxShown] },
-        { 0, 3, [PopMenuHidden, PushDeathMenu, PushMegaGiftBoxShown] },
+        { 0, 3, [PopMenuHidden, PushDeathMenu, PushMegaGiftBoxHidden, PushMegaGiftBoxHidden, PushMegaGiftBoxShown] },
+        { 1, 2, [PopMenuHidden, PushDeathMenu, PushGiftBoxHidden, PushMegaGiftBoxHidden, PushMegaGiftBoxShown] },
+        { -2, 0, [ShowDeathMenu] },
     };
 
     [Theory]
     [MemberData(nameof(Cases))]
-    public void Results_lie_at_the_bottom_gift_boxes_above_and_a_mega_box_on_top(int boxes, int megaBoxes, EndOfRunMenuStep[] expected)
+    public void Results_lie_at_the_bottom_gift_boxes_above_and_the_mega_boxes_on_top(int boxes, int megaBoxes, EndOfRunMenuStep[] expected)
     {
         SaveData.UnopenedBoxes = boxes;
         SaveData.UnopenedMegaBoxes = megaBoxes;
@@ -25,7 +27,8 @@ public class EndOfRunMenusTests : StateFixture
         EndOfRunMenus.Plan(steps);
 
         Assert.Equal(expected, steps);
-        Assert.Equal(0, SaveData.UnopenedBoxes);
-        Assert.Equal(0, SaveData.UnopenedMegaBoxes);
+        // The screens count their boxes off as they are opened, not as they are stacked.
+        Assert.Equal(boxes, SaveData.UnopenedBoxes);
+        Assert.Equal(megaBoxes, SaveData.UnopenedMegaBoxes);
     }
 }
