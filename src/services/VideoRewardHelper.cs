@@ -115,7 +115,9 @@ public static class VideoRewardHelper
     private static void ShowResult(string text)
     {
         var results = NMenuManager.Manager?.m_MenuDeath;
-        if (results != null && results.SceneObject.ActiveInHierarchy) results.ShowVideoResult(text);
+        // Mended: the results' menu object is always active, so every other screen's result went to
+        // the hidden results box and the player was never told; its panel says whether it is up.
+        if (results != null && results.IsPanelShowing()) results.ShowVideoResult(text);
         else OWMsgBox.Show(BoxTitle, text);
     }
 }

@@ -36,7 +36,7 @@ internal static class GiftBoxLayout
     public static MenuMegaGiftBox Build(MenuMegaGiftBox menu)
     {
         var page = Page(menu, "MEGA GIFT BOX", "gift_box");
-        var burst = Sprite(page, "starburst", BoxPlace, "starburst", new Vector2(420f), 21);
+        var burst = Sprite(page, "starburst", BoxPlace + MenuMegaGiftBox.RewardPositions[1], "starburst", new Vector2(380f), 21);
         burst.SceneObject.SetActive(false);
         menu.starburst = burst.SceneObject;
         // The mega box is drawn larger, over its burst.
@@ -53,7 +53,7 @@ internal static class GiftBoxLayout
         menu.tapBtn = Clicks(box.SceneObject.AddComponent<UiButton>());
         menu.BoxHolder = Group(page, "BoxHolder", BoxPlace);
         menu.tapText = Label(page, "tapText", new Vector2(0f, -200f), TapLine, 36f, new Vector2(480f, 56f), 22, Ink).SceneObject;
-        menu.youWon = Label(page, "youWon", new Vector2(0f, 200f), YouWonLine, 52f, new Vector2(420f, 70f), 25, Color4.White).Outlined(Pink.Rim, 3f).SceneObject;
+        menu.youWon = Label(page, "youWon", new Vector2(0f, 205f), YouWonLine, 52f, new Vector2(420f, 60f), 25, Color4.White).Outlined(Pink.Rim, 3f).SceneObject;
         menu.youWon.SetActive(false);
         menu.continueBtn = Button(page, ContinueButtonName, new Vector2(0f, -220f), "green", new Vector2(300f, 96f), "CONTINUE", 23);
         menu.continueBtn.SceneObject.SetActive(false);

@@ -17,10 +17,15 @@ public abstract class GiftBoxMenu : PageMenu
     public const float GrowTime = 1f;
     public const float YouWonDelay = 0.5f;
 
+    /// <summary>The opened box sinks and shrinks under its reward over the time the reward waits to grow.</summary>
+    public const float BoxDrop = 100f;
+    public const float BoxOpenScale = 0.6f;
+
     public SceneObject? tapText, youWon, box, BoxHolder;
     public UiButton? tapBtn, continueBtn;
 
     private readonly List<Routine> _reveal = new();
+    private Vector3 _boxRest, _boxScale = Vector3.One;
 
     /// <summary>The box took its tap; the next showing resets it for another box.</summary>
     public bool IsOpened { get; private set; }
@@ -41,6 +46,7 @@ public abstract class GiftBoxMenu : PageMenu
 
     protected override void OnBegun()
     {
+        if (box != null) (_boxRest, _boxScale) = (box.Transform.LocalPosition, box.Transform.LocalScale);
         if (tapBtn != null) tapBtn.Clicked += TapClick;
         if (continueBtn != null) continueBtn.Clicked += ContinueClick;
     }
@@ -54,7 +60,12 @@ public abstract class GiftBoxMenu : PageMenu
         _rewards.Clear();
         IsOpened = false;
         if (tapBtn != null) tapBtn.Interactable = true;
-        box?.SetActive(true);
+        if (box != null)
+        {
+            box.SetActive(true);
+            OWUtility.TweenPositionEaseInOut(box, 0f, _boxRest);
+            OWUtility.TweenScaleEaseInOut(box, 0f, _boxScale);
+        }
         tapText?.SetActive(true);
         youWon?.SetActive(false);
         continueBtn?.SceneObject.SetActive(false);
@@ -69,6 +80,8 @@ public abstract class GiftBoxMenu : PageMenu
         // Mended: the box used to take every tap and pay again for each.
         if (tapBtn != null) tapBtn.Interactable = false;
         tapText?.SetActive(false);
+        OWUtility.TweenPositionEaseInOut(box, GrowDelay, _boxRest - new Vector3(0f, BoxDrop, 0f));
+        OWUtility.TweenScaleEaseInOut(box, GrowDelay, _boxScale * BoxOpenScale);
         GameAudioController.PlayOpenGiftBox();
         var flags = GiftBoxFlags.FromProfile(OWConsentForm.UpdateIsGermany(PluginInterface.HouseAdInstance.m_Country_Code));
         Open(flags);

@@ -12,7 +12,7 @@ public sealed class MenuGiftBox : GiftBoxMenu
     public const float ContinueDelay = 1f;
 
     /// <summary>Where the reward sits over the box.</summary>
-    public static readonly Vector2 RewardPosition = new(0f, 34f);
+    public static readonly Vector2 RewardPosition = new(0f, 75f);
 
     public SceneObject? jackpotAnimation;
 

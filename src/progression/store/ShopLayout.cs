@@ -22,10 +22,10 @@ internal static class ShopLayout
     public const string UpArrowName = "UpArrow";
     public const string DownArrowName = "DownArrow";
 
-    public const float RowHeight = 104f;
+    public const float RowHeight = 110f;
     public const int RowsInView = 4;
     private const float RowWidth = 480f;
-    private static readonly Vector2 ViewCentre = new(-30f, -45f);
+    private static readonly Vector2 ViewCentre = new(-30f, -58f);
 
     /// <summary>The name of a row's buy button.</summary>
     public static string BuyButtonName(string title) => title.ToUpperInvariant() + " buyBtn";
@@ -79,7 +79,7 @@ internal static class ShopLayout
 
     private static UiLabel Balance(SceneObject page, string name, float x)
     {
-        var label = Label(page, name, new Vector2(x, 190f), "", 28f, new Vector2(250f, 40f), 22, Ink);
+        var label = Label(page, name, new Vector2(x, 197f), "", 28f, new Vector2(250f, 38f), 22, Ink);
         label.ShrinkToFit = true;
         return label;
     }
@@ -95,7 +95,7 @@ internal static class ShopLayout
 
     private static UiSprite Icon(SceneObject row) => Sprite(row, "icon", new Vector2(-190f, 0f), null, new Vector2(76f), 24);
 
-    private static UiLabel Title(SceneObject row, float y) => Text(row, "title", new Vector2(-35f, y), 28f, new Vector2(230f, 34f), Pink.Rim);
+    private static UiLabel Title(SceneObject row, float y) => Text(row, "title", new Vector2(-35f, y), 26f, new Vector2(230f, 30f), Pink.Rim);
 
     private static UiLabel Text(SceneObject row, string name, Vector2 position, float size, Vector2 box, Color4 colour)
     {
@@ -107,7 +107,7 @@ internal static class ShopLayout
 
     private static UiLabel Description(SceneObject row, float y)
     {
-        var label = Label(row, "description", new Vector2(-35f, y), "", 17f, new Vector2(230f, 42f), 24, Ink);
+        var label = Label(row, "description", new Vector2(-35f, y), "", 15f, new Vector2(230f, 38f), 24, Ink);
         label.Align = TextAlign.Left;
         label.Wrap = true;
         return label;
@@ -128,8 +128,8 @@ internal static class ShopLayout
         var row = Row(menu, content, name, position);
         var panel = row.AddComponent<ShopBoosterPanel>();
         panel.icon = Icon(row);
-        panel.title = Title(row, 28f);
-        panel.description = Description(row, -8f);
+        panel.title = Title(row, 24f);
+        panel.description = Description(row, -10f);
         panel.amountTxt = Text(row, "amountTxt", new Vector2(170f, 24f), 20f, new Vector2(120f, 24f), Ink);
         panel.amountTxt.Align = TextAlign.Center;
         var kind = ShopBoosterPanel.Of(type);
@@ -144,7 +144,7 @@ internal static class ShopLayout
         panel.icon = Icon(row);
         panel.title = Title(row, 30f);
         panel.description = Description(row, 1f);
-        panel.description2 = Text(row, "description2", new Vector2(-35f, -32f), 18f, new Vector2(230f, 24f), Lilac.Rim);
+        panel.description2 = Text(row, "description2", new Vector2(-35f, -31f), 16f, new Vector2(230f, 20f), Lilac.Rim);
         for (var i = 0; i < panel.bars.Length; i++)
             panel.bars[i] = Sprite(row, "bar " + (i + 1), new Vector2(122f + i * 24f, 32f), "level_pip_empty", new Vector2(20f, 26f), 24);
         var kind = ShopPowerUpPanel.Of(type);
@@ -156,8 +156,8 @@ internal static class ShopLayout
     {
         var row = Row(menu, content, "Gift Box Row", position);
         Icon(row).Sprite = "gift_box";
-        Title(row, 28f).Text = "GIFT BOX";
-        Description(row, -8f).Text = "Open it for tokens, coins, gems and more!";
+        Title(row, 24f).Text = "GIFT BOX";
+        Description(row, -10f).Text = "Open it for tokens, coins, gems and more!";
         var (button, cost, _) = Buy(row, "GIFT BOX");
         button.SceneObject.Name = GiftBoxButtonName;
         cost.Text = SaveData.GiftBoxCost.ToString(System.Globalization.CultureInfo.InvariantCulture);

@@ -204,9 +204,9 @@ public sealed class ShopTests : MenuFixture
     }
 
     [Theory]
-    [InlineData(ShopLayout.VideoCoinsButtonName, 1_100, 5, "Coins: 1100")]
-    [InlineData(ShopLayout.VideoGemButtonName, 100, 6, "Gems: 6")]
-    public void A_video_button_pays_its_reward_once_the_video_ends_and_the_labels_follow(string button, int coins, int gems, string label)
+    [InlineData(ShopLayout.VideoCoinsButtonName, 1_100, 5, "Coins: 1100", "You earned 1000 coins")]
+    [InlineData(ShopLayout.VideoGemButtonName, 100, 6, "Gems: 6", "You earned  1 gem")]
+    public void A_video_button_pays_its_reward_once_the_video_ends_says_so_and_the_labels_follow(string button, int coins, int gems, string label, string told)
     {
         SaveData.Coins = 100;
         OpenShop();
@@ -220,6 +220,8 @@ public sealed class ShopTests : MenuFixture
 
         Assert.Equal((coins, gems), (SaveData.Coins, SaveData.Gems));
         Assert.Contains(label, new[] { Shop.CoinAmount!.Text, Shop.GemAmount!.Text });
+        Assert.Equal(told, Host.Engine.FindObjectOfType<OWMsgBox>()!.CurrentMessage?.Message);
+        Assert.False(Manager.m_MenuDeath!.videoWatchedObject!.ActiveSelf);
     }
 
     [Fact]
