@@ -78,6 +78,52 @@ public sealed class ScreensWindowTests : IDisposable
         Assert.Empty(_log.Texts(LogKind.Exception));
     }
 
+    [WindowFact]
+    public void The_shop_a_gift_box_and_the_character_screen_are_drawn_with_every_sprite_and_balances_that_follow()
+    {
+        SaveData.Coins = 5_000;
+        var input = new ScriptedInput();
+        using var host = BootToMainMenu(input);
+        var shop = NMenuManager.Manager!.m_MenuShop!;
+        For(host, 1f);
+
+        Tap(host, input, "Shop");
+        Until(host, () => Top == "MenuShop", 2f);
+        For(host, IMenu.TWEEN_POSITION_TIME + 0.1f);
+        Save(host, "shop");
+        Tap(host, input, ShopLayout.BuyButtonName("MAGNET"));
+        Until(host, () => SaveData.Magnet == 1, 1f);
+        Assert.Equal("Coins: 4750", shop.CoinAmount!.Text);
+        while (shop.ScrollFraction < 1f)
+        {
+            var before = shop.ScrollFraction;
+            Tap(host, input, ShopLayout.DownArrowName);
+            Until(host, () => shop.ScrollFraction > before, 1f);
+        }
+        Save(host, "shop-scrolled");
+
+        Tap(host, input, ShopLayout.GiftBoxButtonName);
+        Until(host, () => Top == "MenuGiftBox", 2f);
+        For(host, IMenu.TWEEN_POSITION_TIME + 0.1f);
+        Save(host, "gift-box");
+        Tap(host, input, GiftBoxLayout.TapButtonName);
+        Until(host, () => NMenuManager.Manager!.m_MenuGiftBox!.continueBtn!.SceneObject.ActiveSelf, 2f);
+        For(host, 0.6f);
+        Save(host, "gift-box-opened");
+        Tap(host, input, GiftBoxLayout.ContinueButtonName);
+        Until(host, () => Top == "MenuShop" && shop.IsPanelShowing(), 1f);
+        Assert.Equal("Coins: " + SaveData.Coins.ToString(System.Globalization.CultureInfo.InvariantCulture), shop.CoinAmount.Text);
+
+        Tap(host, input, ShopLayout.PetsButtonName);
+        Until(host, () => Top == "MenuCharacterSelect", 2f);
+        For(host, IMenu.TWEEN_POSITION_TIME + 0.1f);
+        Save(host, "characters-from-shop");
+        host.Close();
+
+        Assert.DoesNotContain(_log.Warnings, w => w.StartsWith("UiSystem: no sprite", StringComparison.Ordinal));
+        Assert.Empty(_log.Texts(LogKind.Exception));
+    }
+
     // The game booted in its window from the loading scene to the main menu, the run sped up.
     internal static DesktopHost BootToMainMenu(ScriptedInput input)
     {
