@@ -56,7 +56,7 @@ public static class MenuScene
         GiftBoxLayout.Build(AddMenu<MenuMegaGiftBox>(root, topBar));
         var characters = AddMenu<MenuCharacterSelect>(root, topBar);
         characters.showTopBar = true;
-        CharacterSelectLayout.Build(characters);
+        CharacterSelectLayout.Build(characters, main.CharacterBikeManager);
         MissionsLayout.Build(AddMenu<MenuMissions>(root, topBar));
         // Nothing opens it yet; it waits in the scene as the rewards do.
         MissionCompleteLayout.Build(AddMenu<MissionCompleteMenu>(root, topBar)).RequiresShadowBackground = true;
@@ -64,7 +64,7 @@ public static class MenuScene
         ShopLayout.Build(AddMenu<MenuShop>(root, topBar));
         FreeCoinGemLayout.Build(AddMenu<MenuFreeCoinGem>(root, topBar));
         PrizesLayout.Build(AddMenu<MenuPrizes>(root, topBar));
-        PlaceholderLayout.Build(AddMenu<Menu12Days>(root, topBar), "12 DAYS", "gift_box", "The event card is on its way!", "HOME");
+        EventCardLayout.Build(AddMenu<Menu12Days>(root, topBar));
         BuildLastCharacterOffer(engine, topBar);
         var consent = PlaceholderLayout.Build(AddMenu<OWConsentForm>(root, topBar), "ADVERTS", "icon_settings", "May we show you adverts picked for you?", "NO");
         ConsentButtons(consent);
@@ -84,7 +84,7 @@ public static class MenuScene
     {
         var canvas = new SceneObject(engine, "Last Character Offer");
         canvas.AddComponent<UiCanvas>().SortOrder = MenuCanvasOrder + 1;
-        var offer = PlaceholderLayout.Build(AddMenu<MenuBuyLastChar>(canvas, topBar), "NEW PRINCESS", "icon_trophy", "This princess comes soon!", "CLOSE");
+        var offer = LastCharacterOfferLayout.Build(AddMenu<MenuBuyLastChar>(canvas, topBar));
         FullScreen(offer.Panel!, "Backdrop", Shade, depth: 10);
     }
 

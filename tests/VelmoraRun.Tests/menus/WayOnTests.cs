@@ -33,7 +33,7 @@ public sealed class WayOnTests : IDisposable
         { "MenuPrizes", "Back" },
         { "MenuGiftBox", GiftBoxLayout.TapButtonName },
         { "MenuMegaGiftBox", GiftBoxLayout.TapButtonName },
-        { "Menu12Days", PlaceholderLayout.ButtonName },
+        { "Menu12Days", "closeBtn" },
         { "MoonpetalMoreGamesManager", PlaceholderLayout.ButtonName },
         { "OWConsentForm", PlaceholderLayout.ButtonName },
         { "MenuPlay", HudLayout.PauseButtonName },
