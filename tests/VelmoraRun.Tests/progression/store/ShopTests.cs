@@ -225,6 +225,28 @@ public sealed class ShopTests : MenuFixture
     }
 
     [Fact]
+    public void The_back_key_first_closes_a_videos_result_then_leaves_the_shop_for_home()
+    {
+        OpenShop();
+        PluginInterface.VideoAdsInstance.VideoAvailable = true;
+        ((FixedNetworkStatus)Host.Engine.Network).Reachability = NetworkReachability.ReachableViaLocalArea;
+        OWConsentForm.downloadedEEALocation = true;
+        Tap(ShopLayout.VideoCoinsButtonName);
+        PluginInterface.VideoAdsInstance.FinishVideo(true);
+        Host.Step(2);
+        Assert.True(OWMsgBox.IsShowingDialog());
+
+        Host.Input.QueueKeyPress(Key.Escape);
+        Seconds(0.5f);
+        Assert.False(OWMsgBox.IsShowingDialog());
+        Assert.Equal(["MenuMain2", "MenuShop"], StackNames);
+
+        Host.Input.QueueKeyPress(Key.Escape);
+        Seconds(0.5f);
+        Assert.Equal(["MenuMain2"], StackNames);
+    }
+
+    [Fact]
     public void Buying_a_gift_box_where_coins_are_short_of_it_takes_nothing()
     {
         SaveData.Coins = 100;
