@@ -28,7 +28,7 @@ public sealed class MenuGiftBox : GiftBoxMenu
         if (drawn == GiftBoxReward.Jackpot)
         {
             box?.SetActive(false);
-            jackpotAnimation?.SetActive(true);
+            MenuSlide.Wobble(jackpotAnimation);
             return;
         }
         reward = PlaceModel(drawn, RewardPosition, "reward");
