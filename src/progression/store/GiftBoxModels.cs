@@ -10,7 +10,7 @@ namespace VelmoraRun;
 internal static class GiftBoxModels
 {
     public const float IconSize = 110f;
-    public static readonly Vector2 CaptionBox = new(160f, 40f);
+    public static readonly Vector2 CaptionBox = new(146f, 40f);
 
     /// <summary>The sprite of the reward and how many of it the model shows.</summary>
     public static (string Sprite, int Count) Picture(GiftBoxReward reward) => reward switch

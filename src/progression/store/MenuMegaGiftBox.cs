@@ -12,7 +12,7 @@ public sealed class MenuMegaGiftBox : GiftBoxMenu
     public const float StarburstHold = 0.5f;
 
     /// <summary>Where the three rewards sit, left to right.</summary>
-    public static readonly Vector2[] RewardPositions = [new(-165f, 75f), new(0f, 75f), new(165f, 75f)];
+    public static readonly Vector2[] RewardPositions = [new(-172f, 75f), new(0f, 75f), new(172f, 75f)];
 
     public SceneObject? starburst;
     public SceneObject? reward1, reward2, reward3;

@@ -149,6 +149,8 @@ internal static class ShopLayout
             panel.bars[i] = Sprite(row, "bar " + (i + 1), new Vector2(122f + i * 24f, 32f), "level_pip_empty", new Vector2(20f, 26f), 24);
         var kind = ShopPowerUpPanel.Of(type);
         (panel.buyBtn, panel.costTxt, panel.coin) = Buy(row, kind.Title);
+        panel.maxed = Label(row, "maxed", new Vector2(170f, -10f), "MAX", 30f, new Vector2(120f, 40f), 24, Mint.Rim).SceneObject;
+        panel.maxed.SetActive(false);
         return panel;
     }
 

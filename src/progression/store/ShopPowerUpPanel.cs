@@ -12,6 +12,9 @@ public sealed class ShopPowerUpPanel : ShopRow
     public UiLabel? title, description, description2, costTxt;
     public UiSprite?[] bars = new UiSprite?[TopLevel];
     public SceneObject? coin;
+
+    /// <summary>Says the top level is reached, where the price and its button were.</summary>
+    public SceneObject? maxed;
     public MenuShop.PowerUpType m_PowerupType;
 
 
@@ -60,6 +63,7 @@ public sealed class ShopPowerUpPanel : ShopRow
         costTxt?.SceneObject.SetActive(buying);
         buyBtn?.SceneObject.SetActive(buying);
         coin?.SetActive(buying);
+        maxed?.SetActive(!buying);
     }
 
     public override void BuyClick()

@@ -73,6 +73,7 @@ public sealed class ShopTests : MenuFixture
         Assert.Equal(level + 1 < 5, row.buyBtn!.SceneObject.ActiveSelf);
         Assert.Equal(level + 1 < 5, row.costTxt.SceneObject.ActiveSelf);
         Assert.Equal(level + 1 < 5, row.coin!.ActiveSelf);
+        Assert.Equal(level + 1 == 5, row.maxed!.ActiveSelf);
     }
 
     [Fact]
