@@ -75,8 +75,8 @@ public sealed class MenuShop : TwoPanelMenu
     {
         _shownCoins = SaveData.Coins;
         _shownGems = SaveData.Gems;
-        if (CoinAmount != null) CoinAmount.Text = "Coins: " + _shownCoins.ToString(CultureInfo.InvariantCulture);
-        if (GemAmount != null) GemAmount.Text = "Gems: " + _shownGems.ToString(CultureInfo.InvariantCulture);
+        if (CoinAmount != null) CoinAmount.Text = "Coins: " + _shownCoins.ToString(CultureInfo.CurrentCulture);
+        if (GemAmount != null) GemAmount.Text = "Gems: " + _shownGems.ToString(CultureInfo.CurrentCulture);
     }
 
     protected internal override void OnFrame()

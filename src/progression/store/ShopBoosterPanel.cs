@@ -19,7 +19,7 @@ public sealed class ShopBoosterPanel : ShopRow
         : new("store_boosterArrow", "HEADSTART", "Boost ahead at the start of a run up to 3 times!", SaveData.SuperBoostPrice,
             () => SaveData.SuperBoost, n => SaveData.SuperBoost = n, "Boost_Bought");
 
-    public static string OwnedText(int owned) => "Owned:" + owned.ToString(CultureInfo.InvariantCulture);
+    public static string OwnedText(int owned) => "Owned:" + owned.ToString(CultureInfo.CurrentCulture);
 
     public void SetType(MenuShop.ItemType type)
     {
@@ -29,7 +29,7 @@ public sealed class ShopBoosterPanel : ShopRow
         if (icon != null) icon.Sprite = kind.Icon;
         if (title != null) title.Text = kind.Title;
         if (description != null) description.Text = kind.Description;
-        if (costTxt != null) costTxt.Text = kind.Price.ToString(CultureInfo.InvariantCulture);
+        if (costTxt != null) costTxt.Text = kind.Price.ToString(CultureInfo.CurrentCulture);
         if (amountTxt != null) amountTxt.Text = OwnedText(kind.GetOwned());
     }
 

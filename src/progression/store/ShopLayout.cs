@@ -162,7 +162,7 @@ internal static class ShopLayout
         Description(row, -10f).Text = "Open it for tokens, coins, gems and more!";
         var (button, cost, _) = Buy(row, "GIFT BOX");
         button.SceneObject.Name = GiftBoxButtonName;
-        cost.Text = SaveData.GiftBoxCost.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        cost.Text = SaveData.GiftBoxCost.ToString(System.Globalization.CultureInfo.CurrentCulture);
         return button;
     }
 

@@ -38,7 +38,7 @@ public sealed class ShopPowerUpPanel : ShopRow
 
     /// <summary>The seconds the powerup lasts at the level, as the row says them.</summary>
     public static string DurationText(Kind kind, int level) =>
-        "Active for " + ((int)PlayerPowerups.LengthAt(kind.Durations, level)).ToString(CultureInfo.InvariantCulture) + " seconds.";
+        "Active for " + ((int)PlayerPowerups.LengthAt(kind.Durations, level)).ToString(CultureInfo.CurrentCulture) + " seconds.";
 
     public void SetType(MenuShop.PowerUpType type)
     {
@@ -49,7 +49,7 @@ public sealed class ShopPowerUpPanel : ShopRow
         if (description != null) description.Text = kind.Description;
         if (title != null) title.Text = kind.Title;
         var level = kind.GetLevel();
-        if (costTxt != null && NextPrice(kind, level) is { } price) costTxt.Text = price.ToString(CultureInfo.InvariantCulture);
+        if (costTxt != null && NextPrice(kind, level) is { } price) costTxt.Text = price.ToString(CultureInfo.CurrentCulture);
         SetLevel(level);
         if (description2 != null) description2.Text = DurationText(kind, level);
     }

@@ -106,7 +106,7 @@ public sealed class ScreensWindowTests : IDisposable
         Save(host, "gift-box-opened");
         Tap(host, input, GiftBoxLayout.ContinueButtonName);
         Until(host, () => Top == "MenuShop" && shop.IsPanelShowing(), 1f);
-        Assert.Equal("Coins: " + SaveData.Coins.ToString(System.Globalization.CultureInfo.InvariantCulture), shop.CoinAmount.Text);
+        Assert.Equal("Coins: " + SaveData.Coins.ToString(System.Globalization.CultureInfo.CurrentCulture), shop.CoinAmount.Text);
 
         Tap(host, input, ShopLayout.PetsButtonName);
         Until(host, () => Top == "MenuCharacterSelect", 2f);
