@@ -10,12 +10,18 @@ namespace VelmoraRun;
 /// </summary>
 public static class EndOfRunMenus
 {
+    /// <summary>
+    /// The most screens of each kind stacked after one run: a count edited into the profile must
+    /// not stack millions. The rest stay counted and come after the next run.
+    /// </summary>
+    public const int MostAtOnce = 100;
+
     /// <summary>The moves in order, for the profile's unopened boxes.</summary>
     public static void Plan(List<EndOfRunMenuStep> into)
     {
         into.Clear();
-        var boxes = Math.Max(0, SaveData.UnopenedBoxes);
-        var megaBoxes = Math.Max(0, SaveData.UnopenedMegaBoxes);
+        var boxes = Math.Clamp(SaveData.UnopenedBoxes, 0, MostAtOnce);
+        var megaBoxes = Math.Clamp(SaveData.UnopenedMegaBoxes, 0, MostAtOnce);
         if (boxes == 0 && megaBoxes == 0)
         {
             into.Add(EndOfRunMenuStep.ShowDeathMenu);

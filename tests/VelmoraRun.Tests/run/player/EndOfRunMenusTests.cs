@@ -31,4 +31,19 @@ public class EndOfRunMenusTests : StateFixture
         Assert.Equal(boxes, SaveData.UnopenedBoxes);
         Assert.Equal(megaBoxes, SaveData.UnopenedMegaBoxes);
     }
+
+    [Fact]
+    public void A_huge_count_in_the_profile_stacks_a_hundred_screens_and_keeps_the_rest_counted()
+    {
+        SaveData.UnopenedBoxes = int.MaxValue;
+        SaveData.UnopenedMegaBoxes = 1_000_000;
+        var steps = new List<EndOfRunMenuStep>();
+
+        EndOfRunMenus.Plan(steps);
+
+        Assert.Equal(EndOfRunMenus.MostAtOnce, steps.Count(s => s is PushGiftBoxHidden or PushGiftBoxShown));
+        Assert.Equal(EndOfRunMenus.MostAtOnce, steps.Count(s => s is PushMegaGiftBoxHidden or PushMegaGiftBoxShown));
+        Assert.Equal(PushMegaGiftBoxShown, steps[^1]);
+        Assert.Equal((int.MaxValue, 1_000_000), (SaveData.UnopenedBoxes, SaveData.UnopenedMegaBoxes));
+    }
 }
