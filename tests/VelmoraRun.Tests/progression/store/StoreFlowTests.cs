@@ -44,14 +44,14 @@ public sealed class StoreFlowTests : IDisposable
     private void StepUntilTop(string menu, float seconds) =>
         Assert.True(_host.StepUntil(() => Top == menu, (int)(seconds / Delta), Delta), $"{menu} did not come; {Top} is on top");
 
-    // A crash, the save-me prompt declined with the back key, the results' blocker waited out.
-    private void CrashToResults()
+    // A crash, the save-me prompt declined with the back key, the results' (or a box's) blocker waited out.
+    private void CrashToResults(string top = "MenuDeath")
     {
         GamePlayer.m_GamePlayer!.KillPlayer(false, null, true);
         StepUntilTop("MenuResurrection", 5f);
         _host.Step(30, Delta);
         _host.Input.QueueKeyPress(Key.Escape);
-        StepUntilTop("MenuDeath", 3f);
+        StepUntilTop(top, 3f);
         _host.Step((int)((MenuDeath.ScreenBlockTime + 0.5f) / Delta), Delta);
     }
 
@@ -116,6 +116,38 @@ public sealed class StoreFlowTests : IDisposable
         Assert.Equal("MenuMain2", Top);
         Assert.StartsWith("Princess2", Manager.m_MenuMain2!.TitleModel!.Name);
         Assert.Empty(_log.Texts(LogKind.Exception));
+    }
+
+    [Fact]
+    public void The_fifth_days_word_finished_in_a_run_opens_its_mega_box_over_the_results()
+    {
+        // A streak on its fifth day, the word one letter short.
+        GameStatics.ResetAll();
+        _host = ScreenFlowTests.BootGameScene(() =>
+        {
+            SaveData.Store = new JsonFilePreferenceStore(ProfilePath);
+            SaveData.CompletedResTutorial = true;
+            var prefs = SaveData.Prefs;
+            prefs.SetInt("CurrentDay", 4);
+            prefs.SetString("StartingDate", HeadlessHost.DefaultStartTime.AddDays(-4).ToString(DailyTaskManager.DateFormat, System.Globalization.CultureInfo.InvariantCulture));
+            prefs.SetString("CurrentWord", "queens");
+            prefs.SetInt("NumLetters", 5);
+        });
+        Tap(MenuScene.PlayButtonName);
+        _host.Step(30, Delta);
+
+        DailyTaskManager.Manager!.AwardLetter();
+        Assert.Equal(1, SaveData.UnopenedMegaBoxes);
+        CrashToResults(top: "MenuMegaGiftBox");
+        // Three gems.
+        _host.Engine.Random = new ScriptedRandom().QueueInts(900_000, 1, 900_000, 1, 900_000, 1);
+
+        Tap(GiftBoxLayout.TapButtonName);
+        Assert.Equal(0, SaveData.UnopenedMegaBoxes);
+        Assert.Equal(8, SaveData.Gems);
+        Tap(GiftBoxLayout.ContinueButtonName);
+        Assert.Equal("MenuDeath", Top);
+        Assert.True(Manager.m_MenuDeath!.IsPanelShowing());
     }
 
     public void Dispose()
