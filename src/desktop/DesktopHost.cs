@@ -288,6 +288,9 @@ public sealed class DesktopHost : IDisposable
         if (!IsOpen) return;
         try
         {
+            // A phone game is sent to the background before it closes: what the game does then
+            // (schedule its notifications) happens when the window closes too.
+            Engine.SetPaused(true);
             Engine.Shutdown();
             Renderer.Unload();
         }

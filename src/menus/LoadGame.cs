@@ -28,6 +28,8 @@ public sealed class LoadGame : Component
         PluginInterface.HouseAdInstance.GetXMLFromServer(true);
         PluginInterface.VideoAdsInstance.Create();
         MoonpetalAdManager.MoonpetalAdInstance.Create();
+        // It stays for the whole session, cancelling at every return and scheduling at every pause.
+        _ = OWPlugins.NotificationsManager.Instance;
     }
 
     // Degrees per frame, not per second: the spinner turns faster on a faster device, as it always did.

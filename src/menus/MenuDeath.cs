@@ -32,6 +32,7 @@ public sealed class MenuDeath : IMenu
 
     /// <summary>The rating prompt's follow-up feedback prompt.</summary>
     public SceneObject? rate2;
+    /// <summary>The rewarded videos' result box and its line, which this screen's back key closes.</summary>
     public SceneObject? videoWatchedObject;
     public UiLabel? videoWatchedText;
     public SceneObject? screenBlock;
@@ -242,13 +243,6 @@ public sealed class MenuDeath : IMenu
     {
         root.SceneObject.Layer = layer;
         foreach (var child in root.Children) MoveToLayer(child, layer);
-    }
-
-    /// <summary>Opens the result box of a rewarded video with its line.</summary>
-    public void ShowVideoResult(string text)
-    {
-        if (videoWatchedText != null) videoWatchedText.Text = text;
-        videoWatchedObject?.SetActive(true);
     }
 
     public override void OnBackButtonPressed()

@@ -29,6 +29,7 @@ public static class MenuScene
         GameSprites.RegisterAll(engine.Ui.Atlas);
         var root = new SceneObject(engine, CanvasName);
         root.AddComponent<UiCanvas>().SortOrder = MenuCanvasOrder;
+        root.AddComponent<ShowNotification>();
 
         var managerObject = Child(root, "NMenuManager", Vector2.Zero);
         var manager = managerObject.AddComponent<NMenuManager>();
@@ -61,15 +62,17 @@ public static class MenuScene
         // Nothing opens it yet; it waits in the scene as the rewards do.
         MissionCompleteLayout.Build(AddMenu<MissionCompleteMenu>(root, topBar)).RequiresShadowBackground = true;
         OptionsLayout.Build(AddMenu<MenuOptions>(root, topBar));
-        ShopLayout.Build(AddMenu<MenuShop>(root, topBar));
-        FreeCoinGemLayout.Build(AddMenu<MenuFreeCoinGem>(root, topBar));
+        var shop = ShopLayout.Build(AddMenu<MenuShop>(root, topBar));
+        var freeCoins = FreeCoinGemLayout.Build(AddMenu<MenuFreeCoinGem>(root, topBar));
         PrizesLayout.Build(AddMenu<MenuPrizes>(root, topBar));
         EventCardLayout.Build(AddMenu<Menu12Days>(root, topBar));
         BuildLastCharacterOffer(engine, topBar);
-        var consent = PlaceholderLayout.Build(AddMenu<OWConsentForm>(root, topBar), "ADVERTS", "icon_settings", "May we show you adverts picked for you?", "NO");
-        ConsentButtons(consent);
-        var moreGames = PlaceholderLayout.Build(AddMenu<MoonpetalMoreGamesManager>(root, topBar), "MORE GAMES", "icon_play", "More games are on their way!", "BACK");
-        moreGames.AttachTiles(moreGames.mainPanel?.Transform.Find("Line")?.SceneObject.GetComponent<UiLabel>(), moreGames.mainPanel?.Transform.Find("Icon")?.SceneObject);
+        ConsentFormLayout.Build(AddMenu<OWConsentForm>(root, topBar), topBar);
+        MoreGamesLayout.Build(AddMenu<MoonpetalMoreGamesManager>(root, topBar));
+
+        var videoBox = VideoRewardBox.Build(root, depth: 95);
+        (results.videoWatchedObject, results.videoWatchedText) = (videoBox.videoWatchedObject, videoBox.rewardText);
+        shop.videoWatchedObject = freeCoins.videoWatchedObject = videoBox.videoWatchedObject;
 
         // Over everything, the menus included.
         manager.ResurrectionWhiteBack = FullScreen(root, "Resurrection White Back", Color4.White with { A = 0f }, depth: 100);
@@ -158,15 +161,5 @@ public static class MenuScene
         obj.Transform.SetParent(parent.Transform, keepWorldPose: false);
         obj.Transform.LocalPosition = new Vector3(position, 0f);
         return obj;
-    }
-
-    // No is the page's own button; Yes stands beside it.
-    private static void ConsentButtons(OWConsentForm form)
-    {
-        if (form.Back == null || form.mainPanel == null) return;
-        form.NoButton = form.Back;
-        form.Back.Transform.LocalPosition = new Vector3(130f, -170f, 0f);
-        if (form.Back.SceneObject.GetComponent<UiSprite>() is { } no) no.Size = new Vector2(230f, 96f);
-        form.YesButton = MenuWidgets.Button(form.mainPanel, "YesButton", new Vector2(-130f, -170f), "green", new Vector2(230f, 96f), "YES", 23);
     }
 }

@@ -12,6 +12,9 @@ namespace VelmoraRun;
 public abstract class TwoPanelMenu : IMenu
 {
     public SceneObject? mainPanel, bottomPanel;
+
+    /// <summary>The rewarded video's result box over this screen; the way back closes it first.</summary>
+    public SceneObject? videoWatchedObject;
     public bool m_Animating;
     public Vector3 origMainPanelPos, origBottomPanelPos;
 
@@ -37,6 +40,14 @@ public abstract class TwoPanelMenu : IMenu
         Begin();
         base.Show();
         StartRoutine(AnimatedShow());
+    }
+
+    /// <summary>Closes the video's result box when it is up; true when it was.</summary>
+    protected bool CloseVideoResult()
+    {
+        if (videoWatchedObject is not { ActiveInHierarchy: true }) return false;
+        videoWatchedObject.SetActive(false);
+        return true;
     }
 
     /// <summary>Slides out, then leads on; refused while already sliding out.</summary>

@@ -72,18 +72,89 @@ public class MoonpetalMoreGamesManager : PlaceholderMenu
 
     protected internal override void OnCreate() => StartRoutine(PeriodicallyTryGettingJSON());
 
-    /// <summary>Puts the tile parent on the page; the page's line and icon stand in while there are no tiles.</summary>
+    public const string UpArrowName = "UpArrow";
+    public const string DownArrowName = "DownArrow";
+
+    /// <summary>Where the up arrow works from, and the down arrow up to, in tile units of the content's local y.</summary>
+    public const float UpArrowFrom = 17f, DownArrowTo = 2f;
+
+    /// <summary>One arrow press moves the content this many tile units.</summary>
+    public const float ArrowStep = 2f;
+
+    /// <summary>Rows of tiles the page shows at once; the rest lie above or below it, hidden.</summary>
+    public const int RowsInView = 3;
+
+    private static readonly Vector2 TilesAt = new(0f, 215f);
+
+    public UiButton? UpArrow, DownArrow;
+
+    /// <summary>The dragged area; its content container is what the arrows move.</summary>
+    public UiScrollArea? scroll;
+
+    /// <summary>
+    /// Puts the tile parent, the scroll area that drags it and the two arrows on the page; the page's
+    /// line and icon stand in while there are no tiles.
+    /// </summary>
     public void AttachTiles(UiLabel? line, SceneObject? icon)
     {
         if (mainPanel == null) return;
-        adParent = new SceneObject(Engine, "adParent");
-        adParent.Transform.SetParent(mainPanel.Transform, keepWorldPose: false);
-        adParent.Transform.LocalPosition = new Vector3(0f, 120f, 0f);
+        var area = MenuWidgets.Group(mainPanel, "scroll", TilesAt);
+        adParent = MenuWidgets.Group(area, "adParent", Vector2.Zero);
+        var view = new Vector2(2f * TileSize.X + 40f, RowsInView * 6f * TileUnit);
+        area.AddComponent<UiHitArea>().Size = view;
+        area.GetComponent<UiHitArea>()!.Offset = new Vector2(0f, -(RowsInView - 1) * 3f * TileUnit);
+        scroll = area.AddComponent<UiScrollArea>();
+        scroll.Content = adParent.Transform;
+        scroll.Dragged += ShowRowsInView;
+        UpArrow = Arrow(UpArrowName, new Vector2(240f, 250f), -90f);
+        DownArrow = Arrow(DownArrowName, new Vector2(240f, -230f), 90f);
         emptyLine = line;
         _icon = icon;
     }
 
+    private UiButton Arrow(string name, Vector2 at, float turn)
+    {
+        var arrow = MenuWidgets.IconButton(mainPanel!, name, at, "icon_back", 64f, 24);
+        arrow.Transform.LocalEulerAngles = new Vector3(0f, 0f, turn);
+        arrow.SceneObject.SetActive(false);
+        return arrow;
+    }
+
     private SceneObject? _icon;
+
+    protected override void OnBegun()
+    {
+        if (UpArrow != null) UpArrow.Clicked += ScrollUp;
+        if (DownArrow != null) DownArrow.Clicked += ScrollDown;
+    }
+
+    private Transform? ScrollContent => scroll?.Content ?? adParent?.Transform;
+
+    /// <summary>Only from local y 17 up: the content moves 2 down.</summary>
+    public void ScrollUp() => Nudge(ScrollContent is { } c && c.LocalPosition.Y / TileUnit >= UpArrowFrom, -ArrowStep);
+
+    /// <summary>Only up to local y 2: the content moves 2 up.</summary>
+    public void ScrollDown() => Nudge(ScrollContent is { } c && c.LocalPosition.Y / TileUnit <= DownArrowTo, ArrowStep);
+
+    private void Nudge(bool allowed, float units)
+    {
+        if (!allowed || ScrollContent is not { } content) return;
+        content.Position += new Vector3(0f, units * TileUnit, 0f);
+        ShowRowsInView();
+    }
+
+    // Tiles outside the page's rows are hidden: the interface draws everything it is given.
+    private void ShowRowsInView()
+    {
+        if (adParent == null) return;
+        var offset = adParent.Transform.LocalPosition.Y;
+        foreach (var tile in adParent.Transform.Children)
+        {
+            var y = tile.LocalPosition.Y + offset;
+            // Half a row of slack each way: a nudge of the arrows does not blink a row away.
+            tile.SceneObject.SetActive(y <= 3f * TileUnit && y >= -(RowsInView - 1) * 6f * TileUnit - 3f * TileUnit);
+        }
+    }
 
     public override void Show()
     {
@@ -245,6 +316,12 @@ public class MoonpetalMoreGamesManager : PlaceholderMenu
         }
         emptyLine?.SceneObject.SetActive(adverts.Count == 0);
         _icon?.SetActive(adverts.Count == 0);
+        UpArrow?.SceneObject.SetActive(adverts.Count > 0);
+        DownArrow?.SceneObject.SetActive(adverts.Count > 0);
+        // The drag reaches the last row; the arrows keep their own reach.
+        var rows = (adverts.Count + 1) / 2;
+        if (scroll != null) scroll.MaxPosition = Math.Max(0, rows - RowsInView) * 6f * TileUnit;
+        ShowRowsInView();
     }
 
     private SceneObject MakeTile(bool first, OWHouseAd advert)
@@ -256,9 +333,12 @@ public class MoonpetalMoreGamesManager : PlaceholderMenu
         frame.Sprite = "panel";
         frame.Size = TileSize;
         frame.Color = first ? new Color4(1f, 0.85f, 0.4f) : new Color4(0.85f, 0.8f, 0.95f);
+        // Over the page's panel.
+        frame.Depth = 22;
         var picture = new SceneObject(Engine, "Picture").AddComponent<UiSprite>();
         picture.Transform.SetParent(tile.Transform, keepWorldPose: false);
         picture.Size = TileSize - new Vector2(16f, 16f);
+        picture.Depth = 23;
         picture.SceneObject.SetActive(false);
         tile.AddComponent<UiButton>();
         var renderer = tile.AddComponent<MoonpetalMoreGamesRenderer>();

@@ -10,7 +10,7 @@ namespace VelmoraRun;
 /// player in the area that needs it, or cannot place them. It also owns the region and consent flags
 /// the videos and screens read, and the stored "DE" region flag.
 /// </summary>
-public class OWConsentForm : PlaceholderMenu
+public class OWConsentForm : IMenu
 {
     public const string UnknownCountry = "XX";
     public const string RegionPath = "/getconfig/pubvendors";
@@ -33,7 +33,23 @@ public class OWConsentForm : PlaceholderMenu
         s_RequestInFlight = false;
     }
 
-    public UiButton? YesButton, NoButton;
+    public UiButton? YesButton, NoButton, YesPrefButton, ManagePrefsButton;
+
+    /// <summary>The first page (Yes, No, manage) and the preferences page (a second Yes).</summary>
+    public SceneObject? Screen1, Screen2;
+
+    /// <summary>The coin and gem balances, hidden while the form shows.</summary>
+    public SceneObject? coinsGemsPanel;
+
+    public MenuDeath? m_MenuDeath;
+
+    /// <summary>The results screen's rating prompt was open when the form showed; it opens again after the answer.</summary>
+    public bool rateEnabled;
+
+    /// <summary>The balances go a moment after the form shows, once the screen below has set its bar.</summary>
+    public const float CoinsPanelDelay = 0.1f;
+
+    private bool _begun;
 
     // Kept: the poll may wait all session long.
     private readonly Wait _pollWait = Wait.RealSeconds(PollSeconds);
@@ -49,27 +65,51 @@ public class OWConsentForm : PlaceholderMenu
     /// <summary>Rewarded videos may play: the region is known, and outside the area or with the form answered.</summary>
     public static bool VideosAllowed => downloadedEEALocation && (!isInEEAOrUnknown || hasPickedConsent);
 
-    protected override string? PageName => null;
-
-    // Only Yes and No leave the form.
-    protected override UiButton? BackControl => null;
-
-    protected override void Leave(NMenuManager manager) => manager.PopMenu();
-
     // The form waits for its answer: the back key does nothing while it is on top.
     public override void OnBackButtonPressed() { }
 
     protected internal override void OnCreate() => StartRoutine(PeriodicallyTryGettingEEALocation());
 
-    protected override void OnBegun()
+    protected internal override void OnBegin() => Begin();
+
+    // The manager may show the form before its own start step has run.
+    private void Begin()
     {
+        if (_begun) return;
+        _begun = true;
         if (YesButton != null) YesButton.Clicked += YesOnClick;
+        if (YesPrefButton != null) YesPrefButton.Clicked += YesOnClick;
         if (NoButton != null) NoButton.Clicked += NoOnClick;
+        if (ManagePrefsButton != null) ManagePrefsButton.Clicked += ManagePrefsOnClick;
+        m_MenuDeath ??= Engine.FindObjectOfType<MenuDeath>(includeInactive: true);
     }
 
     protected internal override void OnFrame()
     {
         if (downloadedEEALocation && TempData.GameState != GameState.Playing) ShowConsentForm();
+        else Panel?.SetActive(false);
+    }
+
+    /// <summary>Hides the balances and an open rating prompt; the page it shows is the one Yes and No left it on.</summary>
+    public override void Show()
+    {
+        Begin();
+        StartRoutine(DisableCoinsGemsPanel());
+        rateEnabled = MenuDeath.Rate1 is { ActiveSelf: true };
+        if (rateEnabled) MenuDeath.Rate1!.SetActive(false);
+        Panel?.SetActive(true);
+    }
+
+    private IEnumerator DisableCoinsGemsPanel()
+    {
+        yield return Wait.Seconds(CoinsPanelDelay);
+        coinsGemsPanel?.SetActive(false);
+    }
+
+    public void ManagePrefsOnClick()
+    {
+        Screen1?.SetActive(false);
+        Screen2?.SetActive(true);
     }
 
     public static void ShowConsentForm()
@@ -85,8 +125,12 @@ public class OWConsentForm : PlaceholderMenu
     {
         SetPersonalisedAdsStatus(allowed);
         PassConsentToServices();
+        if (allowed && rateEnabled) MenuDeath.Rate1?.SetActive(true);
         Engine.Analytics.LogEvent("GDPR", new Dictionary<string, object> { ["Consent"] = allowed ? "True" : "False" });
+        if (!allowed && rateEnabled) MenuDeath.Rate1?.SetActive(true);
         if (NMenuManager.Manager?.MenuStack.TryPeek(out var top) == true && top == this) NMenuManager.Manager.PopMenu();
+        Screen1?.SetActive(true);
+        Screen2?.SetActive(false);
     }
 
     public static void SetPersonalisedAdsStatus(bool areAllowed)

@@ -94,13 +94,19 @@ public static partial class ServiceFiles
         done(image, null);
     }
 
-    /// <summary>Writes a text file of the cache; a failure is logged and the text stays in memory.</summary>
+    /// <summary>
+    /// Writes a text file of the services through a temporary file, so a kill mid-write leaves the
+    /// old file whole; a failure is logged and the text stays in memory.
+    /// </summary>
     public static void WriteText(string path, string text, string owner)
     {
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-            File.WriteAllText(path, text);
+            // A name of this process's own: two games over one folder never write the same temporary file.
+            var temp = path + "." + Environment.ProcessId.ToString(System.Globalization.CultureInfo.InvariantCulture) + ".tmp";
+            File.WriteAllText(temp, text);
+            File.Move(temp, path, overwrite: true);
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {

@@ -86,6 +86,7 @@ public static class VideoRewardHelper
             case RewardType.Resurrection:
                 // A skip lets the save-me ring run on; a late result finds the prompt gone and does nothing.
                 if (played) NMenuManager.Manager?.m_MenuResurrection?.VideoWatched(true);
+                else if (MenuResurrection.InResMenu) ShowResult(SkippedText);
                 break;
             case RewardType.Coins when played:
                 AudioManager.Manager?.PlayVideoRewardSound();
@@ -110,15 +111,16 @@ public static class VideoRewardHelper
                 break;
         }
         adReddy = true;
+        VideoRewardBox.Current?.StartOkButtonRoutine();
     }
 
-    // The results screen has a box of its own; elsewhere the message box tells the result.
+    /// <summary>Hides the result box (its close button).</summary>
+    public static void CloseVideoWatchedBox() => VideoRewardBox.Current?.CloseVideoWatchedBox();
+
+    // Where no menus are built there is no box: the message box tells the result.
     private static void ShowResult(string text)
     {
-        var results = NMenuManager.Manager?.m_MenuDeath;
-        // Mended: the results' menu object is always active, so every other screen's result went to
-        // the hidden results box and the player was never told; its panel says whether it is up.
-        if (results != null && results.IsPanelShowing()) results.ShowVideoResult(text);
+        if (VideoRewardBox.Current is { } box) box.Show(text);
         else OWMsgBox.Show(BoxTitle, text);
     }
 }

@@ -12,7 +12,7 @@ using Microsoft.Extensions.Logging;
 namespace VelmoraRun.ServiceFixtures;
 
 /// <summary>How a path answers instead of its normal reply.</summary>
-public enum FixtureFault { None, NotFound, ServerError, Empty, Slow, WrongContentType, Garbage }
+public enum FixtureFault { None, NotFound, ServerError, Empty, Slow, WrongContentType, Garbage, Oversized }
 
 /// <summary>
 /// The advert list, the more-games list, the consent region and their images, served on 127.0.0.1.
@@ -25,6 +25,9 @@ public sealed class FixtureServer : IAsyncDisposable
     public const string MoreGamesPath = "/ad/71.json";
     public const string ConsentPath = "/getconfig/pubvendors";
     public const string ImagePrefix = "/img/";
+
+    /// <summary>What an oversized answer holds: more than any list or picture the game takes.</summary>
+    public const int OversizedBytes = 3 * 1024 * 1024;
 
     private readonly WebApplication _app;
     private readonly ConcurrentDictionary<string, int> _hits = new(StringComparer.Ordinal);
@@ -100,6 +103,7 @@ public sealed class FixtureServer : IAsyncDisposable
             case FixtureFault.Empty: context.Response.ContentType = type; return;
             case FixtureFault.WrongContentType: type = "text/html"; body = Encoding.UTF8.GetBytes("<html><body>Sign in to this network</body></html>"); break;
             case FixtureFault.Garbage: body = Encoding.UTF8.GetBytes("{<not \"a\" list"); break;
+            case FixtureFault.Oversized: body = new byte[OversizedBytes]; break;
         }
         foreach (var (name, value) in headers) context.Response.Headers[name] = value;
         context.Response.ContentType = type;
@@ -134,6 +138,11 @@ public sealed class FixtureServer : IAsyncDisposable
         }
         return ("", null, []);
     }
+
+    /// <summary>A cross-promotion list of that many games of their own, none of them ours.</summary>
+    public static string MoreGamesList(int count) =>
+        "{\"slots\":[" + string.Join(",", Enumerable.Range(1, count).Select(i =>
+            $"{{\"active\":true,\"updatetime\":1,\"slotid\":\"MG_GAME{i}\",\"adurl\":\"com.moonpetal.game{i}\",\"imgurl\":\"{{base}}/img/mg_game{i}.png\"}}")) + "]}";
 
     private string Expand(string text) => text.Replace("{base}", BaseUrl, StringComparison.Ordinal);
 

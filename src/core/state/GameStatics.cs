@@ -73,9 +73,11 @@ public static class GameStatics
         MenuFreeCoinGem.ResetForNewProcess();
         OWConsentForm.ResetForNewProcess();
         VideoRewardHelper.ResetForNewProcess();
+        VideoRewardBox.ResetForNewProcess();
         OWHouseAdSlot.ResetForNewProcess();
         ServiceClock.ResetForNewProcess();
         ScreenOrientationHandler.ResetForNewProcess();
+        OWPlugins.NotificationsManager.ResetForNewProcess();
 
         // Editor
         REMain.ResetForNewProcess();

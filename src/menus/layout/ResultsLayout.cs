@@ -56,7 +56,6 @@ internal static class ResultsLayout
         }
 
         MenuDeath.Rate1 = RatePrompt(panel, out menu.rate2);
-        menu.videoWatchedObject = Notice(panel, "videoWatchedObject", "Thanks for watching!", out menu.videoWatchedText);
         var block = Group(panel, "screenBlock", new Vector2(320f, 480f));
         block.AddComponent<UiBlocker>().Size = UiCanvas.ReferenceSize;
         block.GetComponent<UiBlocker>()!.Depth = 90;
@@ -100,15 +99,5 @@ internal static class ResultsLayout
         var size = new Vector2(400f, 84f);
         return (box, Button(box, yes.Name, new Vector2(0f, 10f), "green", size, yes.Caption, depth + 1),
             Button(box, no.Name, new Vector2(0f, -95f), "grey", size, no.Caption, depth + 1));
-    }
-
-    private static SceneObject Notice(SceneObject panel, string name, string text, out UiLabel label)
-    {
-        var box = Group(panel, name, new Vector2(320f, 500f));
-        Panel(box, "Box", Vector2.Zero, new Vector2(440f, 240f), 70, dark: true);
-        label = Label(box, "Text", new Vector2(0f, 40f), text, 34f, new Vector2(400f, 60f), 71, Cream);
-        Button(box, "Ok", new Vector2(0f, -60f), "green", new Vector2(180f, 80f), "OK", 71).Clicked += () => box.SetActive(false);
-        box.SetActive(false);
-        return box;
     }
 }

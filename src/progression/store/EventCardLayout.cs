@@ -33,9 +33,9 @@ internal static class EventCardLayout
             var at = new Vector2((day % 4 - 1.5f) * Column, 205f - day / 4 * Row);
             Sprite(card, "Day " + (day + 1), at, "letter_tile", new Vector2(96f), 21);
             menu.numbers[day] = Label(card, "Number " + (day + 1), at, (day + 1).ToString(CultureInfo.InvariantCulture), 44f, new Vector2(80f, 56f), 22, Ink).SceneObject;
-            var stamp = Sprite(card, "Stamp " + (day + 1), at, "icon_star", new Vector2(86f), 23);
-            stamp.SceneObject.SetActive(false);
-            menu.ticks[day] = stamp;
+            // Stamped as the scene stands: an unfinished card hides the days still to come as it
+            // opens, and a finished one keeps them all.
+            menu.ticks[day] = Sprite(card, "Stamp " + (day + 1), at, "icon_star", new Vector2(86f), 23);
         }
 
         menu.daysLeftTxt = Label(card, "daysLeftTxt", new Vector2(-180f, -110f), "12", 60f, new Vector2(110f, 70f), 22, Pink.Deep);

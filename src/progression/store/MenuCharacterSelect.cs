@@ -98,8 +98,14 @@ public sealed class MenuCharacterSelect : IMenu
         GameAudioController.PlayMainMusic();
         ScreenViews.Log("Character_Select");
         CharacterScroll?.SetActive(true);
-        prevCharSelected = SaveData.CurrentCharacter;
-        MakeCharacter(SaveData.CurrentCharacter, TempData.CurrentCharacterCostume);
+        var current = SaveData.CurrentCharacter;
+        if (!CharacterRoster.IsValid(current))
+        {
+            EngineLog.Warning($"MenuCharacterSelect: the profile's character {current} is not on the roster; the first is shown");
+            current = 0;
+        }
+        prevCharSelected = current;
+        MakeCharacter(current, TempData.CurrentCharacterCostume);
         AnimatedShow();
         RefreshTicks();
         StartCameraTransition();

@@ -55,7 +55,10 @@ public sealed class MenuFreeCoinGem : TwoPanelMenu
 
     public override void OnBackButtonPressed() => BackButtonOnClick();
 
-    public void BackButtonOnClick() => Leave(m => m.PopMenu());
+    public void BackButtonOnClick()
+    {
+        if (!CloseVideoResult()) Leave(m => m.PopMenu());
+    }
 
     public void HomeClick() => Leave(m => m.PopMenu());
 

@@ -117,7 +117,10 @@ public sealed class MenuShop : TwoPanelMenu
 
     public override void OnBackButtonPressed() => BackButtonOnClick();
 
-    public void BackButtonOnClick() => Leave(m => m.ClearToMainMenu());
+    public void BackButtonOnClick()
+    {
+        if (!CloseVideoResult()) Leave(m => m.ClearToMainMenu());
+    }
 
     public void PetClick() => Leave(m => m.DisplayCharacterSelect());
 

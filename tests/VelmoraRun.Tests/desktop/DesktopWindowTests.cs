@@ -15,7 +15,11 @@ public class DesktopWindowTests
         Preferences = new MemoryPreferenceStore(),
         Audio = new RecordingAudioBackend(),
         Urls = new RecordingUrlOpener(),
+        // A data folder of the test run's own: the player's settings and files stay untouched.
+        Device = new DesktopDeviceInfo { PersistentDataPath = DataFolder },
     };
+
+    private static readonly string DataFolder = Path.Combine(Path.GetTempPath(), "velmora-window-tests-" + Environment.ProcessId);
 
     /// <summary>Where the game draws in a window of the size it opens at.</summary>
     private static ViewRect DefaultView => ViewRect.Fit(DesktopHost.DefaultWidth, DesktopHost.DefaultHeight);

@@ -132,6 +132,20 @@ public sealed class ScreensWindowTests : IDisposable
         return host;
     }
 
+    // Booted online with the region known, a run started and the princess crashed: the save-me prompt is up.
+    internal static DesktopHost CrashOnline(ScriptedInput input)
+    {
+        var host = BootToMainMenu(input);
+        host.Engine.Network = new FixedNetworkStatus { Reachability = NetworkReachability.ReachableViaLocalArea };
+        OWConsentForm.downloadedEEALocation = true;
+        Tap(host, input, MenuScene.PlayButtonName);
+        Until(host, () => TempData.GameState == GameState.Playing && GamePlayer.m_GamePlayer != null, 2f);
+        For(host, 0.5f);
+        GamePlayer.m_GamePlayer!.KillPlayer(false, null, true);
+        Until(host, () => Top == "MenuResurrection", 5f);
+        return host;
+    }
+
     internal static void For(DesktopHost host, float seconds)
     {
         var end = host.Engine.Clock.Time + seconds;

@@ -14,15 +14,7 @@ public sealed class VideoReviveWindowTests : IDisposable
     public void A_video_watched_to_its_end_revives_the_princess_once()
     {
         var input = new ScriptedInput();
-        using var host = BootToMainMenu(input);
-        host.Engine.Network = new FixedNetworkStatus { Reachability = NetworkReachability.ReachableViaLocalArea };
-        OWConsentForm.downloadedEEALocation = true;
-
-        Tap(host, input, MenuScene.PlayButtonName);
-        Until(host, () => TempData.GameState == GameState.Playing && GamePlayer.m_GamePlayer != null, 2f);
-        For(host, 0.5f);
-        GamePlayer.m_GamePlayer!.KillPlayer(false, null, true);
-        Until(host, () => Top == "MenuResurrection", 5f);
+        using var host = CrashOnline(input);
         Until(host, () => PluginInterface.VideoAdsInstance.VideoAvailable, 2f);
         For(host, 0.3f);
 

@@ -162,6 +162,16 @@ public static class ScreenTour
                 Results(h, m);
                 m.m_MenuDeath!.videoWatchedObject!.SetActive(true);
             }),
+            new("video result waiting", (h, m) =>
+            {
+                Results(h, m);
+                // The box's OK button waits, showing "Video Loading", for 2.5 s: held at its longest text.
+                var box = VideoRewardBox.Current!;
+                box.Show("You earned 1000 coins");
+                box.StartOkButtonRoutine();
+                h.Step(60);
+                box.StopAllRoutines();
+            }),
             new("options", (_, m) =>
             {
                 OWConsentForm.isInEEAOrUnknown = true;
@@ -294,7 +304,13 @@ public static class ScreenTour
                 SaveData.CharacterEightUnlocked = true;
                 m.DisplayMenuBuyLastChar();
             }),
-            new("consent form", (_, m) => m.DisplayConsentForm()),
+            new("consent form", (_, m) => Consent(m)),
+            new("consent preferences", (h, m) =>
+            {
+                Consent(m);
+                h.Step();
+                Assert.True(h.Engine.Ui.Click(ConsentFormLayout.ManageName));
+            }),
             new("more games", (_, m) => m.DisplayMoreGames()),
             new("tutorial end", (h, m) => Run(h, m, () => TempData.ShowEndTutorial = true)),
         };
@@ -337,6 +353,13 @@ public static class ScreenTour
         manager.DisplayCharacterSelect();
         host.Step();
         manager.m_MenuCharacterSelect!.MakeCharacter(id, 0);
+    }
+
+    // The form shows only once the region is known.
+    private static void Consent(NMenuManager manager)
+    {
+        OWConsentForm.downloadedEEALocation = true;
+        manager.DisplayConsentForm();
     }
 
     private static void Run(Stepper host, NMenuManager manager, Action then)

@@ -35,7 +35,7 @@ public sealed class WayOnTests : IDisposable
         { "MenuMegaGiftBox", GiftBoxLayout.TapButtonName },
         { "Menu12Days", "closeBtn" },
         { "MoonpetalMoreGamesManager", PlaceholderLayout.ButtonName },
-        { "OWConsentForm", PlaceholderLayout.ButtonName },
+        { "OWConsentForm", ConsentFormLayout.NoName },
         { "MenuPlay", HudLayout.PauseButtonName },
         { "MenuPause", PauseLayout.ResumeButtonName },
         { "MenuResurrection", "ButtonWatchVid" },
@@ -130,7 +130,10 @@ public sealed class WayOnTests : IDisposable
             case "MenuMegaGiftBox": m.PushMenu(m.m_MenuMegaGiftBox); break;
             case "Menu12Days": m.DisplayEventMenu(); break;
             case "MoonpetalMoreGamesManager": m.DisplayMoreGames(); break;
-            case "OWConsentForm": m.DisplayConsentForm(); break;
+            case "OWConsentForm":
+                OWConsentForm.downloadedEEALocation = true; // the form shows only once the region is known
+                m.DisplayConsentForm();
+                break;
             case "MenuPlay":
                 Click(MenuScene.PlayButtonName);
                 Assert.True(_host.StepUntil(() => TempData.DistanceThisRun >= 30, 60 * 60, Delta));

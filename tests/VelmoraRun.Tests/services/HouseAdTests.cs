@@ -123,4 +123,43 @@ public class HouseAdTests : IAsyncLifetime
         Assert.Equal(hits, _h.Server.TotalHits);
         Assert.Equal(1, _h.Log.Count("Image Download error: "));
     }
+
+    [Theory]
+    [InlineData(FixtureFault.Slow, "Image Download error: timed out after 15 s")]
+    [InlineData(FixtureFault.Oversized, "Image Download error: larger than")]
+    public void A_picture_that_takes_too_long_or_is_too_large_is_a_failure_and_writes_nothing(FixtureFault fault, string line)
+    {
+        _h.Http.Timeout = TimeSpan.FromSeconds(30); // the game's own time-out is what is tried
+        _h.Server.HouseAdXml = """<container><ad slotid="MAINMENU" updatetime="1" adurl="com.moonpetal.cloudbakery" imgurl="{base}/img/bakery.png" active="1"/></container>""";
+        _h.Server.Fail("/img/bakery.png", fault);
+        Assert.True(Download());
+
+        // Half-second frames: game time runs far ahead of the real wait of a slow answer.
+        Assert.True(_h.StepUntil(() => Ads.m_IsDownloadingImage || _h.Log.Count("Image Download error: ") > 0));
+        for (var i = 0; i < 40 && _h.Log.Count("Image Download error: ") == 0; i++)
+        {
+            _h.Host.Step(1, 0.5f);
+            Thread.Sleep(1);
+        }
+
+        Assert.Contains(_h.Log.Texts(LogKind.Error), e => e.StartsWith(line, StringComparison.Ordinal));
+        Assert.Null(Ads.m_AdvertList!.Single().image);
+        Assert.False(File.Exists(Path.Combine(_h.CacheFolder, "MAINMENU1.png")));
+        Assert.False(Ads.m_IsDownloadingImage);
+    }
+
+    [Fact]
+    public void A_broken_cache_file_is_logged_and_the_download_still_runs_and_replaces_it()
+    {
+        Directory.CreateDirectory(_h.CacheFolder);
+        File.WriteAllText(Path.Combine(_h.CacheFolder, "advertCache.xml"), "<container><ad slotid=\"X\"");
+
+        Assert.True(Download());
+
+        Assert.Contains(_h.Log.Warnings, w => w.StartsWith("OWHouseAdManager: the advert list does not parse", StringComparison.Ordinal));
+        Assert.True(Ads.downloaded);
+        Assert.False(Ads.m_IsDownloadingNewXML);
+        Assert.Equal(3, Ads.m_AdvertList!.Count);
+        Assert.Contains("MAINMENU", File.ReadAllText(Path.Combine(_h.CacheFolder, "advertCache.xml")));
+    }
 }

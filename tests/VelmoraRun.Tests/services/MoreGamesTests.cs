@@ -134,4 +134,43 @@ public class MoreGamesTests : IAsyncLifetime
         var (_, parameters) = Assert.Single(_h.Analytics.Events, e => e.Name == "MoreGames");
         Assert.Equal("MG_REEFTALES", parameters["Clicked"]);
     }
+
+    [Theory]
+    [InlineData(true, 17f, 15f)]
+    [InlineData(true, 16.9f, 16.9f)]
+    [InlineData(false, 2f, 4f)]
+    [InlineData(false, 2.1f, 2.1f)]
+    [InlineData(false, 0f, 2f)]
+    public void The_arrows_move_the_content_two_units_only_from_their_ends(bool up, float from, float to)
+    {
+        var content = _menu.scroll!.Content!;
+        content.LocalPosition = new Vector3(0f, from * MoonpetalMoreGamesManager.TileUnit, 0f);
+
+        if (up) _menu.ScrollUp();
+        else _menu.ScrollDown();
+
+        Assert.Equal(to, content.LocalPosition.Y / MoonpetalMoreGamesManager.TileUnit, 3);
+    }
+
+    [Fact]
+    public void Eight_games_show_three_rows_and_the_drag_reaches_the_fourth()
+    {
+        _h.Server.MoreGamesJson = FixtureServer.MoreGamesList(8);
+        _h.StepSeconds(2.5f);
+        Assert.True(Settled());
+        var tiles = _menu.adParent!.Transform.Children;
+        Assert.Equal([true, true, true, true, true, true, false, false], tiles.Select(t => t.SceneObject.ActiveSelf));
+        Assert.True(_menu.UpArrow!.SceneObject.ActiveSelf && _menu.DownArrow!.SceneObject.ActiveSelf);
+
+        _menu.scroll!.Position = 1000f;
+        Assert.Equal(6f, _menu.scroll.Position / MoonpetalMoreGamesManager.TileUnit, 3);
+        _menu.ScrollUp(); // at 6, short of where the up arrow works
+        _menu.scroll.Position = 0f;
+        _menu.ScrollDown();
+        Assert.Equal([true, true, true, true, true, true, false, false], tiles.Select(t => t.SceneObject.ActiveSelf));
+        _menu.ScrollDown();
+        _menu.ScrollDown(); // past 2: no further
+        Assert.Equal(4f, _menu.scroll.Position / MoonpetalMoreGamesManager.TileUnit, 3);
+        Assert.Equal([false, false, true, true, true, true, true, true], tiles.Select(t => t.SceneObject.ActiveSelf));
+    }
 }

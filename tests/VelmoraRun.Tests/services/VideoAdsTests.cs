@@ -235,4 +235,17 @@ public class VideoAdsTests : StateFixture
         }
         finally { keys.Dispose(); }
     }
+
+    [Fact]
+    public void The_service_keys_come_from_the_keys_resource_and_never_reach_the_log()
+    {
+        var keys = new[] { PluginInterface.GetKey("VideoAds/AndroidKey"), PluginInterface.GetKey("Interstitial/SdkKey") };
+        Ready(VideoScript.Finished);
+        MoonpetalAdManager.MoonpetalAdInstance.Create();
+        VideoRewardHelper.WatchVideoCoins();
+        _host.Step(4);
+
+        Assert.True(Videos.Service.IsInitialised && MoonpetalAdManager.MoonpetalAdInstance.Service.IsInitialised);
+        Assert.DoesNotContain(_log.Entries, e => keys.Any(k => e.Text.Contains(k, StringComparison.Ordinal)));
+    }
 }

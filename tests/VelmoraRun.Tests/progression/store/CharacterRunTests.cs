@@ -71,6 +71,50 @@ public sealed class CharacterRunTests : IDisposable
         Assert.Empty(_log.Texts(LogKind.Exception));
     }
 
+    [Fact]
+    public void Her_model_stands_in_the_open_between_the_name_and_the_description()
+    {
+        Tap("Characters");
+        // Past the main menu's slide-out and this screen's slide-in.
+        _host.Step(30, Delta);
+        var screen = Manager.m_MenuCharacterSelect!;
+        var model = screen.bikeOrCharacter;
+        Assert.NotNull(model);
+
+        var seen = PreviewOnCanvas(model);
+        var name = screen.nameTxt!.CanvasRect;
+        var description = screen.petDescription!.CanvasRect;
+        Assert.True(seen.Height > 200f, $"she is too small to see: {seen}");
+        Assert.True(seen.Y + seen.Height <= name.Y + 10f, $"her top {seen} runs under the name {name}");
+        // Her meshes' boxes reach a little lower than her feet; they still end above the description's foot.
+        Assert.True(seen.Y >= description.Y, $"she stands behind the description {description}: {seen}");
+        // Nothing of the screen is drawn over the middle of her.
+        var middle = new System.Numerics.Vector2(seen.X + seen.Width * 0.5f, seen.Y + seen.Height * 0.5f);
+        var over = screen.Panel!.GetComponentsInChildren<UiSprite>().Where(s => s.IsActiveAndEnabled && s.Color.A > 0f && Contains(s.CanvasRect, middle));
+        Assert.Empty(over.Select(s => s.Name));
+    }
+
+    private static bool Contains(UiRect r, System.Numerics.Vector2 p) => p.X >= r.X && p.X <= r.X + r.Width && p.Y >= r.Y && p.Y <= r.Y + r.Height;
+
+    // The box the model's meshes cover on the canvas, seen by the main camera.
+    private UiRect PreviewOnCanvas(SceneObject model)
+    {
+        var camera = Camera.FindMain(_host.Engine)!;
+        var toCanvas = UiCanvas.ReferenceSize.Y / camera.ScreenSize.Y;
+        float minX = float.MaxValue, minY = float.MaxValue, maxX = float.MinValue, maxY = float.MinValue;
+        foreach (var renderer in model.GetComponentsInChildren<MeshRenderer>())
+        {
+            var b = renderer.WorldBounds;
+            for (var i = 0; i < 8; i++)
+            {
+                var corner = b.Center + b.Extents * new System.Numerics.Vector3((i & 1) == 0 ? -1 : 1, (i & 2) == 0 ? -1 : 1, (i & 4) == 0 ? -1 : 1);
+                var p = camera.WorldToScreenPoint(corner) * toCanvas;
+                (minX, minY, maxX, maxY) = (MathF.Min(minX, p.X), MathF.Min(minY, p.Y), MathF.Max(maxX, p.X), MathF.Max(maxY, p.Y));
+            }
+        }
+        return new UiRect(minX, minY, maxX - minX, maxY - minY);
+    }
+
     public void Dispose()
     {
         _log.Dispose();

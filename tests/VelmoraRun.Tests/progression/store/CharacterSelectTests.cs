@@ -78,6 +78,28 @@ public sealed class CharacterSelectTests : MenuFixture
         Assert.Null(Screen.bikeOrCharacter);
     }
 
+    [Fact]
+    public void Back_from_free_coins_after_a_shortfall_shows_the_roster_again_with_its_model()
+    {
+        PrincessArt.Register(Host.Engine.Resources);
+        SaveData.Coins = 10;
+        Open();
+        Browse(2);
+        Tap("buyBtn");
+        Host.Step(20, Frame);
+        Tap(MessageBoxPanel.OkButton);
+        Host.Step(20, Frame);
+        Assert.False(OWMsgBox.IsShowingDialog());
+
+        Manager.PopMenu();
+        Host.Step(20, Frame);
+
+        Assert.Equal("MenuCharacterSelect", StackNames[^1]);
+        Assert.True(Screen.IsPanelShowing());
+        Assert.NotNull(Screen.bikeOrCharacter);
+        Assert.NotNull(Host.Engine.Ui.FindButton("EquipButton"));
+    }
+
     [Theory]
     [InlineData(6, 250)]
     [InlineData(7, 500)]
@@ -216,6 +238,21 @@ public sealed class CharacterSelectTests : MenuFixture
         Assert.Equal(2, SaveData.CurrentCharacter);
         Assert.True(Screen.selected!.ActiveInHierarchy);
         Assert.Empty(Purchases);
+    }
+
+    [Theory]
+    [InlineData(8)]
+    [InlineData(-1)]
+    public void A_profile_character_off_the_roster_shows_the_first_and_can_be_mended_by_choosing(int stored)
+    {
+        using var log = new LogCapture();
+        SaveData.CurrentCharacter = stored;
+        Open();
+
+        Assert.Equal("Daisy", Screen.nameTxt!.Text);
+        Assert.Contains(log.Warnings, w => w.StartsWith("MenuCharacterSelect:", StringComparison.Ordinal));
+        Tap("buyBtn");
+        Assert.Equal(0, SaveData.CurrentCharacter);
     }
 
     [Fact]

@@ -124,6 +124,7 @@ public sealed class EventCardTests : MenuFixture
         Assert.Equal(12, SaveData.EventDaysCompleted);
         Assert.Equal("an old day", SaveData.PrevEventDate);
         Assert.Equal(Menu12Days.RewardRest, Card.petHolder!.Transform.LocalPosition);
+        Assert.All(Card.ticks, t => Assert.True(t!.SceneObject.ActiveInHierarchy, "a finished card shows every stamp"));
         Assert.True(Card.equipBtn!.SceneObject.ActiveInHierarchy);
         Assert.False(Card.buyBtn!.SceneObject.ActiveSelf);
         Assert.Equal("0", Card.daysLeftTxt!.Text);

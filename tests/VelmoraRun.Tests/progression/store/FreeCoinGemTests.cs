@@ -107,7 +107,7 @@ public sealed class FreeCoinGemTests : MenuFixture
     [Theory]
     [InlineData(FreeCoinGemLayout.VideoCoinsButtonName, 1000, 5)]
     [InlineData(FreeCoinGemLayout.VideoGemButtonName, 0, 6)]
-    public void A_video_button_asks_for_its_video_and_pays_when_it_ends(string button, int coins, int gems)
+    public void A_video_button_asks_for_its_video_and_pays_when_it_ends_and_back_closes_its_result_first(string button, int coins, int gems)
     {
         Open();
         PluginInterface.VideoAdsInstance.VideoAvailable = true;
@@ -119,5 +119,11 @@ public sealed class FreeCoinGemTests : MenuFixture
         Host.Step(2);
 
         Assert.Equal((coins, gems), (SaveData.Coins, SaveData.Gems));
+        // The back key first closes the result box over the screen.
+        Assert.True(Free.videoWatchedObject!.ActiveSelf);
+        Host.Input.QueueKeyPress(Key.Escape);
+        Seconds(0.5f);
+        Assert.False(Free.videoWatchedObject.ActiveSelf);
+        Assert.Equal("MenuFreeCoinGem", StackNames[^1]);
     }
 }

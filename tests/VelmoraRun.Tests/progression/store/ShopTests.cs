@@ -221,8 +221,8 @@ public sealed class ShopTests : MenuFixture
 
         Assert.Equal((coins, gems), (SaveData.Coins, SaveData.Gems));
         Assert.Contains(label, new[] { Shop.CoinAmount!.Text, Shop.GemAmount!.Text });
-        Assert.Equal(told, Host.Engine.FindObjectOfType<OWMsgBox>()!.CurrentMessage?.Message);
-        Assert.False(Manager.m_MenuDeath!.videoWatchedObject!.ActiveSelf);
+        Assert.True(Shop.videoWatchedObject!.ActiveSelf);
+        Assert.Equal(told, VideoRewardBox.Current!.rewardText!.Text);
     }
 
     [Fact]
@@ -235,11 +235,11 @@ public sealed class ShopTests : MenuFixture
         Tap(ShopLayout.VideoCoinsButtonName);
         PluginInterface.VideoAdsInstance.FinishVideo(true);
         Host.Step(2);
-        Assert.True(OWMsgBox.IsShowingDialog());
+        Assert.True(Shop.videoWatchedObject!.ActiveSelf);
 
         Host.Input.QueueKeyPress(Key.Escape);
         Seconds(0.5f);
-        Assert.False(OWMsgBox.IsShowingDialog());
+        Assert.False(Shop.videoWatchedObject.ActiveSelf);
         Assert.Equal(["MenuMain2", "MenuShop"], StackNames);
 
         Host.Input.QueueKeyPress(Key.Escape);
