@@ -30,7 +30,7 @@ public interface IFrameDrawer
 /// The game engine: scene objects, components, routines, scenes and the platform services, run one
 /// frame at a time by a host. Frame order: finished transfers, image decodes and sprites published, input,
 /// interface input, begin steps, frame steps of every enabled component, tweens and audio, routines,
-/// late frame steps, the immediate-mode GUI pass, drawing, end-of-frame routines, destroys and scene loads, then the preferences
+/// late frame steps, the immediate-mode GUI pass, drawing (overlay lines last, then forgotten), end-of-frame routines, destroys and scene loads, then the preferences
 /// are flushed when they changed.
 /// </summary>
 public sealed class Engine
@@ -98,6 +98,10 @@ public sealed class Engine
     public TweenRunner Tweens { get; }
     public UiSystem Ui { get; }
     public GuiSystem Gui { get; }
+
+    /// <summary>Lines over the scene for this frame only.</summary>
+    public OverlayLines Lines { get; } = new();
+
     public IFrameDrawer? Drawer { get; set; }
 
     public bool IsPaused { get; private set; }
@@ -122,6 +126,7 @@ public sealed class Engine
         Objects.RunLateFrame();
         RunStage(static e => e.Gui.RunPass(), "Gui");
         if (Drawer != null) RunStage(static e => e.Drawer?.Draw(e), "Draw");
+        Lines.EndFrame();
         Routines.ResumeEndOfFrame();
         Objects.FlushDestroyed();
         Scenes.ApplyPending();
