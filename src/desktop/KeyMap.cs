@@ -24,6 +24,7 @@ internal static class KeyMap
                 Key.Equals => nameof(KeyboardKey.Equal),
                 Key.LeftCommand => nameof(KeyboardKey.LeftSuper),
                 Key.RightCommand => nameof(KeyboardKey.RightSuper),
+                Key.KeypadEnter => nameof(KeyboardKey.KpEnter),
                 _ => key.ToString(),
             };
             map.Add((Enum.Parse<KeyboardKey>(name), key));

@@ -105,6 +105,12 @@ public sealed unsafe class RaylibRenderer : IFrameDrawer
         }
     }
 
+    /// <summary>Uploads the mesh now; it stays uploaded for a few seconds undrawn.</summary>
+    public void Prepare(Mesh mesh)
+    {
+        if (_shader != null) _meshes.Get(mesh, mesh.Version, _frame, _upload);
+    }
+
     /// <summary>The width the interface font draws one line at, in pixels, for a line height in pixels.</summary>
     public float MeasureText(string line, float size) => _interface.MeasureLine(line, size);
 
@@ -124,6 +130,7 @@ public sealed unsafe class RaylibRenderer : IFrameDrawer
             SetScene(camera);
             foreach (var renderer in _prepared.Renderers) DrawRenderer(renderer);
             DrawEffects(camera);
+            DrawLines(engine.Lines.Pending);
         }
         finally
         {
@@ -229,6 +236,34 @@ public sealed unsafe class RaylibRenderer : IFrameDrawer
             Rlgl.EnableBackfaceCulling();
             Rlgl.EnableDepthMask();
         }
+    }
+
+    /// <summary>The frame's overlay lines: hidden by what stands in front, blended, writing no depth.</summary>
+    private static void DrawLines(IReadOnlyList<OverlayLine> lines)
+    {
+        if (lines.Count == 0) return;
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableDepthMask();
+        const int Chunk = 256;
+        for (var start = 0; start < lines.Count; start += Chunk)
+        {
+            // A batch is flushed between chunks, never inside a begin and its end.
+            Rlgl.CheckRenderBatchLimit(2 * Chunk);
+            Rlgl.Begin(DrawMode.Lines);
+            for (var i = start; i < Math.Min(lines.Count, start + Chunk); i++)
+            {
+                var line = lines[i];
+                var color = RaylibColors.From(line.Color);
+                var from = Handedness.ToRaylib(line.From);
+                var to = Handedness.ToRaylib(line.To);
+                Rlgl.Color4ub(color.R, color.G, color.B, color.A);
+                Rlgl.Vertex3f(from.X, from.Y, from.Z);
+                Rlgl.Vertex3f(to.X, to.Y, to.Z);
+            }
+            Rlgl.End();
+        }
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableDepthMask();
     }
 
     private void DrawEffectTriangles(uint textureId)

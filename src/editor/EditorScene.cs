@@ -9,6 +9,7 @@ public static class EditorScene
     public static void Build(Scene scene)
     {
         var engine = scene.Engine;
+        REMeshTemplates.RegisterAll(engine);
         // The run that Shift+P left is over: a test play's game scene opens on its main menu.
         TempData.GameState = GameState.MainMenu;
         TempData.IsPaused = false;

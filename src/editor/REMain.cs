@@ -175,18 +175,13 @@ public sealed partial class REMain : Component, IGuiClient
             BaseWindow.GetWindow<DebugLogWindow>().Open();
         }
         CameraControl(dt);
+        RESelectableObject.PressUnderMouse(Engine);
         if (!HasInteractedWithGUILastFrame && m_ScheduledSelectableObj is { IsDestroyed: false, REObject: { } scheduled })
             SetSelectedHeirarchyObject(scheduled);
         m_ScheduledSelectableObj = null;
         HasInteractedWithGUILastFrame = false;
         if (RequiresRefresh) LayOutWorkspace();
-        foreach (var segment in m_WorkspaceSegments)
-        {
-            var polys = segment.GetMaxPolys(6);
-            if (polys == segment.MaxPolyCount) continue;
-            segment.MaxPolyCount = polys;
-            segment.IsDirty = true;
-        }
+        UpdateSegmentPolyCounts();
         foreach (var selected in SelectionSnapshot()) selected._Update(dt);
         HotKeys(dt);
         var screen = new Vector2(Engine.Device.ScreenWidth, Engine.Device.ScreenHeight);
@@ -197,6 +192,27 @@ public sealed partial class REMain : Component, IGuiClient
             foreach (var selected in SelectionSnapshot()) selected._OnScreenSizeChanged();
         }
         if (Engine.Input.GetKeyDown(Key.Escape)) Engine.Application.Quit();
+    }
+
+    private int m_PolyCountsSeen = -1;
+    private int m_WorkspaceSegmentsSeen = -1;
+
+    /// <summary>
+    /// Each workspace segment's largest sum over six tiles, stored (and the segment marked) when it
+    /// changed. Summed again only when a poly count, a tile order or the workspace changed.
+    /// </summary>
+    private void UpdateSegmentPolyCounts()
+    {
+        if (REBaseInstance.PolyCountsVersion == m_PolyCountsSeen && m_WorkspaceSegments.Count == m_WorkspaceSegmentsSeen) return;
+        m_PolyCountsSeen = REBaseInstance.PolyCountsVersion;
+        m_WorkspaceSegmentsSeen = m_WorkspaceSegments.Count;
+        foreach (var segment in m_WorkspaceSegments)
+        {
+            var polys = segment.GetMaxPolys(6);
+            if (polys == segment.MaxPolyCount) continue;
+            segment.MaxPolyCount = polys;
+            segment.IsDirty = true;
+        }
     }
 
     protected internal override void OnLateFrame()
@@ -445,7 +461,7 @@ public sealed partial class REMain : Component, IGuiClient
         for (var i = m_WorkspaceTiles.Count - 1; i >= 0; i--)
         {
             var view = m_WorkspaceTiles[i];
-            if (view.Data != record) continue;
+            if (view.data != record) continue;
             UnselectObjectIfSelected(view);
             view._RemoveFromScene();
             m_WorkspaceTiles.RemoveAt(i);
@@ -527,7 +543,7 @@ public sealed partial class REMain : Component, IGuiClient
             record.Name = dest;
             foreach (var segment in MasterSegmentList)
             {
-                if (segment.Tiles.Exists(t => t.Data == record)) segment.IsDirty = true;
+                if (segment.Tiles.Exists(t => t.data == record)) segment.IsDirty = true;
             }
             Save(TempFileName, true);
             return;

@@ -24,13 +24,16 @@ public sealed record EngineServices
 public interface IFrameDrawer
 {
     void Draw(Engine engine);
+
+    /// <summary>Readies a mesh a later frame will draw (the GPU's copy), so that frame need not.</summary>
+    void Prepare(Mesh mesh) { }
 }
 
 /// <summary>
 /// The game engine: scene objects, components, routines, scenes and the platform services, run one
 /// frame at a time by a host. Frame order: finished transfers, image decodes and sprites published, input,
 /// interface input, begin steps, frame steps of every enabled component, tweens and audio, routines,
-/// late frame steps, the immediate-mode GUI pass, drawing, end-of-frame routines, destroys and scene loads, then the preferences
+/// late frame steps, the immediate-mode GUI pass, drawing (overlay lines last, then forgotten), end-of-frame routines, destroys and scene loads, then the preferences
 /// are flushed when they changed.
 /// </summary>
 public sealed class Engine
@@ -98,6 +101,10 @@ public sealed class Engine
     public TweenRunner Tweens { get; }
     public UiSystem Ui { get; }
     public GuiSystem Gui { get; }
+
+    /// <summary>Lines over the scene for this frame only.</summary>
+    public OverlayLines Lines { get; } = new();
+
     public IFrameDrawer? Drawer { get; set; }
 
     public bool IsPaused { get; private set; }
@@ -122,6 +129,7 @@ public sealed class Engine
         Objects.RunLateFrame();
         RunStage(static e => e.Gui.RunPass(), "Gui");
         if (Drawer != null) RunStage(static e => e.Drawer?.Draw(e), "Draw");
+        Lines.EndFrame();
         Routines.ResumeEndOfFrame();
         Objects.FlushDestroyed();
         Scenes.ApplyPending();
@@ -159,7 +167,8 @@ public sealed class Engine
         using var current = MakeCurrent();
         IsPaused = paused;
         Audio.Paused = paused;
-        Objects.Broadcast(c => c.OnAppPause(paused), "OnAppPause");
+        // Read back rather than captured: a captured argument would cost a closure at every call.
+        Objects.Broadcast(static c => c.OnAppPause(c.Engine.IsPaused), "OnAppPause");
         if (paused) SavePreferences();
     }
 
@@ -169,7 +178,7 @@ public sealed class Engine
         if (HasFocus == focused) return;
         using var current = MakeCurrent();
         HasFocus = focused;
-        Objects.Broadcast(c => c.OnAppFocus(focused), "OnAppFocus");
+        Objects.Broadcast(static c => c.OnAppFocus(c.Engine.HasFocus), "OnAppFocus");
         if (!focused) SavePreferences();
     }
 

@@ -82,6 +82,10 @@ public static class GameStatics
         REMain.ResetForNewProcess();
         RunEdit.BaseWindow.DestroyAllWindows();
         RESettings.ResetForNewProcess();
+        REUtility.ResetForNewProcess();
+        REMaterialManager.ResetForNewProcess();
+        GUIPopup.ResetForNewProcess();
+        REBaseInstance.ResetForNewProcess();
         REDataStore.ResetForNewProcess();
 
         // Shared library

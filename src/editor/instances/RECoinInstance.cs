@@ -3,31 +3,87 @@ using VelmoraRun.Platform;
 
 namespace VelmoraRun;
 
-/// <summary>The editor's view of a single coin of a tile view. It leaves the tile's changed flag alone.</summary>
+/// <summary>
+/// The editor's view of a single coin of a tile. Only a copy of another single coin makes one, and
+/// no file carries them, so in use none appears; its edits mark nothing dirty.
+/// </summary>
 public class RECoinInstance : REBaseInstance
 {
     public readonly RECoinData Data;
-    public readonly RETileInstance Tile;
+    public readonly RETileInstance TileParent;
+    public readonly REGUIVector3Widget m_PositionWidget = new();
+    public SceneObject? CoinMesh;
 
-    public RECoinInstance(RECoinData data, RETileInstance tile)
+    // Its own rectangle, computed once when made.
+    private readonly GuiRect m_InspectorWindowRect;
+
+    public RECoinInstance(RETileInstance tile, RECoinData record)
     {
-        Data = data;
-        Tile = tile;
-        data.SubscribedEditorCoins.Add(this);
+        m_InspectorWindowRect = ComputeInspectorRect();
+        Data = record;
+        Data.SubscribedEditorCoins.Add(this);
+        TileParent = tile;
+        m_PositionWidget.OnPositionChanged += p => Data.Position = p;
+        _UpdateGUIWidgets();
+    }
+
+    protected override GuiRect InspectorRect => m_InspectorWindowRect;
+
+    public override void _AddToScene(SceneObject? parent, Vector3 position)
+    {
+        EngineLog.Message("RECoinInstance._AddToScene");
+        _RemoveFromScene();
+        CoinMesh = PlaceMesh(REMeshTemplates.SingleCoinPath, TileParent.GetCurrentTransform());
+        _PolyCount = REUtility.CalculateObjectTriangleCount(CoinMesh);
+        _SetPosition(position);
+    }
+
+    public override void _SetPosition(Vector3 position)
+    {
+        if (Live(CoinMesh) is { } mesh) mesh.Transform.LocalPosition = position;
+    }
+
+    public override void _RemoveFromScene()
+    {
+        DestroyMesh(ref CoinMesh);
+        _PolyCount = 0;
+    }
+
+    public override Vector3 _GetWorldPosition() =>
+        Live(CoinMesh)?.Transform.Position ?? Live(TileParent.TileMesh)?.Transform.Position ?? Vector3.Zero;
+
+    public override void _DrawOverlayLines() => TileParent._DrawOverlayLines();
+
+    public override void _Update(float dt) => NudgeKeys(dt, Data, m_Duplicate ??= () => TileParent.Duplicate(Data));
+
+    private Action? m_Duplicate;
+    private readonly TextCache<Vector3> m_Name = new(p => "Coin " + RowPosition(p));
+
+    public override string _GetHeirarchyName() => m_Name.For(Data.Position);
+
+    public override void _UpdateGUIWidgets() => m_PositionWidget.Position = Data.Position;
+
+    public override void _OnClickedInHeirarchy()
+    {
+        _UpdateGUIWidgets();
+        base._OnClickedInHeirarchy();
+    }
+
+    public override void _DrawGUIInHierarchy(GuiSystem gui, int level) => DrawHierarchyRow(gui, level, canExpand: false);
+
+    public override bool _DrawInspectorWindow(GuiSystem gui) => DrawInspector(gui, "Coin Inspector");
+
+    protected override void DrawInspectorFields(GuiSystem gui)
+    {
+        REUtility.Label(gui, "Position:");
+        m_PositionWidget.OnDraw(gui);
+        gui.Space(8f);
+        if (gui.Button("Remove Coin from Tile")) TileParent.RemoveChild(this);
     }
 
     public virtual void OnCoinDataPositionChanged(Vector3 position)
     {
-        MoveModel(position);
-        RefreshWidgets();
+        _SetPosition(position);
+        _UpdateGUIWidgets();
     }
-
-    public override void _AddToScene(SceneObject? parent, Vector3 position) =>
-        ShowModel(RECoinMeshInstance.CoinTemplatePath, "Coin", parent, position);
-
-    public override void _RemoveFromScene() => HideModel();
-
-    public override void MarkChanged() => Tile.MarkChanged();
-
-    public override void LeaveRecord() => Data.SubscribedEditorCoins.Remove(this);
 }

@@ -4,58 +4,128 @@ using VelmoraRun.Platform;
 namespace VelmoraRun;
 
 /// <summary>
-/// A view that shows a coin set's or coin curve's positions as one coin mesh each, under its owner
-/// (a tile or obstacle view), and marks the owner as changed whenever the positions move.
+/// What the coin row and the coin arc share: one coin mesh per position the record computes,
+/// placed under the parent's mesh (a tile's, or an obstacle's for a row it carries), the nudge keys
+/// on the record's position, and notices that move the coins and mark the parent's tile.
 /// </summary>
 public abstract class RECoinMeshInstance : REBaseInstance
 {
     public const string CoinTemplatePath = PowerupTemplates.CoinPath;
 
-    public readonly REBaseInstance Owner;
+    /// <summary>The tile or obstacle view that carries the coins.</summary>
+    public readonly REBaseInstance Parent;
 
-    /// <summary>The view's coin mesh objects; none before it is first shown and after it is taken down.</summary>
-    public List<SceneObject>? CoinMeshes;
+    /// <summary>One mesh per coin position; none while the view is not in the scene.</summary>
+    public SceneObject[]? CoinMeshes;
 
-    protected RECoinMeshInstance(REBaseInstance owner) => Owner = owner;
+    public readonly REGUIVector3Widget m_PositionWidget = new();
 
-    /// <summary>The record's current positions, relative to the owner.</summary>
-    protected abstract Vector3[] CoinPositions { get; }
+    private readonly IRECoinRecord m_Record;
+    private readonly TextCache<Vector3> m_Name;
+    private readonly Action m_Duplicate;
 
-    /// <summary>One coin per position under the owner's model; nothing when no coin template is registered. Neither argument is used.</summary>
+    /// <summary>The view of a record, named in the hierarchy by the kind's word and its position.</summary>
+    protected RECoinMeshInstance(REBaseInstance parent, IRECoinRecord record, string rowName)
+    {
+        Parent = parent;
+        m_Record = record;
+        m_Name = new TextCache<Vector3>(p => rowName + " " + RowPosition(p));
+        m_Duplicate = DuplicateInParent;
+        m_PositionWidget.OnPositionChanged += p => m_Record.Position = p;
+    }
+
+    private Vector3[] CoinPositions => m_Record.CoinPositions;
+
+    /// <summary>What Ctrl+D or Cmd+D asks of the parent.</summary>
+    protected abstract void DuplicateInParent();
+
+    public override string _GetHeirarchyName() => m_Name.For(m_Record.Position);
+
+    /// <summary>
+    /// A coin mesh per position under the parent's mesh; neither argument is used. The count is the
+    /// triangles of every coin shown: a longer row costs more to draw.
+    /// </summary>
     public override void _AddToScene(SceneObject? parent, Vector3 position)
     {
-        var engine = EngineAccess.Require(GetType().Name);
-        if (!engine.Resources.HasTemplate(CoinTemplatePath)) return;
-        var template = engine.Resources.LoadTemplate(CoinTemplatePath)!;
-        var meshes = new List<SceneObject>();
-        foreach (var _ in CoinPositions)
+        var under = Parent.GetCurrentTransform();
+        var positions = CoinPositions;
+        var meshes = new SceneObject[positions.Length];
+        var triangles = 0;
+        for (var i = 0; i < meshes.Length; i++)
         {
-            var coin = engine.Instantiate(template, Owner.Model?.Transform);
-            if (coin.GetComponentInChildren<Collider>() == null) coin.AddComponent<SphereCollider>().Radius = 0.5f;
-            foreach (var renderer in coin.GetComponentsInChildren<MeshRenderer>()) renderer.Material = PlainMaterial;
-            meshes.Add(coin);
+            meshes[i] = PlaceMesh(CoinTemplatePath, under);
+            triangles += REUtility.CalculateObjectTriangleCount(meshes[i]);
         }
         CoinMeshes = meshes;
-        var first = meshes.FirstOrDefault()?.GetComponentInChildren<MeshRenderer>()?.Mesh;
-        if (first != null) PolyCount = 4 * first.TriangleCount;
-        PlaceCoins();
+        _PolyCount = triangles;
+        _SetPosition(position);
+    }
+
+    /// <summary>Each coin mesh stands at the record's position of its index; the argument is not used.</summary>
+    public override void _SetPosition(Vector3 position)
+    {
+        if (CoinMeshes == null) return;
+        var positions = CoinPositions;
+        for (var i = 0; i < CoinMeshes.Length && i < positions.Length; i++)
+        {
+            if (Live(CoinMeshes[i]) is { } coin) coin.Transform.LocalPosition = positions[i];
+        }
     }
 
     public override void _RemoveFromScene()
     {
-        foreach (var coin in CoinMeshes ?? []) coin.Destroy();
+        if (CoinMeshes != null)
+        {
+            for (var i = 0; i < CoinMeshes.Length; i++) DestroyMesh(ref CoinMeshes[i]!);
+        }
         CoinMeshes = null;
-        PolyCount = 0;
+        _PolyCount = 0;
     }
 
-    public override void MarkChanged() => Owner.MarkChanged();
+    public override void _RefreshPositions() { }
 
-    /// <summary>What every position notice does: the coins follow the record, and the owner is marked.</summary>
-    protected void PositionsChanged()
+    /// <summary>The middle of the coins; the parent's mesh without any; else the origin.</summary>
+    public override Vector3 _GetWorldPosition()
     {
-        PlaceCoins();
-        RefreshWidgets();
-        MarkChanged();
+        var sum = Vector3.Zero;
+        var count = 0;
+        foreach (var coin in CoinMeshes ?? [])
+        {
+            if (Live(coin) is not { } live) continue;
+            sum += live.Transform.Position;
+            count++;
+        }
+        if (count > 0) return sum / count;
+        return Parent.GetCurrentTransform()?.Position ?? Vector3.Zero;
+    }
+
+    public override void _DrawOverlayLines() => Parent._DrawOverlayLines();
+
+    public override void _Update(float dt) => NudgeKeys(dt, m_Record, m_Duplicate);
+
+    public override void _OnScreenSizeChanged() => UpdateInspectorRect();
+
+    public override void _OnClickedInHeirarchy()
+    {
+        _UpdateGUIWidgets();
+        base._OnClickedInHeirarchy();
+    }
+
+    public override void _DrawGUIInHierarchy(GuiSystem gui, int level) => DrawHierarchyRow(gui, level, canExpand: false);
+
+    /// <summary>What every notice of the record does, whatever it carries: the coins follow, the widgets too, and the tile is marked.</summary>
+    protected void RecordChanged()
+    {
+        _SetPosition(Vector3.Zero);
+        _UpdateGUIWidgets();
+        Parent._SetDirty();
+    }
+
+    /// <summary>The label "Position:" and the position boxes, whose edits reach the record.</summary>
+    protected void DrawPositionWidget(GuiSystem gui)
+    {
+        REUtility.Label(gui, "Position:");
+        m_PositionWidget.OnDraw(gui);
     }
 
     /// <summary>Remakes the coins of every view that shows them: the count may have changed.</summary>
@@ -63,16 +133,10 @@ public abstract class RECoinMeshInstance : REBaseInstance
     {
         foreach (var view in views.ToArray())
         {
-            if (view.CoinMeshes == null) continue;
+            // A view whose parent's mesh went (its tile left the scene) has no coins to remake.
+            if (view.CoinMeshes == null || view.Parent.GetCurrentTransform() == null) continue;
             view._RemoveFromScene();
             view._AddToScene(null, position);
         }
-    }
-
-    private void PlaceCoins()
-    {
-        if (CoinMeshes == null) return;
-        var positions = CoinPositions;
-        for (var i = 0; i < CoinMeshes.Count && i < positions.Length; i++) CoinMeshes[i].Transform.LocalPosition = positions[i];
     }
 }

@@ -1,25 +1,59 @@
 using System.Numerics;
+using VelmoraRun.Platform;
 
 namespace VelmoraRun;
 
-/// <summary>The editor's view of a coin set, owned by a tile or an obstacle view. The notices read the record again.</summary>
+/// <summary>The editor's view of a straight or arched coin row, on a tile or carried by an obstacle.</summary>
 public class RECoinSetInstance : RECoinMeshInstance
 {
     public readonly RECoinSetData Data;
+    public readonly REGUIFloatWidget m_XOffsetArea;
+    public readonly REGUIFloatWidget m_YOffsetArea;
+    public readonly REGUIFloatWidget m_ZOffsetArea;
+    public readonly REGUIFloatWidget m_CoinNumOffset;
 
-    public RECoinSetInstance(RECoinSetData data, REBaseInstance owner) : base(owner)
+    public RECoinSetInstance(REBaseInstance parent, RECoinSetData record) : base(parent, record, "Coin Set")
     {
-        Data = data;
-        data.SubscribedEditorCoinSets.Add(this);
+        Data = record;
+        Data.SubscribedEditorCoinSets.Add(this);
+        m_XOffsetArea = new REGUIFloatWidget("X Offset", Data.XOffset);
+        m_YOffsetArea = new REGUIFloatWidget("Y Offset", Data.YOffset);
+        m_ZOffsetArea = new REGUIFloatWidget("Z Offset", Data.ZOffset);
+        m_CoinNumOffset = new REGUIFloatWidget("Coin Num Offset", Data.CoinNumOffset);
+        _UpdateGUIWidgets();
     }
 
-    protected override Vector3[] CoinPositions => Data.CoinPositions;
+    // Neither a tile nor an obstacle copies a coin row.
+    protected override void DuplicateInParent() => Parent.Duplicate(Data);
 
-    public virtual void OnCoinSetDataPositionChanged(Vector3 position) => PositionsChanged();
-    public virtual void OnCoinSetDataCurveChanged(bool curved) => PositionsChanged();
-    public virtual void OnCoinSetDataLaneOffsetChanged(float offset) => PositionsChanged();
-    public virtual void OnCoinSetDataYOffsetChanged(float offset) => PositionsChanged();
-    public virtual void OnCoinSetDataZOffsetChanged(float offset) => PositionsChanged();
+    public override void _UpdateGUIWidgets()
+    {
+        m_PositionWidget.Position = Data.Position;
+        m_XOffsetArea.SetValue(Data.XOffset);
+        m_YOffsetArea.SetValue(Data.YOffset);
+        m_ZOffsetArea.SetValue(Data.ZOffset);
+        m_CoinNumOffset.SetValue(Data.CoinNumOffset);
+    }
 
-    public override void LeaveRecord() => Data.SubscribedEditorCoinSets.Remove(this);
+    public override bool _DrawInspectorWindow(GuiSystem gui) => DrawInspector(gui, "Coin Set Inspector");
+
+    protected override void DrawInspectorFields(GuiSystem gui)
+    {
+        DrawPositionWidget(gui);
+        gui.Space(8f);
+        Data.Curved = gui.Toggle(Data.Curved, "Curved");
+        gui.Space(8f);
+        Data.XOffset = m_XOffsetArea.OnDraw(gui);
+        Data.YOffset = m_YOffsetArea.OnDraw(gui);
+        Data.ZOffset = m_ZOffsetArea.OnDraw(gui);
+        Data.CoinNumOffset = REGUIFloatWidget.WholeNumber(m_CoinNumOffset.OnDraw(gui));
+        gui.Space(8f);
+        if (gui.Button("Remove Coin")) Parent.RemoveChild(this);
+    }
+
+    public virtual void OnCoinSetDataPositionChanged(Vector3 position) => RecordChanged();
+    public virtual void OnCoinSetDataCurveChanged(bool curved) => RecordChanged();
+    public virtual void OnCoinSetDataLaneOffsetChanged(float offset) => RecordChanged();
+    public virtual void OnCoinSetDataYOffsetChanged(float offset) => RecordChanged();
+    public virtual void OnCoinSetDataZOffsetChanged(float offset) => RecordChanged();
 }

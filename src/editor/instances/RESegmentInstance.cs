@@ -15,16 +15,19 @@ public class RESegmentInstance : REBaseInstance
     public float MaxSpawnDistance;
     public readonly List<RETileInstance> Tiles = new();
 
+    /// <summary>The segment's group in the scene; its tiles stand under it.</summary>
+    public SceneObject? RenderParent;
+
     /// <summary>The segment changed since it was read or last sent to the level server.</summary>
     public bool IsDirty = true;
 
     /// <summary>Appends a place for the tile: a view of its own.</summary>
     public RETileInstance AddTile(RETileData tile)
     {
-        var view = new RETileInstance(tile, this);
+        var view = new RETileInstance(tile) { CurrentParent = this };
         Tiles.Add(view);
-        view.Position = TilePosition(Tiles.Count - 1);
-        if (Model != null) view._AddToScene(Model, view.Position);
+        if (RenderParent != null) view._AddToScene(RenderParent, TilePosition(Tiles.Count - 1));
+        PolyCountsChanged();
         return view;
     }
 
@@ -34,12 +37,39 @@ public class RESegmentInstance : REBaseInstance
     /// </summary>
     public void AddTileToSegment(RETileInstance view, bool addToScene)
     {
-        view.Segment = this;
+        view.CurrentParent = this;
         Tiles.Add(view);
-        view.Position = TilePosition(Tiles.Count - 1);
-        if (addToScene && Model != null) view._AddToScene(Model, view.Position);
-        RecomputeTilePositions();
+        if (addToScene && RenderParent != null) view._AddToScene(RenderParent, TilePosition(Tiles.Count - 1));
+        _RefreshPositions();
+        PolyCountsChanged();
         IsDirty = true;
+    }
+
+    public void MoveTileUpList(RETileInstance view) => Swap(Tiles.IndexOf(view), -1);
+
+    public void MoveTileDownList(RETileInstance view) => Swap(Tiles.IndexOf(view), 1);
+
+    /// <summary>Out of the list, the selection and the scene; the tiles close up.</summary>
+    public void RemoveTileFromList(RETileInstance view)
+    {
+        if (!Tiles.Remove(view)) return;
+        REMain.Instance?.UnselectObjectIfSelected(view);
+        view._RemoveFromScene();
+        _RefreshPositions();
+        PolyCountsChanged();
+        IsDirty = true;
+    }
+
+    private void Swap(int index, int by)
+    {
+        var other = index + by;
+        if (index >= 0 && other >= 0 && other < Tiles.Count)
+        {
+            (Tiles[index], Tiles[other]) = (Tiles[other], Tiles[index]);
+            PolyCountsChanged();
+            IsDirty = true;
+        }
+        _RefreshPositions();
     }
 
     /// <summary>The most triangles any run of this many consecutive tiles shows; the run may pass the end.</summary>
@@ -55,7 +85,9 @@ public class RESegmentInstance : REBaseInstance
         return best;
     }
 
-    public int GetPolysAtTileIndex(int index) => index >= 0 && index < Tiles.Count ? Tiles[index].TotalPolyCount : 0;
+    public int GetPolysAtTileIndex(int index) => index >= 0 && index < Tiles.Count ? Tiles[index]._GetPolyCountIncludingChildren() : 0;
+
+    public override int _GetPolyCountIncludingChildren() => Tiles.Sum(t => t._GetPolyCountIncludingChildren());
 
     public override void _Refresh()
     {
@@ -64,15 +96,21 @@ public class RESegmentInstance : REBaseInstance
 
     public override void _SetPosition(Vector3 position)
     {
-        base._SetPosition(position);
-        RecomputeTilePositions();
+        if (RenderParent != null) RenderParent.Transform.LocalPosition = position;
+        _RefreshPositions();
     }
 
     /// <summary>Lays the tiles end to end from the segment's origin.</summary>
-    public void RecomputeTilePositions()
+    public override void _RefreshPositions()
     {
-        for (var i = 0; i < Tiles.Count; i++) Tiles[i].MoveTo(TilePosition(i));
+        for (var i = 0; i < Tiles.Count; i++)
+        {
+            Tiles[i]._SetPosition(TilePosition(i));
+            Tiles[i]._RefreshPositions();
+        }
     }
+
+    public override Vector3 _GetWorldPosition() => RenderParent?.Transform.Position ?? Vector3.Zero;
 
     public string ConstructJSONString() => new RecordWriter()
         .Pair("Name", Name)
@@ -80,7 +118,7 @@ public class RESegmentInstance : REBaseInstance
         .Pair("EditorDev", EditorDev)
         .Pair("MaxPolyCount", MaxPolyCount)
         .Pair("location", Location.ToString())
-        .List("Tiles", Tiles, t => LevelValues.Quote(t.Data.Name))
+        .List("Tiles", Tiles, t => LevelValues.Quote(t.data.Name))
         .Pair("MinSpawnDistance", LevelValues.Float(MinSpawnDistance))
         .Pair("MaxSpawnDistance", LevelValues.Float(MaxSpawnDistance))
         .Pair("TimeUntilNextAllowed", "0")
@@ -88,22 +126,22 @@ public class RESegmentInstance : REBaseInstance
 
     public override void _AddToScene(SceneObject? parent, Vector3 position)
     {
-        var model = ShowModel(null, "Segment: " + Name, parent, position);
-        RecomputeTilePositions();
-        foreach (var tile in Tiles) tile._AddToScene(model, tile.Position);
+        RenderParent ??= new SceneObject(EngineAccess.Require(nameof(RESegmentInstance)), "Segment: " + Name);
+        if (parent != null) RenderParent.Transform.SetParent(parent.Transform, keepWorldPose: false);
+        RenderParent.Transform.LocalPosition = position;
+        for (var i = 0; i < Tiles.Count; i++)
+        {
+            Tiles[i].CurrentParent = this;
+            Tiles[i]._AddToScene(RenderParent, TilePosition(i));
+        }
+        _RefreshPositions();
     }
 
     public override void _RemoveFromScene()
     {
         foreach (var tile in Tiles) tile._RemoveFromScene();
-        HideModel();
-    }
-
-    public override void MarkChanged() => IsDirty = true;
-
-    public override void LeaveRecord()
-    {
-        foreach (var tile in Tiles) tile.LeaveRecord();
+        RenderParent?.DestroyImmediate();
+        RenderParent = null;
     }
 
     private static Vector3 TilePosition(int index) => new(0f, 0f, index * stCell.CellLength);

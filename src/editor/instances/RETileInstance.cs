@@ -4,121 +4,328 @@ using VelmoraRun.Platform;
 namespace VelmoraRun;
 
 /// <summary>
-/// The editor's view of a tile in a segment. One tile record has a view for every place a segment
-/// uses it; each view shows the record's children through child views of its own.
+/// The editor's view of one tile record: the tile's mesh, chosen by its cell type and the location
+/// of the segment that shows it, with a child view of everything the tile carries placed on it; its
+/// hierarchy row and inspector, a ground grid while selected, and a triangle count by kind. Each
+/// segment that lists the record has a view of its own.
 /// </summary>
 public class RETileInstance : REBaseInstance
 {
-    public readonly RETileData Data;
-    public RESegmentInstance? Segment;
-    public readonly List<REPowerupInstance> Powerups = new();
-    public readonly List<REObstacleInstance> Obstacles = new();
-    public readonly List<RECoinSetInstance> CoinSets = new();
-    public readonly List<RECoinCurveInstance> CoinCurves = new();
-    public readonly List<RECoinInstance> Coins = new();
+    /// <summary>A tile is this long and this wide; the grid covers it.</summary>
+    public const float TileLength = stCell.CellLength;
 
-    /// <summary>The next child made is selected (the duplicate operations ask for it).</summary>
-    public bool SelectNextCreatedObject;
+    public static readonly string[] m_TileTypeDropdownContent = Enum.GetNames<enCellType>();
 
-    /// <summary>Where the tile stands under its parent; its segment lays the tiles out.</summary>
-    public Vector3 Position;
+    /// <summary>The inspector's "Rename" opens the editor's rename dialog through this, with the tile's name.</summary>
+    public static Action<string>? OpenRenameDialog;
 
-    private SceneObject? m_Parent;
+    public readonly RETileData data;
+    public readonly List<REPowerupInstance> EditorPowerups = new();
+    public readonly List<REObstacleInstance> EditorObstacles = new();
+    public readonly List<RECoinInstance> EditorCoins = new();
+    public readonly List<RECoinSetInstance> EditorCoinSets = new();
+    public readonly List<RECoinCurveInstance> EditorCoinCurves = new();
 
-    public RETileInstance(RETileData data, RESegmentInstance? segment = null)
+    /// <summary>The segment that last placed or drew this view; none for a loose tile.</summary>
+    public RESegmentInstance? CurrentParent;
+
+    /// <summary>The view's place in the segment that drew it last.</summary>
+    public int IndexOnDraw;
+
+    public readonly GUIPopup m_TypeDropDown = new();
+    public SceneObject? TileMesh;
+    public SceneObject? m_Parent;
+    public Vector3 m_Position;
+    public bool m_SelectNextCreatedObject;
+
+    /// <summary>The triangles of the last placement by kind, in the order first met.</summary>
+    public OrderedDictionary<string, int> m_PolyCounts = new();
+
+    public RETileInstance(RETileData record)
     {
-        Data = data;
-        Segment = segment;
+        data = record;
         data.SubscribedTiles.Add(this);
-        foreach (var p in data.Powerups) Powerups.Add(new REPowerupInstance(p, this));
-        foreach (var o in data.Obstacles) Obstacles.Add(new REObstacleInstance(o, this));
-        foreach (var s in data.CoinSetData) CoinSets.Add(new RECoinSetInstance(s, this));
-        foreach (var c in data.CoinCurveData) CoinCurves.Add(new RECoinCurveInstance(c, this));
-        foreach (var c in data.CoinData) Coins.Add(new RECoinInstance(c, this));
+        foreach (var c in data.CoinData) EditorCoins.Add(new RECoinInstance(this, c));
+        foreach (var o in data.Obstacles) EditorObstacles.Add(new REObstacleInstance(this, o));
+        foreach (var p in data.Powerups) EditorPowerups.Add(new REPowerupInstance(this, p));
+        foreach (var s in data.CoinSetData) EditorCoinSets.Add(new RECoinSetInstance(this, s));
+        foreach (var c in data.CoinCurveData) EditorCoinCurves.Add(new RECoinCurveInstance(this, c));
+        _UpdateGUIWidgets();
     }
 
-    public virtual void OnTileTypeChanged(enCellType type)
+    /// <summary>The tile mesh of a cell type in a segment location; a loose tile counts as Anywhere.</summary>
+    public static string GetResourcePathFromType(enCellType type, SegmentSpawnLoc location) => type switch
     {
-        RefreshWidgets();
-        if (IsShown) _AddToScene(m_Parent, Position);
-        Segment?.RecomputeTilePositions();
+        enCellType.Run => location switch
+        {
+            SegmentSpawnLoc.City2 => "Env/VorrelCity2/Vorrel_City_Var2_Tile_Straight",
+            SegmentSpawnLoc.Park => "Env/VorrelPark1/Vorrel_Park_Var1_Tile_Straight",
+            SegmentSpawnLoc.Park2 => "Env/VorrelPark2/Vorrel_Park_Var2_Tile_Straight",
+            _ => "Env/VorrelCity1/Vorrel_City_Var1_Tile_Straight",
+        },
+        enCellType.CrossRoad => location switch
+        {
+            SegmentSpawnLoc.City2 => "Env/VorrelCity2/Vorrel_City_Var2_Tile_Crossroad",
+            SegmentSpawnLoc.Park => "Env/VorrelPark1/Vorrel_Park_Var1_Tile_Crossroad",
+            SegmentSpawnLoc.Park2 => "Env/VorrelPark2/Vorrel_Park_Var2_Tile_Crossroad",
+            _ => "Env/VorrelCity1/Vorrel_City_Var1_Tile_Crossroad",
+        },
+        _ => "Env/VorrelPark1/Vorrel_Park_Var1_Tile_to_City1",
+    };
+
+    public string GetResourcePathFromType(enCellType type) => GetResourcePathFromType(type, CurrentParent?.Location ?? SegmentSpawnLoc.Anywhere);
+
+    /// <summary>A new mesh for the type, under the last parent, with the editor's materials and click selectors.</summary>
+    public void SetMeshFromType(enCellType type)
+    {
+        _RemoveFromScene();
+        TileMesh = PlaceMesh(GetResourcePathFromType(type), Live(m_Parent)?.Transform);
+        _PolyCount = REUtility.CalculateObjectTriangleCount(TileMesh);
     }
 
-    public virtual void OnPowerupCreated(REPowerupData record) => Created(Powerups, new REPowerupInstance(record, this), record.Position);
-    public virtual void OnObstacleCreated(REObstacleData record) => Created(Obstacles, new REObstacleInstance(record, this), record.StartPosition);
-    public virtual void OnCoinSetCreated(RECoinSetData record) => Created(CoinSets, new RECoinSetInstance(record, this), record.Position);
-    public virtual void OnCoinCurveCreated(RECoinCurveData record) => Created(CoinCurves, new RECoinCurveInstance(record, this), record.Position);
-    public virtual void OnCoinCreated(RECoinData record) => Created(Coins, new RECoinInstance(record, this), record.Position);
-
-    public virtual void OnPowerupRemoved(REPowerupData record) => RemoveChild(Powerups, v => v.Data == record);
-    public virtual void OnObstacleRemoved(REObstacleData record) => RemoveChild(Obstacles, v => v.Data == record);
-    public virtual void OnCoinSetRemoved(RECoinSetData record) => RemoveChild(CoinSets, v => v.Data == record);
-    public virtual void OnCoinCurveRemoved(RECoinCurveData record) => RemoveChild(CoinCurves, v => v.Data == record);
-    public virtual void OnCoinRemoved(RECoinData record) => RemoveChild(Coins, v => v.Data == record);
-
-    public void DuplicatePowerup(REPowerupInstance source) => Duplicate(() => Data.DuplicatePowerup(source.Data));
-    public void DuplicateObstacle(REObstacleInstance source) => Duplicate(() => Data.DuplicateObstacle(source.Data));
-    public void DuplicateCoin(RECoinInstance source) => Duplicate(() => Data.DuplicateCoin(source.Data));
+    // ---- placement ----
 
     public override void _AddToScene(SceneObject? parent, Vector3 position)
     {
-        RemoveChildren();
         m_Parent = parent;
-        Position = position;
-        var model = ShowModel(null, "Tile: " + Data.Name, parent, position);
-        foreach (var p in Powerups) p._AddToScene(model, p.Data.Position);
-        foreach (var o in Obstacles) o._AddToScene(model, o.Data.StartPosition);
-        foreach (var s in CoinSets) s._AddToScene(model, s.Data.Position);
-        foreach (var c in CoinCurves) c._AddToScene(model, c.Data.Position);
-        foreach (var c in Coins) c._AddToScene(model, c.Data.Position);
+        SetMeshFromType(data.Type);
+        _SetPosition(position);
+        foreach (var c in EditorCoins) c._AddToScene(TileMesh, c.Data.Position);
+        foreach (var o in EditorObstacles) o._AddToScene(TileMesh, o.Data.StartPosition);
+        foreach (var p in EditorPowerups) p._AddToScene(TileMesh, p.Data.Position);
+        foreach (var s in EditorCoinSets) s._AddToScene(TileMesh, s.Data.Position);
+        foreach (var c in EditorCoinCurves) c._AddToScene(TileMesh, c.Data.Position);
+        UpdatePolyCounts();
     }
 
-    public override void _RemoveFromScene()
+    public override void _SetPosition(Vector3 position)
     {
-        RemoveChildren();
-        HideModel();
+        m_Position = position;
+        if (Live(TileMesh) is { } mesh) mesh.Transform.LocalPosition = position;
     }
 
-    public override void MarkChanged() => Data.IsDirty = true;
+    /// <summary>The mesh goes, and every child mesh with it; the counts stay as they were.</summary>
+    public override void _RemoveFromScene() => DestroyMesh(ref TileMesh);
 
-    public override void LeaveRecord() => Data.SubscribedTiles.Remove(this);
+    public override void _RefreshPositions() => base._RefreshPositions();
 
-    /// <summary>Places a shown tile at a new position under its parent.</summary>
-    public void MoveTo(Vector3 position)
+    public override Vector3 _GetWorldPosition() => Live(TileMesh)?.Transform.Position ?? Vector3.Zero;
+
+    public override Transform? GetCurrentTransform()
     {
-        Position = position;
-        MoveModel(position);
+        if (Live(TileMesh) is { } mesh) return mesh.Transform;
+        OWDebug.Log("Bad Transform for RETileInstance[" + GetHashCode() + "]");
+        return null;
     }
 
-    public override int TotalPolyCount
+    /// <summary>
+    /// The ground grid over the tile's square, a line every grid step both ways from the near
+    /// corner; no closing lines at the far edges unless a step lands there.
+    /// </summary>
+    public override void _DrawOverlayLines()
     {
-        get
+        if (Live(TileMesh) is not { } mesh || Engine.Current is not { } engine) return;
+        var at = mesh.Transform.Position;
+        var half = TileLength / 2f;
+        var corner = new Vector3(at.X - half, m_Position.Y + 0.01f, at.Z - half);
+        // The setting keeps the step positive; the guard keeps the loop finite whatever it holds.
+        var step = MathF.Max(RESettings.Gridstep, RESettings.MinGridstep);
+        for (var s = 0f; s < TileLength; s += step)
         {
-            var sum = PolyCount;
-            foreach (var child in Children) sum += child.TotalPolyCount;
-            return sum;
+            engine.Lines.Add(corner + new Vector3(s, 0f, 0f), corner + new Vector3(s, 0f, TileLength), RESettings.GridColor);
+            engine.Lines.Add(corner + new Vector3(0f, 0f, s), corner + new Vector3(TileLength, 0f, s), RESettings.GridColor);
         }
     }
 
-    private IEnumerable<REBaseInstance> Children =>
-        Powerups.Concat<REBaseInstance>(Obstacles).Concat(CoinSets).Concat(CoinCurves).Concat(Coins);
+    // ---- poly counts ----
 
-    private void RemoveChildren()
+    /// <summary>The tile's own triangles and its children's; the coin rows an obstacle carries are not counted.</summary>
+    public override int _GetPolyCountIncludingChildren()
     {
-        foreach (var child in Children) child._RemoveFromScene();
+        var sum = _PolyCount;
+        foreach (var p in EditorPowerups) sum += p._PolyCount;
+        foreach (var o in EditorObstacles) sum += o._PolyCount;
+        foreach (var c in EditorCoins) sum += c._PolyCount;
+        foreach (var s in EditorCoinSets) sum += s._PolyCount;
+        foreach (var c in EditorCoinCurves) sum += c._PolyCount;
+        return sum;
+    }
+
+    /// <summary>The breakdown of the last placement: scenery, coins, each obstacle kind, powerups.</summary>
+    public void UpdatePolyCounts()
+    {
+        var counts = new OrderedDictionary<string, int> { ["Scenery"] = _PolyCount };
+        void Add(string key, int count) => counts[key] = counts.GetValueOrDefault(key) + count;
+        foreach (var s in EditorCoinSets) Add("Coins", s._PolyCount);
+        foreach (var c in EditorCoinCurves) Add("Coins", c._PolyCount);
+        foreach (var o in EditorObstacles) Add(o.Data.ObsType.ToString(), o._PolyCount);
+        foreach (var p in EditorPowerups) Add("Powerups", p._PolyCount);
+        m_PolyCounts = counts;
+        m_PolyCountLines = counts.Select(c => c.Key + ": " + c.Value).ToList();
+    }
+
+    // ---- GUI ----
+
+    public override string _GetHeirarchyName() => data.Name;
+
+    public override void _UpdateGUIWidgets() => m_TypeDropDown.SetSelectedItemIndex((int)data.Type);
+
+    public override void _OnScreenSizeChanged() => UpdateInspectorRect();
+
+    public override void _DrawGUIInHierarchy(GuiSystem gui, int level) => DrawHierarchyRow(gui, level, canExpand: true);
+
+    public override void _DrawExpandedGUI(GuiSystem gui, int level)
+    {
+        if (!_Expanded) return;
+        foreach (var p in EditorPowerups) p._DrawGUIInHierarchy(gui, level);
+        foreach (var o in EditorObstacles) o._DrawGUIInHierarchy(gui, level);
+        foreach (var c in EditorCoins) c._DrawGUIInHierarchy(gui, level);
+        foreach (var s in EditorCoinSets) s._DrawGUIInHierarchy(gui, level);
+        foreach (var c in EditorCoinCurves) c._DrawGUIInHierarchy(gui, level);
+    }
+
+    public override bool _DrawInspectorWindow(GuiSystem gui) => DrawInspector(gui, "Tile Inspector");
+
+    private readonly TextCache<int> m_PolysText = new(count => "Polys: " + count);
+    private List<string> m_PolyCountLines = new();
+
+    protected override void DrawInspectorFields(GuiSystem gui)
+    {
+        // The name has a line of its own: a long one would push the button past the inspector.
+        REUtility.Label(gui, data.Name);
+        gui.BeginHorizontal();
+        REUtility.Label(gui, m_PolysText.For(_GetPolyCountIncludingChildren()));
+        if (gui.Button("Rename"))
+        {
+            var name = data.Name;
+            Queue(() => OpenRenameDialog?.Invoke(name));
+        }
+        gui.EndHorizontal();
+        gui.Space(16f);
+        foreach (var line in m_PolyCountLines) REUtility.Label(gui, line);
+        gui.Space(16f);
+        var type = DropdownRow(gui, "Type:", m_TypeDropDown, m_TileTypeDropdownContent);
+        if (type != (int)data.Type) data.Type = (enCellType)type;
+        gui.Space(16f);
+        gui.BeginHorizontal();
+        if (gui.Button("+ Powerup")) QueueCreate(data.CreateNewPowerup);
+        if (gui.Button("+ Obstacle")) QueueCreate(data.CreateNewObstacle);
+        gui.EndHorizontal();
+        gui.BeginHorizontal();
+        if (gui.Button("+ Coin Set")) QueueCreate(data.CreateNewCoinSet);
+        if (gui.Button("+ Coin Curve")) QueueCreate(data.CreateNewCoinCurve);
+        gui.EndHorizontal();
+        gui.Space(16f);
+        gui.BeginHorizontal();
+        var segment = CurrentParent;
+        if (gui.Button("Move Up List") && segment != null) Queue(() => segment.MoveTileUpList(this));
+        if (gui.Button("Move Down List") && segment != null) Queue(() => segment.MoveTileDownList(this));
+        gui.EndHorizontal();
+        gui.Space(32f);
+        if (segment != null)
+        {
+            if (gui.Button("Remove Tile From Segment"))
+            {
+                Queue(() =>
+                {
+                    data.SubscribedTiles.Remove(this);
+                    segment.RemoveTileFromList(this);
+                });
+            }
+        }
+        else if (gui.Button("Remove Tile From Workspace"))
+        {
+            Queue(() =>
+            {
+                data.SubscribedTiles.Remove(this);
+                REMain.Instance?.RemoveFromWorkspace(this);
+            });
+        }
+    }
+
+    // Shift held as the action runs selects the new child.
+    private void QueueCreate(Action create) => Queue(() =>
+    {
+        if (REUtility.ShiftHeld()) m_SelectNextCreatedObject = true;
+        create();
+    });
+
+    // ---- children ----
+
+    public void Duplicate(REObstacleData source)
+    {
+        m_SelectNextCreatedObject = true;
+        data.DuplicateObstacle(source);
+    }
+
+    public void Duplicate(RECoinData source)
+    {
+        m_SelectNextCreatedObject = true;
+        data.DuplicateCoin(source);
+    }
+
+    public void Duplicate(REPowerupData source)
+    {
+        m_SelectNextCreatedObject = true;
+        data.DuplicatePowerup(source);
+    }
+
+    /// <summary>Expands the tile; with the create-and-select key held the new child is selected too.</summary>
+    public void SelectChildObject(REBaseInstance child)
+    {
+        _Expanded = true;
+        if (Engine.Current?.Input.GetKey(RESettings.CreateAndSelectModifier) == true) child._OnClickedInHeirarchy();
+    }
+
+    public override void RemoveChild(REBaseInstance child)
+    {
+        Action? remove = child switch
+        {
+            REPowerupInstance p => () => data.RemovePowerup(p.Data),
+            REObstacleInstance o => () => data.RemoveObstacle(o.Data),
+            RECoinInstance c => () => data.RemoveCoin(c.Data),
+            RECoinSetInstance s => () => data.RemoveCoinSet(s.Data),
+            RECoinCurveInstance c => () => data.RemoveCoinCurve(c.Data),
+            _ => null,
+        };
+        if (remove == null) return;
+        Queue(() =>
+        {
+            remove();
+            REMain.Instance?.UnselectObjectIfSelected(child);
+        });
+    }
+
+    public override void _SetDirty() => data.IsDirty = true;
+
+    // ---- record notices ----
+
+    public virtual void OnPowerupCreated(REPowerupData record) => Created(EditorPowerups, new REPowerupInstance(this, record), record.Position);
+    public virtual void OnObstacleCreated(REObstacleData record) => Created(EditorObstacles, new REObstacleInstance(this, record), record.StartPosition);
+    public virtual void OnCoinCreated(RECoinData record) => Created(EditorCoins, new RECoinInstance(this, record), record.Position);
+    public virtual void OnCoinSetCreated(RECoinSetData record) => Created(EditorCoinSets, new RECoinSetInstance(this, record), record.Position);
+    public virtual void OnCoinCurveCreated(RECoinCurveData record) => Created(EditorCoinCurves, new RECoinCurveInstance(this, record), record.Position);
+
+    public virtual void OnPowerupRemoved(REPowerupData record) => RemoveChildView(EditorPowerups, v => v.Data == record, v => record.SubscribedPowerups.Remove(v));
+    public virtual void OnObstacleRemoved(REObstacleData record) => RemoveChildView(EditorObstacles, v => v.Data == record, v => record.SubscribedObstacles.Remove(v));
+    public virtual void OnCoinRemoved(RECoinData record) => RemoveChildView(EditorCoins, v => v.Data == record, v => record.SubscribedEditorCoins.Remove(v));
+    public virtual void OnCoinSetRemoved(RECoinSetData record) => RemoveChildView(EditorCoinSets, v => v.Data == record, v => record.SubscribedEditorCoinSets.Remove(v));
+    public virtual void OnCoinCurveRemoved(RECoinCurveData record) => RemoveChildView(EditorCoinCurves, v => v.Data == record, v => record.SubscribedEditorCoinSets.Remove(v));
+
+    /// <summary>A placed view takes the mesh of the new type, its children placed again, and its segment lays the tiles out again.</summary>
+    public virtual void OnTileTypeChanged(enCellType type)
+    {
+        _UpdateGUIWidgets();
+        if (Live(TileMesh) == null) return;
+        _AddToScene(m_Parent, m_Position);
+        CurrentParent?._RefreshPositions();
     }
 
     private void Created<TView>(List<TView> views, TView view, Vector3 position) where TView : REBaseInstance
     {
         views.Add(view);
-        if (Model != null) view._AddToScene(Model, position);
-        if (SelectNextCreatedObject) REMain.Instance?.SetSelectedHeirarchyObject(view);
-        SelectNextCreatedObject = false;
-    }
-
-    private void Duplicate(Action duplicate)
-    {
-        SelectNextCreatedObject = true;
-        duplicate();
+        if (Live(TileMesh) is { } mesh) view._AddToScene(mesh, position);
+        if (m_SelectNextCreatedObject) SelectChildObject(view);
+        m_SelectNextCreatedObject = false;
     }
 }

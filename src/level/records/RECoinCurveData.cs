@@ -8,7 +8,7 @@ namespace VelmoraRun;
 /// The editor's arc of coins along a jump. The run lays the arc itself at its own speed; the
 /// positions here are only the editor's preview at <see cref="CurrentSpeed"/>.
 /// </summary>
-public sealed class RECoinCurveData
+public sealed class RECoinCurveData : IRECoinRecord
 {
     private Vector3 m_Position;
     private float m_CurrentSpeed;

@@ -6,7 +6,7 @@ namespace VelmoraRun;
 /// The editor's single coin of a tile. Only a copy of a listed coin makes one, and no file carries
 /// them, so in use a tile's list stays empty.
 /// </summary>
-public sealed class RECoinData
+public sealed class RECoinData : IREPositioned
 {
     private Vector3 m_Position;
     public List<RECoinInstance> SubscribedEditorCoins = new();

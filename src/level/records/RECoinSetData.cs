@@ -9,7 +9,7 @@ namespace VelmoraRun;
 /// the editor's global coin settings plus the set's own offsets; the run only ever sees the computed
 /// positions, written into the owner's "CoinLocations".
 /// </summary>
-public sealed class RECoinSetData
+public sealed class RECoinSetData : IRECoinRecord
 {
     private Vector3 m_Position;
     private bool m_Curved;

@@ -6,7 +6,7 @@ using static VelmoraRun.REUtility.JSONParsing;
 namespace VelmoraRun;
 
 /// <summary>The editor's powerup slot of a tile.</summary>
-public sealed class REPowerupData
+public sealed class REPowerupData : IREPositioned
 {
     private bool m_UseGlobalChance;
     private PowerUpType m_Type = PowerUpType.Invincibility;

@@ -122,6 +122,10 @@ public sealed partial class GuiSystem
         _windowRects.Clear();
         _target = _commands;
         _nextId = 0;
+        _names.Clear();
+        _nextName = null;
+        _releaseTaken = false;
+        _focusDrawn = false;
         _pressTaken = false;
         _overAny = false;
         Color = Color4.White;
@@ -135,6 +139,7 @@ public sealed partial class GuiSystem
         var focusBefore = _focus;
         foreach (var client in _clients.ToArray())
         {
+            Changed = false;
             if (client is Component { IsActiveAndEnabled: false }) continue;
             _scopes.Clear();
             PushScope(Vector2.Zero, new GuiRect(0f, 0f, ScreenWidth, ScreenHeight), new GuiRect(0f, 0f, ScreenWidth, ScreenHeight), null);
@@ -144,6 +149,8 @@ public sealed partial class GuiSystem
             _target = _commands;
         }
         if (_wentDown && !_pressTaken && _focus == focusBefore) _focus = 0;
+        // A field that was not drawn (its panel closed) keeps the keyboard no longer.
+        if (!_focusDrawn) _focus = 0;
         if (!_down) _active = 0;
         if (!_down) _dragWindow = 0;
         _windowOrder.RemoveAll(id => !_windowCommands.ContainsKey(id));
@@ -220,6 +227,7 @@ public sealed partial class GuiSystem
         }
         var held = _active == id && _down;
         var clicked = _active == id && _wentUp && Reachable(screen);
+        _releaseTaken |= clicked;
         return (pressed, held, clicked);
     }
 
@@ -295,6 +303,7 @@ public sealed partial class GuiSystem
         var (_, held, clicked) = Press(id, screen);
         Background(screen, style, Reachable(screen), held);
         DrawText(screen, text, style, style.TextColor);
+        Changed |= clicked;
         return clicked;
     }
 
@@ -309,6 +318,7 @@ public sealed partial class GuiSystem
         Background(box, style, Reachable(screen), held);
         if (value) FillRect(box.Inset(4f), style.TextColor);
         DrawText(new GuiRect(box.XMax, screen.Y, MathF.Max(0f, screen.Width - side), screen.Height), text, Skin.Label, style.TextColor);
+        Changed |= clicked;
         return clicked ? !value : value;
     }
 
@@ -320,10 +330,13 @@ public sealed partial class GuiSystem
     {
         style ??= Skin.TextField;
         var id = ++_nextId;
+        TakeName(id);
         var screen = Record(GuiControlKind.TextField, text, rect);
         var (pressed, _, _) = Press(id, screen);
         if (pressed) _focus = id;
         var focused = _focus == id;
+        _focusDrawn |= focused;
+        var before = text;
         if (focused)
         {
             var input = _engine.Input;
@@ -332,13 +345,14 @@ public sealed partial class GuiSystem
                 if (!char.IsControl(ch)) text += ch;
             }
             if (input.GetKeyDown(Key.Backspace) && text.Length > 0) text = text[..^1];
-            if (input.GetKeyDown(Key.Enter))
+            if (input.GetKeyDown(Key.Enter) || input.GetKeyDown(Key.KeypadEnter))
             {
                 if (multiLine) text += "\n";
                 else _focus = 0;
             }
             if (input.GetKeyDown(Key.Escape)) _focus = 0;
         }
+        Changed |= text != before;
         Background(screen, style, Reachable(screen), focused);
         DrawText(screen, focused ? text + "|" : text, style, style.TextColor);
         return text;

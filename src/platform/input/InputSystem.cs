@@ -12,6 +12,7 @@ public sealed class InputSystem
     private readonly HashSet<Key> _previous = new();
     private readonly HashSet<Key> _down = new();
     private readonly HashSet<Key> _up = new();
+    private int _previousButtons;
 
     public InputSystem(IInputSource source) => Source = source;
 
@@ -26,6 +27,9 @@ public sealed class InputSystem
 
     /// <summary>Whether a mouse button (0 left, 1 right, 2 middle) is held this frame.</summary>
     public bool GetMouseButton(int button) => (_frame.MouseButtons & (1 << button)) != 0;
+
+    /// <summary>Whether a mouse button went down this frame.</summary>
+    public bool GetMouseButtonDown(int button) => GetMouseButton(button) && (_previousButtons & (1 << button)) == 0;
 
     /// <summary>Set by the UI layer when a touch began over an interface element this frame.</summary>
     public bool TouchOverInterface { get; internal set; }
@@ -46,6 +50,7 @@ public sealed class InputSystem
     {
         _previous.Clear();
         _previous.UnionWith(_frame.KeysHeld);
+        _previousButtons = _frame.MouseButtons;
         _frame.Clear();
         TouchOverInterface = false;
         try { Source.Poll(_frame, deltaTime); }

@@ -28,29 +28,34 @@ public class InstanceSceneTests : RecordFixture
         var tile = new RETileData();
         tile.CreateNewCoinSet();
         var view = ShownTile(tile);
-        var set = Assert.Single(view.CoinSets);
+        var set = Assert.Single(view.EditorCoinSets);
 
-        var meshes = Assert.IsType<List<SceneObject>>(set.CoinMeshes);
-        Assert.Equal(4, meshes.Count);
-        Assert.All(meshes, m => Assert.Same(view.Model!.Transform, m.Transform.Parent));
+        var meshes = Assert.IsType<SceneObject[]>(set.CoinMeshes);
+        Assert.Equal(4, meshes.Length);
+        Assert.All(meshes, m => Assert.Same(view.TileMesh!.Transform, m.Transform.Parent));
         Assert.Equal(tile.CoinSetData[0].CoinPositions, meshes.Select(m => m.Transform.LocalPosition).ToArray());
         Assert.All(meshes, m => Assert.NotNull(m.GetComponent<Collider>()));
         var triangles = meshes[0].GetComponentInChildren<MeshRenderer>()!.Mesh!.TriangleCount;
-        Assert.Equal(4 * triangles, set.PolyCount);
+        Assert.Equal(4 * triangles, set._PolyCount);
 
         set._RemoveFromScene();
         Assert.Null(set.CoinMeshes);
-        Assert.Equal(0, set.PolyCount);
+        Assert.Equal(0, set._PolyCount);
     }
 
     [Fact]
-    public void Without_a_coin_template_a_coin_view_shows_nothing()
+    public void A_missing_mesh_template_is_logged_and_an_empty_object_stands_in_so_children_still_have_a_parent()
     {
+        using var log = new LogCapture();
         var tile = new RETileData();
         tile.CreateNewCoinCurve();
         var view = ShownTile(tile);
-        Assert.Null(Assert.Single(view.CoinCurves).CoinMeshes);
-        Assert.Equal(0, view.Model!.Transform.ChildCount);
+
+        Assert.Contains(log.Warnings, w => w.Contains(RETileInstance.GetResourcePathFromType(enCellType.StartTile, SegmentSpawnLoc.Anywhere)));
+        var coins = Assert.Single(view.EditorCoinCurves).CoinMeshes!;
+        Assert.Equal(6, coins.Length);
+        Assert.All(coins, c => Assert.Same(view.TileMesh!.Transform, c.Transform.Parent));
+        Assert.Equal(0, view._GetPolyCountIncludingChildren());
     }
 
     [Fact]
@@ -66,8 +71,8 @@ public class InstanceSceneTests : RecordFixture
         RESettings.CoinNumberPerSpawn = 7;
         RESettings.OnCoinSettingsChanged!.Invoke();
 
-        Assert.Equal(7, view.CoinSets[0].CoinMeshes!.Count);
-        Assert.Equal(6, view.CoinCurves[0].CoinMeshes!.Count);
+        Assert.Equal(7, view.EditorCoinSets[0].CoinMeshes!.Length);
+        Assert.Equal(6, view.EditorCoinCurves[0].CoinMeshes!.Length);
         Assert.True(tile.IsDirty);
     }
 
@@ -84,8 +89,8 @@ public class InstanceSceneTests : RecordFixture
 
         set.Position = new Vector3(1.5f, 0.5f, 2f);
 
-        var meshes = view.Obstacles[0].CoinSets[0].CoinMeshes!;
-        Assert.Same(view.Obstacles[0].Model!.Transform, meshes[0].Transform.Parent);
+        var meshes = view.EditorObstacles[0].EditorCoinSets[0].CoinMeshes!;
+        Assert.Same(view.EditorObstacles[0].ObstacleMesh!.Transform, meshes[0].Transform.Parent);
         Assert.Equal(new Vector3(1.5f, 0.5f, 2f), meshes[0].Transform.LocalPosition);
         Assert.True(tile.IsDirty);
     }
@@ -93,20 +98,20 @@ public class InstanceSceneTests : RecordFixture
     [Fact]
     public void A_shown_obstacle_takes_the_model_of_its_new_type()
     {
-        _host.Engine.Resources.RegisterTemplate(REObstacleInstance.TemplatePath(KRObstacleType.TREE), engine => new SceneObject(engine, "tree art"));
+        _host.Engine.Resources.RegisterTemplate(REObstacleInstance.GetMeshResourcePathFromType(KRObstacleType.TREE), engine => new SceneObject(engine, "tree art"));
         var tile = new RETileData();
         tile.CreateNewObstacle();
         tile.Obstacles[0].StartPosition = new Vector3(-1.5f, 0f, 10f);
         var view = ShownTile(tile);
-        var obstacle = view.Obstacles[0];
-        var before = obstacle.Model;
+        var obstacle = view.EditorObstacles[0];
+        var before = obstacle.ObstacleMesh;
 
         tile.Obstacles[0].ObsType = KRObstacleType.TREE;
 
-        Assert.NotSame(before, obstacle.Model);
-        Assert.Equal(REObstacleInstance.TemplatePath(KRObstacleType.TREE), obstacle.Model!.Template!.Path);
-        Assert.Equal(new Vector3(-1.5f, 0f, 10f), obstacle.Model.Transform.LocalPosition);
-        Assert.Same(view.Model!.Transform, obstacle.Model.Transform.Parent);
+        Assert.NotSame(before, obstacle.ObstacleMesh);
+        Assert.Equal(REObstacleInstance.GetMeshResourcePathFromType(KRObstacleType.TREE), obstacle.ObstacleMesh!.Template!.Path);
+        Assert.Equal(new Vector3(-1.5f, 0f, 10f), obstacle.ObstacleMesh.Transform.LocalPosition);
+        Assert.Same(view.TileMesh!.Transform, obstacle.ObstacleMesh.Transform.Parent);
     }
 
     [Fact]
@@ -116,31 +121,36 @@ public class InstanceSceneTests : RecordFixture
         tile.CreateNewPowerup();
         var powerup = tile.Powerups[0];
         var view = ShownTile(tile);
-        var child = Assert.Single(view.Powerups);
-        Assert.True(child.IsShown);
+        var child = Assert.Single(view.EditorPowerups);
+        Assert.NotNull(child.PowerupMesh);
 
         tile.RemovePowerup(powerup);
 
-        Assert.Empty(view.Powerups);
+        Assert.Empty(view.EditorPowerups);
         Assert.Empty(powerup.SubscribedPowerups);
-        Assert.False(child.IsShown);
+        Assert.Null(child.PowerupMesh);
     }
 
     [Fact]
-    public void A_duplicate_made_through_a_tile_view_is_selected_there_only()
+    public void A_duplicate_made_through_a_tile_view_expands_it_and_with_left_shift_is_selected_there_only()
     {
         var editor = new SceneObject(_host.Engine, "Editor").AddComponent<REMain>();
         var tile = new RETileData();
         tile.CreateNewObstacle();
         var first = new RETileInstance(tile);
         var second = new RETileInstance(tile);
+        _host.Input.Hold(Key.LeftShift);
+        _host.Step();
 
-        first.DuplicateObstacle(first.Obstacles[0]);
+        first.Duplicate(first.EditorObstacles[0].Data);
+        _host.Step();
 
-        Assert.Equal(2, second.Obstacles.Count);
-        Assert.Same(first.Obstacles[1], Assert.Single(editor.m_SelectedHierarchyObjects));
-        Assert.True(first.Obstacles[1]._Selected);
-        Assert.False(first.SelectNextCreatedObject);
+        Assert.Equal(2, second.EditorObstacles.Count);
+        Assert.Same(first.EditorObstacles[1], Assert.Single(editor.m_SelectedHierarchyObjects));
+        Assert.True(first.EditorObstacles[1]._Selected);
+        Assert.True(first._Expanded);
+        Assert.False(second._Expanded);
+        Assert.False(first.m_SelectNextCreatedObject);
     }
 
     [Fact]
@@ -151,11 +161,11 @@ public class InstanceSceneTests : RecordFixture
         segment.AddTile(a);
         segment.AddTile(new RETileData { Name = "B" });
         segment._AddToScene(null, Vector3.Zero);
-        segment.Tiles[1].MoveTo(Vector3.Zero);
+        segment.Tiles[1]._SetPosition(Vector3.Zero);
 
         a.Type = enCellType.CrossRoad;
 
-        Assert.Equal(new Vector3(0f, 0f, stCell.CellLength), segment.Tiles[1].Model!.Transform.LocalPosition);
-        Assert.True(segment.Tiles[0].IsShown);
+        Assert.Equal(new Vector3(0f, 0f, stCell.CellLength), segment.Tiles[1].TileMesh!.Transform.LocalPosition);
+        Assert.NotNull(segment.Tiles[0].TileMesh);
     }
 }

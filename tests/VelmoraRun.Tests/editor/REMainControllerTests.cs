@@ -131,13 +131,13 @@ public sealed class REMainControllerTests : RecordFixture
         Frame();
         Editor.SetSelectedHeirarchyObject(b);
 
-        Assert.Equal(expected, string.Join(",", Editor.m_SelectedHierarchyObjects.Select(o => ((RETileInstance)o).Data.Name)));
+        Assert.Equal(expected, string.Join(",", Editor.m_SelectedHierarchyObjects.Select(o => ((RETileInstance)o).data.Name)));
         Assert.Equal(!control, !a._Selected);
         Assert.True(b._Selected);
 
         // With control a selected object leaves the selection; without, selecting it alone again changes nothing.
         Editor.SetSelectedHeirarchyObject(b);
-        Assert.Equal(control ? ["A"] : ["B"], Editor.m_SelectedHierarchyObjects.Select(o => ((RETileInstance)o).Data.Name).ToArray());
+        Assert.Equal(control ? ["A"] : ["B"], Editor.m_SelectedHierarchyObjects.Select(o => ((RETileInstance)o).data.Name).ToArray());
     }
 
     [Fact]
@@ -193,8 +193,8 @@ public sealed class REMainControllerTests : RecordFixture
         Frame();
 
         Assert.False(Editor.RequiresRefresh);
-        Assert.Equal(Vector3.Zero, segment.Model!.Transform.Position);
-        Assert.Equal(new Vector3(REMain.WorkspaceSpacing, 0f, 0f), Editor.m_WorkspaceTiles[0].Model!.Transform.Position);
+        Assert.Equal(Vector3.Zero, segment.RenderParent!.Transform.Position);
+        Assert.Equal(new Vector3(REMain.WorkspaceSpacing, 0f, 0f), Editor.m_WorkspaceTiles[0].TileMesh!.Transform.Position);
         Assert.Single(Editor.m_WorkspaceSegments);
     }
 
@@ -214,11 +214,11 @@ public sealed class REMainControllerTests : RecordFixture
 
         Editor.OnDeleteResponse("T", isTile: true);
 
-        Assert.Equal(["Other"], Editor.m_WorkspaceTiles.Select(v => v.Data.Name).ToArray());
+        Assert.Equal(["Other"], Editor.m_WorkspaceTiles.Select(v => v.data.Name).ToArray());
         Assert.DoesNotContain(tile, Editor.MasterTileList);
         Assert.False(first._Selected);
-        Assert.False(first.IsShown);
-        Assert.All(Editor.m_SelectedHierarchyObjects, o => Assert.NotEqual(tile, ((RETileInstance)o).Data));
+        Assert.Null(first.TileMesh);
+        Assert.All(Editor.m_SelectedHierarchyObjects, o => Assert.NotEqual(tile, ((RETileInstance)o).data));
     }
 
     [Fact]

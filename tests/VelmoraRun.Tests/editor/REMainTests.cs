@@ -91,7 +91,7 @@ public class REMainTests : RecordFixture
         var segment = Assert.Single(editor.MasterSegmentList);
         Assert.False(segment.IsDirty);
         Assert.Equal(3, segment.Tiles.Count);
-        Assert.Same(segment.Tiles[0].Data, segment.Tiles[2].Data);
+        Assert.Same(segment.Tiles[0].data, segment.Tiles[2].data);
         Assert.NotSame(segment.Tiles[0], segment.Tiles[2]);
         Assert.Equal(2, editor.MasterTileList[0].SubscribedTiles.Count);
     }

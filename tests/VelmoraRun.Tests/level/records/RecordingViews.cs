@@ -25,7 +25,7 @@ internal sealed class RecordingTile(RETileData data, List<string> log) : RETileI
     public override void OnCoinRemoved(RECoinData record) => Notice.Add(log, nameof(OnCoinRemoved));
 }
 
-internal sealed class RecordingObstacle(REObstacleData data, RETileInstance tile, List<string> log) : REObstacleInstance(data, tile)
+internal sealed class RecordingObstacle(REObstacleData data, RETileInstance tile, List<string> log) : REObstacleInstance(tile, data)
 {
     public override void OnTypeChanged(KRObstacleType type) => Notice.Add(log, nameof(OnTypeChanged), type);
     public override void OnSpeedChanged(float value) => Notice.Add(log, nameof(OnSpeedChanged), value);
@@ -41,7 +41,7 @@ internal sealed class RecordingObstacle(REObstacleData data, RETileInstance tile
     public override void OnCoinSetRemoved(RECoinSetData record) => Notice.Add(log, nameof(OnCoinSetRemoved));
 }
 
-internal sealed class RecordingPowerup(REPowerupData data, RETileInstance tile, List<string> log) : REPowerupInstance(data, tile)
+internal sealed class RecordingPowerup(REPowerupData data, RETileInstance tile, List<string> log) : REPowerupInstance(tile, data)
 {
     public override void OnUseGlobalSpawnChanged(bool value) => Notice.Add(log, nameof(OnUseGlobalSpawnChanged), value);
     public override void OnTypeChanged(PowerUpType type) => Notice.Add(log, nameof(OnTypeChanged), type);
@@ -49,12 +49,12 @@ internal sealed class RecordingPowerup(REPowerupData data, RETileInstance tile, 
     public override void OnPositionChanged(Vector3 position) => Notice.Add(log, nameof(OnPositionChanged), position);
 }
 
-internal sealed class RecordingCoin(RECoinData data, RETileInstance tile, List<string> log) : RECoinInstance(data, tile)
+internal sealed class RecordingCoin(RECoinData data, RETileInstance tile, List<string> log) : RECoinInstance(tile, data)
 {
     public override void OnCoinDataPositionChanged(Vector3 position) => Notice.Add(log, nameof(OnCoinDataPositionChanged), position);
 }
 
-internal sealed class RecordingCoinSet(RECoinSetData data, REBaseInstance owner, List<string> log) : RECoinSetInstance(data, owner)
+internal sealed class RecordingCoinSet(RECoinSetData data, REBaseInstance owner, List<string> log) : RECoinSetInstance(owner, data)
 {
     public override void OnCoinSetDataPositionChanged(Vector3 position) => Notice.Add(log, nameof(OnCoinSetDataPositionChanged), position);
     public override void OnCoinSetDataCurveChanged(bool curved) => Notice.Add(log, nameof(OnCoinSetDataCurveChanged), curved);
@@ -63,7 +63,7 @@ internal sealed class RecordingCoinSet(RECoinSetData data, REBaseInstance owner,
     public override void OnCoinSetDataZOffsetChanged(float offset) => Notice.Add(log, nameof(OnCoinSetDataZOffsetChanged), offset);
 }
 
-internal sealed class RecordingCoinCurve(RECoinCurveData data, RETileInstance owner, List<string> log) : RECoinCurveInstance(data, owner)
+internal sealed class RecordingCoinCurve(RECoinCurveData data, RETileInstance owner, List<string> log) : RECoinCurveInstance(owner, data)
 {
     public override void OnCoinSetDataPositionChanged(Vector3 position) => Notice.Add(log, nameof(OnCoinSetDataPositionChanged), position);
     public override void OnJumpTypeChanged(CoinCurveGenerator.JumpType type) => Notice.Add(log, nameof(OnJumpTypeChanged), type);

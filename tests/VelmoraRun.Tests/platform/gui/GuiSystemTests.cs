@@ -8,7 +8,7 @@ public sealed class GuiSystemTests : IDisposable
 {
     private readonly HeadlessHost _host;
     private readonly GuiScript _script;
-    private readonly Client _client = new();
+    private readonly ScriptedGuiClient _client = new();
 
     public GuiSystemTests()
     {
@@ -16,12 +16,6 @@ public sealed class GuiSystemTests : IDisposable
         _host = new HeadlessHost(new EngineServices { Device = new FixedDeviceInfo { ScreenWidth = 800, ScreenHeight = 600 } });
         _script = new GuiScript(_host.Input, _host.Engine);
         _host.Engine.Gui.Register(_client);
-    }
-
-    private sealed class Client : IGuiClient
-    {
-        public Action<GuiSystem> Draw = _ => { };
-        public void OnGui(GuiSystem gui) => Draw(gui);
     }
 
     private GuiSystem Gui => _host.Engine.Gui;
@@ -265,12 +259,12 @@ public sealed class GuiSystemTests : IDisposable
     public void A_client_that_throws_is_logged_and_the_others_still_draw()
     {
         using var log = new LogCapture();
-        var other = new Client { Draw = g => g.Label(new GuiRect(0f, 0f, 50f, 20f), "Still here") };
+        var other = new ScriptedGuiClient { Draw = g => g.Label(new GuiRect(0f, 0f, 50f, 20f), "Still here") };
         _client.Draw = _ => throw new InvalidOperationException("broken");
         Gui.Register(other);
         _host.Step();
 
-        Assert.Contains(log.Texts(LogKind.Exception), t => t.StartsWith("GuiSystem: Client") && t.Contains("broken"));
+        Assert.Contains(log.Texts(LogKind.Exception), t => t.StartsWith("GuiSystem: ScriptedGuiClient") && t.Contains("broken"));
         Assert.Contains(Gui.Controls, c => c.Text == "Still here");
     }
 

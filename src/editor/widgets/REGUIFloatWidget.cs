@@ -1,0 +1,86 @@
+using System.Globalization;
+using VelmoraRun.Platform;
+
+namespace VelmoraRun;
+
+/// <summary>
+/// A labelled one-line number box of the editor's inspectors. The value changes only when editing
+/// ends (Return, keypad Enter, a typed line break, or the keyboard going elsewhere), never while
+/// the box has the keyboard; text that reads as no number stays in the box and the value keeps
+/// its last committed number.
+/// </summary>
+public sealed class REGUIFloatWidget
+{
+    public const float BoxWidth = 46f;
+
+    public string m_Name;
+    public float m_Value;
+    public string m_TextString;
+    public string m_PreviousTextString = string.Empty;
+    public string m_UniqueName;
+
+    public REGUIFloatWidget(string name, float defaultValue)
+    {
+        m_Value = defaultValue;
+        m_TextString = Text(defaultValue);
+        m_Name = name;
+        m_UniqueName = "REGUIFloatWidget" + name + (Engine.Current?.Random.Range(0, 999999999) ?? 0).ToString(CultureInfo.InvariantCulture);
+    }
+
+    /// <summary>Draws the label and the box for one pass and returns the committed value.</summary>
+    public float OnDraw(GuiSystem gui)
+    {
+        gui.BeginHorizontal();
+        REUtility.Label(gui, m_Name + ":");
+        // Every draw names its box afresh: the name tells this pass's box from any other.
+        m_UniqueName = "REGUIFloatWidget" + REUtility.DrawCalls.ToString(CultureInfo.InvariantCulture);
+        REUtility.DrawCalls++;
+        gui.SetNextControlName(m_UniqueName);
+        m_TextString = gui.TextField(m_TextString, width: BoxWidth, multiLine: true);
+        gui.EndHorizontal();
+        if (gui.FocusedControlName == m_UniqueName)
+        {
+            var removed = m_TextString.Contains('\n') || m_TextString.Contains('\r');
+            if (removed) m_TextString = m_TextString.Replace("\r", string.Empty).Replace("\n", string.Empty);
+            var input = gui.Input;
+            if (removed || input.GetKeyDown(Key.Enter) || input.GetKeyDown(Key.KeypadEnter)) gui.FocusControl(null);
+        }
+        if (gui.FocusedControlName != m_UniqueName && m_TextString != m_PreviousTextString) Commit();
+        return m_Value;
+    }
+
+    /// <summary>Shows a value set from elsewhere (the record changed).</summary>
+    public void SetValue(float value)
+    {
+        m_Value = value;
+        m_TextString = Text(value);
+    }
+
+    /// <summary>Sets the text and commits it as ending an edit would.</summary>
+    public void ParseTextValue(string text)
+    {
+        m_TextString = text;
+        Commit();
+    }
+
+    private void Commit()
+    {
+        if (TryRead(m_TextString, out var value)) m_Value = value;
+        m_PreviousTextString = m_TextString;
+    }
+
+    /// <summary>A float's default text, the same on every machine.</summary>
+    public static string Text(float value) => value.ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>
+    /// Reads "2.5" anywhere, and "2,5" where the designer's culture writes it so. "NaN" and the
+    /// infinities are no numbers here: a record holding one could not be written or read back.
+    /// </summary>
+    public static bool TryRead(string text, out float value) =>
+        (float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out value)
+         || float.TryParse(text, NumberStyles.Float, CultureInfo.CurrentCulture, out value))
+        && float.IsFinite(value);
+
+    /// <summary>A committed value as a whole number, cut toward zero and kept inside the int range.</summary>
+    public static int WholeNumber(float value) => (int)Math.Clamp(Math.Truncate((double)value), int.MinValue, int.MaxValue);
+}
