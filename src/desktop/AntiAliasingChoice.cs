@@ -8,14 +8,16 @@ public enum AntiAliasingMode { Auto, On, Off }
 /// <summary>
 /// Multisampling where it is cheap: on a hardware GPU, not on a software renderer, where it costs
 /// more than half of every frame. The renderer is known only once a window has a GL context, so
-/// the window opens without it and is made again with it when it is wanted. "--antialias on" or
-/// "--antialias off" forces either.
+/// the window opens as the renderer of the last start wants (with it, the first time) and is made
+/// again when the renderer found wants otherwise. "--antialias on" or "--antialias off" forces either.
 /// </summary>
 public static class AntiAliasingChoice
 {
     public const string Switch = "--antialias";
 
     private const uint GlRenderer = 0x1F01;
+
+    public const string RendererFileName = "gl-renderer.txt";
 
     // Words of the GL renderer strings of the software rasterisers.
     private static readonly string[] SoftwareNames =
@@ -50,6 +52,39 @@ public static class AntiAliasingChoice
         AntiAliasingMode.Off => false,
         _ => renderer == null || !IsSoftware(renderer),
     };
+
+    /// <summary>The GL renderer the last start found, kept in the cache folder; null when none is known.</summary>
+    public static string? LastRenderer(string? folder)
+    {
+        if (folder == null) return null;
+        try
+        {
+            var path = Path.Combine(folder, RendererFileName);
+            if (!File.Exists(path)) return null;
+            var text = File.ReadAllText(path).Trim();
+            return text.Length == 0 ? null : text;
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            EngineLog.Warning($"AntiAliasingChoice: cannot read the last renderer ({ex.Message}); taking it for a GPU");
+            return null;
+        }
+    }
+
+    /// <summary>Keeps the renderer for the next start; a folder that cannot be written is logged and left.</summary>
+    public static void RememberRenderer(string? folder, string renderer)
+    {
+        if (folder == null) return;
+        try
+        {
+            Directory.CreateDirectory(folder);
+            File.WriteAllText(Path.Combine(folder, RendererFileName), renderer);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            EngineLog.Warning($"AntiAliasingChoice: cannot keep the renderer ({ex.Message})");
+        }
+    }
 
     /// <summary>The current GL context's renderer string, or null where it cannot be read.</summary>
     public static unsafe string? RendererName()

@@ -29,6 +29,9 @@ public sealed class DesktopHost : IDisposable
     private const int DefaultFrameRate = 60;
 
     private static DesktopHost? _open;
+    // Held while the process lives: a window closed and another opened (made again without
+    // multisampling, or the next one of this process) would otherwise find the server starting over.
+    private static DisplayConnection? _display;
     private readonly RaylibAudioBackend? _sound;
     private WindowFocus _focus = new();
     private int _frameRate;
@@ -126,6 +129,7 @@ public sealed class DesktopHost : IDisposable
         if (IsOpen) return;
         if (_open != null) throw new InvalidOperationException("DesktopHost: another window is open in this process");
         Raylib.SetTraceLogLevel(RaylibLogLevel);
+        _display ??= DisplayConnection.Hold();
         OpenWindow(width, height);
         _open = this;
         _focus = new WindowFocus();
@@ -142,25 +146,34 @@ public sealed class DesktopHost : IDisposable
 
     private const ConfigFlags WindowFlags = ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint;
 
-    // Multisampling is chosen before a window exists, the renderer known only after: when the
-    // renderer asks for it, the hidden first window gives way to one that has it.
+    // Multisampling is chosen before a window exists, the renderer known only after. The renderer
+    // of the last start decides, an unknown one taken for a GPU: a player with a GPU opens one
+    // window, with it. The window stays hidden until the renderer is read; only where that calls
+    // for the other choice (a software renderer met for the first time) is it made again.
     private void OpenWindow(int width, int height)
     {
-        Multisampled = AntiAliasing == AntiAliasingMode.On;
-        var probing = AntiAliasing == AntiAliasingMode.Auto;
-        Raylib.SetConfigFlags(WindowFlags | (Multisampled ? ConfigFlags.Msaa4xHint : 0) | (probing ? ConfigFlags.HiddenWindow : 0));
-        Raylib.InitWindow(width, height, Title);
-        if (!Raylib.IsWindowReady()) throw new InvalidOperationException("DesktopHost: the window could not be opened");
+        var auto = AntiAliasing == AntiAliasingMode.Auto;
+        var folder = Engine.Device.CachePath;
+        var expected = auto ? AntiAliasingChoice.LastRenderer(folder) : null;
+        Multisampled = AntiAliasingChoice.Wanted(AntiAliasing, expected);
+        InitWindow(width, height, Multisampled, hidden: auto);
         GlRenderer = AntiAliasingChoice.RendererName();
-        if (!probing) return;
-        if (!AntiAliasingChoice.Wanted(AntiAliasing, GlRenderer))
+        if (!auto) return;
+        if (GlRenderer != null && GlRenderer != expected) AntiAliasingChoice.RememberRenderer(folder, GlRenderer);
+        var wanted = AntiAliasingChoice.Wanted(AntiAliasing, GlRenderer);
+        if (wanted == Multisampled)
         {
             Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
             return;
         }
         Raylib.CloseWindow();
-        Multisampled = true;
-        Raylib.SetConfigFlags(WindowFlags | ConfigFlags.Msaa4xHint);
+        Multisampled = wanted;
+        InitWindow(width, height, wanted, hidden: false);
+    }
+
+    private static void InitWindow(int width, int height, bool multisampled, bool hidden)
+    {
+        Raylib.SetConfigFlags(WindowFlags | (multisampled ? ConfigFlags.Msaa4xHint : 0) | (hidden ? ConfigFlags.HiddenWindow : 0));
         Raylib.InitWindow(width, height, Title);
         if (!Raylib.IsWindowReady()) throw new InvalidOperationException("DesktopHost: the window could not be opened");
     }

@@ -50,7 +50,16 @@ internal static class EffectGeometry
             var share = i / (float)(n - 1);
             var shade = color.WithAlpha(color.A * share);
             EffectVertex nextLeft = new(p - side, new Vector2(0f, share), shade), nextRight = new(p + side, new Vector2(1f, share), shade);
-            if (i > 0) into.AddRange([left, right, nextRight, left, nextRight, nextLeft]);
+            if (i > 0)
+            {
+                // One by one: a list of six would be made for every step of the ribbon.
+                into.Add(left);
+                into.Add(right);
+                into.Add(nextRight);
+                into.Add(left);
+                into.Add(nextRight);
+                into.Add(nextLeft);
+            }
             left = nextLeft;
             right = nextRight;
         }

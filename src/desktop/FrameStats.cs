@@ -5,7 +5,8 @@ namespace VelmoraRun.Desktop;
 
 /// <summary>
 /// The figures "--stats" prints: once, how long the start took (first frame and main menu after
-/// the process started, and the longest frame on the way), then every few seconds the median and
+/// the process started, the menu counted up at the end of the first frame that draws it, and the
+/// longest frame on the way), then every few seconds the median and
 /// 99th-percentile frame interval, update and draw times, and the median draw calls, triangles and
 /// bytes allocated per frame. Samples go into arrays made once, so measuring adds no garbage.
 /// </summary>
@@ -26,6 +27,7 @@ public sealed class FrameStats
     private double _firstFrameAt = double.NaN;
     private double _longestStartFrame;
     private bool _startReported;
+    private bool _menuWasUp;
 
     public FrameStats(TextWriter output) => _out = output;
 
@@ -39,7 +41,10 @@ public sealed class FrameStats
         {
             if (double.IsNaN(_firstFrameAt)) _firstFrameAt = sinceStart;
             else _longestStartFrame = Math.Max(_longestStartFrame, interval);
-            if (!menuUp) return;
+            // The menu is up once a frame has begun with it there: that frame starts it and draws it first.
+            var drawn = _menuWasUp;
+            _menuWasUp = menuUp;
+            if (!drawn) return;
             _startReported = true;
             _out.WriteLine(string.Format(CultureInfo.InvariantCulture,
                 "stats: start: first frame {0:F2} s after the process started, main menu at {1:F2} s, longest frame on the way {2:F0} ms",

@@ -121,11 +121,11 @@ internal sealed unsafe class InterfaceDrawer
 
     private void DrawText(UiDrawCommand command, ViewRect view)
     {
-        if (string.IsNullOrEmpty(command.Text)) return;
+        if (command.TextSpan.IsEmpty) return;
         var size = command.FontSize * view.Scale;
         if (size <= 0f) return;
         var centre = view.CanvasToWindow(command.Center);
-        var lines = _texts.Lines(command.Text);
+        var lines = command.Chars.IsEmpty ? _texts.Lines(command.Text!) : _texts.LinesInPlace(command.TextSpan);
         var lineHeight = size * UiLabel.LineSpacing;
         var rim = command.Outline.HasValue ? command.OutlineWidth * view.Scale : 0f;
         var boxWidth = command.Size.X * view.Scale;

@@ -36,9 +36,12 @@ public sealed class OWSegmentLoader : Component
         m_Instance.LoadNonStatic(fileName);
     }
 
+    /// <summary>A segments file (or the test play's), parsed; a refused one is logged.</summary>
+    internal static LevelFile Open(string fileName) => LevelFileText.Open(fileName, "tempeditorfile_segments.json", nameof(OWSegmentLoader), "Segments");
+
     public void LoadNonStatic(string fileName)
     {
-        var file = LevelFileText.Open(fileName, "tempeditorfile_segments.json", nameof(OWSegmentLoader), "Segments");
+        var file = Open(fileName);
         Source = file.Source;
         LoadProblem = file.Problem;
         if (file.Root == null) return;

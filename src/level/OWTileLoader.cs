@@ -30,9 +30,12 @@ public sealed class OWTileLoader : Component
 
     public static Dictionary<string, OWTile>? tileList() => m_Instance?.dict;
 
+    /// <summary>A tiles file (or the test play's), parsed; a refused one is logged.</summary>
+    internal static LevelFile Open(string fileName) => LevelFileText.Open(fileName, "tempeditorfile_tiles.json", nameof(OWTileLoader), "Tiles");
+
     public void LoadNonStatic(string fileName)
     {
-        var file = LevelFileText.Open(fileName, "tempeditorfile_tiles.json", nameof(OWTileLoader), "Tiles");
+        var file = Open(fileName);
         LoadProblem = file.Problem;
         if (file.Root == null) return;
         if (ReadTiles(file.Root, dict) > 0) return;

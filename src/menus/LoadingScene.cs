@@ -43,7 +43,9 @@ public static class LoadingScene
     public static void Build(Scene scene)
     {
         var engine = scene.Engine;
-        GameSprites.Register(engine.Ui.Atlas, SpriteNames);
+        var cacheFolder = engine.Device.CachePath;
+        // Painted by an earlier start, or this screen's own painted now.
+        if (!GameSprites.LoadCache(engine.Ui.Atlas, cacheFolder)) GameSprites.Register(engine.Ui.Atlas, SpriteNames);
         var root = new SceneObject(engine, "Loading");
         root.AddComponent<UiCanvas>();
         var centre = Screen * 0.5f;
@@ -76,15 +78,31 @@ public static class LoadingScene
 
         var loading = root.AddComponent<LoadGame>();
         loading.loadingBar = spinner.Transform;
-        loading.StartRoutine(PaintTheRestAfterTheFirstFrame(engine.Ui.Atlas));
+        loading.StartRoutine(PrepareTheRestAfterTheFirstFrame(root, engine.Ui.Atlas, cacheFolder));
     }
 
-    // While this screen waits a worker paints the other sprites; started any earlier, it slows the
-    // first frame down by what it takes from it.
-    private static IEnumerator PaintTheRestAfterTheFirstFrame(SpriteAtlas atlas)
+    // While this screen waits, workers paint the sprites the cache did not hold (keeping them for
+    // the next start) and synthesise the sounds, and the main loop builds each template once, a
+    // few a frame: the frames that build the game scene would otherwise do it all at once. Started
+    // any earlier, they slow the first frame down by what they take from it.
+    private static IEnumerator PrepareTheRestAfterTheFirstFrame(SceneObject root, SpriteAtlas atlas, string? cacheFolder)
     {
         yield return Wait.EndOfFrame;
-        GameSprites.PaintOnWorker(atlas);
+        GameSprites.PaintOnWorker(atlas, cacheFolder);
+        GameSoundLibrary.Shared.SynthesiseOnWorker();
+        var templates = root.AddComponent<TemplateWarmer>();
+        yield return Wait.Until(() => templates.IsDone);
+        yield return ReadTheLevelFilesOnce();
+    }
+
+    // The game scene's first frame reads both level files; read once here, a file a frame, the code
+    // that reads them is ready and that frame is left the reading alone. What is read is dropped.
+    private static IEnumerator ReadTheLevelFilesOnce()
+    {
+        var tiles = new Dictionary<string, OWTile>();
+        if (OWTileLoader.Open(csMabbleRun.TilesFile).Root is { } tileRoot) OWTileLoader.ReadTiles(tileRoot, tiles);
+        yield return null;
+        if (OWSegmentLoader.Open(csMabbleRun.SegmentsFile).Root is { } segmentRoot) OWSegmentLoader.ReadSegments(segmentRoot, tiles, LevelFileText.InTestPlay);
     }
 
     private static UiSprite Sprite(SceneObject parent, string name, Vector2 at, string? sprite, Vector2 size, int depth)

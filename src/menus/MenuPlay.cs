@@ -142,24 +142,25 @@ public sealed partial class MenuPlay : IMenu
         // Only while shown: under the save-me prompt two running powerups would still report the
         // mission event every frame.
         if (!IsPanelShowing()) return;
-        var score = ScoreTextIfChanged();
         if (SuperBoostButton != null && SuperBoostButton.SceneObject.ActiveSelf && TempData.SuperBoostLevel == 0
             && TempData.DistanceThisRun >= HeadStartUntilDistance)
             SetActive(SuperBoostButton, false);
         UpdateShields();
-        if (ScoreText != null && score != null) ScoreText.Text = score;
+        UpdateScore();
         UpdateCoinSprintBar();
         UpdatePowerBars();
         if (OWMsgBox.IsShowingDialog()) PauseButtonOnClick();
         UpdateTutorialPrompt();
     }
 
-    private string? ScoreTextIfChanged()
+    // Formatted into the label's own buffer: the score changes most frames.
+    private void UpdateScore()
     {
+        if (ScoreText == null) return;
         var shown = (long)MathF.Round(TempData.ScoreThisRun, MidpointRounding.AwayFromZero);
-        if (shown == _shownScore && ScoreText?.Text.Length > 0) return null;
+        if (shown == _shownScore && ScoreText.TextSpan.Length > 0) return;
         _shownScore = shown;
-        return TempData.ScoreThisRun.ToString("N0", CultureInfo.CurrentCulture);
+        ScoreText.SetText(TempData.ScoreThisRun, "N0", CultureInfo.CurrentCulture);
     }
 
     private void UpdateShields()

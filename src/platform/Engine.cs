@@ -24,6 +24,9 @@ public sealed record EngineServices
 public interface IFrameDrawer
 {
     void Draw(Engine engine);
+
+    /// <summary>Readies a mesh a later frame will draw (the GPU's copy), so that frame need not.</summary>
+    void Prepare(Mesh mesh) { }
 }
 
 /// <summary>
@@ -164,7 +167,8 @@ public sealed class Engine
         using var current = MakeCurrent();
         IsPaused = paused;
         Audio.Paused = paused;
-        Objects.Broadcast(c => c.OnAppPause(paused), "OnAppPause");
+        // Read back rather than captured: a captured argument would cost a closure at every call.
+        Objects.Broadcast(static c => c.OnAppPause(c.Engine.IsPaused), "OnAppPause");
         if (paused) SavePreferences();
     }
 
@@ -174,7 +178,7 @@ public sealed class Engine
         if (HasFocus == focused) return;
         using var current = MakeCurrent();
         HasFocus = focused;
-        Objects.Broadcast(c => c.OnAppFocus(focused), "OnAppFocus");
+        Objects.Broadcast(static c => c.OnAppFocus(c.Engine.HasFocus), "OnAppFocus");
         if (!focused) SavePreferences();
     }
 

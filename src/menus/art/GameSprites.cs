@@ -1,4 +1,7 @@
+using System.Globalization;
+using System.IO.Hashing;
 using System.Numerics;
+using System.Text;
 using VelmoraRun.Platform;
 using static VelmoraRun.CandyPalette;
 
@@ -111,9 +114,52 @@ public static class GameSprites
         }
     }
 
-    /// <summary>Paints every sprite the atlas does not have yet on a worker thread, so the first frames need not wait for them.</summary>
-    public static void PaintOnWorker(SpriteAtlas atlas) =>
-        atlas.PaintOnWorker(All.Select(s => new SpriteAtlas.Order(s.Name, s.Width, s.Height, s.Paint, s.IsNineSliced ? s.Border : null)));
+    /// <summary>
+    /// The painters' version: raise it whenever a sprite comes out differently, so the cache file of
+    /// an earlier start is painted again. Names, sizes and borders are in the key by themselves.
+    /// </summary>
+    public const int PainterVersion = 2;
+
+    public const string CacheFileName = "sprites.cache";
+
+    /// <summary>What a cache file must be painted by: the version and a hash of every sprite's name, size and border.</summary>
+    public static string CacheKey { get; } = MakeCacheKey();
+
+    private static string MakeCacheKey()
+    {
+        var shapes = new StringBuilder();
+        foreach (var s in All) shapes.Append(CultureInfo.InvariantCulture, $"{s.Name}|{s.Width}|{s.Height}|{s.Border}\n");
+        var hash = XxHash64.HashToUInt64(Encoding.UTF8.GetBytes(shapes.ToString()));
+        return string.Create(CultureInfo.InvariantCulture, $"{PainterVersion}-{hash:x16}");
+    }
+
+    /// <summary>
+    /// Adds every sprite from the cache file in the folder, when it holds the set of <see cref="CacheKey"/>;
+    /// false (a bad file logged) when there is none to use and the sprites must be painted.
+    /// </summary>
+    public static bool LoadCache(SpriteAtlas atlas, string? folder)
+    {
+        if (folder == null) return false;
+        var sprites = SpriteCacheFile.Load(Path.Combine(folder, CacheFileName), CacheKey);
+        if (sprites == null) return false;
+        foreach (var sprite in sprites) atlas.Add(sprite);
+        return true;
+    }
+
+    /// <summary>
+    /// Paints every sprite the atlas does not have yet on a worker thread, so the first frames need
+    /// not wait for them; with a folder, the whole set is then kept there for the next start.
+    /// </summary>
+    public static void PaintOnWorker(SpriteAtlas atlas, string? cacheFolder = null) =>
+        atlas.PaintOnWorker(All.Select(s => new SpriteAtlas.Order(s.Name, s.Width, s.Height, s.Paint, s.IsNineSliced ? s.Border : null)),
+            cacheFolder == null ? null : sprites => SpriteCacheFile.Save(Path.Combine(cacheFolder, CacheFileName), CacheKey, Own(sprites)));
+
+    // Only the game's own: the atlas's generic sprites are painted by the platform, under no version of ours.
+    private static List<SpriteAtlas.SpriteImage> Own(IReadOnlyList<SpriteAtlas.SpriteImage> sprites)
+    {
+        var names = new HashSet<string>(Names, StringComparer.Ordinal);
+        return sprites.Where(s => names.Contains(s.Name)).ToList();
+    }
 
     private static void Register(SpriteAtlas atlas, GameSprite sprite) =>
         atlas.Register(sprite.Name, sprite.Width, sprite.Height, sprite.Paint, sprite.IsNineSliced ? sprite.Border : null);

@@ -18,6 +18,7 @@ public sealed class DesktopDeviceInfo : FixedDeviceInfo
         ModelName = $"{Environment.MachineName} ({RuntimeInformation.OSDescription})";
         Dpi = 96f;
         PersistentDataPath = UserDataFolder.Get();
+        CachePath = UserDataFolder.Cache();
         Build = DebugBuild || Debugger.IsAttached ? BuildType.Development : BuildType.Release;
         Runtime = RuntimeKind.Desktop;
     }

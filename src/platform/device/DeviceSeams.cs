@@ -17,6 +17,9 @@ public interface IDeviceInfo
     float Dpi { get; }
     ScreenOrientation Orientation { get; set; }
     string PersistentDataPath { get; }
+
+    /// <summary>A folder for files the game can make again (painted art); null keeps nothing.</summary>
+    string? CachePath { get; }
     BuildType Build { get; }
     RuntimeKind Runtime { get; }
 }

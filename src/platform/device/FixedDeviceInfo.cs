@@ -9,6 +9,7 @@ public class FixedDeviceInfo : IDeviceInfo
     public float Dpi { get; set; } = 160f;
     public ScreenOrientation Orientation { get; set; } = ScreenOrientation.Portrait;
     public string PersistentDataPath { get; init; } = Path.Combine(Path.GetTempPath(), "VelmoraRun");
+    public string? CachePath { get; init; }
     public BuildType Build { get; init; } = BuildType.Development;
     public RuntimeKind Runtime { get; init; } = RuntimeKind.Desktop;
 }

@@ -12,16 +12,29 @@ public static class UserDataFolder
         Environment.GetFolderPath(Environment.SpecialFolder.UserProfile),
         Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData));
 
+    /// <summary>The cache folder for this user on this machine: files the game can make again.</summary>
+    public static string Cache() => ResolveCache(
+        OperatingSystem.IsLinux(),
+        Environment.GetEnvironmentVariable("XDG_CACHE_HOME"),
+        Environment.GetFolderPath(Environment.SpecialFolder.UserProfile),
+        Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData));
+
     /// <summary>The default preferences file inside the data folder.</summary>
     public static string PreferencesFile => Path.Combine(Get(), "prefs.json");
 
     internal static string Resolve(bool isLinux, string? xdgDataHome, string home, string localAppData)
     {
         if (!isLinux) return Path.Combine(localAppData, FolderName);
-        // A relative XDG_DATA_HOME is invalid and must be ignored.
-        var root = !string.IsNullOrEmpty(xdgDataHome) && Path.IsPathRooted(xdgDataHome)
-            ? xdgDataHome
-            : Path.Combine(home, ".local", "share");
-        return Path.Combine(root, FolderName);
+        return Path.Combine(XdgRoot(xdgDataHome, Path.Combine(home, ".local", "share")), FolderName);
     }
+
+    internal static string ResolveCache(bool isLinux, string? xdgCacheHome, string home, string localAppData)
+    {
+        if (!isLinux) return Path.Combine(localAppData, FolderName, "Cache");
+        return Path.Combine(XdgRoot(xdgCacheHome, Path.Combine(home, ".cache")), FolderName);
+    }
+
+    // A relative XDG folder is invalid and must be ignored.
+    private static string XdgRoot(string? xdg, string fallback) =>
+        !string.IsNullOrEmpty(xdg) && Path.IsPathRooted(xdg) ? xdg : fallback;
 }

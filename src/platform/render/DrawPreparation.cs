@@ -28,11 +28,12 @@ public sealed class DrawPreparation : IFrameDrawer
     /// <summary>This frame's counts, over every camera so far.</summary>
     public FrameCounts Counts { get; private set; }
 
-    /// <summary>Cameras, light, settings and the interface; the counts start again.</summary>
+    /// <summary>Cameras, renderers, light, settings and the interface; the counts start again.</summary>
     public void BeginFrame(Engine engine)
     {
-        Counts = default;
         Cameras = _renderList.Cameras(engine);
+        _renderList.BeginFrame(engine);
+        Counts = new FrameCounts(_renderList.Renderers, 0, 0, 0);
         Settings = engine.FindObjectOfType<RenderSettings>();
         Light = null;
         engine.Objects.FindComponents(_allEmitters);
@@ -45,31 +46,42 @@ public sealed class DrawPreparation : IFrameDrawer
         engine.Ui.CollectDrawCommands(Interface);
     }
 
-    /// <summary>What one camera draws: its renderers, then its particles and trails.</summary>
+    /// <summary>
+    /// What one camera draws: its renderers, then its particles and trails that have something to
+    /// draw. Each renderer is a draw call and so is each effect.
+    /// </summary>
     public void PrepareCamera(Engine engine, Camera camera)
     {
-        _renderList.Collect(engine, camera, Renderers);
+        _renderList.Collect(camera, Renderers);
         Emitters.Clear();
         foreach (var emitter in _allEmitters)
         {
-            if (DrawsEffect(camera, emitter)) Emitters.Add(emitter);
+            if (DrawsEffect(camera, emitter) && HasParticles(emitter)) Emitters.Add(emitter);
         }
         Trails.Clear();
         foreach (var trail in _allTrails)
         {
-            if (DrawsEffect(camera, trail)) Trails.Add(trail);
+            if (DrawsEffect(camera, trail) && trail.Points.Length >= 2 && trail.Width > 0f) Trails.Add(trail);
         }
         var counts = Counts;
         Counts = counts with
         {
-            Renderers = counts.Renderers + _renderList.Renderers,
             Visible = counts.Visible + _renderList.Visible,
-            DrawCalls = counts.DrawCalls + _renderList.Visible,
+            DrawCalls = counts.DrawCalls + _renderList.Visible + Emitters.Count + Trails.Count,
             Triangles = counts.Triangles + _renderList.Triangles,
         };
     }
 
     private static bool DrawsEffect(Camera camera, Component effect) => effect.IsActiveAndEnabled && camera.DrawsLayer(effect.SceneObject.Layer);
+
+    private static bool HasParticles(ParticleEmitter emitter)
+    {
+        foreach (var particle in emitter.Particles)
+        {
+            if (particle.Size > 0f) return true;
+        }
+        return false;
+    }
 
     /// <summary>The headless drawer: every camera prepared, nothing sent anywhere.</summary>
     public void Draw(Engine engine)
@@ -80,5 +92,8 @@ public sealed class DrawPreparation : IFrameDrawer
     }
 }
 
-/// <summary>What a frame drew: renderers looked at, those seen, the mesh draw calls and their triangles.</summary>
+/// <summary>
+/// What a frame drew: the live renderers (each once), those seen by a camera (once for each camera
+/// that sees it), the draw calls of meshes and effects, and the meshes' triangles.
+/// </summary>
 public readonly record struct FrameCounts(int Renderers, int Visible, int DrawCalls, long Triangles);

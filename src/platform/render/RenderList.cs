@@ -32,8 +32,8 @@ public sealed class RenderList
         return order != 0 ? order : a.Index.CompareTo(b.Index);
     };
 
-    /// <summary>Renderers looked at by the last <see cref="Collect"/>: every active one.</summary>
-    public int Renderers { get; private set; }
+    /// <summary>Renderers fetched by the last <see cref="BeginFrame"/>: every live one, each counted once whatever the cameras.</summary>
+    public int Renderers => _renderers.Count;
 
     /// <summary>Renderers the last <see cref="Collect"/> kept.</summary>
     public int Visible => _visible;
@@ -63,14 +63,16 @@ public sealed class RenderList
     public static bool Sees(Camera camera, in Frustum frustum, MeshRenderer renderer) =>
         Draws(camera, renderer) && frustum.Intersects(renderer.WorldBounds);
 
-    public void Collect(Engine engine, Camera camera, List<MeshRenderer> into)
+    /// <summary>Fetches the frame's renderers once, for every camera's <see cref="Collect"/>.</summary>
+    public void BeginFrame(Engine engine) => engine.Objects.FindComponents(_renderers);
+
+    /// <summary>What the camera draws, in order, from the renderers of the last <see cref="BeginFrame"/>.</summary>
+    public void Collect(Camera camera, List<MeshRenderer> into)
     {
         into.Clear();
         _keyed.Clear();
         var eye = camera.Transform.Position;
         var frustum = Frustum.Of(camera);
-        engine.Objects.FindComponents(_renderers);
-        Renderers = _renderers.Count;
         long triangles = 0;
         foreach (var renderer in _renderers)
         {
@@ -83,6 +85,12 @@ public sealed class RenderList
         foreach (var entry in _keyed) into.Add(entry.Renderer);
         _visible = _keyed.Count;
         Triangles = triangles;
-        _renderers.Clear();
+    }
+
+    /// <summary>Fetches the renderers and collects one camera's: a frame with that camera alone.</summary>
+    public void Collect(Engine engine, Camera camera, List<MeshRenderer> into)
+    {
+        BeginFrame(engine);
+        Collect(camera, into);
     }
 }

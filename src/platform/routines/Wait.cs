@@ -1,3 +1,5 @@
+using System.Collections.Concurrent;
+
 namespace VelmoraRun.Platform;
 
 /// <summary>Something a routine can wait on until it reports done (a download, a scene load).</summary>
@@ -17,11 +19,24 @@ public abstract class Wait
     /// <summary>Resume after this frame has been drawn.</summary>
     public static Wait EndOfFrame { get; } = new EndOfFrameWait();
 
+    // The routine keeps its own resume time, so one wait serves every routine that waits as long:
+    // a loop that waits each second makes nothing. Engines on other threads share it; past a few
+    // hundred lengths (random ones) the waits are made afresh.
+    private const int MaxSharedLengths = 512;
+    private static readonly ConcurrentDictionary<(float, bool), SecondsWait> SharedSeconds = new();
+
     /// <summary>Resume once this many seconds of game time (scaled) have passed.</summary>
-    public static Wait Seconds(float seconds) => new SecondsWait(seconds, realtime: false);
+    public static Wait Seconds(float seconds) => SecondsOf(seconds, realtime: false);
 
     /// <summary>Resume once this many real seconds have passed, whatever the time scale.</summary>
-    public static Wait RealSeconds(float seconds) => new SecondsWait(seconds, realtime: true);
+    public static Wait RealSeconds(float seconds) => SecondsOf(seconds, realtime: true);
+
+    private static SecondsWait SecondsOf(float seconds, bool realtime)
+    {
+        if (SharedSeconds.TryGetValue((seconds, realtime), out var shared)) return shared;
+        var wait = new SecondsWait(seconds, realtime);
+        return SharedSeconds.Count < MaxSharedLengths ? SharedSeconds.GetOrAdd((seconds, realtime), wait) : wait;
+    }
 
     /// <summary>Resume in the first routine step in which the condition holds.</summary>
     public static Wait Until(Func<bool> condition) => new ConditionWait(condition, expected: true);

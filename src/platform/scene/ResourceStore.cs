@@ -25,6 +25,9 @@ public sealed class ResourceStore
 
     public bool HasTemplate(string path) => _templates.ContainsKey(path);
 
+    /// <summary>Every registered template, in no set order; unlike a load, nothing is marked in use.</summary>
+    public IReadOnlyCollection<Template> Templates => _templates.Values;
+
     /// <summary>The template at a path, or null (logged) when there is none.</summary>
     public Template? LoadTemplate(string path)
     {

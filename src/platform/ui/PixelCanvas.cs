@@ -106,6 +106,24 @@ public sealed class PixelCanvas
         }, _ => color);
     }
 
+    /// <summary>A canvas holding RGBA bytes, rows from the top, as <see cref="CopyTo(Span{byte})"/> gives them.</summary>
+    public static PixelCanvas FromBytes(int width, int height, ReadOnlySpan<byte> rgba)
+    {
+        var canvas = new PixelCanvas(width, height);
+        if (rgba.Length != canvas._rgba.Length) throw new ArgumentException($"PixelCanvas: {rgba.Length} bytes do not make {width} x {height} pixels", nameof(rgba));
+        for (var i = 0; i < rgba.Length; i++) canvas._rgba[i] = rgba[i] / 255f;
+        return canvas;
+    }
+
+    /// <summary>The pixels as RGBA bytes, rows from the top: width x height x 4 of them.</summary>
+    public void CopyTo(Span<byte> rgba)
+    {
+        if (rgba.Length != _rgba.Length) throw new ArgumentException($"PixelCanvas: {rgba.Length} bytes do not hold {Width} x {Height} pixels", nameof(rgba));
+        for (var i = 0; i < rgba.Length; i++) rgba[i] = ToByte(_rgba[i]);
+    }
+
+    private static byte ToByte(float value) => (byte)MathF.Round(Math.Clamp(value, 0f, 1f) * 255f);
+
     /// <summary>Writes the pixels as RGBA bytes, rows from the top, into a larger image at (left, top).</summary>
     internal void CopyTo(byte[] image, int imageWidth, int left, int top)
     {
@@ -113,7 +131,7 @@ public sealed class PixelCanvas
         {
             var source = row * Width * 4;
             var target = ((top + row) * imageWidth + left) * 4;
-            for (var i = 0; i < Width * 4; i++) image[target + i] = (byte)MathF.Round(Math.Clamp(_rgba[source + i], 0f, 1f) * 255f);
+            for (var i = 0; i < Width * 4; i++) image[target + i] = ToByte(_rgba[source + i]);
         }
     }
 

@@ -21,7 +21,10 @@ public sealed class SpriteAtlas : ISpriteSheet
     private int _height;
     private bool _dirty = true;
     private readonly HashSet<string> _painting = new(StringComparer.Ordinal);
-    private Task<Painted[]>? _worker;
+    private Task<(Painted[] Sprites, Exception? AfterFault)>? _worker;
+
+    /// <summary>A painted sprite: its name, its pixels and its nine-slice border (zero for none).</summary>
+    public readonly record struct SpriteImage(string Name, PixelCanvas Image, Vector4 Border);
 
     /// <summary>A sprite to paint: its name, size, painter and nine-slice border.</summary>
     public readonly record struct Order(string Name, int Width, int Height, Action<PixelCanvas> Paint, Vector4? Border);
@@ -62,6 +65,21 @@ public sealed class SpriteAtlas : ISpriteSheet
         _dirty = true;
     }
 
+    /// <summary>Adds a sprite painted before (kept in a file); a later one of the same name replaces it.</summary>
+    public void Add(SpriteImage sprite)
+    {
+        _sprites[sprite.Name] = new Sprite(sprite.Name, sprite.Image, sprite.Border);
+        _dirty = true;
+    }
+
+    /// <summary>The sprites the atlas holds, as painted.</summary>
+    public IReadOnlyList<SpriteImage> Images()
+    {
+        var images = new List<SpriteImage>(_sprites.Count);
+        foreach (var s in _sprites.Values) images.Add(new SpriteImage(s.Name, s.Image, s.Border));
+        return images;
+    }
+
     public bool Has(string name)
     {
         WaitFor(name);
@@ -73,9 +91,11 @@ public sealed class SpriteAtlas : ISpriteSheet
 
     /// <summary>
     /// Paints the sprites on a worker thread, those the atlas has or is painting already left out.
-    /// The painters must touch nothing but their canvas.
+    /// The painters must touch nothing but their canvas. Then, still on the worker, the whole set
+    /// (the atlas's sprites as they were and the new ones) goes to <paramref name="thenOnWorker"/>,
+    /// whose fault is logged on the main loop.
     /// </summary>
-    public void PaintOnWorker(IEnumerable<Order> orders)
+    public void PaintOnWorker(IEnumerable<Order> orders, Action<IReadOnlyList<SpriteImage>>? thenOnWorker = null)
     {
         var wanted = new List<Order>();
         foreach (var order in orders)
@@ -85,9 +105,10 @@ public sealed class SpriteAtlas : ISpriteSheet
         }
         if (wanted.Count == 0) return;
         var earlier = _worker;
+        var before = thenOnWorker == null ? null : Images();
         _worker = Task.Run(() =>
         {
-            var done = new List<Painted>(earlier?.Result ?? []);
+            var done = new List<Painted>(earlier?.Result.Sprites ?? []);
             foreach (var order in wanted)
             {
                 var image = new PixelCanvas(order.Width, order.Height);
@@ -96,7 +117,18 @@ public sealed class SpriteAtlas : ISpriteSheet
                 catch (Exception ex) { fault = ex; }
                 done.Add(new Painted(order, image, fault));
             }
-            return done.ToArray();
+            Exception? afterFault = null;
+            if (thenOnWorker != null)
+            {
+                var all = new List<SpriteImage>(before!);
+                foreach (var p in done)
+                {
+                    if (p.Fault == null) all.Add(new SpriteImage(p.Order.Name, p.Image, p.Order.Border ?? Vector4.Zero));
+                }
+                try { thenOnWorker(all); }
+                catch (Exception ex) { afterFault = ex; }
+            }
+            return (done.ToArray(), afterFault);
         });
     }
 
@@ -123,7 +155,11 @@ public sealed class SpriteAtlas : ISpriteSheet
         _worker = null;
         _painting.Clear();
         Painted[] painted;
-        try { painted = worker.Result; }
+        try
+        {
+            (painted, var afterFault) = worker.Result;
+            if (afterFault != null) EngineLog.Exception(afterFault, "SpriteAtlas: after painting on the worker");
+        }
         catch (AggregateException ex)
         {
             EngineLog.Exception(ex.InnerException ?? ex, "SpriteAtlas: painting on the worker");

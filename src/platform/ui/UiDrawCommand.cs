@@ -21,7 +21,9 @@ public enum TextAlign { Left, Center, Right }
 /// <see cref="FontSize"/> is the line height (ascender to descender) and each line follows the
 /// last by <see cref="UiLabel.LineSpacing"/> times that height, the block centred vertically in
 /// the rectangle and aligned by <see cref="Align"/>, inset by <see cref="OutlineWidth"/> when an
-/// <see cref="Outline"/> colour rims the glyphs.
+/// <see cref="Outline"/> colour rims the glyphs. A text formatted in place comes as
+/// <see cref="Chars"/>, a view of its label's buffer valid until the label changes; the drawer reads
+/// <see cref="TextSpan"/>, which never makes a string.
 /// </summary>
 public readonly record struct UiDrawCommand(
     UiDrawKind Kind,
@@ -38,7 +40,19 @@ public readonly record struct UiDrawCommand(
     bool FillInverted = false,
     Vector4? Clip = null,
     Color4? Outline = null,
-    float OutlineWidth = 0f);
+    float OutlineWidth = 0f,
+    ReadOnlyMemory<char> Chars = default)
+{
+    private readonly string? _text = Text;
+
+    public string? Text
+    {
+        get => _text ?? (Chars.IsEmpty ? null : new string(Chars.Span));
+        init => _text = value;
+    }
+
+    public ReadOnlySpan<char> TextSpan => _text != null ? _text.AsSpan() : Chars.Span;
+}
 
 /// <summary>A colour with components from 0 to 1.</summary>
 public readonly record struct Color4(float R, float G, float B, float A = 1f)

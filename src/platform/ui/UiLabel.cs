@@ -43,10 +43,48 @@ public sealed class UiLabel : UiWidget
     private const float ShrinkStep = 0.95f;
     private const int MaxShrinkSteps = 40;
 
-    private (string Text, float FontSize, Vector2 Size, bool Wrap, bool Shrink, float Outline) _laidOutFor;
-    private (string Text, float FontSize) _laidOut = (string.Empty, 0f);
+    private (int TextVersion, float FontSize, Vector2 Size, bool Wrap, bool Shrink, float Outline) _laidOutFor = (-1, 0f, default, false, false, 0f);
+    // The wrapped text, or null where the text is drawn as it stands.
+    private string? _wrapped;
+    private float _laidOutSize;
 
-    public string Text { get; set; } = string.Empty;
+    // The text is a string, or the first _charCount characters of _chars when it was formatted in
+    // place (a counting number); then the string is made only when someone asks for it.
+    private string? _text = string.Empty;
+    private char[] _chars = [];
+    private char[] _spare = [];
+    private int _charCount;
+    private int _textVersion;
+
+    public string Text
+    {
+        get => _text ??= new string(_chars, 0, _charCount);
+        set
+        {
+            value ??= string.Empty;
+            var same = value.AsSpan().SequenceEqual(TextSpan);
+            _text = value;
+            if (!same) _textVersion++;
+        }
+    }
+
+    /// <summary>The text, without making a string of it.</summary>
+    public ReadOnlySpan<char> TextSpan => _text != null ? _text.AsSpan() : _chars.AsSpan(0, _charCount);
+
+    /// <summary>
+    /// Shows a value formatted in place, into a buffer the label keeps: a number that changes every
+    /// frame makes no garbage. Nothing changes when the text comes out the same.
+    /// </summary>
+    public void SetText<T>(T value, ReadOnlySpan<char> format, IFormatProvider? provider) where T : ISpanFormattable
+    {
+        int written;
+        while (!value.TryFormat(_spare, out written, format, provider)) Array.Resize(ref _spare, Math.Max(16, _spare.Length * 2));
+        if (_spare.AsSpan(0, written).SequenceEqual(TextSpan)) return;
+        (_chars, _spare) = (_spare, _chars);
+        _charCount = written;
+        _text = null;
+        _textVersion++;
+    }
 
     public float FontSize { get; set; } = 24f;
 
@@ -67,10 +105,19 @@ public sealed class UiLabel : UiWidget
     private float Rim => Outline.HasValue ? MathF.Max(OutlineWidth, 0f) : 0f;
 
     /// <summary>The text as drawn: wrapped when <see cref="Wrap"/> is on.</summary>
-    public string DisplayedText => Layout().Text;
+    public string DisplayedText => Layout() ?? Text;
+
+    private ReadOnlySpan<char> DisplayedSpan => Layout() is { } wrapped ? wrapped.AsSpan() : TextSpan;
 
     /// <summary>The line height as drawn: <see cref="FontSize"/>, or less where the text is shrunk to fit.</summary>
-    public float DisplayedFontSize => Layout().FontSize;
+    public float DisplayedFontSize
+    {
+        get
+        {
+            Layout();
+            return _laidOutSize;
+        }
+    }
 
     /// <summary>
     /// Where the drawn text lies, in the object's own units: its widest line by its lines' height,
@@ -80,7 +127,8 @@ public sealed class UiLabel : UiWidget
     {
         get
         {
-            var (text, size) = Layout();
+            var text = DisplayedSpan;
+            var size = _laidOutSize;
             if (text.Length == 0) return new UiRect(LocalRect.Center.X, LocalRect.Center.Y, 0f, 0f);
             var rim = Rim;
             var width = EstimateWidth(text, size) + 2f * rim;
@@ -100,7 +148,7 @@ public sealed class UiLabel : UiWidget
     public UiRect CanvasTextRect => ToCanvas(LocalTextRect);
 
     /// <summary>Height of the text's lines from the first one's top to the last one's bottom.</summary>
-    public static float EstimateHeight(string text, float fontSize)
+    public static float EstimateHeight(ReadOnlySpan<char> text, float fontSize)
     {
         if (text.Length == 0) return 0f;
         var breaks = 0;
@@ -109,7 +157,7 @@ public sealed class UiLabel : UiWidget
     }
 
     /// <summary>Width of the widest line, in the same units as the font size.</summary>
-    public static float EstimateWidth(string text, float fontSize)
+    public static float EstimateWidth(ReadOnlySpan<char> text, float fontSize)
     {
         float widest = 0f, line = 0f;
         foreach (var ch in text)
@@ -159,15 +207,17 @@ public sealed class UiLabel : UiWidget
         return MathF.Floor(units * GlyphPixels / UnitsPerLine);
     }
 
-    private (string Text, float FontSize) Layout()
+    /// <summary>Lays the text out for the current settings; the wrapped text, or null where it is drawn as it stands.</summary>
+    private string? Layout()
     {
-        var key = (Text, FontSize, Size, Wrap, ShrinkToFit, Rim);
-        if (key == _laidOutFor) return _laidOut;
+        var key = (_textVersion, FontSize, Size, Wrap, ShrinkToFit, Rim);
+        if (key == _laidOutFor) return _wrapped;
         _laidOutFor = key;
         // The outline takes its width from the room the glyphs have.
         var room = Size - new Vector2(2f * Rim);
         var size = FontSize;
-        var text = Wrap ? WrapText(Text, size, room.X) : Text;
+        var wrapped = Wrap ? WrapText(Text, size, room.X) : null;
+        var text = wrapped != null ? wrapped.AsSpan() : TextSpan;
         if (ShrinkToFit && text.Length > 0 && size > 0f)
         {
             var width = EstimateWidth(text, size);
@@ -183,23 +233,27 @@ public sealed class UiLabel : UiWidget
                 for (var i = 0; i < MaxShrinkSteps && (width > room.X || height > room.Y); i++)
                 {
                     size *= ShrinkStep;
-                    text = WrapText(Text, size, room.X);
-                    width = EstimateWidth(text, size);
-                    height = EstimateHeight(text, size);
+                    wrapped = WrapText(Text, size, room.X);
+                    width = EstimateWidth(wrapped, size);
+                    height = EstimateHeight(wrapped, size);
                 }
             }
         }
-        _laidOut = (text, size);
-        return _laidOut;
+        _wrapped = wrapped;
+        _laidOutSize = size;
+        return wrapped;
     }
 
     internal override UiDrawCommand? Draw(Matrix3x2 toCanvas, float alpha, UiSystem ui)
     {
-        if (Text.Length == 0) return null;
+        if (TextSpan.Length == 0) return null;
         var (center, size, degrees) = UiSpace.Place(toCanvas, LocalRect);
         var scale = new Vector2(toCanvas.M21, toCanvas.M22).Length();
+        var wrapped = Layout();
+        // A text formatted in place is handed over as its buffer, not made into a string.
+        var text = wrapped ?? _text;
         return new UiDrawCommand(UiDrawKind.Text, center, size, degrees, Color.WithAlpha(Color.A * alpha),
-            Text: DisplayedText, FontSize: DisplayedFontSize * scale, Align: Align,
+            Text: text, Chars: text == null ? _chars.AsMemory(0, _charCount) : default, FontSize: _laidOutSize * scale, Align: Align,
             Outline: Outline?.WithAlpha(Outline.Value.A * alpha), OutlineWidth: Rim * scale);
     }
 }

@@ -65,6 +65,20 @@ public sealed class GameSoundLibrary
 
     public IReadOnlyList<SoundSlot> Slots => _slots;
 
+    /// <summary>
+    /// Synthesises every clip not built yet on a worker thread, so the game scene does not wait for
+    /// them; a clip asked for meanwhile is built once, by whichever side reaches it first.
+    /// </summary>
+    public Task SynthesiseOnWorker() => Task.Run(() =>
+    {
+        foreach (var clips in _clips.Values)
+        {
+            // A failing build is kept by its Lazy and thrown again to the main loop's own ask, which logs it.
+            try { _ = clips.Value; }
+            catch (Exception) { }
+        }
+    });
+
     public bool Has(string slot) => _clips.ContainsKey(slot);
 
     /// <summary>The clip of a slot; for an array slot, its first variant.</summary>

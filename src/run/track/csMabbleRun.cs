@@ -42,11 +42,14 @@ public sealed partial class csMabbleRun : Component
     }
 
     /// <summary>The scene start: level files, screen, missions, coin pools, sub-theme, first cells, music.</summary>
+    public const string TilesFile = "ServerData_tiles";
+    public const string SegmentsFile = "ServerData_segments";
+
     protected internal override void OnBegin()
     {
         Engine.Device.Orientation = ScreenOrientation.AutoRotation;
-        OWTileLoader.Load("ServerData_tiles");
-        OWSegmentLoader.Load("ServerData_segments");
+        OWTileLoader.Load(TilesFile);
+        OWSegmentLoader.Load(SegmentsFile);
         DrawingSettings.DetectDimensions();
         Mission.LoadAll();
         Mission.UpdateCurrentMissionSet();

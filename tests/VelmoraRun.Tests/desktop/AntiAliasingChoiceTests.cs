@@ -45,6 +45,26 @@ public class AntiAliasingChoiceTests
         Assert.Equal(warned, log.Texts(LogKind.Warning).Any(t => t.StartsWith("AntiAliasingChoice: ")));
     }
 
+    [Fact]
+    public void The_renderer_of_the_last_start_is_kept_in_the_cache_folder_and_none_is_known_without_one()
+    {
+        using var folder = new TempFolder();
+        using var log = new LogCapture();
+        var cache = Path.Combine(folder.Path, "cache");
+
+        Assert.Null(AntiAliasingChoice.LastRenderer(cache));
+        AntiAliasingChoice.RememberRenderer(cache, "llvmpipe (LLVM 15.0.7, 256 bits)");
+        Assert.Equal("llvmpipe (LLVM 15.0.7, 256 bits)", AntiAliasingChoice.LastRenderer(cache));
+        Assert.Null(AntiAliasingChoice.LastRenderer(null));
+        AntiAliasingChoice.RememberRenderer(null, "NVIDIA GeForce RTX 3060/PCIe/SSE2");
+
+        // A folder that is a file cannot hold it: logged, and the start goes on.
+        File.WriteAllText(folder.File("taken"), "");
+        AntiAliasingChoice.RememberRenderer(folder.File("taken"), "Apple M1");
+        Assert.Null(AntiAliasingChoice.LastRenderer(folder.File("taken")));
+        Assert.Single(log.Warnings, w => w.StartsWith("AntiAliasingChoice: cannot keep the renderer", StringComparison.Ordinal));
+    }
+
     [WindowFact]
     public void Under_a_software_renderer_the_window_opens_without_multisampling_unless_forced()
     {

@@ -21,8 +21,10 @@ public sealed class ConsoleAtStartWindowTests
             RedirectStandardError = true,
             UseShellExecute = false,
         };
-        // Its preferences go to a folder of the test's, not the user's.
+        // Its preferences and its cache go to a folder of the test's, not the user's: a sprite cache
+        // another build of the game left there would add its own line.
         start.Environment["XDG_DATA_HOME"] = data.Path;
+        start.Environment["XDG_CACHE_HOME"] = data.Path;
         var lines = new ConcurrentQueue<string>();
         using var started = new ManualResetEventSlim();
         void Read(object? sender, DataReceivedEventArgs e)

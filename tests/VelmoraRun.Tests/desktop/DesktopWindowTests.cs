@@ -16,7 +16,7 @@ public class DesktopWindowTests
         Audio = new RecordingAudioBackend(),
         Urls = new RecordingUrlOpener(),
         // A data folder of the test run's own: the player's settings and files stay untouched.
-        Device = new DesktopDeviceInfo { PersistentDataPath = DataFolder },
+        Device = new DesktopDeviceInfo { PersistentDataPath = DataFolder, CachePath = Path.Combine(DataFolder, "cache") },
     };
 
     private static readonly string DataFolder = Path.Combine(Path.GetTempPath(), "velmora-window-tests-" + Environment.ProcessId);

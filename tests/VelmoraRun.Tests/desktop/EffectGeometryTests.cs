@@ -76,6 +76,23 @@ public class EffectGeometryTests
         Assert.All(list, v => Assert.True(float.IsFinite(v.Position.X) && MathF.Abs(MathF.Abs(v.Position.X) - 0.1f) < 1e-5f, $"{v.Position}"));
     }
 
+    [Fact]
+    public void A_ribbon_built_again_into_the_same_list_allocates_nothing()
+    {
+        var points = Line(0f, 1f, 2f, 3f, 4f, 5f);
+        var list = new List<EffectVertex>();
+        EffectGeometry.Ribbon(points, new Vector3(0f, 3f, 0f), 0.2f, Teal, list);
+        var first = list.ToArray();
+        list.Clear();
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        EffectGeometry.Ribbon(points, new Vector3(0f, 3f, 0f), 0.2f, Teal, list);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+        Assert.Equal(first, list);
+    }
+
     public static TheoryData<TrailPoint[], float> NoRibbons => new()
     {
         { Line(), 0.3f },

@@ -12,9 +12,28 @@ public class TextLineCacheTests
     [InlineData("", new[] { "" })]
     public void A_text_becomes_its_lines_in_null_terminated_utf8(string text, string[] expected)
     {
-        var lines = new TextLineCache().Lines(text);
+        var cache = new TextLineCache();
+        var lines = cache.Lines(text);
+        // In place, each buffer holds its line up to the first zero.
+        cache.LinesInPlace("a much longer text first\nto leave bytes behind\nin every\nbuffer");
+        var inPlace = cache.LinesInPlace(text).ToArray().Select(b => b[..(Array.IndexOf(b, (byte)0) + 1)]);
 
         Assert.Equal(expected.Select(l => Encoding.UTF8.GetBytes(l).Append((byte)0)), lines);
+        Assert.Equal(lines, inPlace);
+    }
+
+    [Fact]
+    public void A_text_encoded_in_place_again_allocates_nothing()
+    {
+        var cache = new TextLineCache();
+        cache.LinesInPlace("SCORE\n1,234");
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 100; i++) cache.LinesInPlace(i % 2 == 0 ? "SCORE\n1,235" : "SCORE\n9,999");
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+        Assert.Equal(0, cache.Count);
     }
 
     [Fact]

@@ -51,23 +51,33 @@ public sealed class RunDrawingTests : IDisposable
         var run = csMabbleRun.Instance!;
         var score = _host.Engine.FindObjectOfType<MenuPlay>()!.ScoreText!;
         var steadyFrames = 0;
+        var scoreChanges = 0;
         var allocated = 0L;
+        // The test's sound recorder logs every call; its log growing is not the game's garbage.
+        var sounds = ((RecordingAudioBackend)_host.Engine.Audio.Backend).Calls;
+        sounds.Clear();
         for (var f = 0; f < 600; f++)
         {
             var cells = run.m_cells[^1];
             var firstCell = run.m_cells[0];
-            var shown = score.Text;
+            var shown = score.TextSpan.ToString();
             var coins = TempData.CoinsCollectedOnRun;
             var before = GC.GetAllocatedBytesForCurrentThread();
+            // As the window does every frame.
+            _host.Engine.SetFocus(true);
+            _host.Engine.SetPaused(false);
             _host.Step(1, Delta);
             var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
-            // Not steady: the track made or let go of a cell, or a counter wrote a new number.
-            if (run.m_cells[^1] != cells || run.m_cells[0] != firstCell || !ReferenceEquals(score.Text, shown) || TempData.CoinsCollectedOnRun != coins) continue;
+            if (!score.TextSpan.SequenceEqual(shown)) scoreChanges++;
+            // Not steady: the track made or let go of a cell, or a coin was picked up.
+            if (run.m_cells[^1] != cells || run.m_cells[0] != firstCell || TempData.CoinsCollectedOnRun != coins) continue;
             steadyFrames++;
             allocated += bytes;
         }
 
         Assert.True(steadyFrames >= 250, $"only {steadyFrames} steady frames");
+        // The score counts up most frames, and its new text costs nothing.
+        Assert.True(scoreChanges >= 300, $"the score changed in only {scoreChanges} frames");
         Assert.True(_drawing.Counts.Visible > 0);
         Assert.Equal(0, allocated);
     }

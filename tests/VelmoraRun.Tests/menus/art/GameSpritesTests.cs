@@ -1,3 +1,4 @@
+using System.IO.Hashing;
 using VelmoraRun.Platform;
 
 namespace VelmoraRun.Tests.Menus.Art;
@@ -83,6 +84,17 @@ public class GameSpritesTests(PaintedSprites painted) : IClassFixture<PaintedSpr
                     $"{GameSprites.Names[i]} overlaps {GameSprites.Names[j]}");
             }
         }
+    }
+
+    // A start uses the cache file of an earlier one while the key is the same, so a painter that
+    // paints differently must raise PainterVersion, or players keep the old art: when this fails,
+    // raise the version and put the new checksum beside it.
+    [Fact]
+    public void The_painted_sheet_is_the_one_its_painters_version_stands_for()
+    {
+        var checksum = XxHash64.HashToUInt64(_atlas.Pixels);
+
+        Assert.Equal((2, 0x0444ba41c0849790UL), (GameSprites.PainterVersion, checksum));
     }
 
     [Fact]

@@ -114,6 +114,41 @@ public class RoutineTests
         Assert.Equal(expectedFrame, FramesUntilDone(routine, dt: dt));
     }
 
+    private static IEnumerator Ticks(float seconds, bool realtime)
+    {
+        while (true) yield return realtime ? Wait.RealSeconds(seconds) : Wait.Seconds(seconds);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Two_routines_waiting_in_a_loop_tick_on_time_and_allocate_nothing(bool realtime)
+    {
+        var ticks = new int[2];
+        _host.Engine.Clock.TimeScale = 0.5f;
+        _owner.StartRoutine(Counted(Ticks(0.25f, realtime), () => ticks[0]++));
+        _host.Step(7, 1f / 20f);
+        _owner.StartRoutine(Counted(Ticks(0.25f, realtime), () => ticks[1]++));
+        _host.Step(13, 1f / 20f);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        _host.Step(100, 1f / 20f);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+        // A tick at the start and every quarter second: 6 and 5.65 real seconds, half that in game time.
+        Assert.Equal(realtime ? [25, 23] : new[] { 13, 12 }, ticks);
+    }
+
+    private static IEnumerator Counted(IEnumerator body, Action tick)
+    {
+        while (body.MoveNext())
+        {
+            tick();
+            yield return body.Current;
+        }
+    }
+
     [Fact]
     public void Game_time_waits_never_end_while_time_stands_still()
     {

@@ -38,6 +38,8 @@ public sealed class DeviceSeamTests : IDisposable
         Assert.StartsWith(Environment.MachineName + " (", device.ModelName);
         Assert.Equal(UserDataFolder.Get(), device.PersistentDataPath);
         Assert.Equal(Path.GetDirectoryName(UserDataFolder.PreferencesFile), device.PersistentDataPath);
+        Assert.Equal(UserDataFolder.Cache(), device.CachePath);
+        Assert.Null(new FixedDeviceInfo().CachePath); // headless, nothing is kept
         Assert.Equal((720, 1280), (device.ScreenWidth, device.ScreenHeight));
         Assert.Equal(RuntimeKind.Desktop, device.Runtime);
 #if DEBUG

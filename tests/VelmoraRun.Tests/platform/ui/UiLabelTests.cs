@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using VelmoraRun.Platform;
 
@@ -108,5 +109,69 @@ public class UiLabelTests
         Assert.Equal(46f, rect.Height, 3);
         Assert.Equal(-23f, rect.Y, 3);
         Assert.InRange(rect.X, -100f, 100f - rect.Width);
+    }
+
+    [Theory]
+    [InlineData("en-US", 1234567.4f, "1,234,567")]
+    [InlineData("de-DE", 1234567.4f, "1.234.567")]
+    [InlineData("en-US", 0f, "0")]
+    public void A_value_formatted_in_place_reads_and_draws_as_its_text(string culture, float value, string expected)
+    {
+        var ui = new UiFixture();
+        var label = ui.Node("Score", Vector2.Zero).AddComponent<UiLabel>();
+        label.Size = new Vector2(400f, 60f);
+        label.Text = "old";
+
+        label.SetText(value, "N0", CultureInfo.GetCultureInfo(culture));
+
+        Assert.Equal(expected, label.Text);
+        Assert.Equal(expected, label.DisplayedText);
+        var commands = new List<UiDrawCommand>();
+        ui.Ui.CollectDrawCommands(commands);
+        var drawn = Assert.Single(commands);
+        Assert.Equal(expected, drawn.TextSpan.ToString());
+        Assert.Equal(expected, drawn.Text);
+    }
+
+    [Fact]
+    public void A_number_that_changes_every_frame_is_laid_out_anew_and_drawn_without_garbage()
+    {
+        var ui = new UiFixture();
+        var label = ui.Node("Score", Vector2.Zero).AddComponent<UiLabel>();
+        label.Size = new Vector2(120f, 40f);
+        label.FontSize = 40f;
+        label.ShrinkToFit = true;
+        var commands = new List<UiDrawCommand>();
+        var culture = CultureInfo.GetCultureInfo("en-US");
+        label.SetText(123456789f, "N0", culture);
+        ui.Ui.CollectDrawCommands(commands);
+        var wide = commands[0].FontSize;
+        label.SetText(9f, "N0", culture);
+        ui.Ui.CollectDrawCommands(commands);
+        Assert.True(commands[0].FontSize > wide, "a shorter number is shrunk less");
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var score = 1000; score < 1100; score++)
+        {
+            label.SetText((float)score, "N0", culture);
+            ui.Ui.CollectDrawCommands(commands);
+        }
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+        Assert.Equal("1,099", commands[0].TextSpan.ToString());
+    }
+
+    [Fact]
+    public void Setting_the_text_it_already_shows_keeps_the_layout()
+    {
+        var label = Label("Double Tap For Rainbow Shield!", 48f, new Vector2(480f, 130f), wrap: true);
+        var wrapped = label.DisplayedText;
+
+        label.Text = new string("Double Tap For Rainbow Shield!");
+
+        Assert.Same(wrapped, label.DisplayedText);
+        label.Text = "Tap";
+        Assert.Equal("Tap", label.DisplayedText);
     }
 }

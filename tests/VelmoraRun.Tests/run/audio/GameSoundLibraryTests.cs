@@ -177,6 +177,24 @@ public class GameSoundLibraryTests
     }
 
     [Fact]
+    public async Task Clips_synthesised_on_a_worker_are_the_ones_asked_for_and_the_same_samples()
+    {
+        var library = new GameSoundLibrary();
+        var asked = library.Get("MenuForward");
+
+        await library.SynthesiseOnWorker();
+
+        Assert.Same(asked, library.Get("MenuForward"));
+        foreach (var slot in Library.Slots)
+        {
+            var built = library.GetArray(slot.Name);
+            var shared = Library.GetArray(slot.Name);
+            for (var i = 0; i < built.Length; i++)
+                Assert.True(built[i].Samples.SequenceEqual(shared[i].Samples), built[i].Name);
+        }
+    }
+
+    [Fact]
     public void Clips_are_built_once_and_handed_out_again()
     {
         var library = new GameSoundLibrary();
