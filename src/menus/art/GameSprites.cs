@@ -118,7 +118,7 @@ public static class GameSprites
     /// The painters' version: raise it whenever a sprite comes out differently, so the cache file of
     /// an earlier start is painted again. Names, sizes and borders are in the key by themselves.
     /// </summary>
-    public const int PainterVersion = 2;
+    public const int PainterVersion = 1;
 
     public const string CacheFileName = "sprites.cache";
 
