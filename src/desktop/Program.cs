@@ -14,7 +14,8 @@ public static class Program
         LoadingScene.Register(engine);
         MainScene.Register(engine);
         host.Open();
-        engine.Scenes.LoadNow(args.Contains("--demo") ? PlatformDemo.SceneName : LoadingScene.SceneName);
+        // --editor opens the level editor at once, as Shift+P in a run does.
+        engine.Scenes.LoadNow(args.Contains("--demo") ? PlatformDemo.SceneName : args.Contains("--editor") ? MainScene.EditorSceneName : LoadingScene.SceneName);
         var script = DevScript.FromArgs(args);
         var input = engine.Input.Source as RaylibInputSource;
         var stats = args.Contains("--stats") ? new FrameStats(Console.Out) : null;

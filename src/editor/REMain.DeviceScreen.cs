@@ -16,7 +16,13 @@ public sealed partial class REMain
     // Big enough to read on a phone or a desktop window, yet fitting its rectangles.
     private GuiStyle? m_ScreenStyle;
 
-    public void OnGui(GuiSystem gui) => DrawLiveDeviceScreen(gui);
+    // The speed and play texts, made again only when what they show changes.
+    private float m_ShownSpeed = float.NaN;
+    private string m_SpeedText = IncrementingText;
+    private DateTime m_ShownUpdateTime = DateTime.MinValue;
+    private string? m_PlayText;
+    private Action? m_LoadAction;
+    private Action? m_PlayAction;
 
     /// <summary>The screen's text size: large, but the longest speed text fits its 0.6 W and the play text the width.</summary>
     public static float DeviceFontSize(int width, int height)
@@ -30,36 +36,70 @@ public sealed partial class REMain
     public bool DrawLiveDeviceScreen(GuiSystem gui)
     {
         int w = (int)gui.ScreenWidth, h = (int)gui.ScreenHeight;
-        var fontSize = DeviceFontSize(w, h);
-        if (m_ScreenStyle?.FontSize != fontSize) m_ScreenStyle = gui.Skin.Label with { FontSize = fontSize, Align = TextAlign.Center };
-        var buttonStyle = gui.Skin.Button with { FontSize = fontSize };
-        if (REDataStore.IsDownloadingNewData)
+        if (w != m_FontScreen.W || h != m_FontScreen.H) m_FontScreen = (w, h, DeviceFontSize(w, h));
+        return DrawLiveDeviceScreen(gui, new GuiRect(0f, 0f, w, h), m_FontScreen.Size);
+    }
+
+    /// <summary>The screen in a rectangle: all of a phone's screen, or the desktop surface's strip.</summary>
+    public bool DrawLiveDeviceScreen(GuiSystem gui, GuiRect area, float fontSize)
+    {
+        float w = area.Width, h = area.Height;
+        if (m_ScreenStyle?.FontSize != fontSize)
         {
-            gui.OutlinedLabel(DownloadingText, m_ScreenStyle with { Align = TextAlign.Left });
+            m_ScreenStyle = gui.Skin.Label with { FontSize = fontSize, Align = TextAlign.Center };
+            m_ScreenButtonStyle = gui.Skin.Button with { FontSize = fontSize };
+            m_DownloadingStyle = m_RefusalStyle = null;
+        }
+        var buttonStyle = m_ScreenButtonStyle!;
+        gui.BeginArea(area);
+        try
+        {
+            if (REDataStore.IsDownloadingNewData)
+            {
+                gui.OutlinedLabel(DownloadingText, m_DownloadingStyle ??= m_ScreenStyle with { Align = TextAlign.Left });
+                return true;
+            }
+            if (!m_HasEverDownloaded)
+            {
+                if (gui.Button(new GuiRect(0f, 0f, w, h), DownloadText, buttonStyle)) PendingGUIOperations.Add(m_LoadAction ??= REDataStore.Instance.Load);
+                return true;
+            }
+            if (m_TestRefusal != null) gui.OutlinedLabel(new GuiRect(0f, 0.05f * h, w, 0.12f * h), m_TestRefusal, m_RefusalStyle ??= m_ScreenStyle with { FontSize = fontSize * 0.6f });
+            TestingSpeed = gui.HorizontalBar(new GuiRect(0.2f * w, 0.2f * h, 0.6f * w, 0.3f * h), TestingSpeed, 0.1f, MinTestingSpeed, 0.65f);
+            IsIncrementingSpeed = TestingSpeed <= MinTestingSpeed;
+            gui.OutlinedLabel(new GuiRect(0.2f * w, 0.3f * h, 0.6f * w, 0.3f * h), SpeedText(), m_ScreenStyle);
+            if (gui.Button(new GuiRect(0f, (int)h / 2, w, (int)h / 2), PlayButtonText(), buttonStyle))
+                PendingGUIOperations.Add(m_PlayAction ??= StartTest);
             return true;
         }
-        if (!m_HasEverDownloaded)
+        finally
         {
-            if (gui.Button(new GuiRect(0f, 0f, w, h), DownloadText, buttonStyle)) PendingGUIOperations.Add(REDataStore.Instance.Load);
-            return true;
+            gui.EndArea();
         }
-        if (m_TestRefusal != null) gui.OutlinedLabel(new GuiRect(0f, 0.05f * h, w, 0.12f * h), m_TestRefusal, m_ScreenStyle with { FontSize = fontSize * 0.6f });
-        TestingSpeed = gui.HorizontalBar(new GuiRect(0.2f * w, 0.2f * h, 0.6f * w, 0.3f * h), TestingSpeed, 0.1f, MinTestingSpeed, 0.65f);
-        string speed;
-        if (TestingSpeed > MinTestingSpeed)
+    }
+
+    private GuiStyle? m_ScreenButtonStyle, m_DownloadingStyle, m_RefusalStyle;
+    private (int W, int H, float Size) m_FontScreen = (-1, -1, 0f);
+
+    private string SpeedText()
+    {
+        if (IsIncrementingSpeed) return IncrementingText;
+        if (TestingSpeed != m_ShownSpeed || ReferenceEquals(m_SpeedText, IncrementingText))
         {
-            IsIncrementingSpeed = false;
-            speed = "Speed: " + TestingSpeed.ToString("F3", CultureInfo.CurrentCulture);
+            m_ShownSpeed = TestingSpeed;
+            m_SpeedText = "Speed: " + TestingSpeed.ToString("F3", CultureInfo.CurrentCulture);
         }
-        else
+        return m_SpeedText;
+    }
+
+    private string PlayButtonText()
+    {
+        if (m_PlayText == null || m_ShownUpdateTime != m_LastUpdateTime)
         {
-            IsIncrementingSpeed = true;
-            speed = IncrementingText;
+            m_ShownUpdateTime = m_LastUpdateTime;
+            m_PlayText = PlayText + m_LastUpdateTime.ToString(CultureInfo.CurrentCulture);
         }
-        gui.OutlinedLabel(new GuiRect(0.2f * w, 0.3f * h, 0.6f * w, 0.3f * h), speed, m_ScreenStyle);
-        if (gui.Button(new GuiRect(0f, h / 2, w, h / 2), PlayText + m_LastUpdateTime.ToString(CultureInfo.CurrentCulture), buttonStyle))
-            PendingGUIOperations.Add(StartTest);
-        return true;
+        return m_PlayText;
     }
 
     /// <summary>

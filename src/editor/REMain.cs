@@ -112,6 +112,7 @@ public sealed partial class REMain : Component, IGuiClient
         store.OnRenameSuccess += OnRenameSuccess;
         store.OnDeleteResponse += OnDeleteResponse;
         Engine.Gui.Register(this);
+        RETileInstance.OpenRenameDialog = name => RenameDialog.OpenFor(name, isTile: true);
     }
 
     protected internal override void OnBegin()
@@ -183,7 +184,9 @@ public sealed partial class REMain : Component, IGuiClient
         if (RequiresRefresh) LayOutWorkspace();
         UpdateSegmentPolyCounts();
         foreach (var selected in SelectionSnapshot()) selected._Update(dt);
-        HotKeys(dt);
+        // Keys typed into a text field are its text, not commands.
+        var typing = Engine.Gui.HasKeyboardFocus;
+        if (!typing) HotKeys(dt);
         var screen = new Vector2(Engine.Device.ScreenWidth, Engine.Device.ScreenHeight);
         if (screen != m_ScreenSize)
         {
@@ -191,7 +194,44 @@ public sealed partial class REMain : Component, IGuiClient
             BaseWindow.ReportResolutionChange();
             foreach (var selected in SelectionSnapshot()) selected._OnScreenSizeChanged();
         }
-        if (Engine.Input.GetKeyDown(Key.Escape)) Engine.Application.Quit();
+        if (m_QuitWhenUploaded && REDataStore.RequestsInProgress == 0) FinishSaveAndQuit();
+        if (!typing && Engine.Input.GetKeyDown(Key.Escape)) Leave();
+    }
+
+    private bool m_QuitWhenUploaded;
+
+    /// <summary>A tile or segment changed since it was read or last uploaded.</summary>
+    public bool HasUnsavedChanges() => MasterSegmentList.Exists(s => s.IsDirty) || MasterTileList.Exists(t => t.IsDirty);
+
+    /// <summary>The back key: quits, but with unsaved changes asks first.</summary>
+    public void Leave()
+    {
+        if (!HasUnsavedChanges())
+        {
+            Engine.Application.Quit();
+            return;
+        }
+        BaseWindow.GetWindow<UnsavedChangesDialog>().Open();
+    }
+
+    /// <summary>Uploads the changes and quits once the level server has answered them all.</summary>
+    public void SaveAndQuit()
+    {
+        Save(TempFileName, true);
+        m_QuitWhenUploaded = true;
+    }
+
+    // An upload the server refused marks its record changed again: then the question comes back.
+    private void FinishSaveAndQuit()
+    {
+        m_QuitWhenUploaded = false;
+        if (HasUnsavedChanges())
+        {
+            EngineLog.Warning("REMain: the level server did not take every change; nothing was quit");
+            BaseWindow.GetWindow<UnsavedChangesDialog>().Open();
+            return;
+        }
+        Engine.Application.Quit();
     }
 
     private int m_PolyCountsSeen = -1;
@@ -279,12 +319,14 @@ public sealed partial class REMain : Component, IGuiClient
         m_CameraTargetPosition = Vector3.Lerp(m_CameraTargetPosition, m_CameraTargetTargetPosition, Math.Clamp(dt * 10f, 0f, 1f));
         if (m_CameraTarget == null || m_SmoothFollowCamera == null) return;
         m_CameraTarget.Transform.Position = m_CameraTargetPosition;
-        if (input.GetKey(Key.LeftArrow)) m_CameraTarget.Transform.Rotate(Vector3.UnitY, 140f * dt, Space.World);
-        if (input.GetKey(Key.RightArrow)) m_CameraTarget.Transform.Rotate(Vector3.UnitY, -140f * dt, Space.World);
+        // While a text field has the keyboard, the arrows and P and O are typing, not camera keys.
+        var keys = !Engine.Gui.HasKeyboardFocus;
+        if (keys && input.GetKey(Key.LeftArrow)) m_CameraTarget.Transform.Rotate(Vector3.UnitY, 140f * dt, Space.World);
+        if (keys && input.GetKey(Key.RightArrow)) m_CameraTarget.Transform.Rotate(Vector3.UnitY, -140f * dt, Space.World);
 
         var step = 0f;
-        if (input.GetKey(Key.UpArrow)) step -= dt;
-        if (input.GetKey(Key.DownArrow)) step += dt;
+        if (keys && input.GetKey(Key.UpArrow)) step -= dt;
+        if (keys && input.GetKey(Key.DownArrow)) step += dt;
         if (!HasInteractedWithGUILastFrame) step += input.MouseWheel * -0.00003f;
         if (!input.ControlOrCommandHeld) m_CameraZoom += step * MathF.Max(m_CameraZoom, 0.1f);
         m_CameraHeight += step * MathF.Max(m_CameraHeight, 0.1f);
@@ -292,7 +334,7 @@ public sealed partial class REMain : Component, IGuiClient
         m_CameraHeight = MathF.Max(m_CameraHeight, 0.01f);
         m_SmoothFollowCamera.height = m_CameraHeight * 30f;
         m_SmoothFollowCamera.TargetDistance = m_CameraZoom * 30f;
-        if (m_MainCamera != null)
+        if (m_MainCamera != null && keys)
         {
             if (input.GetKeyDown(Key.P)) m_MainCamera.Orthographic = false;
             if (input.GetKeyDown(Key.O)) m_MainCamera.Orthographic = true;
@@ -453,7 +495,8 @@ public sealed partial class REMain : Component, IGuiClient
 
     /// <summary>
     /// Runs once the server has deleted the tile: its loose views leave the selection, the
-    /// workspace and the scene, and the record the master list.
+    /// workspace and the scene, its views leave every segment that used it (those segments are
+    /// uploaded, so none names a tile that is gone), and the record leaves the master list.
     /// </summary>
     public void DeleteTile(RETileData? record)
     {
@@ -464,13 +507,27 @@ public sealed partial class REMain : Component, IGuiClient
             if (view.data != record) continue;
             UnselectObjectIfSelected(view);
             view._RemoveFromScene();
+            record.SubscribedTiles.Remove(view);
             m_WorkspaceTiles.RemoveAt(i);
             RequiresRefresh = true;
+        }
+        var segmentsChanged = false;
+        foreach (var segment in MasterSegmentList)
+        {
+            for (var i = segment.Tiles.Count - 1; i >= 0; i--)
+            {
+                var view = segment.Tiles[i];
+                if (view.data != record) continue;
+                segment.RemoveTileFromList(view);
+                record.SubscribedTiles.Remove(view);
+                segmentsChanged = true;
+            }
         }
         for (var i = MasterTileList.Count - 1; i >= 0; i--)
         {
             if (MasterTileList[i] == record) MasterTileList.RemoveAt(i);
         }
+        if (segmentsChanged) Save(TempFileName, true);
     }
 
     // ---- log capture ----
@@ -541,6 +598,8 @@ public sealed partial class REMain : Component, IGuiClient
             var record = GetTileByName(src);
             if (record == null) return;
             record.Name = dest;
+            // The tiles file and the level server's copy of the record must carry the new name too.
+            record.IsDirty = true;
             foreach (var segment in MasterSegmentList)
             {
                 if (segment.Tiles.Exists(t => t.data == record)) segment.IsDirty = true;
@@ -614,8 +673,10 @@ public sealed partial class REMain : Component, IGuiClient
         .ToString();
 
     /// <summary>
-    /// Reads a pair from the in-memory file table: every tile, then every segment. A tile that ends
-    /// the reading (a bad coin-set or coin-curve vector) leaves the tiles before it and no segment.
+    /// Reads a pair from the in-memory file table in place of the lists held: every tile, then
+    /// every segment; what the workspace showed is shown again where the pair holds it by name.
+    /// A pair that cannot be read, or a tile that ends the reading (a bad coin-set or coin-curve
+    /// vector), leaves the lists as they were.
     /// </summary>
     public void Load(string fileName)
     {
@@ -627,37 +688,86 @@ public sealed partial class REMain : Component, IGuiClient
             OWDebug.Log("Tile/Segment file doesn't exist");
             return;
         }
-        JsonObject tiles, segments;
-        try
+        var tiles = LevelFileText.Parse(OWFile.ReadAllText(tilesPath), tilesPath, nameof(REMain), "Tiles");
+        var segments = tiles.Root == null ? tiles : LevelFileText.Parse(OWFile.ReadAllText(segmentsPath), segmentsPath, nameof(REMain), "Segments");
+        if (tiles.Root == null || segments.Root == null)
         {
-            tiles = ParseRoot(OWFile.ReadAllText(tilesPath));
-            segments = ParseRoot(OWFile.ReadAllText(segmentsPath));
-        }
-        catch (JsonException ex)
-        {
-            Report("Error Loading [" + fileName + "]: " + ex.Message);
+            OWDebug.Log("Error Loading [" + fileName + "]: " + (tiles.Problem ?? segments.Problem));
             return;
         }
+        var held = new HeldLists(this);
+        held.Clear(this);
         var index = 0;
-        foreach (var item in LevelValues.Items(tiles, "Tiles"))
+        foreach (var item in LevelValues.Items(tiles.Root, "Tiles"))
         {
-            if (!HasRepeatedKey(fileName, "tile", index++, item))
+            if (HasRepeatedKey(fileName, "tile", index++, item)) continue;
+            try
             {
-                try
-                {
-                    ParseTile(item);
-                }
-                catch (LevelDataException ex)
-                {
-                    Report($"Error Loading [{fileName}]: tile {index - 1} \"{ex.Key}\": {ex.Message}; nothing after it is read");
-                    return;
-                }
+                ParseTile(item);
+            }
+            catch (LevelDataException ex)
+            {
+                Report($"Error Loading [{fileName}]: tile {index - 1} \"{ex.Key}\": {ex.Message}; the lists are kept as they were");
+                held.Restore(this);
+                return;
             }
         }
         index = 0;
-        foreach (var item in LevelValues.Items(segments, "Segments"))
+        foreach (var item in LevelValues.Items(segments.Root, "Segments"))
         {
             if (!HasRepeatedKey(fileName, "segment", index++, item)) ParseSegment(string.Empty, item);
+        }
+        held.ShowAgain(this);
+    }
+
+    /// <summary>The lists a load replaces, kept until it has read the pair.</summary>
+    private sealed class HeldLists
+    {
+        private readonly List<RETileData> m_Tiles;
+        private readonly List<RESegmentInstance> m_Segments;
+        private readonly List<RESegmentInstance> m_WorkspaceSegments;
+        private readonly List<RETileInstance> m_WorkspaceTiles;
+
+        public HeldLists(REMain main)
+        {
+            m_Tiles = new List<RETileData>(main.MasterTileList);
+            m_Segments = new List<RESegmentInstance>(main.MasterSegmentList);
+            m_WorkspaceSegments = new List<RESegmentInstance>(main.m_WorkspaceSegments);
+            m_WorkspaceTiles = new List<RETileInstance>(main.m_WorkspaceTiles);
+        }
+
+        public void Clear(REMain main)
+        {
+            main.UnselectAllObjects();
+            foreach (var segment in m_WorkspaceSegments) main.RemoveFromWorkspace(segment);
+            foreach (var tile in m_WorkspaceTiles) main.RemoveFromWorkspace(tile);
+            main.MasterTileList.Clear();
+            main.MasterSegmentList.Clear();
+        }
+
+        public void Restore(REMain main)
+        {
+            main.MasterTileList.Clear();
+            main.MasterTileList.AddRange(m_Tiles);
+            main.MasterSegmentList.Clear();
+            main.MasterSegmentList.AddRange(m_Segments);
+            foreach (var segment in m_WorkspaceSegments) main.AddToWorkspace(segment);
+            foreach (var tile in m_WorkspaceTiles) main.AddToWorkspace(tile);
+            main.UnselectAllObjects();
+        }
+
+        public void ShowAgain(REMain main)
+        {
+            foreach (var segment in m_WorkspaceSegments)
+            {
+                var again = main.MasterSegmentList.Find(s => s.Name == segment.Name);
+                if (again != null) main.AddToWorkspace(again);
+            }
+            foreach (var tile in m_WorkspaceTiles)
+            {
+                if (main.GetTileByName(tile.data.Name) is { } record) main.AddToWorkspace(record);
+            }
+            main.UnselectAllObjects();
         }
     }
 
@@ -702,8 +812,9 @@ public sealed partial class REMain : Component, IGuiClient
         };
         if (segment.ShouldTest) OWDebug.Log("Should test: " + segment.Name);
         var location = LevelValues.Text(record, "location");
-        if (LevelValues.TryEnum(location, out segment.Location))
+        if (LevelValues.TryEnum(location, out SegmentSpawnLoc read))
         {
+            segment.SegmentLocation = read;
             segment.EditorDev = SafeParse(record, "EditorDev", false);
         }
         else
@@ -711,25 +822,17 @@ public sealed partial class REMain : Component, IGuiClient
             // Kept as it was: the segment stays Anywhere and "EditorDev" is not read.
             Report($"Exception on le parsing: '{location}' is not a {nameof(SegmentSpawnLoc)} member (segment \"{segment.Name}\")");
         }
-        segment.MinSpawnDistance = SafeParse(record, "MinSpawnDistance", 0f);
-        segment.MaxSpawnDistance = SafeParse(record, "MaxSpawnDistance", 0f);
+        segment.MinSpawn = SafeParse(record, "MinSpawnDistance", 0f);
+        segment.MaxSpawn = SafeParse(record, "MaxSpawnDistance", 0f);
         foreach (var item in LevelValues.Items(record, "Tiles"))
         {
             var tile = GetTileByName(LevelValues.Text(item));
-            if (tile != null) segment.AddTile(tile);
+            if (tile != null) segment.AddTileToSegment(new RETileInstance(tile), false);
         }
+        segment._UpdateGUIWidgets();
         segment.IsDirty = false;
         MasterSegmentList.Add(segment);
         return segment;
-    }
-
-    private static JsonObject ParseRoot(string text)
-    {
-        var root = JsonNode.Parse(text) as JsonObject ?? throw new JsonException("the text holds no JSON object");
-        if (LevelValues.HasBrokenText(root, deep: false)) throw new JsonException("a key or text holds half a character pair");
-        if (LevelValues.RepeatedKey(root, deep: false) is { } repeated)
-            throw new JsonException($"the key \"{LevelValues.Preview(repeated)}\" appears twice");
-        return root;
     }
 
     // The shared debug log writes nothing; the warning keeps the failure visible.

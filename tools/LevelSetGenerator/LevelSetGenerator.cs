@@ -62,7 +62,7 @@ public static class LevelSetGenerator
 
     private static RESegmentInstance Segment(REMain editor, SegmentPlan plan)
     {
-        var segment = new RESegmentInstance { Name = plan.Name, Location = plan.Location, MinSpawnDistance = plan.MinSpawnDistance };
+        var segment = new RESegmentInstance { Name = plan.Name, SegmentLocation = plan.Location, MinSpawn = plan.MinSpawnDistance };
         foreach (var name in plan.Tiles)
         {
             segment.AddTile(editor.GetTileByName(name) ?? throw new InvalidOperationException($"segment \"{plan.Name}\" lists no tile \"{name}\""));

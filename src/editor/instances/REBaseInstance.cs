@@ -34,6 +34,9 @@ public class REBaseInstance
     public Vector2 _InspectorScrollVector;
 
     private int m_PolyCount;
+
+    // Made once: every row draws each frame.
+    private Action? m_ClickedInHeirarchy;
     private float m_InspectorContentHeight = InspectorHeight;
 
     /// <summary>Triangles of the instance's own meshes in the scene.</summary>
@@ -235,7 +238,7 @@ public class REBaseInstance
         if (canExpand && gui.Button(_Expanded ? "-" : "+", width: 20f, height: 20f)) _Expanded = !_Expanded;
         if (_Selected) REUtility.Label(gui, _GetHeirarchyName(), RESettings.LabelSelectedStyle);
         else REUtility.Label(gui, _GetHeirarchyName());
-        REUtility.CheckLastGUIObjectMouseDown(gui, _OnClickedInHeirarchy);
+        REUtility.CheckLastGUIObjectMouseDown(gui, m_ClickedInHeirarchy ??= _OnClickedInHeirarchy);
         gui.EndHorizontal();
         if (canExpand) _DrawExpandedGUI(gui, level + 1);
     }

@@ -73,7 +73,7 @@ public class RETileInstance : REBaseInstance
         _ => "Env/VorrelPark1/Vorrel_Park_Var1_Tile_to_City1",
     };
 
-    public string GetResourcePathFromType(enCellType type) => GetResourcePathFromType(type, CurrentParent?.Location ?? SegmentSpawnLoc.Anywhere);
+    public string GetResourcePathFromType(enCellType type) => GetResourcePathFromType(type, CurrentParent?.SegmentLocation ?? SegmentSpawnLoc.Anywhere);
 
     /// <summary>A new mesh for the type, under the last parent, with the editor's materials and click selectors.</summary>
     public void SetMeshFromType(enCellType type)

@@ -9,6 +9,9 @@ namespace VelmoraRun.RunEdit;
 /// </summary>
 public abstract class BaseWindow
 {
+    /// <summary>How much of a window's title bar a drag must leave on screen, so it can be taken back.</summary>
+    public const float KeptOnScreen = 40f;
+
     private static List<BaseWindow>? m_Windows;
 
     public REMain? m_MainInstance;
@@ -21,6 +24,11 @@ public abstract class BaseWindow
     public GuiRect m_ScrollViewRect;
     public bool m_IsOpen;
 
+    // Made once, so laying the window out allocates nothing.
+    private readonly Action<int> m_Contents;
+    private readonly Action m_CloseAction;
+    private GuiSystem? m_Gui;
+
     protected BaseWindow(string title, Func<int, int, GuiRect> rect, GuiRect dragArea)
     {
         m_MainInstance = REMain.Instance;
@@ -30,6 +38,8 @@ public abstract class BaseWindow
         m_WindowRect = rect(width, height);
         m_DragAreaRect = dragArea;
         UpdateCloseButtonRect();
+        m_Contents = id => _DrawWindow(m_Gui!, id);
+        m_CloseAction = () => m_IsOpen = false;
     }
 
     /// <summary>Every window made since the list was last destroyed, in order of making.</summary>
@@ -38,13 +48,33 @@ public abstract class BaseWindow
     protected static (int Width, int Height) ScreenSize =>
         Engine.Current is { } engine ? (engine.Device.ScreenWidth, engine.Device.ScreenHeight) : (0, 0);
 
-    public static T GetWindow<T>() where T : BaseWindow, new() =>
-        m_Windows?.OfType<T>().FirstOrDefault() ?? new T();
+    public static T GetWindow<T>() where T : BaseWindow, new()
+    {
+        if (m_Windows != null)
+        {
+            foreach (var window in m_Windows)
+            {
+                if (window is T found) return found;
+            }
+        }
+        return new T();
+    }
 
     public static void DrawAllWindows(GuiSystem gui)
     {
         if (m_Windows == null) return;
         for (var i = 0; i < m_Windows.Count; i++) m_Windows[i]._LayOutWindow(gui, i);
+    }
+
+    /// <summary>Whether an open window covers the screen point.</summary>
+    public static bool AnyOpenWindowContains(Vector2 point)
+    {
+        if (m_Windows == null) return false;
+        foreach (var window in m_Windows)
+        {
+            if (window.m_IsOpen && window.m_WindowRect.Contains(point)) return true;
+        }
+        return false;
     }
 
     public static void ReportResolutionChange()
@@ -75,18 +105,38 @@ public abstract class BaseWindow
     /// <summary>Hidden from the start of the next frame, not in the pass that asked.</summary>
     public void _Close()
     {
-        if (REMain.Instance is { } main) main.PendingGUIOperations.Add(() => m_IsOpen = false);
+        if (REMain.Instance is { } main) main.PendingGUIOperations.Add(m_CloseAction);
         else m_IsOpen = false;
     }
 
-    public virtual void OnScreenSizeChanged() { }
+    /// <summary>
+    /// A smaller screen would leave the window out of reach: it is moved back wholly onto the
+    /// screen (to the top left corner when it is larger than the screen).
+    /// </summary>
+    public virtual void OnScreenSizeChanged()
+    {
+        var (width, height) = ScreenSize;
+        var r = m_WindowRect;
+        m_WindowRect = r with
+        {
+            X = MathF.Max(0f, MathF.Min(r.X, width - r.Width)),
+            Y = MathF.Max(0f, MathF.Min(r.Y, height - r.Height)),
+        };
+    }
 
     public virtual void OnRequiresRefresh() { }
 
     public void _LayOutWindow(GuiSystem gui, int id)
     {
         if (!m_IsOpen) return;
-        m_WindowRect = gui.Window(id, m_WindowRect, window => _DrawWindow(gui, window), m_WindowName);
+        m_Gui = gui;
+        var r = gui.Window(id, m_WindowRect, m_Contents, m_WindowName);
+        // A drag keeps a piece of the title bar on screen.
+        m_WindowRect = r with
+        {
+            X = Math.Clamp(r.X, KeptOnScreen - r.Width, MathF.Max(0f, gui.ScreenWidth - KeptOnScreen)),
+            Y = Math.Clamp(r.Y, 0f, MathF.Max(0f, gui.ScreenHeight - GuiSystem.TitleBarHeight)),
+        };
     }
 
     /// <summary>The contents; each window's own first calls this.</summary>
@@ -97,38 +147,7 @@ public abstract class BaseWindow
         if (gui.Button(m_CloseButtonRect, "X")) _Close();
         gui.Space(8f);
     }
-}
 
-/// <summary>Every captured log line, warnings in yellow and errors in red.</summary>
-public sealed class DebugLogWindow : BaseWindow
-{
-    private const float LineHeight = 20f;
-    private static readonly Color4 Yellow = new(1f, 0.92f, 0.016f);
-    private static readonly Color4 Red = new(1f, 0f, 0f);
-
-    public DebugLogWindow() : base("Logs", (_, h) => new GuiRect(75f, h - 400f, 400f, 400f), new GuiRect(0f, 0f, 375f, 28f)) { }
-
-    public override void _DrawWindow(GuiSystem gui, int id)
-    {
-        base._DrawWindow(gui, id);
-        var lines = REMain.LogSnapshot();
-        m_ScrollViewRect = new GuiRect(6f, 36f, m_WindowRect.Width - 12f, m_WindowRect.Height - 42f);
-        m_ScrollVector = gui.BeginScrollView(m_ScrollViewRect, m_ScrollVector,
-            new GuiRect(0f, 0f, m_ScrollViewRect.Width - 8f, lines.Count * LineHeight), gui.Skin.Box);
-        for (var i = 0; i < lines.Count; i++)
-        {
-            gui.Color = lines[i].LType switch
-            {
-                RELogType.Warning => Yellow,
-                RELogType.Error or RELogType.Exception => Red,
-                _ => Color4.White,
-            };
-            // One line of the text: a stack trace would overrun the row.
-            var text = lines[i].Message;
-            var end = text.IndexOf('\n');
-            gui.OutlinedLabel(new GuiRect(0f, i * LineHeight, m_ScrollViewRect.Width - 8f, LineHeight), end < 0 ? text : text[..end]);
-        }
-        gui.Color = Color4.White;
-        gui.EndScrollView();
-    }
+    /// <summary>The screen's width and height as whole pixels, the halves rounded down.</summary>
+    protected static GuiRect Centred(int width, int height, float w, float h) => new(width / 2 - w / 2, height / 2 - h / 2, w, h);
 }

@@ -11,5 +11,6 @@ public class FixedDeviceInfo : IDeviceInfo
     public string PersistentDataPath { get; init; } = Path.Combine(Path.GetTempPath(), "VelmoraRun");
     public string? CachePath { get; init; }
     public BuildType Build { get; init; } = BuildType.Development;
-    public RuntimeKind Runtime { get; init; } = RuntimeKind.Desktop;
+    // A headless host stands in for a phone unless told otherwise.
+    public RuntimeKind Runtime { get; init; } = RuntimeKind.Android;
 }

@@ -16,6 +16,17 @@ internal sealed class LayoutGroup
         ? (Area.X + Used + (Any ? Gap : 0f), Area.Y)
         : (Area.X, Area.Y + Used + (Any ? Gap : 0f));
 
+    public void Reset()
+    {
+        Area = default;
+        Horizontal = false;
+        Gap = 0f;
+        Used = 0f;
+        Cross = 0f;
+        Any = false;
+        FixedHeight = null;
+    }
+
     public GuiRect Place(float width, float height)
     {
         var (x, y) = Next;
@@ -34,7 +45,12 @@ public sealed partial class GuiSystem
         get
         {
             var groups = Current.Groups;
-            if (groups.Count == 0) groups.Add(new LayoutGroup { Area = Current.LayoutArea });
+            if (groups.Count == 0)
+            {
+                var root = NewGroup();
+                root.Area = Current.LayoutArea;
+                groups.Add(root);
+            }
             return groups[^1];
         }
     }
@@ -72,7 +88,13 @@ public sealed partial class GuiSystem
         var area = new GuiRect(x, y,
             width ?? (parent.Horizontal ? MathF.Max(0f, parent.Area.XMax - x) : parent.Area.Width),
             height ?? MathF.Max(0f, parent.Area.YMax - y));
-        Current.Groups.Add(new LayoutGroup { Area = area, Horizontal = horizontal, Gap = gap, Cross = horizontal ? height ?? 0f : width ?? 0f, FixedHeight = horizontal ? height : null });
+        var group = NewGroup();
+        group.Area = area;
+        group.Horizontal = horizontal;
+        group.Gap = gap;
+        group.Cross = horizontal ? height ?? 0f : width ?? 0f;
+        group.FixedHeight = horizontal ? height : null;
+        Current.Groups.Add(group);
     }
 
     private void EndGroup(bool horizontal)
@@ -88,6 +110,7 @@ public sealed partial class GuiSystem
         var parent = groups[^1];
         if (horizontal) parent.Place(parent.Horizontal ? group.Used : group.Area.Width, group.Cross);
         else parent.Place(group.Cross > 0f ? group.Cross : group.Area.Width, group.Used);
+        _freeGroups.Push(group);
     }
 
     private GuiRect LayoutFor(string text, GuiStyle style, float? width, float? height)
@@ -110,8 +133,12 @@ public sealed partial class GuiSystem
     public bool Button(string text, GuiStyle? style = null, float? width = null, float? height = null) =>
         Button(LayoutFor(text, style ?? Skin.Button, width, height), text, style);
 
-    public bool Toggle(bool value, string text, GuiStyle? style = null, float? width = null, float? height = null) =>
-        Toggle(LayoutFor("[] " + text, style ?? Skin.Toggle, width, height), value, text, style);
+    public bool Toggle(bool value, string text, GuiStyle? style = null, float? width = null, float? height = null)
+    {
+        // The text's size and the box's beside it.
+        var (w, h) = (style ?? Skin.Toggle).Measure(text);
+        return Toggle(GetLayoutRect(w + 18f, MathF.Max(h, 18f), width, height), value, text, style);
+    }
 
     public string TextField(string text, GuiStyle? style = null, float? width = null, float? height = null, bool multiLine = false) =>
         TextField(LayoutFor(text, style ?? Skin.TextField, width ?? 120f, height), text, style, multiLine);

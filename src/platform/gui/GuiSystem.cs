@@ -25,14 +25,19 @@ public sealed partial class GuiSystem
 {
     public const float TitleBarHeight = 24f;
     private const float WheelPixels = 20f;
-    private const float ScrollBarWidth = 6f;
+    private const float ScrollBarWidth = 10f;
 
     private readonly Engine _engine;
     private readonly List<IGuiClient> _clients = new();
     private List<UiDrawCommand> _commands = new();
     private List<GuiControl> _controls = new();
     private readonly List<Scope> _scopes = new();
+    // Scopes, layout groups and window lists are kept between passes, so a steady pass allocates nothing.
+    private readonly Stack<Scope> _freeScopes = new();
+    private readonly Stack<LayoutGroup> _freeGroups = new();
+    private readonly List<IGuiClient> _clientPass = new();
     private readonly Dictionary<int, List<UiDrawCommand>> _windowCommands = new();
+    private readonly List<int> _windowsDrawn = new();
     private readonly List<int> _windowOrder = new();
     private List<(int Id, GuiRect Rect)> _windowRects = new();
     private List<(int Id, GuiRect Rect)> _lastWindowRects = new();
@@ -118,7 +123,7 @@ public sealed partial class GuiSystem
         if (_clients.Count == 0 && _lastControls.Count == 0 && _lastCommands.Count == 0) return;
         _commands.Clear();
         _controls.Clear();
-        _windowCommands.Clear();
+        _windowsDrawn.Clear();
         _windowRects.Clear();
         _target = _commands;
         _nextId = 0;
@@ -132,28 +137,39 @@ public sealed partial class GuiSystem
         _mouseWindow = null;
         foreach (var id in _windowOrder)
         {
-            var hit = _lastWindowRects.FindLast(w => w.Id == id);
-            if (hit.Id == id && hit.Rect.Contains(MousePosition)) _mouseWindow = id;
+            for (var i = _lastWindowRects.Count - 1; i >= 0; i--)
+            {
+                if (_lastWindowRects[i].Id != id) continue;
+                if (_lastWindowRects[i].Rect.Contains(MousePosition)) _mouseWindow = id;
+                break;
+            }
         }
         // A press on nothing takes the focus away from a text field.
         var focusBefore = _focus;
-        foreach (var client in _clients.ToArray())
+        // A client may register or leave while the pass runs.
+        _clientPass.Clear();
+        _clientPass.AddRange(_clients);
+        foreach (var client in _clientPass)
         {
             Changed = false;
             if (client is Component { IsActiveAndEnabled: false }) continue;
-            _scopes.Clear();
+            ClearScopes();
             PushScope(Vector2.Zero, new GuiRect(0f, 0f, ScreenWidth, ScreenHeight), new GuiRect(0f, 0f, ScreenWidth, ScreenHeight), null);
             try { client.OnGui(this); }
             catch (Exception ex) { EngineLog.Exception(ex, $"GuiSystem: {client.GetType().Name}"); }
-            _scopes.Clear();
+            ClearScopes();
             _target = _commands;
         }
+        _clientPass.Clear();
         if (_wentDown && !_pressTaken && _focus == focusBefore) _focus = 0;
         // A field that was not drawn (its panel closed) keeps the keyboard no longer.
         if (!_focusDrawn) _focus = 0;
         if (!_down) _active = 0;
         if (!_down) _dragWindow = 0;
-        _windowOrder.RemoveAll(id => !_windowCommands.ContainsKey(id));
+        for (var i = _windowOrder.Count - 1; i >= 0; i--)
+        {
+            if (!_windowsDrawn.Contains(_windowOrder[i])) _windowOrder.RemoveAt(i);
+        }
         foreach (var id in _windowOrder) _commands.AddRange(_windowCommands[id]);
         // The finished pass is published by swapping, so a reader keeps a whole pass.
         (_lastCommands, _commands) = (_commands, _lastCommands);
@@ -184,8 +200,15 @@ public sealed partial class GuiSystem
         _wasDown = down;
     }
 
-    private void PushScope(Vector2 origin, GuiRect clip, GuiRect layoutArea, int? window) =>
-        _scopes.Add(new Scope { Origin = origin, Clip = clip, LayoutArea = layoutArea, Window = window });
+    private void PushScope(Vector2 origin, GuiRect clip, GuiRect layoutArea, int? window)
+    {
+        var scope = _freeScopes.Count > 0 ? _freeScopes.Pop() : new Scope();
+        scope.Origin = origin;
+        scope.Clip = clip;
+        scope.LayoutArea = layoutArea;
+        scope.Window = window;
+        _scopes.Add(scope);
+    }
 
     private void PopScope(string what)
     {
@@ -194,7 +217,28 @@ public sealed partial class GuiSystem
             EngineLog.Warning($"GuiSystem: {what} without its begin");
             return;
         }
+        DropTopScope();
+    }
+
+    private void DropTopScope()
+    {
+        var scope = _scopes[^1];
         _scopes.RemoveAt(_scopes.Count - 1);
+        foreach (var group in scope.Groups) _freeGroups.Push(group);
+        scope.Groups.Clear();
+        _freeScopes.Push(scope);
+    }
+
+    private void ClearScopes()
+    {
+        while (_scopes.Count > 0) DropTopScope();
+    }
+
+    private LayoutGroup NewGroup()
+    {
+        var group = _freeGroups.Count > 0 ? _freeGroups.Pop() : new LayoutGroup();
+        group.Reset();
+        return group;
     }
 
     private GuiRect ToScreen(GuiRect local) => local.Offset(Origin);
@@ -246,8 +290,9 @@ public sealed partial class GuiSystem
     {
         if (text.Length == 0) return;
         var clip = _scopes.Count > 0 ? Current.Clip : screen;
-        // Text cannot be cut, so a line scrolled partly out of view is not drawn.
-        if (screen.Y < clip.Y - 0.5f || screen.YMax > clip.YMax + 0.5f || screen.XMax < clip.X || screen.X > clip.XMax) return;
+        // Text cannot be cut, so a line scrolled partly out of view is not drawn; a pixel and a half is
+        // let pass, so a shadowed label at the top of an area keeps its lit copy.
+        if (screen.Y < clip.Y - 1.5f || screen.YMax > clip.YMax + 1.5f || screen.XMax < clip.X || screen.X > clip.XMax) return;
         var inner = screen.Inset(style.Padding);
         var tint = color * Color;
         var rim = outline ?? (style.Bold ? tint : null);
@@ -405,11 +450,14 @@ public sealed partial class GuiSystem
 
     /// <summary>
     /// A view of <paramref name="viewRect"/> through <paramref name="rect"/>, scrolled by the wheel
-    /// while the mouse is over it; controls up to <see cref="EndScrollView"/> are placed in the
-    /// view's coordinates and what falls outside is not drawn. Returns the scroll position.
+    /// while the mouse is over it or by dragging its bar (a press beside the thumb centres it
+    /// there); controls up to <see cref="EndScrollView"/> are placed in the view's coordinates and
+    /// what falls outside is not drawn. Returns the scroll position.
     /// </summary>
     public Vector2 BeginScrollView(GuiRect rect, Vector2 scroll, GuiRect viewRect, GuiStyle? style = null)
     {
+        // Taken whether or not there is a bar, so the controls inside keep their ids as the view grows.
+        var barId = ++_nextId;
         var screen = Record(GuiControlKind.ScrollView, string.Empty, rect);
         if (style != null) Background(screen, style, false, false);
         var maxY = MathF.Max(0f, viewRect.Height - rect.Height);
@@ -419,8 +467,17 @@ public sealed partial class GuiSystem
         if (maxY > 0f)
         {
             var barHeight = MathF.Max(12f, rect.Height * rect.Height / viewRect.Height);
-            var barY = screen.Y + (rect.Height - barHeight) * (scroll.Y / maxY);
-            FillRect(new GuiRect(screen.XMax - ScrollBarWidth, barY, ScrollBarWidth, barHeight), new Color4(1f, 1f, 1f, 0.35f));
+            var travel = rect.Height - barHeight;
+            var track = new GuiRect(screen.XMax - ScrollBarWidth, screen.Y, ScrollBarWidth, screen.Height);
+            var (pressed, held, _) = Press(barId, track);
+            if (pressed)
+            {
+                var thumbY = screen.Y + travel * (scroll.Y / maxY);
+                _grab = MousePosition.Y >= thumbY && MousePosition.Y < thumbY + barHeight ? MousePosition.Y - thumbY : barHeight * 0.5f;
+            }
+            if (held && travel > 0f) scroll.Y = Math.Clamp((MousePosition.Y - _grab - screen.Y) / travel * maxY, 0f, maxY);
+            var barY = screen.Y + travel * (scroll.Y / maxY);
+            FillRect(new GuiRect(track.X, barY, ScrollBarWidth, barHeight), new Color4(1f, 1f, 1f, held ? 0.6f : 0.35f));
         }
         var clip = _scopes.Count > 0 ? Current.Clip.Intersect(screen) : screen;
         PushScope(screen.Position - scroll - viewRect.Position, clip, viewRect, _scopes.Count > 0 ? Current.Window : null);
@@ -442,8 +499,10 @@ public sealed partial class GuiSystem
         if (_dragWindow == key && _down) rect = _dragStartRect with { X = _dragStartRect.X + MousePosition.X - _dragStartMouse.X, Y = _dragStartRect.Y + MousePosition.Y - _dragStartMouse.Y };
         var screen = ToScreen(rect);
         _windowRects.Add((key, screen));
-        var list = new List<UiDrawCommand>();
-        _windowCommands[key] = list;
+        if (!_windowCommands.TryGetValue(key, out var list)) _windowCommands[key] = list = new List<UiDrawCommand>();
+        // A window laid out twice in one pass shows its last layout.
+        if (!_windowsDrawn.Contains(key)) _windowsDrawn.Add(key);
+        list.Clear();
         var previous = _target;
         _target = list;
         PushScope(screen.Position, screen, new GuiRect(6f, TitleBarHeight + 2f, MathF.Max(0f, rect.Width - 12f), MathF.Max(0f, rect.Height - TitleBarHeight - 8f)), key);
@@ -469,7 +528,7 @@ public sealed partial class GuiSystem
             _pressTaken = true;
         }
         // Scopes left open inside the contents end with the window.
-        while (_scopes.Count > 1 && Current.Window == key) _scopes.RemoveAt(_scopes.Count - 1);
+        while (_scopes.Count > 1 && Current.Window == key) DropTopScope();
         _target = previous;
         return rect;
     }

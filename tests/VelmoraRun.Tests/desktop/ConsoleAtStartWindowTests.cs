@@ -21,10 +21,9 @@ public sealed class ConsoleAtStartWindowTests
             RedirectStandardError = true,
             UseShellExecute = false,
         };
-        // Its preferences and its cache go to a folder of the test's, not the user's: a sprite cache
-        // another build of the game left there would add its own line.
+        // Its preferences and caches go to a folder of the test's, not the user's.
         start.Environment["XDG_DATA_HOME"] = data.Path;
-        start.Environment["XDG_CACHE_HOME"] = data.Path;
+        start.Environment["XDG_CACHE_HOME"] = Path.Combine(data.Path, "cache");
         var lines = new ConcurrentQueue<string>();
         using var started = new ManualResetEventSlim();
         void Read(object? sender, DataReceivedEventArgs e)

@@ -30,18 +30,22 @@ public sealed class EditorWindowTests : IDisposable
         Assert.True(view.Width > view.Height, $"the editor's view is {view.Width} x {view.Height}");
         Assert.Equal((view.Width, view.Height), (host.Engine.Device.ScreenWidth, host.Engine.Device.ScreenHeight));
         Assert.True(REMain.Instance!.m_HasEverDownloaded);
-        var play = host.Engine.Gui.Controls.Single(c => c.Kind == GuiControlKind.Button);
-        Assert.Equal(new GuiRect(0f, view.Height / 2, view.Width, view.Height / 2), play.Rect);
+        // The device screen's controls sit in the editing surface's strip at the top.
+        var strip = REMain.DeviceStripRect(view.Width);
+        var play = host.Engine.Gui.Controls.Single(c => c.Kind == GuiControlKind.Button && c.Text.StartsWith(REMain.PlayText));
+        Assert.Equal(new GuiRect(strip.X, strip.Y + (int)strip.Height / 2, strip.Width, (int)strip.Height / 2), play.Rect);
 
         // A free resize keeps the size asked for: no shape is forced on the editor.
         Raylib_cs.Raylib.SetWindowSize(1000, 700);
         for (var i = 0; i < 10 && host.View.Width != 1000; i++) Assert.True(host.RunFrame());
         Assert.Equal(new ViewRect(0, 0, 1000, 700), host.View);
+        // The frame that sees the new size was laid out for the old one.
+        Assert.True(host.RunFrame());
 
-        // The screen drawn: the play button's fill covers the lower half.
+        // The screen drawn: the play button's fill covers the strip's lower half.
         var frame = host.RunFrameAndCapture();
         var style = host.Engine.Gui.Skin.Button;
-        var red = frame.Pixels[(600 * frame.Width + 500) * 4];
+        var red = frame.Pixels[(((int)strip.Y + 112) * frame.Width + (int)strip.X + 20) * 4];
         // Lit or not as the pointer lies over it.
         Assert.Contains(new[] { style.Background!.Value.R, style.HoverBackground!.Value.R }, r => Math.Abs(r * 255f - red) <= 2f);
 

@@ -222,6 +222,44 @@ public sealed class REMainControllerTests : RecordFixture
     }
 
     [Fact]
+    public void Deleting_a_tile_takes_its_views_out_of_every_segment_and_uploads_those_segments_without_it()
+    {
+        Frame(2);
+        var tile = Tile("T");
+        var kept = Tile("K");
+        Editor.MasterTileList.AddRange([tile, kept]);
+        var shown = new RESegmentInstance { Name = "Shown" };
+        shown.AddTile(tile);
+        shown.AddTile(kept);
+        shown.AddTile(tile);
+        var listed = new RESegmentInstance { Name = "Listed" };
+        listed.AddTile(tile);
+        var untouched = new RESegmentInstance { Name = "Untouched" };
+        untouched.AddTile(kept);
+        Editor.MasterSegmentList.AddRange([shown, listed, untouched]);
+        foreach (var segment in Editor.MasterSegmentList) segment.IsDirty = false;
+        kept.IsDirty = false;
+        Editor.AddToWorkspace(shown);
+        var view = shown.Tiles[2];
+        Editor.SetSelectedHeirarchyObject(view);
+        _server.Requests.Clear();
+
+        Editor.OnDeleteResponse("T", isTile: true);
+
+        Assert.Equal(["K"], shown.Tiles.Select(t => t.data.Name).ToArray());
+        Assert.Empty(listed.Tiles);
+        Assert.Empty(tile.SubscribedTiles);
+        Assert.False(view._Selected || view.TileMesh != null);
+        Assert.Empty(Editor.m_SelectedHierarchyObjects);
+        Assert.Equal(new Vector3(0f, 0f, 0f), shown.Tiles[0].TileMesh!.Transform.LocalPosition);
+        // The segments that used the tile are uploaded at once, naming only what is left.
+        var uploads = _server.Requests.Where(r => r.Fields[0].Value == "level/add").ToArray();
+        Assert.Equal(["Shown", "Listed"], uploads.Select(r => r.Fields[1].Value).ToArray());
+        Assert.Contains("\"Tiles\":[\"K\"]", uploads[0].Fields[2].Value);
+        Assert.Contains("\"Tiles\":[]", uploads[1].Fields[2].Value);
+    }
+
+    [Fact]
     public void A_save_uploads_each_changed_record_and_one_the_server_does_not_take_stays_changed()
     {
         Frame(2);
@@ -259,7 +297,7 @@ public sealed class REMainControllerTests : RecordFixture
     }
 
     [Fact]
-    public void A_confirmed_tile_rename_uploads_the_segments_that_use_it_and_a_segment_rename_saves_nothing()
+    public void A_confirmed_tile_rename_uploads_the_tile_and_the_segments_that_use_it_and_a_segment_rename_saves_nothing()
     {
         Frame(2);
         var tile = Tile("Old");
@@ -274,9 +312,11 @@ public sealed class REMainControllerTests : RecordFixture
 
         Editor.OnRenameSuccess("Old", "New", isTile: true);
 
-        var upload = Assert.Single(_server.Requests);
-        Assert.Equal("User", upload.Fields[1].Value);
-        Assert.Contains("\"Tiles\":[\"New\"]", upload.Fields[2].Value);
+        // The segments first, then the tile under its new name, marked changed by the rename.
+        Assert.Equal(["User", "New"], _server.Requests.Select(r => r.Fields[1].Value).ToArray());
+        Assert.Contains("\"Tiles\":[\"New\"]", _server.Requests[0].Fields[2].Value);
+        Assert.Contains("\"Name\":\"New\"", _server.Requests[1].Fields[2].Value);
+        Assert.False(tile.IsDirty);
 
         _server.Requests.Clear();
         Editor.OnRenameSuccess("Other", "Renamed", isTile: false);

@@ -125,7 +125,7 @@ public class REMainTests : RecordFixture
 
         Assert.Empty(editor.MasterTileList);
         Assert.Empty(editor.MasterSegmentList);
-        Assert.Contains(log.Warnings, w => w == "REMain: Error Loading [twice]: the key \"Tiles\" appears twice");
+        Assert.Contains(log.Texts(LogKind.Error), w => w == "REMain: level file 'twice_tiles.json' holds the key \"Tiles\" twice");
     }
 
     [Fact]
@@ -145,16 +145,47 @@ public class REMainTests : RecordFixture
     }
 
     [Fact]
-    public void A_tile_with_a_bad_coin_set_vector_ends_the_load_there_keeping_the_tiles_before_it()
+    public void A_tile_with_a_bad_coin_set_vector_ends_the_load_and_keeps_the_lists_as_they_were()
     {
         using var log = new LogCapture();
         Store("stops", "{\"Tiles\":[{\"Name\":\"A\",\"Type\":\"Run\"},{\"Name\":\"Bad\",\"CoinSetData\":[{\"Position\":\"1\"}]},{\"Name\":\"C\"}]}", SegmentsIn);
         var editor = NewEditor();
+        var held = new RETileData { Name = "Held" };
+        editor.MasterTileList.Add(held);
+        var segment = new RESegmentInstance { Name = "Kept" };
+        segment.AddTile(held);
+        editor.MasterSegmentList.Add(segment);
+        editor.AddToWorkspace(segment);
+
         editor.Load("stops");
 
-        Assert.Equal(["A"], editor.MasterTileList.Select(t => t.Name).ToArray());
-        Assert.Empty(editor.MasterSegmentList);
+        Assert.Same(held, Assert.Single(editor.MasterTileList));
+        Assert.Same(segment, Assert.Single(editor.MasterSegmentList));
+        Assert.Same(segment, Assert.Single(editor.m_WorkspaceSegments));
+        Assert.True((segment.RenderParent != null));
         Assert.Contains(log.Warnings, w => w.StartsWith("REMain: Error Loading [stops]: tile 1"));
+    }
+
+    [Fact]
+    public void Save_then_load_in_one_scene_replaces_the_lists_and_shows_the_workspace_again()
+    {
+        var editor = NewEditor();
+        var tile = new RETileData { Name = "A" };
+        editor.MasterTileList.Add(tile);
+        var segment = new RESegmentInstance { Name = "S", SegmentLocation = SegmentSpawnLoc.Park };
+        segment.AddTile(tile);
+        editor.MasterSegmentList.Add(segment);
+        editor.AddToWorkspace(segment);
+        editor.Save("pair", false);
+
+        editor.Load("pair");
+
+        var loaded = Assert.Single(editor.MasterSegmentList);
+        Assert.NotSame(segment, loaded);
+        Assert.Equal(("S", SegmentSpawnLoc.Park, "A"), (loaded.Name, loaded.SegmentLocation, loaded.Tiles.Single().data.Name));
+        Assert.Same(editor.MasterTileList.Single(), loaded.Tiles[0].data);
+        Assert.Same(loaded, Assert.Single(editor.m_WorkspaceSegments));
+        Assert.True(loaded.RenderParent != null && segment.RenderParent == null);
     }
 
     public static TheoryData<string, string, SegmentSpawnLoc, bool> Segments => new()
@@ -172,7 +203,7 @@ public class REMainTests : RecordFixture
     {
         var segment = NewEditor().ParseSegment(serverName, Parse(record));
         Assert.Equal(serverName.Length > 0 ? serverName : "Rec", segment.Name);
-        Assert.Equal((location, editorDev), (segment.Location, segment.EditorDev));
+        Assert.Equal((location, editorDev), (segment.SegmentLocation, segment.EditorDev));
     }
 
     [Fact]
@@ -182,7 +213,7 @@ public class REMainTests : RecordFixture
         editor.ParseTile(Parse("{\"Name\":\"T\",\"Type\":\"Run\"}"));
         var segment = editor.ParseSegment("", Parse(
             "{\"Name\":\"S\",\"location\":\"Tutorial\",\"MaxPolyCount\":\"many\",\"MinSpawnDistance\":\"0,5\",\"MaxSpawnDistance\":0.75,\"Tiles\":[\"T\",\"U\",\"T\"]}"));
-        Assert.Equal((0, 0f, 0.75f), (segment.MaxPolyCount, segment.MinSpawnDistance, segment.MaxSpawnDistance));
+        Assert.Equal((0, 0f, 0.75f), (segment.MaxPolyCount, segment.MinSpawn, segment.MaxSpawn));
         Assert.Equal(2, segment.Tiles.Count);
         Assert.Equal(segment, Assert.Single(editor.MasterSegmentList));
     }

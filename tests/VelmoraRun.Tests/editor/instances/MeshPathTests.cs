@@ -27,7 +27,7 @@ public sealed class MeshPathTests : EditorInstanceFixture
     public void A_tile_shows_the_mesh_of_its_type_in_its_segments_location(enCellType type, SegmentSpawnLoc location, string path)
     {
         Assert.Equal(path, RETileInstance.GetResourcePathFromType(type, location));
-        var segment = new RESegmentInstance { Location = location };
+        var segment = new RESegmentInstance { SegmentLocation = location };
         var view = segment.AddTile(new RETileData { Type = type });
         segment._AddToScene(null, System.Numerics.Vector3.Zero);
         Assert.Equal(path, view.TileMesh!.Template!.Path);

@@ -129,7 +129,7 @@ public class RecordTextTests : RecordFixture
     {
         const string name = "Say \"hi\", \\ then go";
         var tile = new RETileData { Name = name, Type = enCellType.Run };
-        var segment = new RESegmentInstance { Name = "S", Location = SegmentSpawnLoc.City };
+        var segment = new RESegmentInstance { Name = "S", SegmentLocation = SegmentSpawnLoc.City };
         segment.AddTile(tile);
         var tiles = new Dictionary<string, OWTile>();
 
@@ -145,7 +145,7 @@ public class RecordTextTests : RecordFixture
     public void A_new_segment_and_the_file_envelopes_are_written_as_given(string culture)
     {
         UseCulture(culture);
-        var segment = new RESegmentInstance { Name = "Easy \"1\"", Location = SegmentSpawnLoc.Park2, MinSpawnDistance = 0.45f, ShouldTest = true, MaxPolyCount = 1200 };
+        var segment = new RESegmentInstance { Name = "Easy \"1\"", SegmentLocation = SegmentSpawnLoc.Park2, MinSpawn = 0.45f, ShouldTest = true, MaxPolyCount = 1200 };
         segment.AddTile(new RETileData { Name = "A" });
         segment.AddTile(new RETileData { Name = "B" });
 

@@ -219,6 +219,60 @@ public sealed class GuiSystemTests : IDisposable
         Assert.Equal([9], clicked);
     }
 
+    [Theory]
+    [InlineData(195f, 10f, 195f, 60f, 100f)]   // the thumb (100 of 200 high) dragged half its travel of 100
+    [InlineData(195f, 10f, 195f, 500f, 200f)]  // dragged past the end stops there
+    [InlineData(195f, 120f, 195f, 120f, 140f)] // a press below the thumb centres the thumb there
+    public void A_scroll_view_follows_a_drag_of_its_bar(float fromX, float fromY, float toX, float toY, float expected)
+    {
+        var scroll = Vector2.Zero;
+        var clicked = false;
+        _client.Draw = g =>
+        {
+            scroll = g.BeginScrollView(new GuiRect(0f, 0f, 200f, 200f), scroll, new GuiRect(0f, 0f, 180f, 400f));
+            clicked |= g.Button(new GuiRect(0f, 0f, 200f, 400f), "Under the bar");
+            g.EndScrollView();
+        };
+        _host.Step();
+        _script.Drag(new Vector2(fromX, fromY), new Vector2(toX, toY));
+        Play();
+        Assert.Equal(expected, scroll.Y, 3);
+        Assert.False(clicked, "the bar took the press, not what lies under it");
+    }
+
+    [Fact]
+    public void A_steady_pass_of_areas_rows_scroll_views_and_windows_allocates_nothing()
+    {
+        var scroll = Vector2.Zero;
+        var window = new GuiRect(300f, 100f, 200f, 200f);
+        Action<int> contents = _ =>
+        {
+            Gui.BeginHorizontal();
+            Gui.Label("In a row");
+            Gui.Button("Press");
+            Gui.EndHorizontal();
+        };
+        _client.Draw = g =>
+        {
+            g.BeginArea(new GuiRect(0f, 0f, 250f, 600f), g.Skin.Box);
+            g.BeginVertical();
+            g.Label("Title");
+            scroll = g.BeginScrollView(new GuiRect(0f, 40f, 240f, 200f), scroll, new GuiRect(0f, 0f, 220f, 900f));
+            for (var i = 0; i < 5; i++) g.Button(new GuiRect(0f, i * 30f, 200f, 30f), "Row");
+            g.EndScrollView();
+            g.EndVertical();
+            g.EndArea();
+            window = g.Window(3, window, contents, "Window");
+        };
+        _script.MoveTo(new Vector2(350f, 150f));
+        Play();
+        _host.Step(5);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        _host.Step(20);
+        Assert.Equal(0L, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.NotNull(_script.Find("Press"));
+    }
+
     [Fact]
     public void What_the_gui_draws_is_in_screen_pixels_tinted_by_the_gui_colour()
     {

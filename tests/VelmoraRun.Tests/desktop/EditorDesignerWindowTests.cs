@@ -1,0 +1,192 @@
+using System.Numerics;
+using System.Text.Json.Nodes;
+using VelmoraRun.Desktop;
+using VelmoraRun.Platform;
+using VelmoraRun.RunEdit;
+using VelmoraRun.Tests.LevelServer;
+
+namespace VelmoraRun.Tests.Desktop;
+
+/// <summary>
+/// A designer's session in the real window against the real level server: build a segment with a
+/// tile, an obstacle and a coin row by clicks and keys, save, restart the editor and find the work
+/// again, then test-play it.
+/// </summary>
+public sealed class EditorDesignerWindowTests : IDisposable
+{
+    // Generous: a loaded machine draws slowly, and the waits end as soon as their state holds.
+    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(90);
+
+    private readonly LogCapture _log = new();
+    private readonly ScriptedInput _input = new();
+    private DesktopHost? _host;
+    private GuiScript? _gui;
+
+    public EditorDesignerWindowTests() => ScreensWindowTests.FreshProfile();
+
+    public void Dispose()
+    {
+        _host?.Dispose();
+        _log.Dispose();
+        GameStatics.ResetAll();
+    }
+
+    private DesktopHost Host => _host!;
+
+    private REMain Editor => REMain.Instance!;
+
+    // Real frames until the condition holds, the queued input played first.
+    private void Until(Func<bool> condition, string what)
+    {
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        while (_input.PendingFrames > 0 || !condition())
+        {
+            Assert.True(Host.RunFrame(), "the window closed");
+            Assert.True(clock.Elapsed < Patience, $"waited in vain for {what}; shown: {Shown()}; log: {string.Join(" | ", REMain.DebugLogs.TakeLast(6).Select(l => l.Message))}");
+        }
+    }
+
+    private string Shown() => string.Join(", ", Host.Engine.Gui.Controls.Where(c => c.Text.Length > 0).Select(c => c.Text));
+
+    // The last visible control that matches: a dialog is drawn over what opened it.
+    private GuiControl Find(Func<GuiControl, bool> match, string what)
+    {
+        GuiControl? found = null;
+        Until(() => (found = Host.Engine.Gui.Controls.LastOrDefault(c => c.Visible && c.Kind != GuiControlKind.Window && match(c))) is { Text: not null }, what);
+        return found!.Value;
+    }
+
+    private void Click(string text, Func<GuiControl, bool>? where = null) =>
+        ClickAt(Find(c => c.Text == text && (where?.Invoke(c) ?? true), $"'{text}' on the screen"));
+
+    // Two frames more after the click: what it queued has run and the surface is laid out again.
+    private void ClickAt(GuiControl control)
+    {
+        _gui!.ClickAt(control.Rect.Center);
+        _input.QueueFrame(f => f.MousePosition = control.Rect.Center with { Y = Host.Engine.Device.ScreenHeight - control.Rect.Center.Y });
+        _input.QueueFrame(_ => { });
+        Until(() => true, "the click");
+    }
+
+    // The box of the dialog of that title (it opens a frame after its button) emptied a character a frame, then the name typed.
+    private void Retype(string title, string name)
+    {
+        GuiControl? window = null;
+        Until(() => (window = Host.Engine.Gui.Controls.LastOrDefault(c => c.Kind == GuiControlKind.Window && c.Text == title)) is { Text: not null }, $"the '{title}' dialog");
+        var box = Host.Engine.Gui.Controls.Last(c => c.Kind == GuiControlKind.TextField && c.Visible && window!.Value.Rect.Contains(c.Rect.Center));
+        _gui!.ClickAt(box.Rect.Center);
+        for (var i = 0; i < box.Text.Length; i++)
+        {
+            _gui.PressKey(Key.Backspace);
+            _input.QueueFrame(_ => { });
+        }
+        _gui.Type(name);
+        Until(() => true, "the typing");
+    }
+
+    private void Hold(Key key, Func<bool> until, string what)
+    {
+        _input.Hold(key);
+        Until(until, what);
+        _input.Release(key);
+    }
+
+    private bool InHierarchy(GuiControl c) => c.Rect.X >= Host.Engine.Device.ScreenWidth - REMain.HierarchyWidth;
+
+    private static void FillWithTheShippedPair(LevelServerFixture server)
+    {
+        var folder = Path.Combine(AppContext.BaseDirectory, "resources", "JSON", "LevelData");
+        var tiles = JsonNode.Parse(File.ReadAllText(Path.Combine(folder, "ServerData_tiles.json")))!["Tiles"]!.AsArray();
+        var segments = JsonNode.Parse(File.ReadAllText(Path.Combine(folder, "ServerData_segments.json")))!["Segments"]!.AsArray();
+        foreach (var tile in tiles) Assert.Equal("success", server.Add((string)tile!["Name"]!, tile.ToJsonString(), true).GetAwaiter().GetResult().Code);
+        // The park and second city themes test their first shipped segment; the designer's segment is the city's.
+        var tested = new HashSet<string>();
+        foreach (var segment in segments)
+        {
+            var location = (string)segment!["location"]!;
+            if (location is "City2" or "Park" or "Park2" && tested.Add(location)) segment["ShouldTest"] = "True";
+            Assert.Equal("success", server.Add((string)segment["Name"]!, segment.ToJsonString(), false).GetAwaiter().GetResult().Code);
+        }
+    }
+
+    [WindowFact]
+    public void A_designer_builds_a_segment_finds_it_after_restarting_the_editor_and_test_plays_it()
+    {
+        var server = LevelServerFixture.StartAsync().GetAwaiter().GetResult();
+        try
+        {
+            FillWithTheShippedPair(server);
+            _host = new DesktopHost(DesktopWindowTests.QuietServices() with { Input = _input });
+            MainScene.Register(Host.Engine);
+            Host.Open();
+            REDataStore.Settings = new LevelServerSettings(server.Host.Address, server.Token);
+            _gui = new GuiScript(_input, Host.Engine);
+            Host.Engine.Scenes.LoadNow(MainScene.EditorSceneName);
+            Until(() => REMain.Instance is { m_HasEverDownloaded: true } && !REDataStore.IsDownloadingNewData, "the download");
+            var held = Editor.MasterSegmentList.Count;
+
+            // A new segment, in the city.
+            Click("New Seg.");
+            Retype("Create Segment", "Designer Run");
+            Click("Create");
+            Until(() => Editor.MasterSegmentList.Exists(s => s.Name == "Designer Run") && REDataStore.RequestsInProgress == 0, "the new segment");
+            var segment = Editor.MasterSegmentList.Single(s => s.Name == "Designer Run");
+            Click(nameof(SegmentSpawnLoc.Anywhere));
+            Click(nameof(SegmentSpawnLoc.City));
+            Until(() => segment.SegmentLocation == SegmentSpawnLoc.City, "the city");
+
+            // A new tile in it, and on the tile an obstacle (selected as it is made, Shift held) and a coin row.
+            Click("Create New Tile");
+            Retype("Create Tile", "Designer Tile");
+            Click("Create");
+            Until(() => segment.Tiles.Count == 1, "the new tile");
+            Click("Designer Tile", InHierarchy);
+            _input.Hold(Key.LeftShift);
+            Click("+ Obstacle");
+            _input.Release(Key.LeftShift);
+            var record = segment.Tiles[0].data;
+            Until(() => Editor.m_SelectedHierarchyObjects is [REObstacleInstance], "the obstacle selected");
+            Hold(Key.W, () => record.Obstacles[0].StartPosition.Z > 6f, "the obstacle moved up the track");
+            Hold(Key.D, () => record.Obstacles[0].StartPosition.X > 1f, "the obstacle moved right");
+            var placed = record.Obstacles[0].StartPosition;
+            Click("Designer Tile", InHierarchy);
+            Click("+ Coin Set");
+            Until(() => record.CoinSetData.Count == 1, "the coin row");
+
+            // Marked for the test play in the explorer, found by its name.
+            Click("Segments");
+            ClickAt(Find(c => c.Kind == GuiControlKind.TextField && c.Text.Length == 0, "the search box"));
+            _gui.Type("Designer");
+            Until(() => BaseWindow.GetWindow<SegmentExplorerWindow>().m_SearchList.Count == 1, "the search");
+            Click(SegmentExplorerWindow.TestText);
+            Until(() => segment.ShouldTest, "the test mark");
+
+            Click("Save");
+            Until(() => REDataStore.RequestsInProgress == 0 && !Editor.HasUnsavedChanges(), "the upload");
+
+            // The editor again, as after a restart: everything comes from the level server.
+            Host.Engine.Scenes.LoadNow(MainScene.EditorSceneName);
+            Until(() => REMain.Instance is { m_HasEverDownloaded: true } && !REDataStore.IsDownloadingNewData, "the second download");
+            Assert.Equal(held + 1, Editor.MasterSegmentList.Count);
+            var again = Editor.MasterSegmentList.Single(s => s.Name == "Designer Run");
+            Assert.Equal((SegmentSpawnLoc.City, true), (again.SegmentLocation, again.ShouldTest));
+            var tile = Assert.Single(again.Tiles).data;
+            Assert.Equal("Designer Tile", tile.Name);
+            VectorAssert.Near(placed, Assert.Single(tile.Obstacles).StartPosition, 0.01f);
+            Assert.Single(tile.CoinSetData);
+
+            // The test play: the city's segments are the designer's alone, with the obstacle where it was put.
+            ClickAt(Find(c => c.Kind == GuiControlKind.Button && c.Text.StartsWith(REMain.PlayText, StringComparison.Ordinal), "the play button"));
+            Until(() => Host.Engine.Scenes.ActiveScene.Name == MainScene.SceneName && KRSegmentManager.Segments.TryGetValue(SegmentSpawnLoc.City, out var built) && built.Length > 0, "the test play");
+            var city = Assert.Single(KRSegmentManager.Segments[SegmentSpawnLoc.City]);
+            Assert.Equal("Designer Run", city.Name);
+            var obstacle = Assert.Single(Assert.Single(city.Definitions).Obstacles!);
+            VectorAssert.Near(placed, obstacle.PositionNodes![0], 0.01f);
+            Assert.Empty(_log.Texts(LogKind.Exception));
+        }
+        finally
+        {
+            server.DisposeAsync().AsTask().GetAwaiter().GetResult();
+        }
+    }
+}
