@@ -86,15 +86,8 @@ public sealed class MenuPause : IMenu
         yield break;
     }
 
-    private IEnumerator AnimatedHide(Action finishAction)
-    {
-        GameAudioController.PlayMenuBack();
-        m_Animating = true;
-        MenuSlide.OutWithBottom(mainPanel, origMainPanelPos, bottomPanel, origBottomPanelPos);
-        yield return Wait.Seconds(TWEEN_POSITION_TIME);
-        try { finishAction(); }
-        finally { m_Animating = false; }
-    }
+    private IEnumerator AnimatedHide(Action finishAction) =>
+        MenuSlide.HideWithBottom(mainPanel, origMainPanelPos, bottomPanel, origBottomPanelPos, sliding => m_Animating = sliding, finishAction);
 
     public void BackButtonOnClick()
     {

@@ -53,8 +53,8 @@ public static class MenuScene
         var results = AddMenu<MenuDeath>(root, topBar);
         results.showTopBar = true;
         ResultsLayout.Build(results);
-        PlaceholderLayout.Build(AddMenu<MenuGiftBox>(root, topBar), "GIFT BOX", "gift_box", "Gift boxes open here soon!", "CONTINUE").RequiresShadowBackground = true;
-        PlaceholderLayout.Build(AddMenu<MenuMegaGiftBox>(root, topBar), "MEGA GIFT BOX", "gift_box", "Mega gift boxes open here soon!", "CONTINUE").RequiresShadowBackground = true;
+        GiftBoxLayout.Build(AddMenu<MenuGiftBox>(root, topBar));
+        GiftBoxLayout.Build(AddMenu<MenuMegaGiftBox>(root, topBar));
         var characters = AddMenu<MenuCharacterSelect>(root, topBar);
         characters.showTopBar = true;
         CharacterSelectLayout.Build(characters, main.CharacterBikeManager);
@@ -62,8 +62,8 @@ public static class MenuScene
         // Nothing opens it yet; it waits in the scene as the rewards do.
         MissionCompleteLayout.Build(AddMenu<MissionCompleteMenu>(root, topBar)).RequiresShadowBackground = true;
         OptionsLayout.Build(AddMenu<MenuOptions>(root, topBar));
-        PlaceholderLayout.Build(AddMenu<MenuShop>(root, topBar), "SHOP", "icon_shop", "The coin shop opens soon!", "HOME").showTopBar = true;
-        PlaceholderLayout.Build(AddMenu<MenuFreeCoinGem>(root, topBar), "FREE COINS", "coin", "Free coins are on their way!", "BACK");
+        var shop = ShopLayout.Build(AddMenu<MenuShop>(root, topBar));
+        var freeCoins = FreeCoinGemLayout.Build(AddMenu<MenuFreeCoinGem>(root, topBar));
         PrizesLayout.Build(AddMenu<MenuPrizes>(root, topBar));
         EventCardLayout.Build(AddMenu<Menu12Days>(root, topBar));
         BuildLastCharacterOffer(engine, topBar);
@@ -72,6 +72,7 @@ public static class MenuScene
 
         var videoBox = VideoRewardBox.Build(root, depth: 95);
         (results.videoWatchedObject, results.videoWatchedText) = (videoBox.videoWatchedObject, videoBox.rewardText);
+        shop.videoWatchedObject = freeCoins.videoWatchedObject = videoBox.videoWatchedObject;
 
         // Over everything, the menus included.
         manager.ResurrectionWhiteBack = FullScreen(root, "Resurrection White Back", Color4.White with { A = 0f }, depth: 100);

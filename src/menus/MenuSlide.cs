@@ -29,6 +29,20 @@ public static class MenuSlide
         OWUtility.TweenPositionEaseInOut(bottom, IMenu.TWEEN_POSITION_TIME, bottomRest + IMenu.DownOffset);
     }
 
+    /// <summary>
+    /// The way on from a screen of a main and a bottom panel: the menu-back sound, both panels out,
+    /// then what comes next; the screen is marked sliding until that has run.
+    /// </summary>
+    public static IEnumerator HideWithBottom(SceneObject? main, Vector3 mainRest, SceneObject? bottom, Vector3 bottomRest, Action<bool> sliding, Action finish)
+    {
+        GameAudioController.PlayMenuBack();
+        sliding(true);
+        OutWithBottom(main, mainRest, bottom, bottomRest);
+        yield return Wait.Seconds(IMenu.TWEEN_POSITION_TIME);
+        try { finish(); }
+        finally { sliding(false); }
+    }
+
     /// <summary>Slides the panel there, waits the slide's time, then runs what comes next.</summary>
     public static IEnumerator Out(SceneObject? panel, Vector3 to, Action then)
     {

@@ -149,17 +149,9 @@ public sealed partial class NMenuManager
         if (m_MenuDeath != null) MenuStack.Push(m_MenuDeath);
     }
 
-    public void PushGiftBoxMenu(bool show)
-    {
-        m_MenuGiftBox?.HoldBox();
-        PushHidden(m_MenuGiftBox, show);
-    }
+    public void PushGiftBoxMenu(bool show) => PushHidden(m_MenuGiftBox, show);
 
-    public void PushMegaGiftBoxMenu(bool show)
-    {
-        m_MenuMegaGiftBox?.HoldBox();
-        PushHidden(m_MenuMegaGiftBox, show);
-    }
+    public void PushMegaGiftBoxMenu(bool show) => PushHidden(m_MenuMegaGiftBox, show);
 
     // Shown through its own Show, not ShowMenu: the shadow, filter and music stay as they were.
     private void PushHidden(IMenu? menu, bool show)

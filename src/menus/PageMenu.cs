@@ -22,6 +22,9 @@ public abstract class PageMenu : IMenu
 
     protected virtual string PageEvent => ScreenViews.EventName;
 
+    /// <summary>Whether the slide-out plays the menu-back sound.</summary>
+    protected virtual bool SlidesOutWithSound => true;
+
     /// <summary>The button that leaves the way the back key does.</summary>
     protected abstract UiButton? BackControl { get; }
 
@@ -55,12 +58,12 @@ public abstract class PageMenu : IMenu
 
     public override void OnBackButtonPressed() => BackButtonOnClick();
 
-    /// <summary>The menu-back sound and the slide-out, then the next screen; refused while sliding.</summary>
+    /// <summary>The menu-back sound (unless the screen has none) and the slide-out, then the next screen; refused while sliding.</summary>
     protected void SlideOut(Action<NMenuManager> next)
     {
         if (m_Animating) return;
         m_Animating = true;
-        GameAudioController.PlayMenuBack();
+        if (SlidesOutWithSound) GameAudioController.PlayMenuBack();
         _slidingOut = StartRoutine(MenuSlide.Out(mainPanel, origMainPanelPos + LeftOffset, () =>
         {
             m_Animating = false;

@@ -86,6 +86,9 @@ public static class GameSprites
         new("timer_ring", 128, 128, "gold ring for a radial timer", HudArt.TimerRing),
         new("drop_shadow", 128, 48, "soft shadow under a character or prize", HudArt.DropShadow),
         new("spinner", Icon, Icon, "loading dots in a circle", HudArt.Spinner),
+        new("starburst", 192, 192, "gold rays behind an opening gift box", IconArt.Starburst),
+        new("level_pip", 32, 40, "a shop upgrade's level, bought", c => PanelArt.LevelPip(c, lit: true)),
+        new("level_pip_empty", 32, 40, "a shop upgrade's level still to buy", c => PanelArt.LevelPip(c, lit: false)),
     ];
 
     public static IReadOnlyList<string> Names { get; } = All.Select(s => s.Name).ToArray();

@@ -85,6 +85,16 @@ internal static class IconArt
         c.Shine(center + new Vector2(-radius * 0.22f, radius * 0.3f), radius * 0.1f);
     }
 
+    /// <summary>Gold rays with a soft light at their heart, behind an opening box.</summary>
+    public static void Starburst(PixelCanvas c)
+    {
+        var center = new Vector2(c.Width * 0.5f, c.Height * 0.5f);
+        var radius = c.Width * 0.5f - 2f;
+        c.FillPolygon(CandyBrush.Star(center, radius, radius * 0.45f, tips: 12), Gold.Light.WithAlpha(0.8f));
+        c.FillPolygon(CandyBrush.Star(center, radius * 0.8f, radius * 0.4f, tips: 12, turnDegrees: 105f), Gold.Base.WithAlpha(0.85f));
+        c.FillCircle(center, radius * 0.42f, Cream.WithAlpha(0.9f));
+    }
+
     public static void Lock(PixelCanvas c)
     {
         c.CandyStroke([[new(32f, 52f), .. CandyBrush.Arc(new Vector2(48f, 62f), 16f, 180f, 0f), new(64f, 52f)]], 9f, Silver);

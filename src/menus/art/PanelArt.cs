@@ -70,4 +70,12 @@ internal static class PanelArt
             if (i < lit) c.Gloss(x + 4f, c.Height * 0.5f, segment - 12f, c.Height * 0.5f - 12f, 4f);
         }
     }
+
+    /// <summary>One level of a shop upgrade: a candy pip, lit or waiting.</summary>
+    public static void LevelPip(PixelCanvas c, bool lit)
+    {
+        var shade = lit ? Mint : new CandyShade(Rgb(0xD9CCE6), Rgb(0xB9A6CC), Rgb(0x8D7AA3));
+        c.CandyBox(3f, 3f, c.Width - 6f, c.Height - 6f, 8f, shade, lip: 4f);
+        if (lit) c.Gloss(8f, c.Height * 0.55f, c.Width - 16f, c.Height * 0.3f, 4f);
+    }
 }

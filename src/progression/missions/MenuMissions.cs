@@ -101,13 +101,6 @@ public sealed class MenuMissions : IMenu
         yield break;
     }
 
-    public IEnumerator AnimatedHide(Action finish)
-    {
-        GameAudioController.PlayMenuBack();
-        m_Animating = true;
-        MenuSlide.OutWithBottom(mainPanel, origMainPanelPos, bottomPanel, origBottomPanelPos);
-        yield return Wait.Seconds(TWEEN_POSITION_TIME);
-        try { finish(); }
-        finally { m_Animating = false; }
-    }
+    public IEnumerator AnimatedHide(Action finish) =>
+        MenuSlide.HideWithBottom(mainPanel, origMainPanelPos, bottomPanel, origBottomPanelPos, sliding => m_Animating = sliding, finish);
 }

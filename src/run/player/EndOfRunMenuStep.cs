@@ -9,5 +9,6 @@ public enum EndOfRunMenuStep
     PushDeathMenu,
     PushGiftBoxHidden,
     PushGiftBoxShown,
+    PushMegaGiftBoxHidden,
     PushMegaGiftBoxShown,
 }

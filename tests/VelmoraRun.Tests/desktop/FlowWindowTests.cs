@@ -47,7 +47,7 @@ public sealed class FlowWindowTests : IDisposable
         For(host, IMenu.TWEEN_POSITION_TIME + 0.1f);
         Save(host, "flow-shop");
 
-        Tap(host, input, PlaceholderLayout.ButtonName);
+        Tap(host, input, ShopLayout.BackButtonName);
         Until(host, () => Top == "MenuMain2" && Manager.MenuStack.Count == 1, 2f);
         For(host, IMenu.TWEEN_POSITION_TIME + 0.1f);
         Assert.True(Manager.m_MenuMain2!.IsPanelShowing());

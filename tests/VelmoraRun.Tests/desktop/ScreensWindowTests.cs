@@ -8,8 +8,9 @@ using VelmoraRun.Tests.Run.Track;
 namespace VelmoraRun.Tests.Desktop;
 
 /// <summary>
-/// The game in its window from boot to the results, each screen saved as a picture beside the
-/// test binaries ("screens/"). The run goes three times as fast so the test stays short.
+/// The game in its window from boot to the results and on through the shop and a gift box to the
+/// characters, each screen saved as a picture beside the test binaries ("screens/"). The run goes
+/// three times as fast so the test stays short.
 /// </summary>
 public sealed class ScreensWindowTests : IDisposable
 {
@@ -31,8 +32,9 @@ public sealed class ScreensWindowTests : IDisposable
     internal static string Top => NMenuManager.Manager?.MenuStack.TryPeek(out var top) == true ? top?.GetType().Name ?? "-" : "-";
 
     [WindowFact]
-    public void Boot_play_crash_decline_and_reach_the_results_each_screen_drawn()
+    public void Boot_play_crash_decline_reach_the_results_then_the_shop_a_gift_box_and_the_characters_each_screen_drawn()
     {
+        SaveData.Coins = 5_000;
         var input = new ScriptedInput();
         using var host = BootToMainMenu(input);
         Save(host, "main-menu");
@@ -73,7 +75,46 @@ public sealed class ScreensWindowTests : IDisposable
         Until(host, () => Top == "MenuDeath", 1f);
         Until(host, () => TempData.HasSeenDeathScreenThisRun, 20f);
         Save(host, "results");
+
+        // On to the shop: an upgrade, a gift box bought and opened, then the characters.
+        Until(host, () => host.Engine.Ui.FindButton("ShopButton") != null, 3f);
+        For(host, MenuDeath.ScreenBlockTime);
+        var shop = NMenuManager.Manager!.m_MenuShop!;
+        Tap(host, input, "ShopButton");
+        Until(host, () => Top == "MenuShop", 2f);
+        For(host, IMenu.TWEEN_POSITION_TIME + 0.1f);
+        Save(host, "shop");
+        var coins = SaveData.Coins;
+        Tap(host, input, ShopLayout.BuyButtonName("MAGNET"));
+        Until(host, () => SaveData.Magnet == 1, 1f);
+        Assert.Equal($"Coins: {coins - 250}", shop.CoinAmount!.Text);
+        while (shop.ScrollFraction < 1f)
+        {
+            var before = shop.ScrollFraction;
+            Tap(host, input, ShopLayout.DownArrowName);
+            Until(host, () => shop.ScrollFraction > before, 1f);
+        }
+        Save(host, "shop-scrolled");
+
+        Tap(host, input, ShopLayout.GiftBoxButtonName);
+        Until(host, () => Top == "MenuGiftBox", 2f);
+        For(host, IMenu.TWEEN_POSITION_TIME + 0.1f);
+        Save(host, "gift-box");
+        Tap(host, input, GiftBoxLayout.TapButtonName);
+        Until(host, () => NMenuManager.Manager!.m_MenuGiftBox!.continueBtn!.SceneObject.ActiveSelf, 2f);
+        For(host, 0.6f);
+        Save(host, "gift-box-opened");
+        Tap(host, input, GiftBoxLayout.ContinueButtonName);
+        Until(host, () => Top == "MenuShop" && shop.IsPanelShowing(), 1f);
+        Assert.Equal("Coins: " + SaveData.Coins.ToString(System.Globalization.CultureInfo.CurrentCulture), shop.CoinAmount.Text);
+
+        Tap(host, input, ShopLayout.PetsButtonName);
+        Until(host, () => Top == "MenuCharacterSelect", 2f);
+        For(host, IMenu.TWEEN_POSITION_TIME + 0.1f);
+        Save(host, "characters-from-shop");
         host.Close();
+
+        Assert.DoesNotContain(_log.Warnings, w => w.StartsWith("UiSystem: no sprite", StringComparison.Ordinal));
 
         Assert.Empty(_log.Texts(LogKind.Exception));
     }

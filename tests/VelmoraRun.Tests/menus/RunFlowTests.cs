@@ -210,7 +210,7 @@ public sealed class RunFlowTests : MenuFixture
         { 3, 0, ["MenuDeath", "MenuGiftBox", "MenuGiftBox", "MenuGiftBox"], 4 },
         { 2, 1, ["MenuDeath", "MenuGiftBox", "MenuGiftBox", "MenuMegaGiftBox"], 4 },
         { 1, 1, ["MenuDeath", "MenuGiftBox", "MenuMegaGiftBox"], 3 },
-        { 0, 3, ["MenuDeath", "MenuMegaGiftBox"], 2 },
+        { 0, 3, ["MenuDeath", "MenuMegaGiftBox", "MenuMegaGiftBox", "MenuMegaGiftBox"], 4 },
     };
 
     [Theory]
@@ -226,8 +226,8 @@ public sealed class RunFlowTests : MenuFixture
 
         Assert.Equal(["MenuMain2", "MenuPlay", .. stacked], StackNames);
         Assert.Equal([stacked[^1]], ShowingNames);
-        Assert.Equal(0, SaveData.UnopenedBoxes);
-        Assert.Equal(0, SaveData.UnopenedMegaBoxes);
+        Assert.Equal(boxes, SaveData.UnopenedBoxes);
+        Assert.Equal(megaBoxes, SaveData.UnopenedMegaBoxes);
 
         // Each box closes itself; the results come up last.
         for (var i = 1; i < pops; i++) Manager.PopMenu();
@@ -238,8 +238,8 @@ public sealed class RunFlowTests : MenuFixture
     [InlineData(1, 0, 1, 0)]
     [InlineData(3, 0, 3, 0)]
     [InlineData(2, 1, 2, 1)]
-    [InlineData(0, 3, 0, 1)] // the stacking keeps one mega box, whatever was owed
-    public void Gift_boxes_left_unopened_go_back_to_the_profile(int boxes, int megaBoxes, int keptBoxes, int keptMegaBoxes)
+    [InlineData(0, 3, 0, 3)]
+    public void Gift_boxes_left_unopened_stay_in_the_profile(int boxes, int megaBoxes, int keptBoxes, int keptMegaBoxes)
     {
         Manager.PlayGame();
         Manager.OpenResurrectionMenu();

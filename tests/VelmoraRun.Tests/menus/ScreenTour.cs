@@ -250,7 +250,31 @@ public static class ScreenTour
                 Assert.True(h.Engine.Ui.Click(MissionsLayout.DailyTabName));
             }),
             new("shop", (_, m) => m.DisplayShopMenu()),
+            new("shop scrolled to the end", (h, m) =>
+            {
+                m.DisplayShopMenu();
+                h.Step();
+                m.m_MenuShop!.ScrollFraction = 1f;
+            }),
+            new("shop every level bought", (h, m) =>
+            {
+                SaveData.Magnet = SaveData.DoubleJump = SaveData.DoubleScore = SaveData.CoinBoost = 5;
+                SaveData.SuperBoost = 99_999;
+                m.DisplayShopMenu();
+            }),
+            new("shop coins short", (h, m) =>
+            {
+                m.DisplayShopMenu();
+                h.Step();
+                SaveData.Coins = 0;
+                Assert.True(h.Engine.Ui.Click(ShopLayout.BuyButtonName("MAGNET")));
+            }),
             new("free coins and gems", (_, m) => m.DisplayFreeCoinsGemsMenu()),
+            new("free coins and gems taken", (_, m) =>
+            {
+                SaveData.Facebooked = SaveData.Tweeted = true;
+                m.DisplayFreeCoinsGemsMenu();
+            }),
             new("twelve days", (_, m) => m.DisplayEventMenu()),
             new("twelve days twelfth stamp", (h, m) =>
             {
@@ -265,7 +289,15 @@ public static class ScreenTour
                 m.DisplayEventMenu();
             }),
             new("gift box", (_, m) => m.DisplayGiftBoxMenu()),
+            new("gift box opened", (h, m) => OpenBox(h, m, m.m_MenuGiftBox, 600_000, 1)),
+            new("gift box double in the region", (h, m) =>
+            {
+                PluginInterface.HouseAdInstance.m_Country_Code = "DE";
+                OpenBox(h, m, m.m_MenuGiftBox, 600_000, 2);
+            }),
+            new("gift box jackpot", (h, m) => OpenBox(h, m, m.m_MenuGiftBox, 0)),
             new("mega gift box", (_, m) => m.PushMenu(m.m_MenuMegaGiftBox)),
+            new("mega gift box opened", (h, m) => OpenBox(h, m, m.m_MenuMegaGiftBox, 10, 0, 900_000, 0, 600_000, 2)),
             new("last princess offer", (_, m) => m.DisplayMenuBuyLastChar()),
             new("last princess offer bought", (_, m) =>
             {
@@ -291,6 +323,16 @@ public static class ScreenTour
             })));
         }
         return stops;
+    }
+
+    // The box up, its draws scripted, tapped and grown to its full size.
+    private static void OpenBox(Stepper host, NMenuManager manager, IMenu? box, params int[] draws)
+    {
+        manager.PushMenu(box);
+        host.Step();
+        host.Engine.Random = new ScriptedRandom().QueueInts(draws);
+        Assert.True(host.Engine.Ui.Click(GiftBoxLayout.TapButtonName));
+        host.Step(50);
     }
 
     // A run under way: the HUD up, then the screen's own values.

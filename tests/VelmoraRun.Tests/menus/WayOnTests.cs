@@ -27,12 +27,12 @@ public sealed class WayOnTests : IDisposable
         { "MenuMain2", "Settings" },
         { "MenuOptions", "CloseButton" },
         { "MenuMissions", MissionsLayout.BackButtonName },
-        { "MenuShop", PlaceholderLayout.ButtonName },
+        { "MenuShop", ShopLayout.BackButtonName },
         { "MenuCharacterSelect", "BackButton" },
-        { "MenuFreeCoinGem", PlaceholderLayout.ButtonName },
+        { "MenuFreeCoinGem", FreeCoinGemLayout.HomeButtonName },
         { "MenuPrizes", "Back" },
-        { "MenuGiftBox", PlaceholderLayout.ButtonName },
-        { "MenuMegaGiftBox", PlaceholderLayout.ButtonName },
+        { "MenuGiftBox", GiftBoxLayout.TapButtonName },
+        { "MenuMegaGiftBox", GiftBoxLayout.TapButtonName },
         { "Menu12Days", "closeBtn" },
         { "MoonpetalMoreGamesManager", PlaceholderLayout.ButtonName },
         { "OWConsentForm", ConsentFormLayout.NoName },
@@ -40,9 +40,9 @@ public sealed class WayOnTests : IDisposable
         { "MenuPause", PauseLayout.ResumeButtonName },
         { "MenuResurrection", "ButtonWatchVid" },
         { "MenuDeath", "HomeButton" },
-        { "MenuDeath>MenuShop", PlaceholderLayout.ButtonName },
+        { "MenuDeath>MenuShop", ShopLayout.BackButtonName },
         { "MenuDeath>MenuCharacterSelect", "BackButton" },
-        { "MenuDeath>MenuGiftBox", PlaceholderLayout.ButtonName },
+        { "MenuDeath>MenuGiftBox", GiftBoxLayout.TapButtonName },
     };
 
     [Theory]

@@ -11,12 +11,14 @@ public class EndOfRunMenusTests : StateFixture
         { 1, 0, [PopMenuHidden, PushDeathMenu, PushGiftBoxShown] },
         { 3, 0, [PopMenuHidden, PushDeathMenu, PushGiftBoxHidden, PushGiftBoxHidden, PushGiftBoxShown] },
         { 2, 1, [PopMenuHidden, PushDeathMenu, PushGiftBoxHidden, PushGiftBoxHidden, PushMegaGiftBoxShown] },
-        { 0, 3, [PopMenuHidden, PushDeathMenu, PushMegaGiftBoxShown] },
+        { 0, 3, [PopMenuHidden, PushDeathMenu, PushMegaGiftBoxHidden, PushMegaGiftBoxHidden, PushMegaGiftBoxShown] },
+        { 1, 2, [PopMenuHidden, PushDeathMenu, PushGiftBoxHidden, PushMegaGiftBoxHidden, PushMegaGiftBoxShown] },
+        { -2, 0, [ShowDeathMenu] },
     };
 
     [Theory]
     [MemberData(nameof(Cases))]
-    public void Results_lie_at_the_bottom_gift_boxes_above_and_a_mega_box_on_top(int boxes, int megaBoxes, EndOfRunMenuStep[] expected)
+    public void Results_lie_at_the_bottom_gift_boxes_above_and_the_mega_boxes_on_top(int boxes, int megaBoxes, EndOfRunMenuStep[] expected)
     {
         SaveData.UnopenedBoxes = boxes;
         SaveData.UnopenedMegaBoxes = megaBoxes;
@@ -25,7 +27,23 @@ public class EndOfRunMenusTests : StateFixture
         EndOfRunMenus.Plan(steps);
 
         Assert.Equal(expected, steps);
-        Assert.Equal(0, SaveData.UnopenedBoxes);
-        Assert.Equal(0, SaveData.UnopenedMegaBoxes);
+        // The screens count their boxes off as they are opened, not as they are stacked.
+        Assert.Equal(boxes, SaveData.UnopenedBoxes);
+        Assert.Equal(megaBoxes, SaveData.UnopenedMegaBoxes);
+    }
+
+    [Fact]
+    public void A_huge_count_in_the_profile_stacks_a_hundred_screens_and_keeps_the_rest_counted()
+    {
+        SaveData.UnopenedBoxes = int.MaxValue;
+        SaveData.UnopenedMegaBoxes = 1_000_000;
+        var steps = new List<EndOfRunMenuStep>();
+
+        EndOfRunMenus.Plan(steps);
+
+        Assert.Equal(EndOfRunMenus.MostAtOnce, steps.Count(s => s is PushGiftBoxHidden or PushGiftBoxShown));
+        Assert.Equal(EndOfRunMenus.MostAtOnce, steps.Count(s => s is PushMegaGiftBoxHidden or PushMegaGiftBoxShown));
+        Assert.Equal(PushMegaGiftBoxShown, steps[^1]);
+        Assert.Equal((int.MaxValue, 1_000_000), (SaveData.UnopenedBoxes, SaveData.UnopenedMegaBoxes));
     }
 }

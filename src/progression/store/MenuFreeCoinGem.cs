@@ -1,0 +1,107 @@
+using System.Diagnostics.CodeAnalysis;
+using VelmoraRun.Platform;
+
+namespace VelmoraRun;
+
+/// <summary>
+/// Free coins and gems: the two video rewards and two social links that each pay once ever,
+/// with the ways home, to the princesses and back to the shop. A link opens on every tap while
+/// online; its badge says whether its reward was taken.
+/// </summary>
+public sealed class MenuFreeCoinGem : TwoPanelMenu
+{
+    public const int FacebookCoins = 1000;
+    public const int TwitterCoins = 500;
+    public const string NoConnectionTitle = "No Connection";
+    public const string NoConnectionText = "try again later";
+
+    /// <summary>The publisher's two social pages; settings.</summary>
+    public static string FacebookLink, TwitterLink;
+
+    static MenuFreeCoinGem() => ResetForNewProcess();
+
+    [MemberNotNull(nameof(FacebookLink), nameof(TwitterLink))]
+    internal static void ResetForNewProcess()
+    {
+        FacebookLink = "https://www.moonpetal-games.example/facebook";
+        TwitterLink = "https://www.moonpetal-games.example/twitter";
+    }
+
+    public UiButton? Home, Pets, Shop, WatchVideoCoin, WatchVideoGem, LikeFacebook, LikeTwitter;
+    public SceneObject? facebookGet, facebookComplete, twitterGet, twitterComplete;
+
+    public MenuFreeCoinGem() => showTopBar = true;
+
+    protected override void OnBegun()
+    {
+        if (Home != null) Home.Clicked += HomeClick;
+        if (Pets != null) Pets.Clicked += PetsClick;
+        if (Shop != null) Shop.Clicked += ShopClick;
+        if (WatchVideoCoin != null) WatchVideoCoin.Clicked += VideoRewardHelper.WatchVideoCoins;
+        if (WatchVideoGem != null) WatchVideoGem.Clicked += VideoRewardHelper.WatchVideoGems;
+        if (LikeFacebook != null) LikeFacebook.Clicked += LikeFacebookOnClick;
+        if (LikeTwitter != null) LikeTwitter.Clicked += LikeTwitterOnClick;
+    }
+
+    public override void Show()
+    {
+        base.Show();
+        // Kept so: this screen's event has a blank after the underscore.
+        ScreenViews.Log("Free_Coins", "Page_ View");
+        // Mended: the badges used to start as the scene set them, offering a reward already taken.
+        ShowBadges(facebookGet, facebookComplete, SaveData.Facebooked);
+        ShowBadges(twitterGet, twitterComplete, SaveData.Tweeted);
+    }
+
+    public override void OnBackButtonPressed() => BackButtonOnClick();
+
+    public void BackButtonOnClick()
+    {
+        if (!CloseVideoResult()) Leave(m => m.PopMenu());
+    }
+
+    public void HomeClick() => Leave(m => m.PopMenu());
+
+    public void PetsClick() => Leave(m =>
+    {
+        m.PopMenu();
+        m.DisplayCharacterSelect();
+    });
+
+    // Opened from the shop, the pop brings the shop back on top and the display finds it there.
+    public void ShopClick() => Leave(m =>
+    {
+        m.PopMenu();
+        m.DisplayShopMenu();
+    });
+
+    public void LikeFacebookOnClick() => SocialLink(FacebookLink, FacebookCoins, () => SaveData.Facebooked, () => SaveData.Facebooked = true, facebookGet, facebookComplete);
+
+    public void LikeTwitterOnClick() => SocialLink(TwitterLink, TwitterCoins, () => SaveData.Tweeted, () => SaveData.Tweeted = true, twitterGet, twitterComplete);
+
+    private void SocialLink(string link, int coins, Func<bool> taken, Action markTaken, SceneObject? get, SceneObject? complete)
+    {
+        if (Engine.Network.Reachability == NetworkReachability.NotReachable)
+        {
+            OWMsgBox.Show(NoConnectionTitle, NoConnectionText, OWMsgBoxType.OK);
+            return;
+        }
+        if (!taken())
+        {
+            SaveData.Coins += coins;
+            markTaken();
+            // Mended: the coins used to wait for the next coin save, so a program closed here kept
+            // the flag and lost the coins.
+            SaveData.SaveCoins();
+            SaveData.SaveAll();
+            ShowBadges(get, complete, true);
+        }
+        Engine.Urls.Open(link);
+    }
+
+    private static void ShowBadges(SceneObject? get, SceneObject? complete, bool taken)
+    {
+        get?.SetActive(!taken);
+        complete?.SetActive(taken);
+    }
+}
