@@ -62,7 +62,8 @@ public sealed class GUIPopup
         var rowHeight = RowHeight(style);
         var widest = 0f;
         foreach (var item in items) widest = MathF.Max(widest, style.Measure(item).Width);
-        var view = gui.GetLayoutRect(widest + ScrollBarRoom, rowHeight * MaxShownRows);
+        // The bar takes room beside the rows; the whole stays inside the row, so the bar is not cut off.
+        var view = gui.GetLayoutRect(MathF.Min(widest + ScrollBarRoom, MathF.Max(gui.RoomLeft, ScrollBarRoom * 4f)), rowHeight * MaxShownRows);
         m_ListScroll = gui.BeginScrollView(view, m_ListScroll, new GuiRect(0f, 0f, view.Width - ScrollBarRoom, rowHeight * items.Count));
         var chosen = gui.SelectionGrid(selectedItemIndex, items, style);
         gui.EndScrollView();

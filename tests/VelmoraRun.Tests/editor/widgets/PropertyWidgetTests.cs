@@ -211,31 +211,36 @@ public sealed class PropertyWidgetTests : EditorGuiFixture
     [Fact]
     public void A_long_dropdown_list_shows_a_scrolled_window_of_rows_opened_at_the_chosen_entry()
     {
-        var items = Enumerable.Range(0, 33).Select(i => "TYPE " + i).ToArray();
+        var items = Enumerable.Range(0, 33).Select(i => i == 30 ? "POND" : "TELEPHONE_LINE_TYPE " + i).ToArray();
         var popup = new GUIPopup();
         popup.SetSelectedItemIndex(30);
         var returned = -1;
-        // Below the list's button there is room for a dozen rows, not for 33.
+        // Below the list's button there is room for a dozen rows, not for 33; beside its label, less than the widest entry.
         Draw(g =>
         {
-            g.BeginArea(new GuiRect(100f, 100f, 260f, 300f));
+            g.BeginArea(new GuiRect(100f, 100f, 200f, 300f));
+            g.BeginHorizontal();
+            REUtility.Label(g, "Type:");
             returned = popup.List(g, items);
+            g.EndHorizontal();
             g.EndArea();
         });
         Play();
-        Assert.True(Script.Click("TYPE 30"));
+        Assert.True(Script.Click("POND"));
         Play();
 
         GuiControl[] Shown() => Gui.Controls.Where(c => c.Kind == GuiControlKind.Button && c.Visible).ToArray();
         var shown = Shown();
         Assert.InRange(shown.Length, 5, GUIPopup.MaxShownRows);
         Assert.All(shown, c => Assert.True(c.Rect.YMax <= 400f, $"'{c.Text}' ends at {c.Rect.YMax}, below the area"));
-        Assert.Contains(shown, c => c.Text == "TYPE 30");
+        Assert.Contains(shown, c => c.Text == "POND");
+        // The scrolled view, its bar at its right side, stays inside the area.
+        Assert.InRange(Gui.Controls.Last(c => c.Kind == GuiControlKind.ScrollView).Rect.XMax, 150f, 300f);
 
         Script.Wheel(shown[0].Rect.Center, 100f);
         Play();
-        Assert.Contains(Shown(), c => c.Text == "TYPE 0");
-        Assert.True(Script.Click("TYPE 2"));
+        Assert.Contains(Shown(), c => c.Text == "TELEPHONE_LINE_TYPE 0");
+        Assert.True(Script.Click("TELEPHONE_LINE_TYPE 2"));
         Play();
         Assert.Equal(2, returned);
         Assert.False(popup.isVisible);
