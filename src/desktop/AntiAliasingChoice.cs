@@ -8,8 +8,8 @@ public enum AntiAliasingMode { Auto, On, Off }
 /// <summary>
 /// Multisampling where it is cheap: on a hardware GPU, not on a software renderer, where it costs
 /// more than half of every frame. The renderer is known only once a window has a GL context, so
-/// the window opens as the renderer of the last start wants (with it, the first time) and is made
-/// again when the renderer found wants otherwise. "--antialias on" or "--antialias off" forces either.
+/// the window opens as the renderer of the last start wants (without it, the first time) and is
+/// made again with it when the renderer found is a GPU. "--antialias on" or "--antialias off" forces either.
 /// </summary>
 public static class AntiAliasingChoice
 {
@@ -52,6 +52,14 @@ public static class AntiAliasingChoice
         AntiAliasingMode.Off => false,
         _ => renderer == null || !IsSoftware(renderer),
     };
+
+    /// <summary>
+    /// Whether the first window multisamples. The library keeps multisampling for every later window
+    /// of the process once asked for, so it can be added by making the window again but never taken
+    /// away: with no renderer known, the first window goes without.
+    /// </summary>
+    public static bool FirstWindow(AntiAliasingMode mode, string? lastRenderer) =>
+        mode != AntiAliasingMode.Auto || lastRenderer != null ? Wanted(mode, lastRenderer) : false;
 
     /// <summary>The GL renderer the last start found, kept in the cache folder; null when none is known.</summary>
     public static string? LastRenderer(string? folder)

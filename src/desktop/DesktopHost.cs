@@ -147,35 +147,37 @@ public sealed class DesktopHost : IDisposable
     private const ConfigFlags WindowFlags = ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint;
 
     // Multisampling is chosen before a window exists, the renderer known only after. The renderer
-    // of the last start decides, an unknown one taken for a GPU: a player with a GPU opens one
-    // window, with it. The window stays hidden until the renderer is read; only where that calls
-    // for the other choice (a software renderer met for the first time) is it made again.
+    // of the last start decides: a player with a GPU opens one window, with it. The window stays
+    // hidden until the renderer is read; a GPU met for the first time makes it again with it. A
+    // software renderer found where a GPU was remembered keeps it for this start, as it cannot be
+    // taken away, and the next start goes without.
     private void OpenWindow(int width, int height)
     {
         var auto = AntiAliasing == AntiAliasingMode.Auto;
         var folder = Engine.Device.CachePath;
         var expected = auto ? AntiAliasingChoice.LastRenderer(folder) : null;
-        Multisampled = AntiAliasingChoice.Wanted(AntiAliasing, expected);
-        InitWindow(width, height, Multisampled, hidden: auto);
+        InitWindow(width, height, AntiAliasingChoice.FirstWindow(AntiAliasing, expected), hidden: auto);
         GlRenderer = AntiAliasingChoice.RendererName();
-        if (!auto) return;
-        if (GlRenderer != null && GlRenderer != expected) AntiAliasingChoice.RememberRenderer(folder, GlRenderer);
-        var wanted = AntiAliasingChoice.Wanted(AntiAliasing, GlRenderer);
-        if (wanted == Multisampled)
+        if (auto && GlRenderer != null && GlRenderer != expected) AntiAliasingChoice.RememberRenderer(folder, GlRenderer);
+        if (auto && !Multisampled && AntiAliasingChoice.Wanted(AntiAliasing, GlRenderer))
+        {
+            Raylib.CloseWindow();
+            InitWindow(width, height, multisampled: true, hidden: false);
+        }
+        else if (Raylib.IsWindowHidden())
         {
             Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
-            return;
         }
-        Raylib.CloseWindow();
-        Multisampled = wanted;
-        InitWindow(width, height, wanted, hidden: false);
     }
 
-    private static void InitWindow(int width, int height, bool multisampled, bool hidden)
+    private void InitWindow(int width, int height, bool multisampled, bool hidden)
     {
         Raylib.SetConfigFlags(WindowFlags | (multisampled ? ConfigFlags.Msaa4xHint : 0) | (hidden ? ConfigFlags.HiddenWindow : 0));
         Raylib.InitWindow(width, height, Title);
         if (!Raylib.IsWindowReady()) throw new InvalidOperationException("DesktopHost: the window could not be opened");
+        // The library's flags outlive a closed window: a window made again would stay hidden.
+        if (!hidden && Raylib.IsWindowHidden()) Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
+        Multisampled = Raylib.IsWindowState(ConfigFlags.Msaa4xHint);
     }
 
     /// <summary>Opens the window and runs frames until it is closed, or for at most maxFrames (0: no limit).</summary>

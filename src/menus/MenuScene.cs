@@ -57,7 +57,7 @@ public static class MenuScene
         PlaceholderLayout.Build(AddMenu<MenuMegaGiftBox>(root, topBar), "MEGA GIFT BOX", "gift_box", "Mega gift boxes open here soon!", "CONTINUE").RequiresShadowBackground = true;
         var characters = AddMenu<MenuCharacterSelect>(root, topBar);
         characters.showTopBar = true;
-        CharacterSelectLayout.Build(characters);
+        CharacterSelectLayout.Build(characters, main.CharacterBikeManager);
         MissionsLayout.Build(AddMenu<MenuMissions>(root, topBar));
         // Nothing opens it yet; it waits in the scene as the rewards do.
         MissionCompleteLayout.Build(AddMenu<MissionCompleteMenu>(root, topBar)).RequiresShadowBackground = true;
@@ -65,7 +65,7 @@ public static class MenuScene
         PlaceholderLayout.Build(AddMenu<MenuShop>(root, topBar), "SHOP", "icon_shop", "The coin shop opens soon!", "HOME").showTopBar = true;
         PlaceholderLayout.Build(AddMenu<MenuFreeCoinGem>(root, topBar), "FREE COINS", "coin", "Free coins are on their way!", "BACK");
         PrizesLayout.Build(AddMenu<MenuPrizes>(root, topBar));
-        PlaceholderLayout.Build(AddMenu<Menu12Days>(root, topBar), "12 DAYS", "gift_box", "The event card is on its way!", "HOME");
+        EventCardLayout.Build(AddMenu<Menu12Days>(root, topBar));
         BuildLastCharacterOffer(engine, topBar);
         ConsentFormLayout.Build(AddMenu<OWConsentForm>(root, topBar), topBar);
         MoreGamesLayout.Build(AddMenu<MoonpetalMoreGamesManager>(root, topBar));
@@ -86,7 +86,7 @@ public static class MenuScene
     {
         var canvas = new SceneObject(engine, "Last Character Offer");
         canvas.AddComponent<UiCanvas>().SortOrder = MenuCanvasOrder + 1;
-        var offer = PlaceholderLayout.Build(AddMenu<MenuBuyLastChar>(canvas, topBar), "NEW PRINCESS", "icon_trophy", "This princess comes soon!", "CLOSE");
+        var offer = LastCharacterOfferLayout.Build(AddMenu<MenuBuyLastChar>(canvas, topBar));
         FullScreen(offer.Panel!, "Backdrop", Shade, depth: 10);
     }
 

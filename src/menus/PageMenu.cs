@@ -15,6 +15,7 @@ public abstract class PageMenu : IMenu
     public Vector3 origMainPanelPos;
 
     private bool _begun;
+    private Routine? _slidingOut;
 
     /// <summary>The parameter of the screen's "Page_View" event; none for a screen that logs none.</summary>
     protected abstract string? PageName { get; }
@@ -60,10 +61,18 @@ public abstract class PageMenu : IMenu
         if (m_Animating) return;
         m_Animating = true;
         GameAudioController.PlayMenuBack();
-        StartRoutine(MenuSlide.Out(mainPanel, origMainPanelPos + LeftOffset, () =>
+        _slidingOut = StartRoutine(MenuSlide.Out(mainPanel, origMainPanelPos + LeftOffset, () =>
         {
             m_Animating = false;
             if (NMenuManager.Manager is { } manager) next(manager);
         }));
+    }
+
+    /// <summary>Drops a slide-out under way, and where it was to lead: a screen opened again meanwhile stays.</summary>
+    protected void CancelSlideOut()
+    {
+        StopRoutine(_slidingOut);
+        _slidingOut = null;
+        m_Animating = false;
     }
 }

@@ -104,6 +104,7 @@ public static class VideoRewardHelper
                 break;
             case RewardType.FreeCharacter when played:
                 EngineLog.Message("VideoRewardHelper: a character video was watched");
+                NMenuManager.Manager?.m_MenuCharacterSelect?.FreeUnlocked();
                 break;
             case RewardType.Coins or RewardType.Gems or RewardType.FreeCharacter:
                 ShowResult(SkippedText);

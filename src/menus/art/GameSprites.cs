@@ -37,6 +37,7 @@ public static class GameSprites
         new("token_one", Icon, Icon, "pink token, the first kind", c => CurrencyArt.Token(c, Pink)),
         new("token_two", Icon, Icon, "lilac token, the second kind", c => CurrencyArt.Token(c, Lilac)),
         new("token_three", Icon, Icon, "mint token, the third kind", c => CurrencyArt.Token(c, Mint)),
+        .. Portraits(),
         new("store_powerCoinMult", Icon, Icon, "coin boost upgrade: two coins and an arrow up", CurrencyArt.CoinBoost),
         new("store_powerMagnet", Icon, Icon, "magnet upgrade", PowerupArt.Magnet),
         new("spring", Icon, Icon, "double jump upgrade: two chevrons up", PowerupArt.DoubleJump),
@@ -159,6 +160,12 @@ public static class GameSprites
 
     private static void Register(SpriteAtlas atlas, GameSprite sprite) =>
         atlas.Register(sprite.Name, sprite.Width, sprite.Height, sprite.Paint, sprite.IsNineSliced ? sprite.Border : null);
+
+    /// <summary>The name of character <paramref name="id"/>'s roster portrait.</summary>
+    public static string Portrait(int id) => "portrait_" + id;
+
+    private static IEnumerable<GameSprite> Portraits() => PrincessLooks.All.Select((look, id) =>
+        new GameSprite(Portrait(id), Icon, Icon, look.Name + "'s roster portrait", c => PortraitArt.Face(c, look)));
 
     private static GameSprite[] Buttons(string colour, string depicts) => Buttons(colour, ButtonShade(colour), depicts);
 

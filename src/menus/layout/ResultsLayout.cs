@@ -55,7 +55,7 @@ internal static class ResultsLayout
             menu.houseAdsOffline[i] = Sprite(panel, $"houseAd{i + 1}Offline", at, i % 2 == 0 ? "gift_box" : "mystery_box", new Vector2(60f), 20).SceneObject;
         }
 
-        MenuDeath.Rate1 = RatePrompt(menu, panel);
+        MenuDeath.Rate1 = RatePrompt(panel, out menu.rate2);
         var block = Group(panel, "screenBlock", new Vector2(320f, 480f));
         block.AddComponent<UiBlocker>().Size = UiCanvas.ReferenceSize;
         block.GetComponent<UiBlocker>()!.Depth = 90;
@@ -72,8 +72,8 @@ internal static class ResultsLayout
         return value;
     }
 
-    // The rating prompt and its follow-up, which nothing opens.
-    private static SceneObject RatePrompt(MenuDeath menu, SceneObject panel)
+    /// <summary>The rating prompt and its follow-up, which nothing opens; both hidden.</summary>
+    internal static SceneObject RatePrompt(SceneObject panel, out SceneObject rate2)
     {
         var (prompt, stars5, stars14) = TwoChoices(panel, "Rate1", "Enjoying Velmora Run?", ("Stars5Btn", "5 STARS"), ("Stars14Btn", "1 TO 4 STARS"), 70);
         var rate = prompt.AddComponent<Rate1>();
@@ -83,7 +83,7 @@ internal static class ResultsLayout
         var feedback = follow.AddComponent<Rate2>();
         (feedback.EmailUsBtn, feedback.NotNowBtn) = (email, notNow);
 
-        rate.rate2 = menu.rate2 = follow;
+        rate.rate2 = rate2 = follow;
         follow.SetActive(false);
         prompt.SetActive(false);
         return prompt;

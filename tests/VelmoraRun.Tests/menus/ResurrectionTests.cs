@@ -340,7 +340,7 @@ public sealed class ResurrectionTests : MenuFixture
         Seconds(0.5f);
 
         Assert.False(Host.Engine.Ui.Click("ButtonWatchVid"), "the prompt's button is tappable through the offer");
-        Assert.True(Host.Engine.Ui.Click(PlaceholderLayout.ButtonName));
+        Assert.True(Host.Engine.Ui.Click("ButtonClose"));
         Seconds(0.5f);
 
         Assert.False(Manager.m_BuyLastChar!.IsPanelShowing());

@@ -12,6 +12,7 @@ public sealed class RunEntryTests : IDisposable
 {
     private const float Delta = 1f / 60f;
     private const string Results = "results";
+    private const string CompleteCard = "a complete card";
 
     private readonly LogCapture _log = new();
     private readonly HeadlessHost _host;
@@ -50,11 +51,14 @@ public sealed class RunEntryTests : IDisposable
     [InlineData("results>HomeButton>TapToPlay")]
     [InlineData("results>HomeButton>Characters>EquipButton")]
     [InlineData("results>ShopButton>Back>TapToPlay")]
+    [InlineData("a complete card>eventBtn>equipBtn")]
+    [InlineData("results>HomeButton>a complete card>eventBtn>equipBtn")]
     public void Every_way_into_a_run_shows_the_HUD(string path)
     {
         foreach (var step in path.Split('>'))
         {
             if (step == Results) ReachResults();
+            else if (step == CompleteCard) SaveData.EventDaysCompleted = Menu12Days.Days;
             else Click(step);
         }
 

@@ -184,6 +184,43 @@ public static class ScreenTour
                 m.DisplayPrizeMenu();
             }),
             new("character select", (_, m) => m.DisplayCharacterSelect()),
+            new("character select locked", (h, m) => Characters(h, m, 4)),
+            new("character select unlocked", (h, m) =>
+            {
+                SaveData.CharacterFourUnlocked = true;
+                Characters(h, m, 3);
+            }),
+            new("character select tokens", (h, m) =>
+            {
+                SaveData.TokenThree = 49;
+                Characters(h, m, 7);
+            }),
+            new("character select region", (h, m) =>
+            {
+                PluginInterface.HouseAdInstance.m_Country_Code = "DE";
+                Characters(h, m, 7);
+            }),
+            new("character select token confirm", (h, m) =>
+            {
+                SaveData.TokenThree = 50;
+                Characters(h, m, 7);
+                m.m_MenuCharacterSelect!.BuyClick();
+            }),
+            new("character select gift box offer", (h, m) =>
+            {
+                Characters(h, m, 6);
+                m.m_MenuCharacterSelect!.BuyClick();
+            }),
+            new("character select rating prompt", (h, m) =>
+            {
+                Characters(h, m, 1);
+                m.m_MenuCharacterSelect!.BuyClick();
+            }),
+            new("character select free panel", (h, m) =>
+            {
+                Characters(h, m, 4);
+                m.m_MenuCharacterSelect!.FreeOnPress();
+            }),
             new("main menu offline box", (_, m) => m.m_MenuMain2!.MoreGamesOnClick()),
             new("main menu quit box", (_, m) => m.m_MenuMain2!.OnBackButtonPressed()),
             new("missions", (_, m) => m.DisplayMissionsMenu()),
@@ -215,9 +252,26 @@ public static class ScreenTour
             new("shop", (_, m) => m.DisplayShopMenu()),
             new("free coins and gems", (_, m) => m.DisplayFreeCoinsGemsMenu()),
             new("twelve days", (_, m) => m.DisplayEventMenu()),
+            new("twelve days twelfth stamp", (h, m) =>
+            {
+                SaveData.EventDaysCompleted = 11;
+                m.DisplayEventMenu();
+                // Past the day numbers' goodbye and the reward's slide.
+                h.Step(120);
+            }),
+            new("twelve days complete", (_, m) =>
+            {
+                SaveData.EventDaysCompleted = 12;
+                m.DisplayEventMenu();
+            }),
             new("gift box", (_, m) => m.DisplayGiftBoxMenu()),
             new("mega gift box", (_, m) => m.PushMenu(m.m_MenuMegaGiftBox)),
             new("last princess offer", (_, m) => m.DisplayMenuBuyLastChar()),
+            new("last princess offer bought", (_, m) =>
+            {
+                SaveData.CharacterEightUnlocked = true;
+                m.DisplayMenuBuyLastChar();
+            }),
             new("consent form", (_, m) => Consent(m)),
             new("consent preferences", (h, m) =>
             {
@@ -249,6 +303,14 @@ public static class ScreenTour
         prefs.SetString("CurrentWord", word);
         prefs.SetInt("NumLetters", letters);
         new SceneObject(host.Engine, "DailyTask").AddComponent<DailyTaskManager>();
+    }
+
+    // The character screen with the one of that id on display.
+    private static void Characters(Stepper host, NMenuManager manager, int id)
+    {
+        manager.DisplayCharacterSelect();
+        host.Step();
+        manager.m_MenuCharacterSelect!.MakeCharacter(id, 0);
     }
 
     // The form shows only once the region is known.

@@ -33,7 +33,7 @@ public sealed class WayOnTests : IDisposable
         { "MenuPrizes", "Back" },
         { "MenuGiftBox", PlaceholderLayout.ButtonName },
         { "MenuMegaGiftBox", PlaceholderLayout.ButtonName },
-        { "Menu12Days", PlaceholderLayout.ButtonName },
+        { "Menu12Days", "closeBtn" },
         { "MoonpetalMoreGamesManager", PlaceholderLayout.ButtonName },
         { "OWConsentForm", ConsentFormLayout.NoName },
         { "MenuPlay", HudLayout.PauseButtonName },

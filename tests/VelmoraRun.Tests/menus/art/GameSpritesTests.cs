@@ -94,7 +94,7 @@ public class GameSpritesTests(PaintedSprites painted) : IClassFixture<PaintedSpr
     {
         var checksum = XxHash64.HashToUInt64(_atlas.Pixels);
 
-        Assert.Equal((1, 0x6ee6d9a98f391e85UL), (GameSprites.PainterVersion, checksum));
+        Assert.Equal((1, 0xaafe073ac0ff3a90UL), (GameSprites.PainterVersion, checksum));
     }
 
     [Fact]
