@@ -218,20 +218,13 @@ public class RETileInstance : REBaseInstance
         gui.Space(16f);
         gui.BeginHorizontal();
         var segment = CurrentParent;
-        if (gui.Button("Move Up List") && segment != null) Queue(() => segment.MoveTileUpList(this));
-        if (gui.Button("Move Down List") && segment != null) Queue(() => segment.MoveTileDownList(this));
+        if (gui.Button("Move Up List") && segment != null) QueueMove(segment, up: true);
+        if (gui.Button("Move Down List") && segment != null) QueueMove(segment, up: false);
         gui.EndHorizontal();
         gui.Space(32f);
         if (segment != null)
         {
-            if (gui.Button("Remove Tile From Segment"))
-            {
-                Queue(() =>
-                {
-                    data.SubscribedTiles.Remove(this);
-                    segment.RemoveTileFromList(this);
-                });
-            }
+            if (gui.Button("Remove Tile From Segment")) QueueRemoveFrom(segment);
         }
         else if (gui.Button("Remove Tile From Workspace"))
         {
@@ -242,6 +235,19 @@ public class RETileInstance : REBaseInstance
             });
         }
     }
+
+    // The segment is captured here, on a click, not in the pass that draws the buttons: a steady pass allocates nothing.
+    private void QueueMove(RESegmentInstance segment, bool up) => Queue(() =>
+    {
+        if (up) segment.MoveTileUpList(this);
+        else segment.MoveTileDownList(this);
+    });
+
+    private void QueueRemoveFrom(RESegmentInstance segment) => Queue(() =>
+    {
+        data.SubscribedTiles.Remove(this);
+        segment.RemoveTileFromList(this);
+    });
 
     // Shift held as the action runs selects the new child.
     private void QueueCreate(Action create) => Queue(() =>

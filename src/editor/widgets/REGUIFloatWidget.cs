@@ -19,6 +19,10 @@ public sealed class REGUIFloatWidget
     public string m_PreviousTextString = string.Empty;
     public string m_UniqueName;
 
+    private string? m_LabelFor;
+    private string m_Label = string.Empty;
+    private bool m_NameStale = true;
+
     public REGUIFloatWidget(string name, float defaultValue)
     {
         m_Value = defaultValue;
@@ -31,9 +35,19 @@ public sealed class REGUIFloatWidget
     public float OnDraw(GuiSystem gui)
     {
         gui.BeginHorizontal();
-        REUtility.Label(gui, m_Name + ":");
-        // Every draw names its box afresh: the name tells this pass's box from any other.
-        m_UniqueName = "REGUIFloatWidget" + REUtility.DrawCalls.ToString(CultureInfo.InvariantCulture);
+        if (!ReferenceEquals(m_LabelFor, m_Name))
+        {
+            m_LabelFor = m_Name;
+            m_Label = m_Name + ":";
+        }
+        REUtility.Label(gui, m_Label);
+        // The box takes a name from the draw counter on its first draw after the record set its
+        // value, and keeps it: naming it afresh on every draw would make garbage every pass.
+        if (m_NameStale)
+        {
+            m_UniqueName = "REGUIFloatWidget" + REUtility.DrawCalls.ToString(CultureInfo.InvariantCulture);
+            m_NameStale = false;
+        }
         REUtility.DrawCalls++;
         gui.SetNextControlName(m_UniqueName);
         m_TextString = gui.TextField(m_TextString, width: BoxWidth, multiLine: true);
@@ -54,6 +68,7 @@ public sealed class REGUIFloatWidget
     {
         m_Value = value;
         m_TextString = Text(value);
+        m_NameStale = true;
     }
 
     /// <summary>Sets the text and commits it as ending an edit would.</summary>

@@ -74,6 +74,16 @@ public sealed partial class GuiSystem
 
     public void EndVertical() => EndGroup(horizontal: false);
 
+    /// <summary>The width left in the current row after what it holds so far (in a column, the column's width).</summary>
+    public float RoomLeft
+    {
+        get
+        {
+            var group = Group;
+            return group.Horizontal ? MathF.Max(0f, group.Area.XMax - group.Next.X) : group.Area.Width;
+        }
+    }
+
     /// <summary>Empty room in the layout.</summary>
     public void Space(float pixels)
     {

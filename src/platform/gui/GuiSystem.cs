@@ -399,7 +399,7 @@ public sealed partial class GuiSystem
         }
         Changed |= text != before;
         Background(screen, style, Reachable(screen), focused);
-        DrawText(screen, focused ? text + "|" : text, style, style.TextColor);
+        DrawText(screen, Fitted(id, text, style, screen.Width, focused), style, style.TextColor);
         return text;
     }
 

@@ -461,15 +461,24 @@ public sealed class EditingSurfaceTests : IDisposable
         Editor.AddToWorkspace(segment);
         segment._Expanded = true;
         Editor.AddToWorkspace(Editor.MasterTileList[0]);
+        var tile = segment.Tiles[0];
+        tile.data.CreateNewObstacle();
+        var obstacle = tile.EditorObstacles[^1];
+        // Numbers longer than their boxes: what the boxes show is cut once, not every pass.
+        obstacle.Data.StartPosition = new Vector3(1.650587f, 6.4721556f, -12.3456789f);
         Editor.SetSelectedHeirarchyObject(segment);
         foreach (var tool in new[] { "Logs", "Segments", "Tiles" }) Click(tool);
         _gui.MoveTo(new Vector2(640f, 400f));
-        Frame(10);
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        Frame(30);
-        Assert.Equal(0L, GC.GetAllocatedBytesForCurrentThread() - before);
-        Assert.Contains(_host.Engine.Gui.Controls, c => c.Text.StartsWith("Poly Count (0): ", StringComparison.Ordinal));
+        foreach (var (selected, inspector) in new (REBaseInstance, string)[] { (segment, "Poly Count (0): "), (tile, "Move Up List"), (obstacle, "Start/End Position:") })
+        {
+            Editor.SetSelectedHeirarchyObject(selected);
+            Frame(10);
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            Frame(30);
+            Assert.Equal(0L, GC.GetAllocatedBytesForCurrentThread() - before);
+            Assert.Contains(_host.Engine.Gui.Controls, c => c.Text.StartsWith(inspector, StringComparison.Ordinal));
+        }
         Shown("line 5");
     }
 }

@@ -79,13 +79,58 @@ public sealed class PropertyWidgetTests : EditorGuiFixture
     }
 
     [Fact]
-    public void Each_draw_names_the_box_afresh_from_the_draw_counter()
+    public void The_box_is_named_from_the_draw_counter_and_named_afresh_when_the_record_sets_its_value()
     {
         var widget = FloatWidget(0f);
+        var first = widget.m_UniqueName;
         var before = REUtility.DrawCalls;
         Play();
         Assert.Equal(before + 1, REUtility.DrawCalls);
-        Assert.Equal("REGUIFloatWidget" + before, widget.m_UniqueName);
+        Assert.StartsWith("REGUIFloatWidget", first, StringComparison.Ordinal);
+        Assert.Same(first, widget.m_UniqueName);
+
+        widget.SetValue(2f);
+        Play();
+        Assert.Equal("REGUIFloatWidget" + (before + 1), widget.m_UniqueName);
+    }
+
+    /// <summary>The text drawn inside a box.</summary>
+    private string DrawnIn(GuiControl field) =>
+        Gui.DrawCommands.Last(c => c.Kind == UiDrawKind.Text && MathF.Abs(c.Center.X - field.Rect.Center.X) < 0.5f
+            && MathF.Abs(Gui.ScreenHeight - c.Center.Y - field.Rect.Center.Y) < 0.5f).Text!;
+
+    private void AssertFits(string drawn, GuiControl field) =>
+        Assert.True(Gui.Skin.TextField.Measure(drawn).Width <= field.Rect.Width + 0.01f, $"'{drawn}' is wider than its {field.Rect.Width} box");
+
+    [Fact]
+    public void Long_numbers_stay_inside_their_position_boxes_and_keep_every_digit_for_editing()
+    {
+        var widget = new REGUIVector3Widget { Position = new Vector3(1.650587f, 6.4721556f, 2f) };
+        var raised = new List<Vector3>();
+        widget.OnPositionChanged += raised.Add;
+        Draw(widget.OnDraw);
+        Play();
+
+        foreach (var (index, text) in new[] { (0, "1.650587"), (1, "6.4721556") })
+        {
+            var field = Field(index);
+            Assert.Equal(text, field.Text);
+            var drawn = DrawnIn(field);
+            AssertFits(drawn, field);
+            Assert.StartsWith(drawn, text, StringComparison.Ordinal);
+            Assert.True(drawn.Length >= 3, $"'{drawn}' shows too little");
+        }
+        Assert.Equal("2", DrawnIn(Field(2)));
+
+        // While typing, the box shows the end of the text, where the caret is.
+        Retype("-12.3456789", field: 2);
+        var typing = DrawnIn(Field(2));
+        AssertFits(typing, Field(2));
+        Assert.EndsWith("789|", typing, StringComparison.Ordinal);
+        Script.PressKey(Key.Enter);
+        Play();
+        Assert.Equal([new Vector3(1.650587f, 6.4721556f, -12.3456789f)], raised);
+        Assert.Equal("-12.3456789", widget.m_ZWidget.m_TextString);
     }
 
     [Fact]
@@ -161,6 +206,44 @@ public sealed class PropertyWidgetTests : EditorGuiFixture
         Assert.False(popup.isVisible);
         Assert.False(popup.isClicked);
         Assert.Equal(1, returned);
+    }
+
+    [Fact]
+    public void A_long_dropdown_list_shows_a_scrolled_window_of_rows_opened_at_the_chosen_entry()
+    {
+        var items = Enumerable.Range(0, 33).Select(i => i == 30 ? "POND" : "TELEPHONE_LINE_TYPE " + i).ToArray();
+        var popup = new GUIPopup();
+        popup.SetSelectedItemIndex(30);
+        var returned = -1;
+        // Below the list's button there is room for a dozen rows, not for 33; beside its label, less than the widest entry.
+        Draw(g =>
+        {
+            g.BeginArea(new GuiRect(100f, 100f, 200f, 300f));
+            g.BeginHorizontal();
+            REUtility.Label(g, "Type:");
+            returned = popup.List(g, items);
+            g.EndHorizontal();
+            g.EndArea();
+        });
+        Play();
+        Assert.True(Script.Click("POND"));
+        Play();
+
+        GuiControl[] Shown() => Gui.Controls.Where(c => c.Kind == GuiControlKind.Button && c.Visible).ToArray();
+        var shown = Shown();
+        Assert.InRange(shown.Length, 5, GUIPopup.MaxShownRows);
+        Assert.All(shown, c => Assert.True(c.Rect.YMax <= 400f, $"'{c.Text}' ends at {c.Rect.YMax}, below the area"));
+        Assert.Contains(shown, c => c.Text == "POND");
+        // The scrolled view, its bar at its right side, stays inside the area.
+        Assert.InRange(Gui.Controls.Last(c => c.Kind == GuiControlKind.ScrollView).Rect.XMax, 150f, 300f);
+
+        Script.Wheel(shown[0].Rect.Center, 100f);
+        Play();
+        Assert.Contains(Shown(), c => c.Text == "TELEPHONE_LINE_TYPE 0");
+        Assert.True(Script.Click("TELEPHONE_LINE_TYPE 2"));
+        Play();
+        Assert.Equal(2, returned);
+        Assert.False(popup.isVisible);
     }
 
     [Fact]
