@@ -153,6 +153,14 @@ public class OWConsentForm : IMenu
 
     private IEnumerator PeriodicallyTryGettingEEALocation()
     {
+        if (!downloadedEEALocation && ConsentHost.Length == 0)
+        {
+            // No region service, so no advert network to consent to: only the game's own video,
+            // which an answer that can never come must not refuse for good.
+            EngineLog.Message("OWConsentForm: no region query is configured; there is nothing to consent to");
+            downloadedEEALocation = true;
+            isInEEAOrUnknown = false;
+        }
         while (!downloadedEEALocation)
         {
             // With no consent service configured a poll costs nothing: no query is started.

@@ -57,6 +57,9 @@ public sealed class OptionsAndPrizesTests : MenuFixture
     [InlineData(true, true)]
     public void The_consent_button_shows_only_in_the_consent_region(bool inRegion, bool shown)
     {
+        // The region service answered, and the form was answered before.
+        OWConsentForm.downloadedEEALocation = true;
+        OWConsentForm.hasPickedConsent = true;
         OWConsentForm.isInEEAOrUnknown = inRegion;
 
         OpenOptions();

@@ -102,4 +102,21 @@ public class ConsentTests : IAsyncLifetime
         Assert.False(PluginInterface.VideoAdsInstance.Service.Consent);
         Assert.False(MoonpetalAdManager.MoonpetalAdInstance.Service.Consent);
     }
+
+    // With a region service configured, videos wait for its answer, and then for the form in the area.
+    [Theory]
+    [InlineData(null, false, false)]
+    [InlineData(true, false, false)]
+    [InlineData(true, true, true)]
+    [InlineData(false, false, true)]
+    public void With_a_region_service_videos_wait_for_its_answer_and_in_the_area_for_the_form(bool? answered, bool picked, bool allowed)
+    {
+        _h.Server.InEeaOrUnknown = answered ?? true;
+        if (answered == null) _h.Server.Fail(FixtureServer.ConsentPath, FixtureFault.NotFound);
+        Form();
+        Assert.True(_h.StepUntil(() => _h.Server.Hits(FixtureServer.ConsentPath) == 1 && (OWConsentForm.downloadedEEALocation || _h.Log.Warnings.Any(w => w.StartsWith("OWConsentForm:", StringComparison.Ordinal)))));
+        if (picked) OWConsentForm.SetPersonalisedAdsStatus(true);
+
+        Assert.Equal(allowed, OWConsentForm.VideosAllowed);
+    }
 }
