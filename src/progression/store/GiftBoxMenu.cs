@@ -89,7 +89,12 @@ public abstract class GiftBoxMenu : PageMenu
         SaveData.SaveAll();
     }
 
-    public void ContinueClick() => NMenuManager.Manager?.PopMenu();
+    /// <summary>Closes the box; not while the back key slides it out, whose end closes it already.</summary>
+    public void ContinueClick()
+    {
+        if (m_Animating) return;
+        NMenuManager.Manager?.PopMenu();
+    }
 
     protected override void Leave(NMenuManager manager) => manager.PopMenu();
 

@@ -242,4 +242,25 @@ public sealed class GiftBoxScreenTests : MenuFixture
         Assert.Equal(1, SaveData.UnopenedBoxes);
         Assert.Empty(Reported);
     }
+
+    // The back key slides the screen out; a Continue in that moment must not close a second screen
+    // when the slide ends.
+    [Theory]
+    [InlineData(2, "MenuGiftBox", 1)]
+    [InlineData(1, "MenuDeath", 0)]
+    public void Continue_while_the_back_key_slides_the_screen_out_closes_only_that_screen(int boxes, string next, int left)
+    {
+        Draws(600_000, 0, 600_000, 1);
+        EndRun(boxes, megaBoxes: 0);
+        Tap();
+        Seconds(1.1f);
+
+        Host.Input.QueueKeyPress(Key.Escape);
+        Host.Step(2, Delta);
+        Box.ContinueClick();
+        Seconds(0.6f);
+
+        Assert.Equal([next], ShowingNames);
+        Assert.Equal(left, SaveData.UnopenedBoxes);
+    }
 }
