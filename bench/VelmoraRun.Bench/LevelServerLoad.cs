@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
 using VelmoraRun.LevelServer;
+using VelmoraRun.Platform;
 
 namespace VelmoraRun.Bench;
 
@@ -50,13 +51,12 @@ public static class LevelServerLoad
                 bytes = (await Post(client, url, ("_f", "level/loadAll"))).Length;
                 millis[i] = Stopwatch.GetElapsedTime(started).TotalMilliseconds;
             }
-            Array.Sort(millis);
 
             var inv = CultureInfo.InvariantCulture;
             Console.WriteLine(string.Format(inv, "level server adds: {0} records of {1} B by {2} clients in {3:F2} s, {4:F0} adds a second",
                 Records, tile.Length, Clients, addSeconds, Records / addSeconds));
             Console.WriteLine(string.Format(inv, "level server loadAll of {0} records ({1:F1} MB): median {2:F1} ms, slowest {3:F1} ms of {4}",
-                Records, bytes / 1048576.0, millis[Downloads / 2], millis[^1], Downloads));
+                Records, bytes / 1048576.0, Percentiles.Of(millis, Downloads, 0.5), Percentiles.Of(millis, Downloads, 1), Downloads));
         }
         finally
         {

@@ -59,7 +59,7 @@ public static class AntiAliasingChoice
     /// away: with no renderer known, the first window goes without.
     /// </summary>
     public static bool FirstWindow(AntiAliasingMode mode, string? lastRenderer) =>
-        mode != AntiAliasingMode.Auto || lastRenderer != null ? Wanted(mode, lastRenderer) : false;
+        (mode != AntiAliasingMode.Auto || lastRenderer != null) && Wanted(mode, lastRenderer);
 
     /// <summary>The GL renderer the last start found, kept in the cache folder; null when none is known.</summary>
     public static string? LastRenderer(string? folder)

@@ -7,7 +7,8 @@ public static class Program
 {
     public static int Main(string[] args)
     {
-        var processStart = Process.GetCurrentProcess().StartTime.ToUniversalTime();
+        DateTime processStart;
+        using (var process = Process.GetCurrentProcess()) processStart = process.StartTime.ToUniversalTime();
         using var host = new DesktopHost { AntiAliasing = AntiAliasingChoice.FromArgs(args), Uncapped = args.Contains("--uncapped") };
         var engine = host.Engine;
         PlatformDemo.Register(engine);
@@ -22,14 +23,21 @@ public static class Program
         var last = Stopwatch.GetTimestamp();
         while (true)
         {
-            var allocated = GC.GetAllocatedBytesForCurrentThread();
-            if (!host.RunFrame()) break;
-            allocated = GC.GetAllocatedBytesForCurrentThread() - allocated;
-            var now = Stopwatch.GetTimestamp();
-            stats?.Add(Stopwatch.GetElapsedTime(last, now).TotalSeconds, (DateTime.UtcNow - processStart).TotalSeconds,
-                // The engine's step draws too: update is the step less its drawing.
-                Math.Max(0, host.LastStepSeconds - host.Renderer.LastDrawSeconds), host.Renderer.LastDrawSeconds, host.Renderer.Counts, allocated, DevScript.MainMenuIsUp());
-            last = now;
+            if (stats == null)
+            {
+                if (!host.RunFrame()) break;
+            }
+            else
+            {
+                var allocated = GC.GetAllocatedBytesForCurrentThread();
+                if (!host.RunFrame()) break;
+                allocated = GC.GetAllocatedBytesForCurrentThread() - allocated;
+                var now = Stopwatch.GetTimestamp();
+                stats.Add(Stopwatch.GetElapsedTime(last, now).TotalSeconds, (DateTime.UtcNow - processStart).TotalSeconds,
+                    // The engine's step draws too: update is the step less its drawing.
+                    Math.Max(0, host.LastStepSeconds - host.Renderer.LastDrawSeconds), host.Renderer.LastDrawSeconds, host.Renderer.Counts, allocated, DevScript.MainMenuIsUp());
+                last = now;
+            }
             script.Tick(engine.Clock.UnscaledDelta, DevScript.MainMenuIsUp, () => NMenuManager.Manager?.PlayGame(), d => input?.Press(d));
         }
         return 0;
