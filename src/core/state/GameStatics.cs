@@ -46,6 +46,7 @@ public static class GameStatics
         Clouds.m_Instance = null;
         KRTrashDumperManager.m_Instance = null;
         DailyTaskManager.ResetStatics();
+        LetterTextures.ResetForNewProcess();
         MissionBadges.Instance = null;
         BMXEnvironmentManager.ResetForNewProcess();
         BMXResourceManager.ResetForNewProcess();

@@ -49,9 +49,27 @@ public static class LetterTextures
     private static readonly (byte R, byte G, byte B) Ink = (92, 38, 140);
     private static readonly (byte R, byte G, byte B) Rim = (255, 255, 255);
 
+    // Each spawned letter asks again: the resources are probed and decoded once per letter.
+    private static readonly Dictionary<char, TextureImage?> Loaded = new();
+    private static ResourceStore? s_LoadedFrom;
+
+    internal static void ResetForNewProcess()
+    {
+        Loaded.Clear();
+        s_LoadedFrom = null;
+    }
+
     /// <summary>The letter's picture from the resources, else the drawn one; none for a character the font lacks.</summary>
-    public static TextureImage? Load(ResourceStore resources, char letter) =>
-        TextureResources.Load(resources, PathPrefix + letter) ?? Draw(letter);
+    public static TextureImage? Load(ResourceStore resources, char letter)
+    {
+        if (!ReferenceEquals(resources, s_LoadedFrom))
+        {
+            Loaded.Clear();
+            s_LoadedFrom = resources;
+        }
+        if (Loaded.TryGetValue(letter, out var known)) return known;
+        return Loaded[letter] = TextureResources.Load(resources, PathPrefix + letter) ?? Draw(letter);
+    }
 
     public static bool CanDraw(char letter) => Font.ContainsKey(char.ToUpperInvariant(letter));
 
