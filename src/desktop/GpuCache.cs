@@ -3,6 +3,7 @@ namespace VelmoraRun.Desktop;
 /// <summary>
 /// Uploaded copies of headless things (meshes, images), made again when the thing's version
 /// changes and released once it has not been drawn for a while, so scene changes do not leak.
+/// A copy uploaded ahead of its first draw is kept until that draw, however long it waits.
 /// </summary>
 internal sealed class GpuCache<TKey, TValue> where TKey : class
 {
@@ -11,6 +12,7 @@ internal sealed class GpuCache<TKey, TValue> where TKey : class
         public int Version { get; } = version;
         public TValue Value { get; } = value;
         public int LastUsed { get; set; } = lastUsed;
+        public bool AwaitsFirstUse { get; set; }
     }
 
     private readonly Dictionary<TKey, Entry> _entries = new(ReferenceEqualityComparer.Instance);
@@ -25,21 +27,41 @@ internal sealed class GpuCache<TKey, TValue> where TKey : class
 
     public int Count => _entries.Count;
 
+    /// <summary>The copy to draw with, uploaded now when there is none of this version.</summary>
     public TValue Get(TKey key, int version, int frame, Func<TKey, TValue> upload)
+    {
+        var entry = Find(key, version, frame, upload);
+        entry.AwaitsFirstUse = false;
+        return entry.Value;
+    }
+
+    /// <summary>
+    /// Uploads ahead of the first draw (a loading screen warming the next scene). The copy is not
+    /// swept until a draw has used it: an uncapped loading wait runs many more frames than the
+    /// undrawn lifetime, and would otherwise free it and upload it again at the first draw.
+    /// </summary>
+    public void Prepare(TKey key, int version, int frame, Func<TKey, TValue> upload)
+    {
+        var known = _entries.TryGetValue(key, out var before) && before.Version == version;
+        var entry = Find(key, version, frame, upload);
+        if (!known) entry.AwaitsFirstUse = true;
+    }
+
+    private Entry Find(TKey key, int version, int frame, Func<TKey, TValue> upload)
     {
         if (_entries.TryGetValue(key, out var entry))
         {
             if (entry.Version == version)
             {
                 entry.LastUsed = frame;
-                return entry.Value;
+                return entry;
             }
             _release(entry.Value);
             _entries.Remove(key);
         }
-        var value = upload(key);
-        _entries[key] = new Entry(version, value, frame);
-        return value;
+        entry = new Entry(version, upload(key), frame);
+        _entries[key] = entry;
+        return entry;
     }
 
     // Kept between sweeps: a screen change lets copies go a few seconds later, mid-menu.
@@ -49,7 +71,7 @@ internal sealed class GpuCache<TKey, TValue> where TKey : class
     {
         foreach (var (key, entry) in _entries)
         {
-            if (frame - entry.LastUsed > _keepFrames) _stale.Add(key);
+            if (!entry.AwaitsFirstUse && frame - entry.LastUsed > _keepFrames) _stale.Add(key);
         }
         foreach (var key in _stale)
         {

@@ -105,10 +105,10 @@ public sealed unsafe class RaylibRenderer : IFrameDrawer
         }
     }
 
-    /// <summary>Uploads the mesh now; it stays uploaded for a few seconds undrawn.</summary>
+    /// <summary>Uploads the mesh now; it stays uploaded until it is first drawn, then for a few seconds undrawn.</summary>
     public void Prepare(Mesh mesh)
     {
-        if (_shader != null) _meshes.Get(mesh, mesh.Version, _frame, _upload);
+        if (_shader != null) _meshes.Prepare(mesh, mesh.Version, _frame, _upload);
     }
 
     /// <summary>The width the interface font draws one line at, in pixels, for a line height in pixels.</summary>

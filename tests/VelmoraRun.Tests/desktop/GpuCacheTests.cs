@@ -61,4 +61,38 @@ public class GpuCacheTests
         _cache.Clear();
         Assert.Equal(["upload 2", "upload 1"], _released);
     }
+
+    private void Prepare(Thing thing, int version, int frame) => _cache.Prepare(thing, version, frame, _ => $"upload {++_uploads}");
+
+    [Fact]
+    public void A_copy_uploaded_ahead_outlives_any_number_of_undrawn_frames_and_its_first_draw_uploads_nothing()
+    {
+        var thing = new Thing();
+        Prepare(thing, 0, 1);
+
+        // An uncapped loading wait: thousands of frames before the game scene draws it.
+        _cache.Sweep(5000);
+        Assert.Empty(_released);
+        Assert.Equal("upload 1", Get(thing, 0, 5000));
+
+        // Drawn once, it ages like any other copy.
+        _cache.Sweep(5011);
+        Assert.Equal(["upload 1"], _released);
+    }
+
+    [Fact]
+    public void Preparing_a_copy_that_was_drawn_already_does_not_keep_it_for_ever()
+    {
+        Thing drawn = new(), changed = new();
+        Get(drawn, 0, 1);
+        Prepare(drawn, 0, 2);
+        Get(changed, 0, 1);
+        Prepare(changed, 1, 2);
+
+        _cache.Sweep(20);
+
+        // The drawn copy ages from its last use; the new version of the other waits for its first draw.
+        Assert.Equal(["upload 2", "upload 1"], _released);
+        Assert.Equal("upload 3", Get(changed, 1, 20));
+    }
 }
