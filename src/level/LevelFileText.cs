@@ -19,13 +19,36 @@ internal static class LevelFileText
     /// The shipped resource "JSON/LevelData/" + file name (in a test play, the editor's working
     /// file), parsed. A file that is absent, too large, no JSON object, holds a root key twice or
     /// whose list member is no list is refused as a whole, logged once with the loader's name.
+    /// With <paramref name="handOn"/>, a file that parsed is kept for the next open of the same
+    /// file, which takes it instead of parsing again.
     /// </summary>
-    public static LevelFile Open(string fileName, string testPlayFile, string who, string listKey)
+    public static LevelFile Open(string fileName, string testPlayFile, string who, string listKey, bool handOn = false)
     {
         var source = InTestPlay ? testPlayFile : fileName;
         var text = Read(fileName, testPlayFile, out var unread);
-        return text == null ? Refuse(who, source, unread) : Parse(text, source, who, listKey);
+        var handedOn = Take(fileName);
+        if (text == null) return Refuse(who, source, unread);
+        var file = handedOn != null && handedOn.Matches(testPlayFile, listKey, InTestPlay, text) ? handedOn.File : Parse(text, source, who, listKey);
+        if (handOn && file.Root != null) HandedOn[fileName] = new HandOver(testPlayFile, listKey, InTestPlay, text, file);
+        return file;
     }
+
+    // The loading screen parses both files to warm the code that reads them; the game scene's first
+    // read takes that parse. It holds only for the same text read the same way: a changed file or
+    // a test play begun since is parsed again. Refused files are not kept, so their refusal is
+    // logged by the game scene's read as by any other.
+    private sealed record HandOver(string TestPlayFile, string ListKey, bool InTestPlay, string Text, LevelFile File)
+    {
+        public bool Matches(string testPlayFile, string listKey, bool inTestPlay, string text) =>
+            TestPlayFile == testPlayFile && ListKey == listKey && InTestPlay == inTestPlay && string.Equals(Text, text, StringComparison.Ordinal);
+    }
+
+    private static readonly Dictionary<string, HandOver> HandedOn = new(StringComparer.Ordinal);
+
+    // One-shot: any open of the file takes what was kept, used or not.
+    private static HandOver? Take(string fileName) => HandedOn.Remove(fileName, out var handOver) ? handOver : null;
+
+    internal static void ResetForNewProcess() => HandedOn.Clear();
 
     /// <summary>A level file's text, parsed and checked as <see cref="Open"/> does; a refusal is logged with the reader's name.</summary>
     public static LevelFile Parse(string text, string source, string who, string listKey)

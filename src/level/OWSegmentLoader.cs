@@ -36,8 +36,9 @@ public sealed class OWSegmentLoader : Component
         m_Instance.LoadNonStatic(fileName);
     }
 
-    /// <summary>A segments file (or the test play's), parsed; a refused one is logged.</summary>
-    internal static LevelFile Open(string fileName) => LevelFileText.Open(fileName, "tempeditorfile_segments.json", nameof(OWSegmentLoader), "Segments");
+    /// <summary>A segments file (or the test play's), parsed; a refused one is logged. See <see cref="LevelFileText.Open"/> for <paramref name="handOn"/>.</summary>
+    internal static LevelFile Open(string fileName, bool handOn = false) =>
+        LevelFileText.Open(fileName, "tempeditorfile_segments.json", nameof(OWSegmentLoader), "Segments", handOn);
 
     public void LoadNonStatic(string fileName)
     {

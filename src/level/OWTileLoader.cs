@@ -30,8 +30,9 @@ public sealed class OWTileLoader : Component
 
     public static Dictionary<string, OWTile>? tileList() => m_Instance?.dict;
 
-    /// <summary>A tiles file (or the test play's), parsed; a refused one is logged.</summary>
-    internal static LevelFile Open(string fileName) => LevelFileText.Open(fileName, "tempeditorfile_tiles.json", nameof(OWTileLoader), "Tiles");
+    /// <summary>A tiles file (or the test play's), parsed; a refused one is logged. See <see cref="LevelFileText.Open"/> for <paramref name="handOn"/>.</summary>
+    internal static LevelFile Open(string fileName, bool handOn = false) =>
+        LevelFileText.Open(fileName, "tempeditorfile_tiles.json", nameof(OWTileLoader), "Tiles", handOn);
 
     public void LoadNonStatic(string fileName)
     {

@@ -96,13 +96,14 @@ public static class LoadingScene
     }
 
     // The game scene's first frame reads both level files; read once here, a file a frame, the code
-    // that reads them is ready and that frame is left the reading alone. What is read is dropped.
+    // that reads them is ready and that frame takes the parsed files instead of parsing them again.
+    // The tiles and segments read here are dropped: the game scene builds its own.
     private static IEnumerator ReadTheLevelFilesOnce()
     {
         var tiles = new Dictionary<string, OWTile>();
-        if (OWTileLoader.Open(csMabbleRun.TilesFile).Root is { } tileRoot) OWTileLoader.ReadTiles(tileRoot, tiles);
+        if (OWTileLoader.Open(csMabbleRun.TilesFile, handOn: true).Root is { } tileRoot) OWTileLoader.ReadTiles(tileRoot, tiles);
         yield return null;
-        if (OWSegmentLoader.Open(csMabbleRun.SegmentsFile).Root is { } segmentRoot) OWSegmentLoader.ReadSegments(segmentRoot, tiles, LevelFileText.InTestPlay);
+        if (OWSegmentLoader.Open(csMabbleRun.SegmentsFile, handOn: true).Root is { } segmentRoot) OWSegmentLoader.ReadSegments(segmentRoot, tiles, LevelFileText.InTestPlay);
     }
 
     private static UiSprite Sprite(SceneObject parent, string name, Vector2 at, string? sprite, Vector2 size, int depth)

@@ -61,6 +61,7 @@ public static class GameStatics
         KRSegmentManager.timeSinceTransition = 0f;
         OWTileLoader.m_Instance = null;
         OWSegmentLoader.m_Instance = null;
+        LevelFileText.ResetForNewProcess();
         OWFile.ResetForNewProcess();
         AnimationSpeedController.AnimationPauseList.Clear();
         CoinCurveGenerator.curveStartOffset = CoinCurveGenerator.curveEndOffset = 0f;

@@ -185,4 +185,67 @@ public class LoaderSourceTests : IDisposable
         Assert.Empty(OWTileLoader.tileList()!);
         Assert.Contains(log.Entries, e => e.Kind == LogKind.Error && e.Text.Contains(message));
     }
+
+    [Fact]
+    public void A_file_parsed_to_hand_on_is_taken_by_its_next_open_once_and_the_one_after_parses_again()
+    {
+        var ahead = OWTileLoader.Open("ServerData_tiles", handOn: true);
+        var segmentsAhead = OWSegmentLoader.Open("ServerData_segments", handOn: true);
+
+        var first = OWTileLoader.Open("ServerData_tiles");
+        var second = OWTileLoader.Open("ServerData_tiles");
+
+        Assert.Same(ahead, first);
+        Assert.NotSame(first, second);
+        Assert.Same(segmentsAhead, OWSegmentLoader.Open("ServerData_segments"));
+        OWTileLoader.Load("ServerData_tiles");
+        Assert.True(OWTileLoader.tileList()!.ContainsKey("Shipped"));
+    }
+
+    public static TheoryData<string> Changes => new() { "the file's text", "a test play begun", "another file name" };
+
+    [Theory]
+    [MemberData(nameof(Changes))]
+    public void A_parse_handed_on_is_dropped_when_the_file_or_the_way_it_is_read_changed(string change)
+    {
+        var levelData = Path.Combine(_folder.Path, "JSON", "LevelData");
+        File.WriteAllText(Path.Combine(levelData, "Other_tiles.json"), Tiles);
+        var ahead = OWTileLoader.Open("ServerData_tiles", handOn: true);
+        var name = "ServerData_tiles";
+        switch (change)
+        {
+            case "the file's text":
+                File.WriteAllText(Path.Combine(levelData, "ServerData_tiles.json"), Tiles.Replace("Shipped", "Changed"));
+                break;
+            case "a test play begun":
+                OWFile.WriteAllText("tempeditorfile_tiles.json", Tiles.Replace("Shipped", "Changed"));
+                REMain.IsInTestingMode = true;
+                break;
+            default:
+                name = "Other_tiles";
+                break;
+        }
+
+        var read = OWTileLoader.Open(name);
+
+        Assert.NotSame(ahead, read);
+        var tiles = new Dictionary<string, OWTile>();
+        OWTileLoader.ReadTiles(read.Root!, tiles);
+        Assert.Equal(change == "another file name" ? "Shipped" : "Changed", Assert.Single(tiles.Keys));
+    }
+
+    [Fact]
+    public void A_broken_file_read_to_hand_on_is_still_refused_and_logged_by_the_game_scenes_read()
+    {
+        var levelData = Path.Combine(_folder.Path, "JSON", "LevelData");
+        File.WriteAllText(Path.Combine(levelData, "Broken_tiles.json"), "{\"Tiles\":[");
+        using var log = new LogCapture();
+
+        Assert.Null(OWTileLoader.Open("Broken_tiles", handOn: true).Root);
+        OWTileLoader.Load("Broken_tiles");
+
+        Assert.Empty(OWTileLoader.tileList()!);
+        Assert.Equal(2, log.Problems.Count(e => e.Text.StartsWith("OWTileLoader: level file 'Broken_tiles' is not JSON", StringComparison.Ordinal)));
+        Assert.StartsWith("level file 'Broken_tiles' is not JSON", OWTileLoader.m_Instance!.LoadProblem);
+    }
 }
