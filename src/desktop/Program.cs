@@ -14,9 +14,12 @@ public static class Program
         PlatformDemo.Register(engine);
         LoadingScene.Register(engine);
         MainScene.Register(engine);
-        host.Open();
         // --editor opens the level editor at once, as Shift+P in a run does.
-        engine.Scenes.LoadNow(args.Contains("--demo") ? PlatformDemo.SceneName : args.Contains("--editor") ? MainScene.EditorSceneName : LoadingScene.SceneName);
+        var boot = args.Contains("--demo") ? PlatformDemo.SceneName : args.Contains("--editor") ? MainScene.EditorSceneName : LoadingScene.SceneName;
+        // The loading screen's sprites are read while the window opens.
+        if (boot == LoadingScene.SceneName) GameSprites.ReadCacheAhead(engine.Device.CachePath);
+        host.Open();
+        engine.Scenes.LoadNow(boot);
         var script = DevScript.FromArgs(args);
         var input = engine.Input.Source as RaylibInputSource;
         var stats = args.Contains("--stats") ? new FrameStats(Console.Out) : null;

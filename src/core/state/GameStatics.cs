@@ -62,6 +62,7 @@ public static class GameStatics
         OWTileLoader.m_Instance = null;
         OWSegmentLoader.m_Instance = null;
         LevelFileText.ResetForNewProcess();
+        GameSprites.ResetForNewProcess();
         OWFile.ResetForNewProcess();
         AnimationSpeedController.AnimationPauseList.Clear();
         CoinCurveGenerator.curveStartOffset = CoinCurveGenerator.curveEndOffset = 0f;

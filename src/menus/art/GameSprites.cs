@@ -139,12 +139,47 @@ public static class GameSprites
     /// </summary>
     public static bool LoadCache(SpriteAtlas atlas, string? folder)
     {
+        var ahead = _readAhead;
+        _readAhead = null;
         if (folder == null) return false;
-        var sprites = SpriteCacheFile.Load(Path.Combine(folder, CacheFileName), CacheKey);
+        var path = Path.Combine(folder, CacheFileName);
+        IReadOnlyList<SpriteAtlas.SpriteImage>? sprites;
+        if (ahead != null && ahead.Path == path)
+        {
+            (sprites, var warning) = ahead.Read.Result;
+            if (warning != null) EngineLog.Warning(warning);
+        }
+        else sprites = SpriteCacheFile.Load(path, CacheKey);
         if (sprites == null) return false;
         foreach (var sprite in sprites) atlas.Add(sprite);
         return true;
     }
+
+    private sealed record ReadAhead(string Path, Task<(IReadOnlyList<SpriteAtlas.SpriteImage>? Sprites, string? Warning)> Read);
+
+    private static ReadAhead? _readAhead;
+
+    /// <summary>
+    /// Starts reading the cache of <paramref name="folder"/> on a worker; the next <see cref="LoadCache"/>
+    /// of that folder takes what it read. The desktop starts it before opening the window, which
+    /// takes longer than the read: the loading screen then finds its sprites decoded already.
+    /// </summary>
+    public static Task ReadCacheAhead(string? folder)
+    {
+        if (folder == null) return Task.CompletedTask;
+        var path = Path.Combine(folder, CacheFileName);
+        var key = CacheKey;
+        var read = Task.Run(() =>
+        {
+            // Logged by the main loop's LoadCache, as a read there would log it.
+            try { return (SpriteCacheFile.Load(path, key, out var warning), warning); }
+            catch (Exception ex) { return ((IReadOnlyList<SpriteAtlas.SpriteImage>?)null, $"SpriteCacheFile: cannot read '{path}' ({ex.Message}); painting the sprites again"); }
+        });
+        _readAhead = new ReadAhead(path, read);
+        return read;
+    }
+
+    internal static void ResetForNewProcess() => _readAhead = null;
 
     /// <summary>
     /// Paints every sprite the atlas does not have yet on a worker thread, so the first frames need

@@ -20,6 +20,15 @@ public static class SpriteCacheFile
     /// <summary>The sprites of the file, or null (logged unless there is no file) when they cannot be used.</summary>
     public static IReadOnlyList<SpriteAtlas.SpriteImage>? Load(string path, string key)
     {
+        var sprites = Load(path, key, out var warning);
+        if (warning != null) EngineLog.Warning(warning);
+        return sprites;
+    }
+
+    /// <summary>As <see cref="Load(string, string)"/>, the warning handed back, not logged: a worker thread may call it.</summary>
+    public static IReadOnlyList<SpriteAtlas.SpriteImage>? Load(string path, string key, out string? warning)
+    {
+        warning = null;
         byte[] bytes;
         try
         {
@@ -28,12 +37,12 @@ public static class SpriteCacheFile
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
-            EngineLog.Warning($"SpriteCacheFile: cannot read '{path}' ({ex.Message}); painting the sprites again");
+            warning = $"SpriteCacheFile: cannot read '{path}' ({ex.Message}); painting the sprites again";
             return null;
         }
         var problem = Read(bytes, key, out var sprites);
         if (problem == null) return sprites;
-        EngineLog.Warning($"SpriteCacheFile: '{path}' {problem}; painting the sprites again");
+        warning = $"SpriteCacheFile: '{path}' {problem}; painting the sprites again";
         return null;
     }
 

@@ -11,9 +11,10 @@ public sealed class SpriteCacheBootTests : IDisposable
     private string CacheFile => _cache.File(GameSprites.CacheFileName);
 
     /// <summary>The loading scene built and its first frames run, the workers waited for.</summary>
-    private SpriteAtlas Boot(Action<SpriteAtlas>? beforeTheFirstFrame = null)
+    private SpriteAtlas Boot(Action<SpriteAtlas>? beforeTheFirstFrame = null, Action? beforeTheHost = null)
     {
         GameStatics.ResetAll();
+        beforeTheHost?.Invoke();
         var host = new HeadlessHost(new EngineServices { Device = new FixedDeviceInfo { CachePath = _cache.Path } });
         // A generic sprite of the platform's beside the game's: not the game's to keep.
         var atlas = new SpriteAtlas();
@@ -39,6 +40,37 @@ public sealed class SpriteCacheBootTests : IDisposable
         Assert.Equal((painted.Width, painted.Height), (read.Width, read.Height));
         Assert.Equal(painted.Pixels, read.Pixels);
         Assert.Empty(_log.Problems);
+    }
+
+    [Fact]
+    public void A_cache_read_ahead_of_the_window_is_what_the_loading_screen_takes()
+    {
+        var painted = Boot();
+
+        // As the desktop does before it opens the window; the file is spoilt once read, so only what was read can serve.
+        var read = Boot(atlas => Assert.All(GameSprites.Names, name => Assert.True(!atlas.IsPainting(name) && atlas.Has(name), name)), () =>
+        {
+            GameSprites.ReadCacheAhead(_cache.Path).Wait();
+            File.WriteAllBytes(CacheFile, "spoilt after it was read"u8.ToArray());
+        });
+
+        Assert.Equal(painted.Pixels, read.Pixels);
+        Assert.Empty(_log.Problems);
+    }
+
+    [Fact]
+    public void A_damaged_cache_read_ahead_is_logged_once_by_the_loading_screen_and_painted_again()
+    {
+        File.WriteAllBytes(CacheFile, "not a sprite cache at all"u8.ToArray());
+
+        var atlas = Boot(beforeTheHost: () =>
+        {
+            GameSprites.ReadCacheAhead(_cache.Path).Wait();
+            Assert.Empty(_log.Problems); // the worker logs nothing: the main loop does
+        });
+
+        Assert.Single(_log.Warnings, w => w.StartsWith("SpriteCacheFile: ", StringComparison.Ordinal));
+        Assert.All(GameSprites.Names, name => Assert.True(atlas.Has(name), name));
     }
 
     [Theory]
