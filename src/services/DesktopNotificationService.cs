@@ -134,7 +134,7 @@ public sealed class DesktopNotificationService : Component
     {
         _pending.RunDue(Engine.Clock);
         if (!_loaded || _schedule.Scheduled.Count == 0) return;
-        var now = ServiceClock.Now();
+        var now = Engine.Clock.LocalNow;
         var changed = false;
         for (var i = 0; i < _schedule.Scheduled.Count;)
         {

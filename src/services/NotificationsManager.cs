@@ -158,7 +158,8 @@ public sealed partial class NotificationsManager : Singleton<NotificationsManage
     /// <summary>Daily: tonight at 00:05; the others at 10:00 three, seven and thirty days on; an unknown type never.</summary>
     public static DateTime GetNotificationTime(NotificationType type)
     {
-        var today = ServiceClock.Now().Date;
+        // A static rule: the engine running on this thread gives the time.
+        var today = (Engine.Current?.Clock.LocalNow ?? DateTime.Now).Date;
         return type switch
         {
             NotificationType.Daily => today.AddMinutes(5),
@@ -171,7 +172,7 @@ public sealed partial class NotificationsManager : Singleton<NotificationsManage
 
     public void SetNotifications()
     {
-        var now = ServiceClock.Now();
+        var now = Engine.Clock.LocalNow;
         var ids = NotificationIDS;
         foreach (var (type, texts) in notificationDictionary)
         {

@@ -57,7 +57,7 @@ public static partial class PluginInterface
             if (string.IsNullOrEmpty(last)) return true;
             // Stored in the invariant form; a text that does not read counts as long ago.
             if (!DateTime.TryParse(last, CultureInfo.InvariantCulture, DateTimeStyles.None, out var when)) return true;
-            return (ServiceClock.Now() - when).TotalMinutes >= MINUTES_BEFORE_XML_REFRESH;
+            return (Engine.Clock.LocalNow - when).TotalMinutes >= MINUTES_BEFORE_XML_REFRESH;
         }
 
         public OWHouseAd? GetAdFromSlot(string slot, AdvertType adType) => GetAdsWithSlotID(slot).GetNextAdvert(adType);
@@ -267,7 +267,7 @@ public static partial class PluginInterface
             foreach (var (name, value) in handle.ResponseHeaders)
                 if (name.Equals("IP_COUNTRY", StringComparison.OrdinalIgnoreCase)) m_Country_Code = value;
             downloaded = true;
-            PreferenceAccess.Current.SetString("TimeOfLastAdvertUpdate", ServiceClock.Now().ToString(CultureInfo.InvariantCulture));
+            PreferenceAccess.Current.SetString("TimeOfLastAdvertUpdate", Engine.Clock.LocalNow.ToString(CultureInfo.InvariantCulture));
             PreferenceAccess.Current.Save();
             EngineLog.Message("OWHouseAdManager xml = " + text);
             PreferenceAccess.Current.SetString("HOUSEADXML", text);

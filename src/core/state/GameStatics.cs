@@ -76,7 +76,6 @@ public static class GameStatics
         VideoRewardHelper.ResetForNewProcess();
         VideoRewardBox.ResetForNewProcess();
         OWHouseAdSlot.ResetForNewProcess();
-        ServiceClock.ResetForNewProcess();
         ScreenOrientationHandler.ResetForNewProcess();
         OWPlugins.NotificationsManager.ResetForNewProcess();
 

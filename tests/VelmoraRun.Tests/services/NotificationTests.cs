@@ -29,8 +29,7 @@ public class NotificationTests : StateFixture
     {
         GameStatics.ResetAll();
         SaveData.Store = Store;
-        ServiceClock.Now = () => now;
-        _host = new HeadlessHost(new EngineServices { Preferences = Store, Device = new FixedDeviceInfo { PersistentDataPath = _data.Path } });
+        _host = new HeadlessHost(new EngineServices { LocalTime = () => now, Preferences = Store, Device = new FixedDeviceInfo { PersistentDataPath = _data.Path } });
         _ = Manager;
         _host.Step();
     }
@@ -52,7 +51,7 @@ public class NotificationTests : StateFixture
     [MemberData(nameof(PauseTimes))]
     public void A_pause_schedules_one_text_per_type_at_its_time_and_keeps_the_ids(int minutes, string[] expected)
     {
-        ServiceClock.Now = () => Monday.AddMinutes(minutes);
+        _host.Engine.Clock.LocalTimeSource = () => Monday.AddMinutes(minutes);
         _host.Engine.SetPaused(true);
 
         var scheduled = Manager.Service.Scheduled;
