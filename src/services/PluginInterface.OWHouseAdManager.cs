@@ -18,9 +18,6 @@ public static partial class PluginInterface
         public const int MINUTES_BEFORE_XML_REFRESH = 60;
         public const long MaxListBytes = 512 * 1024;
 
-        /// <summary>A failed picture is asked for again after this many seconds, not every frame.</summary>
-        public const float ImageRetrySeconds = 10f;
-
         public List<OWHouseAd>? m_AdvertList;
         public string m_XmlSrc = "";
         public bool m_IsDownloadingNewXML;
@@ -306,22 +303,11 @@ public static partial class PluginInterface
             if (m_IsDownloadingImage || !advert.active || advert.image != null) yield break;
             m_IsDownloadingImage = true;
             cachePath ??= ServiceFiles.CacheFolder(Engine);
-            var file = ServiceFiles.ImageFile(cachePath, advert.slotId, advert.updateTime);
-            advert.image = ServiceFiles.LocalImage(file, "OWHouseAdManager.GetLocalImage() - Error loading image: ");
-            if (advert.image == null)
-                yield return ServiceFiles.DownloadImage(Engine, advert.imageURL, file, (image, error) =>
-                {
-                    if (image != null)
-                    {
-                        advert.image = image;
-                        AdvertImageDownloaded(advert.slotId);
-                    }
-                    else
-                    {
-                        EngineLog.Error("Image Download error: " + error);
-                        advert.RetryAt = Engine.Clock.UnscaledTime + ImageRetrySeconds;
-                    }
-                });
+            yield return ServiceFiles.LoadAdvertImage(Engine, advert, cachePath, "OWHouseAdManager.GetLocalImage() - Error loading image: ", error =>
+            {
+                if (error == null) AdvertImageDownloaded(advert.slotId);
+                else EngineLog.Error("Image Download error: " + error);
+            });
             m_IsDownloadingImage = false;
         }
     }
