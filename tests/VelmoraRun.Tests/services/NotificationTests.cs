@@ -71,6 +71,22 @@ public class NotificationTests : StateFixture
     }
 
     [Fact]
+    public void Changes_in_a_batch_reach_the_schedule_file_together_when_the_batch_ends()
+    {
+        var file = _data.File(DesktopNotificationService.ScheduleFileName);
+        var before = File.ReadAllText(file);
+        using (Manager.Service.BatchChanges())
+        {
+            Manager.Service.SendNotification(new GameNotification { Title = "a", FireTime = Monday.AddDays(1) }, "Daily");
+            using (Manager.Service.BatchChanges())
+                Manager.Service.SendNotification(new GameNotification { Title = "b", FireTime = Monday.AddDays(2) }, "Weekly");
+            Assert.Equal(before, File.ReadAllText(file));
+        }
+
+        Assert.Equal(["a", "b"], ScheduleFile().Select(n => (string)n!["Notification"]!["Title"]!));
+    }
+
+    [Fact]
     public void A_resume_cancels_everything_scheduled_and_stores_the_empty_list()
     {
         _host.Engine.SetPaused(true);
