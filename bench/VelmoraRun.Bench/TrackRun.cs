@@ -34,8 +34,6 @@ public static class TrackRun
         var visible = new double[MeasuredFrames];
         var calls = new double[MeasuredFrames];
         var triangles = new double[MeasuredFrames];
-        var batches = new double[MeasuredFrames];
-        var pairs = new HashSet<(Mesh, Material)>();
         var cellsMade = 0;
         for (var i = 0; i < MeasuredFrames; i++)
         {
@@ -50,10 +48,6 @@ public static class TrackRun
             visible[i] = counts.Visible;
             calls[i] = counts.DrawCalls;
             triangles[i] = counts.Triangles;
-            // What instancing could make of it: one draw for each mesh and material seen.
-            pairs.Clear();
-            foreach (var renderer in drawing.Renderers) pairs.Add((renderer.Mesh!, renderer.Material));
-            batches[i] = pairs.Count;
             if (run.m_cells[^1] != last) cellsMade++;
             crashes += Revive(player);
         }
@@ -73,8 +67,6 @@ public static class TrackRun
             Percentiles.Of(visible, MeasuredFrames, 0.5), Percentiles.Of(visible, MeasuredFrames, 0.99),
             Percentiles.Of(calls, MeasuredFrames, 0.5), Percentiles.Of(calls, MeasuredFrames, 0.99),
             Percentiles.Of(triangles, MeasuredFrames, 0.5), Percentiles.Of(triangles, MeasuredFrames, 0.99)));
-        Console.WriteLine(string.Format(inv, "run draw calls if each mesh and material seen were one instanced draw (median, 99th percentile): {0:F0}, {1:F0}",
-            Percentiles.Of(batches, MeasuredFrames, 0.5), Percentiles.Of(batches, MeasuredFrames, 0.99)));
         Console.WriteLine(string.Format(inv, "run allocated per frame, drawing included: median {0:F0} B, mean {1:F1} B, {2} of {3} frames allocated (cells streamed in, counters changed)",
             Percentiles.Of(bytes, MeasuredFrames, 0.5), meanBytes, allocating, MeasuredFrames));
     }

@@ -8,6 +8,8 @@ namespace VelmoraRun.Desktop;
 /// The one shader meshes are drawn with: a directional light with a little wrap (so the side away
 /// from the sun is not flat black), ambient light, vertex and material colours, a texture, an
 /// emitted colour and distance fog. Raylib fills the matrices, colDiffuse and texture0 itself.
+/// The instanced form takes each copy's model matrix as a vertex attribute instead of uniforms;
+/// its pixels are the plain form's.
 /// </summary>
 internal sealed class LitShader
 {
@@ -34,6 +36,31 @@ internal sealed class LitShader
             fragNormal = vec3(matNormal * vec4(vertexNormal, 0.0));
             fragColor = vertexColor;
             gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    // Raylib's mvp here is view and projection alone; the normal matrix is worked out as the plain
+    // form's is on the CPU, the inverse transpose of the model matrix.
+    private const string InstancedVertexSource = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec2 vertexTexCoord;
+        in vec3 vertexNormal;
+        in vec4 vertexColor;
+        in mat4 instanceTransform;
+        uniform mat4 mvp;
+        out vec3 fragPosition;
+        out vec2 fragTexCoord;
+        out vec3 fragNormal;
+        out vec4 fragColor;
+        void main()
+        {
+            vec4 world = instanceTransform * vec4(vertexPosition, 1.0);
+            fragPosition = vec3(world);
+            fragTexCoord = vertexTexCoord;
+            fragNormal = transpose(inverse(mat3(instanceTransform))) * vertexNormal;
+            fragColor = vertexColor;
+            gl_Position = mvp * world;
         }
         """;
 
@@ -71,9 +98,11 @@ internal sealed class LitShader
 
     private readonly int _towardsLight, _lightColor, _ambient, _emission, _unlit, _eye, _fogColor, _fogRange;
 
-    public LitShader()
+    public unsafe LitShader(bool instanced = false)
     {
-        Shader = Raylib.LoadShaderFromMemory(VertexSource, FragmentSource);
+        Shader = Raylib.LoadShaderFromMemory(instanced ? InstancedVertexSource : VertexSource, FragmentSource);
+        // Raylib feeds the instances' matrices to the attribute at the model matrix's slot.
+        if (instanced && IsOwn) Shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocationAttrib(Shader, "instanceTransform");
         _towardsLight = Raylib.GetShaderLocation(Shader, "towardsLight");
         _lightColor = Raylib.GetShaderLocation(Shader, "lightColor");
         _ambient = Raylib.GetShaderLocation(Shader, "ambientColor");

@@ -27,7 +27,10 @@ public sealed unsafe class RaylibRenderer : IFrameDrawer
     private readonly List<EffectVertex> _effect = new();
     private Texture2D _softDot;
     private LitShader? _shader;
+    private LitShader? _instancedShader;
     private Raylib_cs.Material _material;
+    private Raylib_cs.Material _instancedMaterial;
+    private Matrix4x4[] _transforms = new Matrix4x4[64];
     private int _frame;
 
     // Made once: a method group of an instance method would make a new delegate at every draw.
@@ -40,6 +43,13 @@ public sealed unsafe class RaylibRenderer : IFrameDrawer
     }
 
     public bool IsLoaded => _shader != null;
+
+    /// <summary>Whether copies of one mesh and material are drawn in one call; off, one call each.</summary>
+    public bool Instancing
+    {
+        get => _prepared.Instancing;
+        set => _prepared.Instancing = value;
+    }
 
     /// <summary>What the last frame drew.</summary>
     public FrameCounts Counts => _prepared.Counts;
@@ -55,6 +65,18 @@ public sealed unsafe class RaylibRenderer : IFrameDrawer
         if (!_shader.IsOwn) EngineLog.Error("RaylibRenderer: the mesh shader did not compile; meshes draw unlit");
         _material = Raylib.LoadMaterialDefault();
         _material.Shader = _shader.Shader;
+        _instancedShader = new LitShader(instanced: true);
+        if (_instancedShader.IsOwn)
+        {
+            _instancedMaterial = Raylib.LoadMaterialDefault();
+            _instancedMaterial.Shader = _instancedShader.Shader;
+        }
+        else
+        {
+            EngineLog.Error("RaylibRenderer: the instanced mesh shader did not compile; copies draw one by one");
+            _instancedShader = null;
+            _prepared.Instancing = false;
+        }
         _softDot = Textures.Upload(EffectGeometry.SoftDot(SoftDotSize), SoftDotSize, SoftDotSize);
         _interface.Load();
     }
@@ -69,7 +91,13 @@ public sealed unsafe class RaylibRenderer : IFrameDrawer
         // The material's texture slot holds a cached texture or the default; neither is its to free.
         _material.Maps[(int)MaterialMapIndex.Albedo].Texture = Textures.White;
         Raylib.UnloadMaterial(_material);
+        if (_instancedShader != null)
+        {
+            _instancedMaterial.Maps[(int)MaterialMapIndex.Albedo].Texture = Textures.White;
+            Raylib.UnloadMaterial(_instancedMaterial);
+        }
         _shader = null;
+        _instancedShader = null;
         _refused.Clear();
     }
 
@@ -128,7 +156,7 @@ public sealed unsafe class RaylibRenderer : IFrameDrawer
         {
             _prepared.PrepareCamera(engine, camera);
             SetScene(camera);
-            foreach (var renderer in _prepared.Renderers) DrawRenderer(renderer);
+            foreach (var batch in _prepared.Batches) DrawBatch(batch);
             DrawEffects(camera);
             DrawLines(engine.Lines.Pending);
         }
@@ -182,27 +210,42 @@ public sealed unsafe class RaylibRenderer : IFrameDrawer
         var light = _prepared.Light;
         var ambient = settings?.AmbientColor ?? RenderSettings.DefaultAmbient;
         var fogRange = settings is { FogEnabled: true } ? new Vector2(settings.FogStart, settings.FogEnd) : Vector2.Zero;
-        _shader!.SetScene(
-            light == null ? Vector3.UnitY : Handedness.ToRaylib(-light.Direction),
-            light == null ? Vector3.Zero : RaylibColors.Rgb(light.Color, light.Intensity),
-            RaylibColors.Rgb(ambient),
-            Handedness.ToRaylib(camera.Transform.Position),
-            RaylibColors.Rgb(settings?.FogColor ?? Color4.White),
-            fogRange);
+        var towardsLight = light == null ? Vector3.UnitY : Handedness.ToRaylib(-light.Direction);
+        var lightColor = light == null ? Vector3.Zero : RaylibColors.Rgb(light.Color, light.Intensity);
+        var eye = Handedness.ToRaylib(camera.Transform.Position);
+        var fogColor = RaylibColors.Rgb(settings?.FogColor ?? Color4.White);
+        _shader!.SetScene(towardsLight, lightColor, RaylibColors.Rgb(ambient), eye, fogColor, fogRange);
+        _instancedShader?.SetScene(towardsLight, lightColor, RaylibColors.Rgb(ambient), eye, fogColor, fogRange);
     }
 
-    private void DrawRenderer(MeshRenderer renderer)
+    private void DrawBatch(DrawBatch batch)
     {
-        var mesh = renderer.Mesh!;
+        var renderers = _prepared.Renderers;
+        var first = renderers[batch.Start];
+        var mesh = first.Mesh!;
         if (_meshes.Get(mesh, mesh.Version, _frame, _upload) is not { } uploaded) return;
-        var material = renderer.Material;
-        var map = &_material.Maps[(int)MaterialMapIndex.Albedo];
+        var material = first.Material;
+        var instanced = batch.Count > 1 && _instancedShader != null;
+        var shader = instanced ? _instancedShader! : _shader!;
+        var map = instanced ? &_instancedMaterial.Maps[(int)MaterialMapIndex.Albedo] : &_material.Maps[(int)MaterialMapIndex.Albedo];
         map->Texture = material.Texture is { } image ? _textures.Get(image, image.Version, _frame, Upload) : Textures.White;
         map->Color = RaylibColors.From(material.FinalColor);
-        _shader!.SetMaterial(RaylibColors.Rgb(material.Emission), material.Unlit);
+        shader.SetMaterial(RaylibColors.Rgb(material.Emission), material.Unlit);
         if (material.Transparent) Rlgl.DisableDepthMask();
-        Raylib.DrawMesh(uploaded, _material, Handedness.ToRaylib(renderer.Transform.LocalToWorld));
+        if (instanced) DrawInstanced(uploaded, renderers, batch);
+        else
+        {
+            for (var i = batch.Start; i < batch.Start + batch.Count; i++)
+                Raylib.DrawMesh(uploaded, _material, Handedness.ToRaylib(renderers[i].Transform.LocalToWorld));
+        }
         if (material.Transparent) Rlgl.EnableDepthMask();
+    }
+
+    private void DrawInstanced(Raylib_cs.Mesh uploaded, List<MeshRenderer> renderers, DrawBatch batch)
+    {
+        if (_transforms.Length < batch.Count) _transforms = new Matrix4x4[Math.Max(batch.Count, _transforms.Length * 2)];
+        for (var i = 0; i < batch.Count; i++) _transforms[i] = Handedness.ToRaylib(renderers[batch.Start + i].Transform.LocalToWorld);
+        fixed (Matrix4x4* transforms = _transforms) Raylib.DrawMeshInstanced(uploaded, _instancedMaterial, transforms, batch.Count);
     }
 
     /// <summary>

@@ -55,6 +55,8 @@ public sealed class DesktopNotificationService : Component
     private readonly LaterFrameQueue _pending = new(nameof(DesktopNotificationService));
     private Schedule _schedule = new();
     private bool _loaded;
+    private int _batchDepth;
+    private bool _unsaved;
 
     /// <summary>Raised on a later frame with a notification whose time came while the game ran.</summary>
     public event Action<ScheduledNotification>? OnNotificationReceived;
@@ -127,6 +129,26 @@ public sealed class DesktopNotificationService : Component
         CancelAllScheduledNotifications();
     }
 
+    /// <summary>
+    /// Changes made until the returned scope ends reach the file together, in one write at its end:
+    /// a pause that schedules a notification per type writes the schedule once, not once per type.
+    /// </summary>
+    public ChangeBatch BatchChanges()
+    {
+        _batchDepth++;
+        return new ChangeBatch(this);
+    }
+
+    public readonly struct ChangeBatch(DesktopNotificationService service) : IDisposable
+    {
+        public void Dispose() => service.EndBatch();
+    }
+
+    private void EndBatch()
+    {
+        if (--_batchDepth == 0 && _unsaved) Save();
+    }
+
     /// <summary>The notification the application was opened from: on the desktop none ever is.</summary>
     public ScheduledNotification? GetLastNotificationIntent() => null;
 
@@ -134,7 +156,7 @@ public sealed class DesktopNotificationService : Component
     {
         _pending.RunDue(Engine.Clock);
         if (!_loaded || _schedule.Scheduled.Count == 0) return;
-        var now = ServiceClock.Now();
+        var now = Engine.Clock.LocalNow;
         var changed = false;
         for (var i = 0; i < _schedule.Scheduled.Count;)
         {
@@ -171,7 +193,11 @@ public sealed class DesktopNotificationService : Component
         }
     }
 
-    private void Save() => ServiceFiles.WriteText(FilePath, JsonSerializer.Serialize(_schedule, Json), nameof(DesktopNotificationService));
+    private void Save()
+    {
+        _unsaved = _batchDepth > 0;
+        if (!_unsaved) ServiceFiles.WriteText(FilePath, JsonSerializer.Serialize(_schedule, Json), nameof(DesktopNotificationService));
+    }
 
     private sealed class Schedule
     {

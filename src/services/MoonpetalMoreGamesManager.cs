@@ -189,8 +189,9 @@ public class MoonpetalMoreGamesManager : PlaceholderMenu
             if (downloadedJson)
             {
                 if (gotImages) yield break;
+                var now = Engine.Clock.UnscaledTime;
                 foreach (var advert in adverts)
-                    if (advert.image == null && !isDownloadingImg) StartRoutine(DownloadImageForAdvert(advert));
+                    if (advert.image == null && !isDownloadingImg && advert.RetryAt <= now) StartRoutine(DownloadImageForAdvert(advert));
             }
             else if (!gotImages && Engine.Network.Reachability != NetworkReachability.NotReachable && !settingUp)
             {
@@ -351,27 +352,17 @@ public class MoonpetalMoreGamesManager : PlaceholderMenu
         if (isDownloadingImg || !advert.active || advert.image != null) yield break;
         isDownloadingImg = true;
         cachePath ??= ServiceFiles.CacheFolder(Engine);
-        var file = ServiceFiles.ImageFile(cachePath, advert.slotId, advert.updateTime);
-        advert.image = ServiceFiles.LocalImage(file, "MPMGManager: MPMGManager.GetLocalImage() - Error loading image: ");
-        if (advert.image == null)
+        yield return ServiceFiles.LoadAdvertImage(Engine, advert, cachePath, "MPMGManager: MPMGManager.GetLocalImage() - Error loading image: ", error =>
         {
-            EngineLog.Message("MPMGManager: Download Images = " + advert.adURL);
-            yield return ServiceFiles.DownloadImage(Engine, advert.imageURL, file, (image, error) =>
+            if (error == null) return;
+            EngineLog.Message("MPMGManager: imgDownloadAttempts = " + imgDownloadAttempts);
+            imgDownloadAttempts++;
+            if (imgDownloadAttempts > 10)
             {
-                if (image != null)
-                {
-                    advert.image = image;
-                    return;
-                }
-                EngineLog.Message("MPMGManager: imgDownloadAttempts = " + imgDownloadAttempts);
-                imgDownloadAttempts++;
-                if (imgDownloadAttempts > 10)
-                {
-                    EngineLog.Error("MPMGManager: Image Download Error: " + error);
-                    imgDownloadAttempts = 0;
-                }
-            });
-        }
+                EngineLog.Error("MPMGManager: Image Download Error: " + error);
+                imgDownloadAttempts = 0;
+            }
+        }, downloading: () => EngineLog.Message("MPMGManager: Download Images = " + advert.adURL));
         isDownloadingImg = false;
     }
 }

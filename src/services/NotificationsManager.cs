@@ -67,7 +67,6 @@ public sealed partial class NotificationsManager : Singleton<NotificationsManage
     protected override void Constructor()
     {
         SceneObject.KeepAcrossScenes();
-        SendFromNotification();
         CancelNotifications();
         CanDisplayEmojis();
         SetUpNotificationChannels();
@@ -81,22 +80,14 @@ public sealed partial class NotificationsManager : Singleton<NotificationsManage
             if (!NotificationsMute) SetNotifications();
             return;
         }
-        SendFromNotification();
         CancelNotifications();
-    }
-
-    /// <summary>Which type's notification opened the game; nothing follows from it.</summary>
-    public void SendFromNotification()
-    {
-        var opened = Service.GetLastNotificationIntent();
-        if (opened == null) return;
-        _ = Enum.TryParse<NotificationType>(opened.Channel, out _);
     }
 
     public void CancelNotifications()
     {
         EngineLog.Message("NotificationManager:/ Cancelling notifications");
         var ids = NotificationIDS;
+        using var batch = Service.BatchChanges();
         foreach (var id in ids)
         {
             EngineLog.Message($"NotificationManager:/ Cancelling notification: \"{id}\"");
@@ -120,6 +111,7 @@ public sealed partial class NotificationsManager : Singleton<NotificationsManage
     public void SetUpNotificationChannels()
     {
         var registered = Service.GetNotificationChannels();
+        using var batch = Service.BatchChanges();
         Service.OnNotificationReceived -= NotificationReceivedCallback;
         Service.OnNotificationReceived += NotificationReceivedCallback;
         foreach (var type in Enum.GetValues<NotificationType>())
@@ -158,7 +150,8 @@ public sealed partial class NotificationsManager : Singleton<NotificationsManage
     /// <summary>Daily: tonight at 00:05; the others at 10:00 three, seven and thirty days on; an unknown type never.</summary>
     public static DateTime GetNotificationTime(NotificationType type)
     {
-        var today = ServiceClock.Now().Date;
+        // A static rule: the engine running on this thread gives the time.
+        var today = (Engine.Current?.Clock.LocalNow ?? DateTime.Now).Date;
         return type switch
         {
             NotificationType.Daily => today.AddMinutes(5),
@@ -171,8 +164,9 @@ public sealed partial class NotificationsManager : Singleton<NotificationsManage
 
     public void SetNotifications()
     {
-        var now = ServiceClock.Now();
+        var now = Engine.Clock.LocalNow;
         var ids = NotificationIDS;
+        using var batch = Service.BatchChanges();
         foreach (var (type, texts) in notificationDictionary)
         {
             var when = GetNotificationTime(type);

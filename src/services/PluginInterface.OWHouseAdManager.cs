@@ -18,9 +18,6 @@ public static partial class PluginInterface
         public const int MINUTES_BEFORE_XML_REFRESH = 60;
         public const long MaxListBytes = 512 * 1024;
 
-        /// <summary>A failed picture is asked for again after this many seconds, not every frame.</summary>
-        public const float ImageRetrySeconds = 10f;
-
         public List<OWHouseAd>? m_AdvertList;
         public string m_XmlSrc = "";
         public bool m_IsDownloadingNewXML;
@@ -57,7 +54,7 @@ public static partial class PluginInterface
             if (string.IsNullOrEmpty(last)) return true;
             // Stored in the invariant form; a text that does not read counts as long ago.
             if (!DateTime.TryParse(last, CultureInfo.InvariantCulture, DateTimeStyles.None, out var when)) return true;
-            return (ServiceClock.Now() - when).TotalMinutes >= MINUTES_BEFORE_XML_REFRESH;
+            return (Engine.Clock.LocalNow - when).TotalMinutes >= MINUTES_BEFORE_XML_REFRESH;
         }
 
         public OWHouseAd? GetAdFromSlot(string slot, AdvertType adType) => GetAdsWithSlotID(slot).GetNextAdvert(adType);
@@ -267,7 +264,7 @@ public static partial class PluginInterface
             foreach (var (name, value) in handle.ResponseHeaders)
                 if (name.Equals("IP_COUNTRY", StringComparison.OrdinalIgnoreCase)) m_Country_Code = value;
             downloaded = true;
-            PreferenceAccess.Current.SetString("TimeOfLastAdvertUpdate", ServiceClock.Now().ToString(CultureInfo.InvariantCulture));
+            PreferenceAccess.Current.SetString("TimeOfLastAdvertUpdate", Engine.Clock.LocalNow.ToString(CultureInfo.InvariantCulture));
             PreferenceAccess.Current.Save();
             EngineLog.Message("OWHouseAdManager xml = " + text);
             PreferenceAccess.Current.SetString("HOUSEADXML", text);
@@ -306,22 +303,11 @@ public static partial class PluginInterface
             if (m_IsDownloadingImage || !advert.active || advert.image != null) yield break;
             m_IsDownloadingImage = true;
             cachePath ??= ServiceFiles.CacheFolder(Engine);
-            var file = ServiceFiles.ImageFile(cachePath, advert.slotId, advert.updateTime);
-            advert.image = ServiceFiles.LocalImage(file, "OWHouseAdManager.GetLocalImage() - Error loading image: ");
-            if (advert.image == null)
-                yield return ServiceFiles.DownloadImage(Engine, advert.imageURL, file, (image, error) =>
-                {
-                    if (image != null)
-                    {
-                        advert.image = image;
-                        AdvertImageDownloaded(advert.slotId);
-                    }
-                    else
-                    {
-                        EngineLog.Error("Image Download error: " + error);
-                        advert.RetryAt = Engine.Clock.UnscaledTime + ImageRetrySeconds;
-                    }
-                });
+            yield return ServiceFiles.LoadAdvertImage(Engine, advert, cachePath, "OWHouseAdManager.GetLocalImage() - Error loading image: ", error =>
+            {
+                if (error == null) AdvertImageDownloaded(advert.slotId);
+                else EngineLog.Error("Image Download error: " + error);
+            });
             m_IsDownloadingImage = false;
         }
     }

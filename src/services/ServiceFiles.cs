@@ -17,6 +17,9 @@ public static partial class ServiceFiles
     /// <summary>How long an image download may take.</summary>
     public const float ImageTimeout = 15f;
 
+    /// <summary>A failed picture is asked for again after this many seconds, not every frame.</summary>
+    public const float ImageRetrySeconds = 10f;
+
     [GeneratedRegex("^[A-Za-z0-9_-]+$")]
     private static partial Regex SlotIdPattern();
 
@@ -56,6 +59,28 @@ public static partial class ServiceFiles
         if (image is { Width: > 20, Height: > 20 }) return image;
         EngineLog.Error(errorPrefix + path);
         return null;
+    }
+
+    /// <summary>
+    /// The picture of an advert, as the house adverts and the More Games page both load it: from the
+    /// cache when it holds a good one, else downloaded and cached. <paramref name="downloading"/>
+    /// hears that a download starts; after it <paramref name="downloaded"/> hears the error, or null
+    /// when the picture came. A failure sets the advert's <see cref="OWHouseAd.RetryAt"/>, before
+    /// which callers ask for it no more.
+    /// </summary>
+    public static System.Collections.IEnumerator LoadAdvertImage(Engine engine, OWHouseAd advert, string cacheFolder, string cacheErrorPrefix,
+        Action<string?> downloaded, Action? downloading = null)
+    {
+        var file = ImageFile(cacheFolder, advert.slotId, advert.updateTime);
+        advert.image = LocalImage(file, cacheErrorPrefix);
+        if (advert.image != null) yield break;
+        downloading?.Invoke();
+        yield return DownloadImage(engine, advert.imageURL, file, (image, error) =>
+        {
+            if (image != null) advert.image = image;
+            else advert.RetryAt = engine.Clock.UnscaledTime + ImageRetrySeconds;
+            downloaded(error);
+        });
     }
 
     /// <summary>

@@ -49,8 +49,8 @@ public sealed class ShowNotification : Component
     }
 
     public void SetTimedNotification(int id, double hoursDelay, string title, string content) =>
-        PluginInterface.NativeInstance.SetNotification(id, ServiceClock.Now().AddHours(hoursDelay), title, content);
+        PluginInterface.NativeInstance.SetNotification(id, Engine.Clock.LocalNow.AddHours(hoursDelay), title, content);
 
     public void SetRepeatingNotification(int id, int hoursDelay, int hoursRepeat, string title, string content) =>
-        PluginInterface.NativeInstance.SetNotificationRepeating(id, ServiceClock.Now().AddHours(hoursDelay), hoursRepeat, title, content);
+        PluginInterface.NativeInstance.SetNotificationRepeating(id, Engine.Clock.LocalNow.AddHours(hoursDelay), hoursRepeat, title, content);
 }

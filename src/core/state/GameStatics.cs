@@ -78,7 +78,6 @@ public static class GameStatics
         VideoRewardHelper.ResetForNewProcess();
         VideoRewardBox.ResetForNewProcess();
         OWHouseAdSlot.ResetForNewProcess();
-        ServiceClock.ResetForNewProcess();
         ScreenOrientationHandler.ResetForNewProcess();
         OWPlugins.NotificationsManager.ResetForNewProcess();
 

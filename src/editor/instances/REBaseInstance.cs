@@ -210,23 +210,6 @@ public class REBaseInstance
         return chosen;
     }
 
-    /// <summary>A text made from a value, made again only when the value changes: a GUI pass allocates no text.</summary>
-    protected sealed class TextCache<T>(Func<T, string> make)
-    {
-        private T? m_Value;
-        private string? m_Text;
-
-        public string For(T value)
-        {
-            if (m_Text == null || !EqualityComparer<T>.Default.Equals(value, m_Value))
-            {
-                m_Value = value;
-                m_Text = make(value);
-            }
-            return m_Text;
-        }
-    }
-
     /// <summary>
     /// The hierarchy row: an indent, a "+" or "-" for an instance that can show children, and the
     /// name, bold while selected; a mouse button going down over the name clicks it.

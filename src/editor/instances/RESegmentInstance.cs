@@ -33,8 +33,8 @@ public class RESegmentInstance : REBaseInstance
 
     // Texts the hierarchy and the inspector show each pass, made again only when what they show changes.
     private string? m_HierarchyName;
-    private readonly ShownText m_PolysText = new("Polys: ");
-    private readonly List<ShownText> m_TilePolyTexts = new();
+    private readonly TextCache<int> m_PolysText = new(count => "Polys: " + count.ToString(CultureInfo.InvariantCulture));
+    private readonly List<TextCache<int>> m_TilePolyTexts = new();
     private string m_MinSpawnText = "0";
     private string m_MaxSpawnText = "0";
     private readonly Action m_RenameAction;
@@ -413,7 +413,11 @@ public class RESegmentInstance : REBaseInstance
 
     private string TilePolyText(int index)
     {
-        while (m_TilePolyTexts.Count <= index) m_TilePolyTexts.Add(new ShownText("Poly Count (" + m_TilePolyTexts.Count + "): "));
+        while (m_TilePolyTexts.Count <= index)
+        {
+            var prefix = "Poly Count (" + m_TilePolyTexts.Count + "): ";
+            m_TilePolyTexts.Add(new TextCache<int>(count => prefix + count.ToString(CultureInfo.InvariantCulture)));
+        }
         return m_TilePolyTexts[index].For(GetPolysAtTileIndex(index));
     }
 

@@ -50,15 +50,9 @@ public sealed class REGUIFloatWidget
         }
         REUtility.DrawCalls++;
         gui.SetNextControlName(m_UniqueName);
-        m_TextString = gui.TextField(m_TextString, width: BoxWidth, multiLine: true);
+        // One line: Enter lets the box go, which ends the edit.
+        m_TextString = gui.TextField(m_TextString, width: BoxWidth);
         gui.EndHorizontal();
-        if (gui.FocusedControlName == m_UniqueName)
-        {
-            var removed = m_TextString.Contains('\n') || m_TextString.Contains('\r');
-            if (removed) m_TextString = m_TextString.Replace("\r", string.Empty).Replace("\n", string.Empty);
-            var input = gui.Input;
-            if (removed || input.GetKeyDown(Key.Enter) || input.GetKeyDown(Key.KeypadEnter)) gui.FocusControl(null);
-        }
         if (gui.FocusedControlName != m_UniqueName && m_TextString != m_PreviousTextString) Commit();
         return m_Value;
     }

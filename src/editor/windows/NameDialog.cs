@@ -39,9 +39,12 @@ public abstract class NameDialog : BaseWindow
     /// <summary>Opening proposes a name; the check runs only once it is edited or used.</summary>
     protected void OpenWith(string name)
     {
-        EditedName = name;
         m_IsConflicting = false;
         m_IsEmpty = false;
+        // A name is one line: the box types none, and a proposed name loses its line breaks, checked as an edit.
+        var oneLine = name.Replace("\n", string.Empty);
+        EditedName = oneLine;
+        if (oneLine != name) RunDuplicateCheck(oneLine);
         base.Open();
     }
 
@@ -49,8 +52,7 @@ public abstract class NameDialog : BaseWindow
     {
         base._DrawWindow(gui, id);
         ref var name = ref EditedName;
-        // A name is one line: Return in the box adds no line break to it.
-        var edited = gui.TextField(name, width: m_WindowRect.Width - 12f, multiLine: true).Replace("\n", string.Empty);
+        var edited = gui.TextField(name, width: m_WindowRect.Width - 12f);
         if (edited != name)
         {
             name = edited;

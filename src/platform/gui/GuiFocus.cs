@@ -21,12 +21,12 @@ public sealed partial class GuiSystem
     public bool HasKeyboardFocus => _focus != 0;
 
     /// <summary>The left mouse button was let go this frame and no control drawn so far in the pass took the release as its click.</summary>
-    public bool MouseWentUp => _wentUp && !_releaseTaken;
+    public bool MouseWentUp => LeftWentUp && !_releaseTaken;
 
     private bool _releaseTaken;
 
     /// <summary>A mouse button (0 left, 1 right, 2 middle) went down this frame.</summary>
-    public bool MouseButtonWentDown(int button) => _engine.Input.GetMouseButtonDown(button) || (button == 0 && _wentDown);
+    public bool MouseButtonWentDown(int button) => _engine.Input.GetMouseButtonDown(button);
 
     /// <summary>Whether a visible control of the last finished pass covers a screen point (top-left origin).</summary>
     public bool DrewAt(System.Numerics.Vector2 point)

@@ -45,8 +45,6 @@ public sealed partial class GuiSystem
     private List<GuiControl> _lastControls = new();
     private List<UiDrawCommand> _lastCommands = new();
 
-    private bool _wasDown;
-    private bool _down, _wentDown, _wentUp;
     private bool _pressTaken;
     private int _nextId;
     private int _active;
@@ -161,11 +159,11 @@ public sealed partial class GuiSystem
             _target = _commands;
         }
         _clientPass.Clear();
-        if (_wentDown && !_pressTaken && _focus == focusBefore) _focus = 0;
+        if (LeftWentDown && !_pressTaken && _focus == focusBefore) _focus = 0;
         // A field that was not drawn (its panel closed) keeps the keyboard no longer.
         if (!_focusDrawn) _focus = 0;
-        if (!_down) _active = 0;
-        if (!_down) _dragWindow = 0;
+        if (!LeftHeld) _active = 0;
+        if (!LeftHeld) _dragWindow = 0;
         for (var i = _windowOrder.Count - 1; i >= 0; i--)
         {
             if (!_windowsDrawn.Contains(_windowOrder[i])) _windowOrder.RemoveAt(i);
@@ -178,26 +176,20 @@ public sealed partial class GuiSystem
         MouseOverGui = _overAny;
     }
 
+    // The left button's edges are the input system's, worked out once when the frame's input was polled.
+    private bool LeftHeld => _engine.Input.GetMouseButton(0);
+    private bool LeftWentDown => _engine.Input.GetMouseButtonDown(0);
+    private bool LeftWentUp => _engine.Input.GetMouseButtonUp(0);
+
     private void ReadMouse()
     {
         var input = _engine.Input;
-        bool down;
-        if (input.MousePosition is { } mouse)
-        {
-            MousePosition = new Vector2(mouse.X, ScreenHeight - mouse.Y);
-            down = input.GetMouseButton(0);
-        }
+        if (input.MousePosition is { } mouse) MousePosition = new Vector2(mouse.X, ScreenHeight - mouse.Y);
         else if (input.TouchCount > 0)
         {
             var touch = input.GetTouch(0);
             MousePosition = new Vector2(touch.Position.X, ScreenHeight - touch.Position.Y);
-            down = touch.Phase is not (TouchPhase.Ended or TouchPhase.Canceled);
         }
-        else down = false;
-        _down = down;
-        _wentDown = down && !_wasDown;
-        _wentUp = !down && _wasDown;
-        _wasDown = down;
     }
 
     private void PushScope(Vector2 origin, GuiRect clip, GuiRect layoutArea, int? window)
@@ -263,14 +255,14 @@ public sealed partial class GuiSystem
     private (bool Pressed, bool Held, bool Clicked) Press(int id, GuiRect screen)
     {
         var pressed = false;
-        if (_wentDown && !_pressTaken && Reachable(screen))
+        if (LeftWentDown && !_pressTaken && Reachable(screen))
         {
             _pressTaken = true;
             _active = id;
             pressed = true;
         }
-        var held = _active == id && _down;
-        var clicked = _active == id && _wentUp && Reachable(screen);
+        var held = _active == id && LeftHeld;
+        var clicked = _active == id && LeftWentUp && Reachable(screen);
         _releaseTaken |= clicked;
         return (pressed, held, clicked);
     }
@@ -496,7 +488,7 @@ public sealed partial class GuiSystem
         style ??= Skin.Window;
         var key = id + 1;
         if (!_windowOrder.Contains(key)) _windowOrder.Add(key);
-        if (_dragWindow == key && _down) rect = _dragStartRect with { X = _dragStartRect.X + MousePosition.X - _dragStartMouse.X, Y = _dragStartRect.Y + MousePosition.Y - _dragStartMouse.Y };
+        if (_dragWindow == key && LeftHeld) rect = _dragStartRect with { X = _dragStartRect.X + MousePosition.X - _dragStartMouse.X, Y = _dragStartRect.Y + MousePosition.Y - _dragStartMouse.Y };
         var screen = ToScreen(rect);
         _windowRects.Add((key, screen));
         if (!_windowCommands.TryGetValue(key, out var list)) _windowCommands[key] = list = new List<UiDrawCommand>();
@@ -511,7 +503,7 @@ public sealed partial class GuiSystem
         FillRect(new GuiRect(screen.X, screen.Y, screen.Width, TitleBarHeight), new Color4(1f, 1f, 1f, 0.08f));
         DrawText(new GuiRect(screen.X, screen.Y, screen.Width, TitleBarHeight), title, style, style.TextColor);
         _dragArea = new GuiRect(0f, 0f, rect.Width, TitleBarHeight);
-        var pressedHere = _wentDown && !_pressTaken && _mouseWindow == key && screen.Contains(MousePosition);
+        var pressedHere = LeftWentDown && !_pressTaken && _mouseWindow == key && screen.Contains(MousePosition);
         try { contents(id); }
         catch (Exception ex) { EngineLog.Exception(ex, $"GuiSystem: window '{title}'"); }
         if (pressedHere)

@@ -13,13 +13,26 @@ public sealed class DrawPreparation : IFrameDrawer
     private readonly List<ParticleEmitter> _allEmitters = new();
     private readonly List<TrailEffect> _allTrails = new();
     private readonly List<DirectionalLight> _lights = new();
+    private readonly Dictionary<(Mesh, Material), int> _groupOf = new();
+    private readonly List<int> _groupOfRenderer = new();
+    private readonly List<int> _groupNext = new();
+    private readonly List<MeshRenderer> _grouped = new();
 
     public IReadOnlyList<Camera> Cameras { get; private set; } = [];
     public RenderSettings? Settings { get; private set; }
     public DirectionalLight? Light { get; private set; }
 
-    /// <summary>The camera's renderers in draw order, after <see cref="PrepareCamera"/>.</summary>
+    /// <summary>
+    /// Whether opaque renderers sharing a mesh and a material (and render order) are drawn in one
+    /// call. Depth sorts them out whatever their order; transparent ones keep theirs, one by one.
+    /// </summary>
+    public bool Instancing { get; set; } = true;
+
+    /// <summary>The camera's renderers in draw order, after <see cref="PrepareCamera"/>; a batch's are side by side.</summary>
     public List<MeshRenderer> Renderers { get; } = new();
+
+    /// <summary>The camera's draw calls over <see cref="Renderers"/>, in order.</summary>
+    public List<DrawBatch> Batches { get; } = new();
 
     public List<ParticleEmitter> Emitters { get; } = new();
     public List<TrailEffect> Trails { get; } = new();
@@ -48,11 +61,12 @@ public sealed class DrawPreparation : IFrameDrawer
 
     /// <summary>
     /// What one camera draws: its renderers, then its particles and trails that have something to
-    /// draw. Each renderer is a draw call and so is each effect.
+    /// draw. Each batch of renderers is a draw call, so is each effect, and so are the overlay lines.
     /// </summary>
     public void PrepareCamera(Engine engine, Camera camera)
     {
         _renderList.Collect(camera, Renderers);
+        Batch();
         Emitters.Clear();
         foreach (var emitter in _allEmitters)
         {
@@ -67,9 +81,69 @@ public sealed class DrawPreparation : IFrameDrawer
         Counts = counts with
         {
             Visible = counts.Visible + _renderList.Visible,
-            DrawCalls = counts.DrawCalls + _renderList.Visible + Emitters.Count + Trails.Count,
+            DrawCalls = counts.DrawCalls + Batches.Count + Emitters.Count + Trails.Count + (engine.Lines.Pending.Count > 0 ? 1 : 0),
             Triangles = counts.Triangles + _renderList.Triangles,
         };
+    }
+
+    private void Batch()
+    {
+        Batches.Clear();
+        var start = 0;
+        while (start < Renderers.Count)
+        {
+            var material = Renderers[start].Material;
+            var end = start + 1;
+            if (Instancing && !material.Transparent)
+            {
+                // The opaque pass is sorted by render order first: each order's renderers are side by side.
+                while (end < Renderers.Count && Renderers[end].Material is { Transparent: false } next && next.RenderOrder == material.RenderOrder) end++;
+                GroupByMeshAndMaterial(start, end);
+            }
+            else
+            {
+                Batches.Add(new DrawBatch(start, 1));
+            }
+            start = end;
+        }
+    }
+
+    // Each pair's renderers moved together, pairs in the order they first come, renderers in theirs.
+    private void GroupByMeshAndMaterial(int start, int end)
+    {
+        _groupOf.Clear();
+        _groupOfRenderer.Clear();
+        _groupNext.Clear();
+        for (var i = start; i < end; i++)
+        {
+            var renderer = Renderers[i];
+            var key = (renderer.Mesh!, renderer.Material);
+            if (!_groupOf.TryGetValue(key, out var group))
+            {
+                group = _groupNext.Count;
+                _groupOf.Add(key, group);
+                _groupNext.Add(0);
+            }
+            _groupNext[group]++;
+            _groupOfRenderer.Add(group);
+        }
+        // Sizes become the place each group starts, then the place its next renderer goes.
+        var at = start;
+        for (var g = 0; g < _groupNext.Count; g++)
+        {
+            var size = _groupNext[g];
+            Batches.Add(new DrawBatch(at, size));
+            _groupNext[g] = at - start;
+            at += size;
+        }
+        _grouped.Clear();
+        for (var i = start; i < end; i++) _grouped.Add(null!);
+        for (var i = start; i < end; i++)
+        {
+            var group = _groupOfRenderer[i - start];
+            _grouped[_groupNext[group]++] = Renderers[i];
+        }
+        for (var i = start; i < end; i++) Renderers[i] = _grouped[i - start];
     }
 
     private static bool DrawsEffect(Camera camera, Component effect) => effect.IsActiveAndEnabled && camera.DrawsLayer(effect.SceneObject.Layer);
@@ -91,6 +165,9 @@ public sealed class DrawPreparation : IFrameDrawer
         for (var i = 0; i < cameras.Count; i++) PrepareCamera(engine, cameras[i]);
     }
 }
+
+/// <summary>One draw call: <see cref="Count"/> renderers from <see cref="Start"/>, all of one mesh and one material.</summary>
+public readonly record struct DrawBatch(int Start, int Count);
 
 /// <summary>
 /// What a frame drew: the live renderers (each once), those seen by a camera (once for each camera

@@ -102,6 +102,31 @@ public sealed class EditingSurfaceTests : IDisposable
     }
 
     [Theory]
+    [InlineData(Key.Enter)]
+    [InlineData(Key.KeypadEnter)]
+    public void Enter_in_a_name_box_types_no_line_break_and_the_record_takes_the_name_as_typed(Key enter)
+    {
+        Click("New Seg.");
+        Retype("Fresh");
+        _gui.PressKey(enter);
+        Play();
+        Assert.Equal("Fresh", BaseWindow.GetWindow<CreateSegmentDialog>().m_NewSegmentName);
+        Click("Create");
+
+        Assert.Contains(Editor.MasterSegmentList, s => s.Name == "Fresh");
+    }
+
+    [Fact]
+    public void A_name_proposed_with_a_line_break_is_proposed_without_it()
+    {
+        RenameDialog.OpenFor("Two\nLines", isTile: false);
+        Frame(2);
+
+        Assert.Equal("TwoLines", BaseWindow.GetWindow<RenameDialog>().m_NewName);
+        Shown("TwoLines");
+    }
+
+    [Theory]
     [InlineData("Taken", NameDialog.NameInUseText, false)] // the name as it was
     [InlineData("Other", NameDialog.NameInUseText, false)]
     [InlineData("Renamed", null, true)]

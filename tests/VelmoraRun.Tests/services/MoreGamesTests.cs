@@ -83,6 +83,25 @@ public class MoreGamesTests : IAsyncLifetime
     }
 
     [Fact]
+    public void A_tile_picture_that_fails_is_asked_for_again_only_after_the_retry_time()
+    {
+        const string picture = "/img/mg_one.png";
+        _h.Server.MoreGamesJson = """{"slots":[{"active":true,"updatetime":1,"slotid":"MG_ONE","adurl":"com.moonpetal.one","imgurl":"{base}/img/mg_one.png"}]}""";
+        _h.Server.Fail(picture, FixtureFault.NotFound);
+        _h.StepSeconds(2.5f);
+        Assert.True(_h.StepUntil(() => _h.Log.Count("MPMGManager: imgDownloadAttempts = ") == 1));
+
+        _h.StepSeconds(ServiceFiles.ImageRetrySeconds - 2f);
+        Assert.Equal(1, _h.Server.Hits(picture));
+
+        _h.Server.ClearFaults();
+        _h.StepSeconds(3f);
+        Assert.True(_h.StepUntil(() => _menu.gotImages));
+        Assert.Equal(2, _h.Server.Hits(picture));
+        Assert.True(File.Exists(Path.Combine(_h.CacheFolder, "MG_ONE1.png")));
+    }
+
+    [Fact]
     public void Offline_neither_the_cache_nor_the_server_is_read()
     {
         _h.Network.Reachability = NetworkReachability.NotReachable;

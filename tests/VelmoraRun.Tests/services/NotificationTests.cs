@@ -29,8 +29,7 @@ public class NotificationTests : StateFixture
     {
         GameStatics.ResetAll();
         SaveData.Store = Store;
-        ServiceClock.Now = () => now;
-        _host = new HeadlessHost(new EngineServices { Preferences = Store, Device = new FixedDeviceInfo { PersistentDataPath = _data.Path } });
+        _host = new HeadlessHost(new EngineServices { LocalTime = () => now, Preferences = Store, Device = new FixedDeviceInfo { PersistentDataPath = _data.Path } });
         _ = Manager;
         _host.Step();
     }
@@ -52,7 +51,7 @@ public class NotificationTests : StateFixture
     [MemberData(nameof(PauseTimes))]
     public void A_pause_schedules_one_text_per_type_at_its_time_and_keeps_the_ids(int minutes, string[] expected)
     {
-        ServiceClock.Now = () => Monday.AddMinutes(minutes);
+        _host.Engine.Clock.LocalTimeSource = () => Monday.AddMinutes(minutes);
         _host.Engine.SetPaused(true);
 
         var scheduled = Manager.Service.Scheduled;
@@ -69,6 +68,22 @@ public class NotificationTests : StateFixture
         Assert.Equal(scheduled.Select(n => n.Id), System.Text.Json.JsonSerializer.Deserialize<int[]>(Store.GetString("OWNotificationIDs", "")));
         Assert.Equal(expected.Length, ScheduleFile().Count);
         Assert.Equal(expected.Length, _log.Count("NotificationManager:/ Notification Set @Channel:"));
+    }
+
+    [Fact]
+    public void Changes_in_a_batch_reach_the_schedule_file_together_when_the_batch_ends()
+    {
+        var file = _data.File(DesktopNotificationService.ScheduleFileName);
+        var before = File.ReadAllText(file);
+        using (Manager.Service.BatchChanges())
+        {
+            Manager.Service.SendNotification(new GameNotification { Title = "a", FireTime = Monday.AddDays(1) }, "Daily");
+            using (Manager.Service.BatchChanges())
+                Manager.Service.SendNotification(new GameNotification { Title = "b", FireTime = Monday.AddDays(2) }, "Weekly");
+            Assert.Equal(before, File.ReadAllText(file));
+        }
+
+        Assert.Equal(["a", "b"], ScheduleFile().Select(n => (string)n!["Notification"]!["Title"]!));
     }
 
     [Fact]

@@ -50,6 +50,41 @@ public class InputSystemTests
         Assert.Equal(["down held|", "held|", "up|down held", "|up"], seen);
     }
 
+    private string ButtonState(int button) =>
+        $"{(Input.GetMouseButtonDown(button) ? "down " : "")}{(Input.GetMouseButton(button) ? "held" : "")}{(Input.GetMouseButtonUp(button) ? "up" : "")}".Trim();
+
+    [Fact]
+    public void Each_mouse_button_has_its_own_down_and_up_edges()
+    {
+        // Left held over three frames, the right one pressed for the middle frame only.
+        foreach (var buttons in new[] { 1, 1 | 2, 1, 0, 0 })
+            _host.Input.QueueFrame(f => { f.MousePosition = new Vector2(10f, 10f); f.MouseButtons = buttons; });
+        var seen = new List<string>();
+
+        for (var i = 0; i < 5; i++)
+        {
+            _host.Step();
+            seen.Add($"{ButtonState(0)}|{ButtonState(1)}");
+        }
+
+        Assert.Equal(["down held|", "held|down held", "held|up", "up|", "|"], seen);
+    }
+
+    [Fact]
+    public void Without_a_mouse_the_first_touch_is_the_left_button()
+    {
+        _host.Input.QueueDrag(new Vector2(0f, 0f), new Vector2(30f, 0f), moveFrames: 1);
+        var seen = new List<string>();
+
+        for (var i = 0; i < 4; i++)
+        {
+            _host.Step();
+            seen.Add(ButtonState(0));
+        }
+
+        Assert.Equal(["down held", "held", "up", ""], seen);
+    }
+
     [Fact]
     public void Shift_is_held_when_either_shift_key_is()
     {

@@ -46,6 +46,18 @@ public sealed class GuiSystemTests : IDisposable
     }
 
     [Fact]
+    public void Without_a_mouse_a_tap_on_a_button_clicks_it()
+    {
+        var clicks = 0;
+        _client.Draw = g => { if (g.Button(new GuiRect(10f, 10f, 100f, 80f), "Go")) clicks++; };
+        // Touches count from the bottom left; the button lies 10 to 90 pixels from the top.
+        _host.Input.QueueTap(new Vector2(50f, 600f - 50f));
+        Play();
+
+        Assert.Equal(1, clicks);
+    }
+
+    [Fact]
     public void A_click_by_text_finds_the_control_the_last_pass_drew()
     {
         var pressed = "";

@@ -4,12 +4,12 @@ using VelmoraRun.Platform;
 
 namespace VelmoraRun.Tests.Desktop;
 
-/// <summary>A frame of a run in the window, its coins drawn as one combined mesh each and then part by part.</summary>
-public sealed class CombinedCoinWindowTests : IDisposable
+/// <summary>A frozen frame of a run in the window, drawn the usual way and then a plainer way, looks the same.</summary>
+public sealed class RunLookWindowTests : IDisposable
 {
     private readonly LogCapture _log = new();
 
-    public CombinedCoinWindowTests()
+    public RunLookWindowTests()
     {
         GameStatics.ResetAll();
         SaveData.Store = new MemoryPreferenceStore();
@@ -19,36 +19,72 @@ public sealed class CombinedCoinWindowTests : IDisposable
     [WindowFact]
     public void A_run_looks_the_same_with_each_coin_one_mesh_as_with_its_parts_drawn_apart()
     {
-        using var host = new DesktopHost(DesktopWindowTests.QuietServices());
-        MainScene.Register(host.Engine);
-        host.Open();
-        host.Engine.Scenes.LoadNow(MainScene.SceneName);
-        for (var i = 0; i < 10; i++) host.RunFrame();
-        NMenuManager.Manager!.PlayGame();
+        using var host = StartRun();
         var coins = GameCoinManager.GetInstance()!;
         var camera = Camera.FindMain(host.Engine)!;
         var frames = 0;
         while (CoinsInView(coins, camera) < 5 && frames++ < 1200) host.RunFrame();
         Assert.True(CoinsInView(coins, camera) >= 5, "no coins came into view");
-        // Frozen: the second picture is of the same moment.
-        host.Engine.Clock.TimeScale = 0f;
-        host.RunFrame();
-        var combined = host.RunFrameAndCapture();
+        var combined = Freeze(host);
 
         foreach (var coin in coins.Coins.Concat(coins.SpecialCoins)) DrawApart(coin);
         host.RunFrame();
         var apart = host.RunFrameAndCapture();
         host.Close();
 
-        Assert.Equal(combined.Pixels.Length, apart.Pixels.Length);
+        AssertSamePicture(combined, apart);
+    }
+
+    [WindowFact]
+    public void A_run_looks_the_same_drawn_instanced_as_drawn_one_call_a_renderer_in_far_fewer_calls()
+    {
+        using var host = StartRun();
+        // Far enough in that trees, fences and coins line the track ahead.
+        for (var i = 0; i < 240; i++) host.RunFrame();
+        var instanced = Freeze(host);
+        var instancedCalls = host.Renderer.Counts.DrawCalls;
+
+        host.Renderer.Instancing = false;
+        host.RunFrame();
+        var oneByOne = host.RunFrameAndCapture();
+        var oneByOneCalls = host.Renderer.Counts.DrawCalls;
+        host.Close();
+
+        Assert.True(instancedCalls * 2 < oneByOneCalls, $"{instancedCalls} draw calls instanced, {oneByOneCalls} one by one");
+        AssertSamePicture(instanced, oneByOne);
+        Assert.Empty(_log.Texts(LogKind.Error));
+    }
+
+    private static DesktopHost StartRun()
+    {
+        var host = new DesktopHost(DesktopWindowTests.QuietServices());
+        MainScene.Register(host.Engine);
+        host.Open();
+        host.Engine.Scenes.LoadNow(MainScene.SceneName);
+        for (var i = 0; i < 10; i++) host.RunFrame();
+        NMenuManager.Manager!.PlayGame();
+        return host;
+    }
+
+    // Frozen: the second picture is of the same moment.
+    private static FrameCapture Freeze(DesktopHost host)
+    {
+        host.Engine.Clock.TimeScale = 0f;
+        host.RunFrame();
+        return host.RunFrameAndCapture();
+    }
+
+    private void AssertSamePicture(FrameCapture expected, FrameCapture actual)
+    {
+        Assert.Equal(expected.Pixels.Length, actual.Pixels.Length);
         var differing = 0;
-        for (var i = 0; i < combined.Pixels.Length; i += 4)
+        for (var i = 0; i < expected.Pixels.Length; i += 4)
         {
             var most = 0;
-            for (var c = 0; c < 3; c++) most = Math.Max(most, Math.Abs(combined.Pixels[i + c] - apart.Pixels[i + c]));
+            for (var c = 0; c < 3; c++) most = Math.Max(most, Math.Abs(expected.Pixels[i + c] - actual.Pixels[i + c]));
             if (most > 6) differing++;
         }
-        var pixels = combined.Pixels.Length / 4;
+        var pixels = expected.Pixels.Length / 4;
         Assert.True(differing <= pixels / 1000, $"{differing} of {pixels} pixels differ");
         Assert.Empty(_log.Texts(LogKind.Exception));
     }
