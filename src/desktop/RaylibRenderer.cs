@@ -44,12 +44,11 @@ public sealed unsafe class RaylibRenderer : IFrameDrawer
 
     public bool IsLoaded => _shader != null;
 
-    /// <summary>Whether copies of one mesh and material are drawn in one call; off, one call each.</summary>
-    public bool Instancing
-    {
-        get => _prepared.Instancing;
-        set => _prepared.Instancing = value;
-    }
+    /// <summary>
+    /// Whether copies of one mesh and material are drawn in one call; off, one call each. Without
+    /// the instanced shader they are drawn one by one whatever this says, and counted so.
+    /// </summary>
+    public bool Instancing { get; set; } = true;
 
     /// <summary>What the last frame drew.</summary>
     public FrameCounts Counts => _prepared.Counts;
@@ -75,7 +74,6 @@ public sealed unsafe class RaylibRenderer : IFrameDrawer
         {
             EngineLog.Error("RaylibRenderer: the instanced mesh shader did not compile; copies draw one by one");
             _instancedShader = null;
-            _prepared.Instancing = false;
         }
         _softDot = Textures.Upload(EffectGeometry.SoftDot(SoftDotSize), SoftDotSize, SoftDotSize);
         _interface.Load();
@@ -114,6 +112,7 @@ public sealed unsafe class RaylibRenderer : IFrameDrawer
         _frame++;
         var view = _view();
         Raylib.ClearBackground(BarColor);
+        _prepared.Instancing = Instancing && _instancedShader != null;
         _prepared.BeginFrame(engine);
         var cameras = _prepared.Cameras;
         if (cameras.Count == 0) Raylib.DrawRectangle(view.X, view.Y, view.Width, view.Height, new Color(30, 30, 38, 255));

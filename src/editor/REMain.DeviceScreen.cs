@@ -17,10 +17,8 @@ public sealed partial class REMain
     private GuiStyle? m_ScreenStyle;
 
     // The speed and play texts, made again only when what they show changes.
-    private float m_ShownSpeed = float.NaN;
-    private string m_SpeedText = IncrementingText;
-    private DateTime m_ShownUpdateTime = DateTime.MinValue;
-    private string? m_PlayText;
+    private readonly TextCache<float> m_SpeedText = new(speed => "Speed: " + speed.ToString("F3", CultureInfo.CurrentCulture));
+    private readonly TextCache<DateTime> m_PlayText = new(time => PlayText + time.ToString(CultureInfo.CurrentCulture));
     private Action? m_LoadAction;
     private Action? m_PlayAction;
 
@@ -81,26 +79,9 @@ public sealed partial class REMain
     private GuiStyle? m_ScreenButtonStyle, m_DownloadingStyle, m_RefusalStyle;
     private (int W, int H, float Size) m_FontScreen = (-1, -1, 0f);
 
-    private string SpeedText()
-    {
-        if (IsIncrementingSpeed) return IncrementingText;
-        if (TestingSpeed != m_ShownSpeed || ReferenceEquals(m_SpeedText, IncrementingText))
-        {
-            m_ShownSpeed = TestingSpeed;
-            m_SpeedText = "Speed: " + TestingSpeed.ToString("F3", CultureInfo.CurrentCulture);
-        }
-        return m_SpeedText;
-    }
+    private string SpeedText() => IsIncrementingSpeed ? IncrementingText : m_SpeedText.For(TestingSpeed);
 
-    private string PlayButtonText()
-    {
-        if (m_PlayText == null || m_ShownUpdateTime != m_LastUpdateTime)
-        {
-            m_ShownUpdateTime = m_LastUpdateTime;
-            m_PlayText = PlayText + m_LastUpdateTime.ToString(CultureInfo.CurrentCulture);
-        }
-        return m_PlayText;
-    }
+    private string PlayButtonText() => m_PlayText.For(m_LastUpdateTime);
 
     /// <summary>
     /// Leaves the editor for a test play: the run's segment tables emptied, the data store's

@@ -52,7 +52,8 @@ public abstract class NameDialog : BaseWindow
     {
         base._DrawWindow(gui, id);
         ref var name = ref EditedName;
-        var edited = gui.TextField(name, width: m_WindowRect.Width - 12f);
+        // Return in the box adds no line break to the name, and the box keeps the keyboard.
+        var edited = gui.TextField(name, width: m_WindowRect.Width - 12f, multiLine: true).Replace("\n", string.Empty);
         if (edited != name)
         {
             name = edited;

@@ -24,7 +24,9 @@ public sealed class DrawPreparation : IFrameDrawer
 
     /// <summary>
     /// Whether opaque renderers sharing a mesh and a material (and render order) are drawn in one
-    /// call. Depth sorts them out whatever their order; transparent ones keep theirs, one by one.
+    /// call. Depth sorts them out whatever their order. Whatever blends keeps its place and is drawn
+    /// alone: transparent ones, and opaque-flagged ones that are see-through or textured (a
+    /// texture's alpha may let what is behind show), since what shows through depends on the order.
     /// </summary>
     public bool Instancing { get; set; } = true;
 
@@ -94,10 +96,10 @@ public sealed class DrawPreparation : IFrameDrawer
         {
             var material = Renderers[start].Material;
             var end = start + 1;
-            if (Instancing && !material.Transparent)
+            if (Instancing && Batchable(material))
             {
                 // The opaque pass is sorted by render order first: each order's renderers are side by side.
-                while (end < Renderers.Count && Renderers[end].Material is { Transparent: false } next && next.RenderOrder == material.RenderOrder) end++;
+                while (end < Renderers.Count && Renderers[end].Material is var next && Batchable(next) && next.RenderOrder == material.RenderOrder) end++;
                 GroupByMeshAndMaterial(start, end);
             }
             else
@@ -107,6 +109,8 @@ public sealed class DrawPreparation : IFrameDrawer
             start = end;
         }
     }
+
+    private static bool Batchable(Material material) => !material.Transparent && material.Texture == null && material.FinalColor.A >= 1f;
 
     // Each pair's renderers moved together, pairs in the order they first come, renderers in theirs.
     private void GroupByMeshAndMaterial(int start, int end)

@@ -5,8 +5,9 @@ namespace VelmoraRun.Platform;
 /// <summary>
 /// What the renderer draws and in which order: cameras by depth, and for each camera the renderers
 /// its frustum and culling mask can see, opaque ones first, then transparent ones, each pass by
-/// render order, the transparent pass far to near. Ties keep creation order. The lists are kept
-/// from frame to frame, so a steady frame makes nothing new.
+/// render order, the transparent pass far to near. Ties keep creation order; the drawing's
+/// preparation then puts opaque copies of one mesh and material side by side, one call for them all.
+/// The lists are kept from frame to frame, so a steady frame makes nothing new.
 /// </summary>
 public sealed class RenderList
 {

@@ -104,16 +104,19 @@ public sealed class EditingSurfaceTests : IDisposable
     [Theory]
     [InlineData(Key.Enter)]
     [InlineData(Key.KeypadEnter)]
-    public void Enter_in_a_name_box_types_no_line_break_and_the_record_takes_the_name_as_typed(Key enter)
+    public void Enter_in_a_name_box_types_no_line_break_keeps_the_keyboard_and_the_record_takes_the_name_as_typed(Key enter)
     {
         Click("New Seg.");
         Retype("Fresh");
         _gui.PressKey(enter);
         Play();
-        Assert.Equal("Fresh", BaseWindow.GetWindow<CreateSegmentDialog>().m_NewSegmentName);
+        // What comes after Return goes on into the name, not to the editor's keys.
+        _gui.Type("X");
+        Play();
+        Assert.Equal("FreshX", BaseWindow.GetWindow<CreateSegmentDialog>().m_NewSegmentName);
         Click("Create");
 
-        Assert.Contains(Editor.MasterSegmentList, s => s.Name == "Fresh");
+        Assert.Contains(Editor.MasterSegmentList, s => s.Name == "FreshX");
     }
 
     [Fact]

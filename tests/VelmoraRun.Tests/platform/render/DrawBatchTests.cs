@@ -24,6 +24,8 @@ public class DrawBatchTests
             ["blue"] = _blue,
             ["glass"] = new Material { Name = "glass", Transparent = true },
             ["late"] = new Material { Name = "late", RenderOrder = 1 },
+            ["faded"] = new Material { Name = "faded", Color = new Color4(1f, 1f, 1f, 0.5f) },
+            ["textured"] = new Material { Name = "textured", Texture = new TextureImage(1, 1, [255, 255, 255, 128]) },
         };
     }
 
@@ -54,6 +56,9 @@ public class DrawBatchTests
         "near:10:cube:glass solid:11:cube:red far:20:cube:glass middle:15:cube:glass", "solid far middle near")]
     [InlineData("a later render order is its own batch after the earlier ones",
         "late1:10:cube:late early1:11:cube:red late2:12:cube:late early2:13:cube:red", "early1+early2 late1+late2")]
+    [InlineData("a see-through or textured opaque one keeps its place, nothing grouped across it",
+        "a1:10:cube:red f1:11:cube:faded a2:12:cube:red f2:13:cube:faded t1:14:cube:textured a3:15:cube:red t2:16:cube:textured",
+        "a1 f1 a2 f2 t1 a3 t2")]
     [InlineData("a copy out of view leaves the others batched without it",
         "a1:10:cube:red behind:-10:cube:red a2:12:cube:red", "a1+a2")]
     public void Renderers_become_draw_calls(string rule, string renderers, string batches)
