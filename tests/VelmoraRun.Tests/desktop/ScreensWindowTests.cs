@@ -36,7 +36,8 @@ public sealed class ScreensWindowTests : IDisposable
     {
         SaveData.Coins = 5_000;
         var input = new ScriptedInput();
-        using var host = BootToMainMenu(input);
+        // A track of its own: left to chance, a long clear middle lane sometimes outran the wait for a crash.
+        using var host = BootToMainMenu(DesktopWindowTests.QuietServices() with { Input = input, Random = new SeededRandom(7) });
         Save(host, "main-menu");
         Tap(host, input, MenuScene.PlayButtonName);
         Until(host, () => Top == "MenuPlay" && TempData.GameState == GameState.Playing, 2f);
