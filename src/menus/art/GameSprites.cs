@@ -173,7 +173,7 @@ public static class GameSprites
         {
             // Logged by the main loop's LoadCache, as a read there would log it.
             try { return (SpriteCacheFile.Load(path, key, out var warning), warning); }
-            catch (Exception ex) { return ((IReadOnlyList<SpriteAtlas.SpriteImage>?)null, $"SpriteCacheFile: cannot read '{path}' ({ex.Message}); painting the sprites again"); }
+            catch (Exception ex) { return ((IReadOnlyList<SpriteAtlas.SpriteImage>?)null, SpriteCacheFile.CannotRead(path, ex)); }
         });
         _readAhead = new ReadAhead(path, read);
         return read;

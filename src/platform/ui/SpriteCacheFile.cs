@@ -37,7 +37,7 @@ public static class SpriteCacheFile
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
-            warning = $"SpriteCacheFile: cannot read '{path}' ({ex.Message}); painting the sprites again";
+            warning = CannotRead(path, ex);
             return null;
         }
         var problem = Read(bytes, key, out var sprites);
@@ -45,6 +45,9 @@ public static class SpriteCacheFile
         warning = $"SpriteCacheFile: '{path}' {problem}; painting the sprites again";
         return null;
     }
+
+    /// <summary>The warning for a cache file that could not be read at all.</summary>
+    public static string CannotRead(string path, Exception ex) => $"SpriteCacheFile: cannot read '{path}' ({ex.Message}); painting the sprites again";
 
     /// <summary>Writes the sprites under the key, replacing any file there.</summary>
     public static void Save(string path, string key, IReadOnlyList<SpriteAtlas.SpriteImage> sprites)
