@@ -448,15 +448,8 @@ public sealed class MenuCharacterSelect : IMenu
 
     public void AnimatedShow() => MenuSlide.InWithBottom(mainPanel, origMainPanelPos, bottomPanel, origBottomPanelPos);
 
-    public IEnumerator AnimatedHide(Action finishAction)
-    {
-        GameAudioController.PlayMenuBack();
-        m_Animating = true;
-        MenuSlide.OutWithBottom(mainPanel, origMainPanelPos, bottomPanel, origBottomPanelPos);
-        yield return Wait.Seconds(TWEEN_POSITION_TIME);
-        finishAction();
-        m_Animating = false;
-    }
+    public IEnumerator AnimatedHide(Action finishAction) =>
+        MenuSlide.HideWithBottom(mainPanel, origMainPanelPos, bottomPanel, origBottomPanelPos, sliding => m_Animating = sliding, finishAction);
 
     public void ResetTransformsForAnimation()
     {

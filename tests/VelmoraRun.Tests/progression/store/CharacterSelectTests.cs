@@ -444,4 +444,17 @@ public sealed class CharacterSelectTests : MenuFixture
         Host.Step(20, Frame);
         Assert.Equal(["MenuMain2"], StackNames);
     }
+
+    [Fact]
+    public void A_way_on_that_fails_leaves_the_screen_still_answering_its_back_button()
+    {
+        Open();
+        Screen.StartRoutine(Screen.AnimatedHide(() => throw new InvalidOperationException("a broken way on")));
+        Host.Step(20, Frame);
+
+        Assert.False(Screen.m_Animating);
+        Tap("BackButton");
+        Host.Step(20, Frame);
+        Assert.Equal(["MenuMain2"], StackNames);
+    }
 }
