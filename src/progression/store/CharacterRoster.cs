@@ -135,6 +135,16 @@ public static class CharacterRoster
         }
     }
 
+    // A real unlock, paid for just before: her flag, her as the current character, all stored at
+    // once with the payment, and logged.
+    internal static void Unlock(int id)
+    {
+        SetUnlocked(id);
+        SaveData.CurrentCharacter = id;
+        SaveData.SaveAll();
+        MenuCharacterSelect.LogPurchase(All[id].PurchaseName);
+    }
+
     /// <summary>Takes the amount from the player's balance of that currency; the token setters store at once.</summary>
     public static void Spend(CharacterPrice price)
     {

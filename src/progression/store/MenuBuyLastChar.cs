@@ -25,7 +25,7 @@ public sealed class MenuBuyLastChar : PageMenu
 
     public MenuBuyLastChar() => ShouldPlayMusic = true;
 
-    private static bool Bought => SaveData.CharacterEightUnlocked;
+    private static bool Bought => CharacterRoster.IsUnlocked(CharacterRoster.LastCharacter);
 
     // It logs no page view.
     protected override string? PageName => null;
@@ -81,11 +81,8 @@ public sealed class MenuBuyLastChar : PageMenu
             OWMsgBox.Show(ShortfallTitle, $"{CharacterRoster.All[CharacterRoster.LastCharacter].PurchaseName} costs {Price} gems.");
             return;
         }
-        SaveData.Gems -= Price;
-        SaveData.CharacterEightUnlocked = true;
-        SaveData.CurrentCharacter = CharacterRoster.LastCharacter;
-        SaveData.SaveAll();
-        MenuCharacterSelect.LogPurchase(CharacterRoster.All[CharacterRoster.LastCharacter].PurchaseName);
+        CharacterRoster.Spend(new(Price, CharacterCurrency.Gems));
+        CharacterRoster.Unlock(CharacterRoster.LastCharacter);
         ShowPurchased();
     }
 

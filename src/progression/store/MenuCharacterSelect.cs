@@ -263,7 +263,7 @@ public sealed class MenuCharacterSelect : IMenu
                 CharacterRoster.Spend(price);
                 // Gems are no mission's business.
                 if (price.Currency == CharacterCurrency.Coins) Mission.AddProgressToMissions(MissionType.SpendCoins, price.Amount);
-                Unlock(s);
+                CharacterRoster.Unlock(s);
                 MakeCharacter(s, 0);
                 RefreshTicks();
                 OfferRating();
@@ -278,16 +278,6 @@ public sealed class MenuCharacterSelect : IMenu
                 NotEnoughtMoney(true);
                 break;
         }
-    }
-
-    // A real unlock, paid for just before: her flag, her as the current character, all stored at
-    // once with the payment, and logged.
-    private static void Unlock(int id)
-    {
-        CharacterRoster.SetUnlocked(id);
-        SaveData.CurrentCharacter = id;
-        SaveData.SaveAll();
-        LogPurchase(CharacterRoster.All[id].PurchaseName);
     }
 
     private void OfferRating()
@@ -338,7 +328,7 @@ public sealed class MenuCharacterSelect : IMenu
         if (Wallet.Current.Of(price.Currency) >= price.Amount && !CharacterRoster.IsUnlocked(s))
         {
             CharacterRoster.Spend(price);
-            Unlock(s);
+            CharacterRoster.Unlock(s);
         }
         MakeCharacter(s, 0);
         RefreshTicks();
@@ -504,7 +494,7 @@ public sealed class MenuCharacterSelect : IMenu
             if (adsWatched != null) adsWatched.Text = watched + "/" + FreeVideosNeeded;
             return;
         }
-        Unlock(id);
+        CharacterRoster.Unlock(id);
         MakeCharacter(id, 0);
         Ticks[id]?.SetActive(true);
         freePrincessPanel?.SetActive(false);
