@@ -131,6 +131,9 @@ public abstract class GiftBoxMenu : PageMenu
     /// <summary>A routine that belongs to this opening: a new showing stops it.</summary>
     protected void Reveal(IEnumerator routine) => _reveal.Add(StartRoutine(routine));
 
+    /// <summary>How many of this opening's routines are still to finish.</summary>
+    internal int RevealsRunning => _reveal.Count(r => !r.IsDone);
+
     private static IEnumerator Grow(SceneObject model)
     {
         yield return Wait.Seconds(GrowDelay);

@@ -26,15 +26,12 @@ public sealed class MenuMegaGiftBox : GiftBoxMenu
         reward1 = AddReward(RewardPositions[0], flags, nameof(reward1));
         reward2 = AddReward(RewardPositions[1], flags, nameof(reward2));
         reward3 = AddReward(RewardPositions[2], flags, nameof(reward3));
-    }
-
-    private SceneObject AddReward(Vector2 position, GiftBoxFlags flags, string name)
-    {
-        var model = PlaceModel(DrawAndPay(flags, mega: true), position, name);
         Reveal(ShowAfter(youWon, YouWonDelay));
         Reveal(ShowAfter(starburst, YouWonDelay + StarburstHold, active: false));
-        return model;
     }
+
+    private SceneObject AddReward(Vector2 position, GiftBoxFlags flags, string name) =>
+        PlaceModel(DrawAndPay(flags, mega: true), position, name);
 
     protected override void CountOff()
     {

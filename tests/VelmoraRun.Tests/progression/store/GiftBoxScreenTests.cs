@@ -198,6 +198,8 @@ public sealed class GiftBoxScreenTests : MenuFixture
 
         Tap();
 
+        // Each reward grows once; "you won" and the burst's fade are started once for the box.
+        Assert.Equal(3 + 2, Mega.RevealsRunning);
         Assert.Equal(3, SaveData.TokenOne);
         Assert.True(Mega.continueBtn!.SceneObject.ActiveSelf);
         Assert.True(Mega.starburst!.ActiveSelf);
