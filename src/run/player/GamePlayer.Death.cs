@@ -233,8 +233,6 @@ public sealed partial class GamePlayer
     public IEnumerator UnloadRecaurces()
     {
         yield return Wait.Seconds(10f);
-        // One wait made once: a new one each pass would be garbage in a steady frame.
-        var pass = Wait.Seconds(30f);
-        while (true) yield return pass;
+        while (true) yield return Wait.Seconds(30f);
     }
 }
