@@ -81,6 +81,9 @@ public sealed class GameSoundLibrary
 
     public bool Has(string slot) => _clips.ContainsKey(slot);
 
+    /// <summary>The slot's clips are built already.</summary>
+    internal bool IsBuilt(string slot) => _clips.TryGetValue(slot, out var clips) && clips.IsValueCreated;
+
     /// <summary>The clip of a slot; for an array slot, its first variant.</summary>
     public AudioClip Get(string slot) => Clips(slot)[0];
 

@@ -184,6 +184,7 @@ public class GameSoundLibraryTests
 
         await library.SynthesiseOnWorker();
 
+        Assert.All(library.Slots, slot => Assert.True(library.IsBuilt(slot.Name), slot.Name));
         Assert.Same(asked, library.Get("MenuForward"));
         foreach (var slot in Library.Slots)
         {
