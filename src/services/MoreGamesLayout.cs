@@ -8,6 +8,7 @@ namespace VelmoraRun;
 internal static class MoreGamesLayout
 {
     public const string EmptyLine = "More games are on their way!";
+    public const string BackButtonName = "Back";
 
     public static MoonpetalMoreGamesManager Build(MoonpetalMoreGamesManager menu)
     {
@@ -16,7 +17,7 @@ internal static class MoreGamesLayout
         var icon = Sprite(page, "Icon", new Vector2(0f, 90f), "icon_play", new Vector2(130f), 22).SceneObject;
         var line = Label(page, "Line", new Vector2(0f, -40f), EmptyLine, 34f, new Vector2(440f, 100f), 22, Ink);
         line.Wrap = true;
-        menu.Back = Button(page, PlaceholderLayout.ButtonName, new Vector2(0f, -310f), "orange", new Vector2(280f, 96f), "BACK", 23);
+        menu.Back = Button(page, BackButtonName, new Vector2(0f, -310f), "orange", new Vector2(280f, 96f), "BACK", 23);
         menu.AttachTiles(line, icon);
         return menu;
     }

@@ -34,7 +34,7 @@ public sealed class WayOnTests : IDisposable
         { "MenuGiftBox", GiftBoxLayout.TapButtonName },
         { "MenuMegaGiftBox", GiftBoxLayout.TapButtonName },
         { "Menu12Days", "closeBtn" },
-        { "MoonpetalMoreGamesManager", PlaceholderLayout.ButtonName },
+        { "MoonpetalMoreGamesManager", MoreGamesLayout.BackButtonName },
         { "OWConsentForm", ConsentFormLayout.NoName },
         { "MenuPlay", HudLayout.PauseButtonName },
         { "MenuPause", PauseLayout.ResumeButtonName },
