@@ -16,7 +16,6 @@ public static class MenuScene
     public const int MenuCanvasOrder = 10;
 
     private static readonly Vector2 Screen = UiCanvas.ReferenceSize;
-    private static readonly Color4 Shade = new(0.16f, 0.06f, 0.2f, 0.55f);
     private static readonly Vector2 Centre = Screen * 0.5f;
 
     /// <summary>
@@ -37,7 +36,7 @@ public static class MenuScene
         filter.Enabled = false;
         manager.lowPassFilter = filter;
 
-        manager.ShadowBackgroundObject = FullScreen(root, "Shadow Background", Shade, depth: 0);
+        manager.ShadowBackgroundObject = FullScreen(root, "Shadow Background", Veil, depth: 0);
         manager.ShadowBackgroundObject.SetActive(false);
 
         var topBar = BuildTopBar(root);
@@ -88,7 +87,7 @@ public static class MenuScene
         var canvas = new SceneObject(engine, "Last Character Offer");
         canvas.AddComponent<UiCanvas>().SortOrder = MenuCanvasOrder + 1;
         var offer = LastCharacterOfferLayout.Build(AddMenu<MenuBuyLastChar>(canvas, topBar));
-        FullScreen(offer.Panel!, "Backdrop", Shade, depth: 10);
+        FullScreen(offer.Panel!, "Backdrop", Veil, depth: 10);
     }
 
     private static T AddMenu<T>(SceneObject root, MenuTopBar topBar, Action<SceneObject>? fill = null) where T : IMenu, new()

@@ -101,9 +101,7 @@ public sealed class VideoRewardBox : Component
         var holder = Group(canvas, nameof(VideoRewardBox), Vector2.Zero);
         var component = holder.AddComponent<VideoRewardBox>();
         var box = Group(holder, ObjectName, centre);
-        box.AddComponent<UiBlocker>().Size = UiCanvas.ReferenceSize;
-        box.GetComponent<UiBlocker>()!.Depth = depth;
-        Sprite(box, "Shade", Vector2.Zero, null, UiCanvas.ReferenceSize, depth, new Color4(0.16f, 0.06f, 0.2f, 0.55f));
+        Shade(box, "Shade", Vector2.Zero, depth);
         Panel(box, "Box", Vector2.Zero, new Vector2(480f, 300f), depth + 1, dark: true);
         component.videoWatchedObject = box;
         component.rewardText = Label(box, "rewardText", new Vector2(0f, 60f), "", 34f, new Vector2(420f, 90f), depth + 2);

@@ -19,6 +19,8 @@ internal static class CandyPalette
     public static readonly Color4 Shadow = Rgb(0x3A1642);
     public static readonly Color4 Cream = Rgb(0xFFF7FB);
     public static readonly Color4 White = Color4.White;
+    /// <summary>The tint over a screen kept from the player behind a dialog.</summary>
+    public static readonly Color4 Veil = new(0.16f, 0.06f, 0.2f, 0.55f);
 
     public static readonly CandyShade Snow = new(Color4.White, Rgb(0xFBF6FF), Rgb(0xE3D6F2));
     public static readonly CandyShade Pink = new(Rgb(0xFFC9E6), Rgb(0xFF8DC7), Rgb(0xE0529C));

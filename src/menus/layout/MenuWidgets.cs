@@ -20,6 +20,16 @@ internal static class MenuWidgets
         return widget;
     }
 
+    /// <summary>A full-screen veil that keeps taps off the screen behind a dialog.</summary>
+    public static UiSprite Shade(SceneObject parent, string name, Vector2 centre, int depth)
+    {
+        var shade = Sprite(parent, name, centre, null, UiCanvas.ReferenceSize, depth, Veil);
+        var blocker = shade.SceneObject.AddComponent<UiBlocker>();
+        blocker.Size = UiCanvas.ReferenceSize;
+        blocker.Depth = depth;
+        return shade;
+    }
+
     public static UiLabel Label(SceneObject parent, string name, Vector2 position, string text, float fontSize, Vector2 box, int depth, Color4? colour = null)
     {
         var obj = MenuScene.Child(parent, name, position);

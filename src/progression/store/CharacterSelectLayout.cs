@@ -53,7 +53,7 @@ internal static class CharacterSelectLayout
         BuildFreePanel(menu, panel);
         // Over this screen the rating prompt is answered (or closed by the back key) before anything else is tapped.
         menu.Rate1 = ResultsLayout.RatePrompt(panel, out var rate2);
-        foreach (var prompt in new[] { menu.Rate1, rate2 }) Shade(prompt, new Vector2(320f, 480f) - PromptCentre(prompt), 69);
+        foreach (var prompt in new[] { menu.Rate1, rate2 }) Shade(prompt, "Shade", new Vector2(320f, 480f) - PromptCentre(prompt), 69);
     }
 
     // In the world, not on the canvas: the model is drawn by the main camera behind the interface,
@@ -136,20 +136,11 @@ internal static class CharacterSelectLayout
 
     private static Vector2 PromptCentre(SceneObject prompt) => new(prompt.Transform.LocalPosition.X, prompt.Transform.LocalPosition.Y);
 
-    // A full-screen shade that keeps taps off the screen behind a dialog.
-    private static void Shade(SceneObject dialog, Vector2 centre, int depth)
-    {
-        var shade = Sprite(dialog, "Shade", centre, null, UiCanvas.ReferenceSize, depth, new Color4(0.16f, 0.06f, 0.2f, 0.55f));
-        var blocker = shade.SceneObject.AddComponent<UiBlocker>();
-        blocker.Size = UiCanvas.ReferenceSize;
-        blocker.Depth = depth;
-    }
-
     // A box over a shade.
     private static SceneObject Dialog(SceneObject panel, string name, Vector2 size, int depth)
     {
         var dialog = Group(panel, name, new Vector2(320f, 480f));
-        Shade(dialog, Vector2.Zero, depth);
+        Shade(dialog, "Shade", Vector2.Zero, depth);
         Panel(dialog, "Box", Vector2.Zero, size, depth + 1, dark: true);
         dialog.SetActive(false);
         return dialog;
