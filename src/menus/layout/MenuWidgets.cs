@@ -30,6 +30,16 @@ internal static class MenuWidgets
         return shade;
     }
 
+    /// <summary>A green button a video pays for: the play icon, the reward's picture and its outlined amount.</summary>
+    public static UiButton VideoRewardButton(SceneObject parent, string name, Vector2 position, Vector2 size, string icon, string amount, VideoButtonLook look)
+    {
+        var button = Button(parent, name, position, "green", size, "", 23);
+        Sprite(button.SceneObject, "Play", new Vector2(look.PlayX, 2f), "icon_play", new Vector2(look.PlaySize), 24);
+        Sprite(button.SceneObject, "Reward", new Vector2(look.RewardX, 2f), icon, new Vector2(look.RewardSize), 24);
+        Label(button.SceneObject, name + " Text", new Vector2(look.TextX, 2f), amount, look.FontSize, look.TextBox, 24, Color4.White).Outlined(Green.Rim).ShrinkToFit = true;
+        return button;
+    }
+
     public static UiLabel Label(SceneObject parent, string name, Vector2 position, string text, float fontSize, Vector2 box, int depth, Color4? colour = null)
     {
         var obj = MenuScene.Child(parent, name, position);

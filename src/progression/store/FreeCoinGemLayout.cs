@@ -23,7 +23,7 @@ internal static class FreeCoinGemLayout
         menu.mainPanel = page;
 
         Label(page, "Videos Line", new Vector2(0f, 190f), "Watch a video for a reward", 30f, new Vector2(480f, 44f), 22, Ink).ShrinkToFit = true;
-        menu.WatchVideoCoin = Reward(page, VideoCoinsButtonName, new Vector2(-125f, 110f), "coin", "+1000");
+        menu.WatchVideoCoin = Reward(page, VideoCoinsButtonName, new Vector2(-125f, 110f), "coin", "+" + VideoRewardHelper.CoinsReward);
         menu.WatchVideoGem = Reward(page, VideoGemButtonName, new Vector2(125f, 110f), "gem", "+1");
 
         Label(page, "Links Line", new Vector2(0f, 20f), "Visit us once for free coins", 30f, new Vector2(480f, 44f), 22, Ink).ShrinkToFit = true;
@@ -39,14 +39,10 @@ internal static class FreeCoinGemLayout
         return menu;
     }
 
-    private static UiButton Reward(SceneObject page, string name, Vector2 position, string icon, string amount)
-    {
-        var button = Button(page, name, position, "green", new Vector2(220f, 96f), "", 23);
-        Sprite(button.SceneObject, "Play", new Vector2(-70f, 2f), "icon_play", new Vector2(46f), 24);
-        Sprite(button.SceneObject, "Reward", new Vector2(-22f, 2f), icon, new Vector2(50f), 24);
-        Label(button.SceneObject, name + " Text", new Vector2(46f, 2f), amount, 36f, new Vector2(100f, 50f), 24, Color4.White).Outlined(Green.Rim).ShrinkToFit = true;
-        return button;
-    }
+    private static readonly VideoButtonLook RewardLook = new(-70f, 46f, -22f, 50f, 46f, 36f, new Vector2(100f, 50f));
+
+    private static UiButton Reward(SceneObject page, string name, Vector2 position, string icon, string amount) =>
+        VideoRewardButton(page, name, position, new Vector2(220f, 96f), icon, amount, RewardLook);
 
     // The link's button at the left; at the right either the coins it pays or a tick once taken.
     private static (UiButton, SceneObject, SceneObject) Link(SceneObject page, string name, float y, string caption, int coins)

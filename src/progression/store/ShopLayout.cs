@@ -71,7 +71,7 @@ internal static class ShopLayout
         menu.petSelectBtn = Button(bottom, PetsButtonName, new Vector2(-206f, 180f), "blue", size, "PRINCESSES", 23, 30f);
         menu.PrizeViewBtn = Button(bottom, PrizesButtonName, new Vector2(0f, 180f), "blue", size, "PRIZES", 23, 30f);
         menu.FreeCoins = Button(bottom, FreeCoinsButtonName, new Vector2(206f, 180f), "blue", size, "FREE COINS", 23, 30f);
-        menu.freeCoinsButton = VideoButton(bottom, VideoCoinsButtonName, new Vector2(-206f, 80f), size, "coin", "+1000");
+        menu.freeCoinsButton = VideoButton(bottom, VideoCoinsButtonName, new Vector2(-206f, 80f), size, "coin", "+" + VideoRewardHelper.CoinsReward);
         menu.freeGemButton = VideoButton(bottom, VideoGemButtonName, new Vector2(0f, 80f), size, "gem", "+1");
         menu.Back = Button(bottom, BackButtonName, new Vector2(206f, 80f), "orange", size, "HOME", 23, 30f);
         return menu;
@@ -166,14 +166,9 @@ internal static class ShopLayout
         return button;
     }
 
-    // A green button with the reward's picture beside its amount: a video pays it.
-    private static UiButton VideoButton(SceneObject parent, string name, Vector2 position, Vector2 size, string icon, string amount)
-    {
-        var button = Button(parent, name, position, "green", size, "", 23);
-        Sprite(button.SceneObject, "Play", new Vector2(-62f, 2f), "icon_play", new Vector2(40f), 24);
-        Sprite(button.SceneObject, "Reward", new Vector2(-20f, 2f), icon, new Vector2(42f), 24);
-        var text = Label(button.SceneObject, name + " Text", new Vector2(38f, 2f), amount, 30f, new Vector2(96f, 44f), 24, Color4.White).Outlined(Green.Rim);
-        text.ShrinkToFit = true;
-        return button;
-    }
+    // The bottom row's smaller video buttons.
+    private static readonly VideoButtonLook VideoLook = new(-62f, 40f, -20f, 42f, 38f, 30f, new Vector2(96f, 44f));
+
+    private static UiButton VideoButton(SceneObject parent, string name, Vector2 position, Vector2 size, string icon, string amount) =>
+        VideoRewardButton(parent, name, position, size, icon, amount, VideoLook);
 }
