@@ -90,9 +90,7 @@ public static class VideoRewardHelper
                 break;
             case RewardType.Coins when played:
                 AudioManager.Manager?.PlayVideoRewardSound();
-                SaveData.Coins += CoinsReward;
-                // The coin setter stores only decreases.
-                SaveData.SaveCoins();
+                SaveData.AddCoins(CoinsReward);
                 SaveData.SaveAll();
                 ShowResult($"You earned {CoinsReward} coins");
                 break;

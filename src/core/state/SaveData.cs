@@ -79,6 +79,21 @@ public static partial class SaveData
 
     public static void SaveAll() => Prefs.Save();
 
+    /// <summary>A gain of coins, stored at once: the coin setter stores only decreases.</summary>
+    public static void AddCoins(int amount)
+    {
+        Coins += amount;
+        SaveCoins();
+    }
+
+    /// <summary>Takes the price when the balance covers it; false, and nothing taken, when it does not.</summary>
+    public static bool TrySpendCoins(int price)
+    {
+        if (Coins < price) return false;
+        Coins -= price;
+        return true;
+    }
+
     /// <summary>Writes the cached coin balance; nothing when it was never read or written.</summary>
     public static void SaveCoins()
     {

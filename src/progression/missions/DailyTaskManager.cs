@@ -229,9 +229,7 @@ public sealed class DailyTaskManager : Component
         m_CurrentWord = string.Empty;
         SpawningLetters = false;
         var day = Math.Clamp(CurrentDay, 0, Rewards.Length - 1);
-        SaveData.Coins += Rewards[day];
-        // Mended: the coin setter keeps a gain in memory only.
-        SaveData.SaveCoins();
+        SaveData.AddCoins(Rewards[day]);
         EngineLog.Message("Current Day = " + CurrentDay);
         if (CurrentDay < StreakLength - 1)
         {

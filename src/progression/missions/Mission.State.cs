@@ -138,8 +138,7 @@ public sealed partial class Mission
         M_IsRankDirty = true;
         var rank = CurrentRankRow;
         if (StarsInRank < rank.StarsInLevel) return;
-        SaveData.Coins += rank.CoinReward;
-        SaveData.SaveCoins();
+        SaveData.AddCoins(rank.CoinReward);
         StarsInRank = 0;
         AddProgressToMissions(MissionType.GainRank, 1f);
     }

@@ -74,16 +74,16 @@ public static class GiftBoxDraw
         switch (reward)
         {
             case GiftBoxReward.Jackpot:
-                AddCoins(JackpotCoins);
+                SaveData.AddCoins(JackpotCoins);
                 Mission.AddProgressToMissions(MissionType.GiftBoxCoins, JackpotCoins);
                 break;
             case GiftBoxReward.SmallCoins:
-                AddCoins(SmallCoins);
+                SaveData.AddCoins(SmallCoins);
                 Mission.AddProgressToMissions(MissionType.GiftBoxCoins, SmallCoins);
                 break;
             case GiftBoxReward.BigCoins:
                 Mission.AddProgressToMissions(MissionType.GiftBoxCoins, BigCoins);
-                AddCoins(BigCoins);
+                SaveData.AddCoins(BigCoins);
                 break;
             case GiftBoxReward.TokenOne: SaveData.TokenOne += 1; break;
             case GiftBoxReward.TokenTwo: SaveData.TokenTwo += 1; break;
@@ -94,12 +94,5 @@ public static class GiftBoxDraw
             case GiftBoxReward.HeadStart: SaveData.SuperBoost += 1; break;
             case GiftBoxReward.DoubleHeadStart: SaveData.SuperBoost += 2; break;
         }
-    }
-
-    private static void AddCoins(int coins)
-    {
-        SaveData.Coins += coins;
-        // The coin setter stores only decreases.
-        SaveData.SaveCoins();
     }
 }

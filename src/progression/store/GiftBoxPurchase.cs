@@ -10,8 +10,7 @@ public static class GiftBoxPurchase
     public static bool TryBuy()
     {
         var price = SaveData.GiftBoxCost;
-        if (SaveData.Coins < price) return false;
-        SaveData.Coins -= price;
+        if (!SaveData.TrySpendCoins(price)) return false;
         SaveData.UnopenedBoxes += 1;
         SaveData.SaveAll();
         Mission.AddProgressToMissions(MissionType.BuyGiftBox, 1f);

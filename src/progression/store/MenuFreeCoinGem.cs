@@ -88,11 +88,10 @@ public sealed class MenuFreeCoinGem : TwoPanelMenu
         }
         if (!taken())
         {
-            SaveData.Coins += coins;
-            markTaken();
             // Mended: the coins used to wait for the next coin save, so a program closed here kept
             // the flag and lost the coins.
-            SaveData.SaveCoins();
+            SaveData.AddCoins(coins);
+            markTaken();
             SaveData.SaveAll();
             ShowBadges(get, complete, true);
         }

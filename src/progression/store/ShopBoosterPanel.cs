@@ -36,12 +36,11 @@ public sealed class ShopBoosterPanel : ShopRow
     public override void BuyClick()
     {
         var kind = Of(m_ItemType);
-        if (SaveData.Coins < kind.Price)
+        if (!SaveData.TrySpendCoins(kind.Price))
         {
             MenuShop.TooFewCoins(kind.Price);
             return;
         }
-        SaveData.Coins -= kind.Price;
         Mission.AddProgressToMissions(MissionType.SpendCoins, kind.Price);
         var owned = kind.GetOwned() + 1;
         kind.SetOwned(owned);

@@ -71,12 +71,11 @@ public sealed class ShopPowerUpPanel : ShopRow
         var kind = Of(m_PowerupType);
         var level = kind.GetLevel();
         if (NextPrice(kind, level) is not { } price) return;
-        if (SaveData.Coins < price)
+        if (!SaveData.TrySpendCoins(price))
         {
             MenuShop.TooFewCoins(price);
             return;
         }
-        SaveData.Coins -= price;
         Mission.AddProgressToMissions(MissionType.SpendCoins, price);
         kind.SetLevel(level + 1);
         Engine.Analytics.LogEvent("Powerup", new Dictionary<string, object> { [kind.AnalyticsParameter] = (level + 1).ToString(CultureInfo.InvariantCulture) });

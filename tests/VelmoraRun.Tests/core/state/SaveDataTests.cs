@@ -137,6 +137,31 @@ public class SaveDataTests : StateFixture
     }
 
     [Fact]
+    public void Added_coins_are_stored_at_once()
+    {
+        Store.SetInt("Coins", 100);
+
+        SaveData.AddCoins(50);
+
+        Assert.Equal(150, Store.GetInt("Coins"));
+        Assert.Equal(150, SaveData.Coins);
+    }
+
+    [Theory]
+    [InlineData(100, 100, true, 0)]
+    [InlineData(100, 101, false, 100)]
+    [InlineData(100, 0, true, 100)]
+    public void A_spend_is_taken_and_stored_only_when_the_balance_covers_it(int balance, int price, bool taken, int left)
+    {
+        Store.SetInt("Coins", balance);
+
+        Assert.Equal(taken, SaveData.TrySpendCoins(price));
+
+        Assert.Equal(left, SaveData.Coins);
+        Assert.Equal(left, Store.GetInt("Coins"));
+    }
+
+    [Fact]
     public void A_coin_write_before_any_read_compares_with_the_stored_balance_and_loads_the_cache()
     {
         Store.SetInt("Coins", 100);
