@@ -41,10 +41,10 @@ public sealed partial class csMabbleRun : Component
         StartRoutine(PeriodicallyCheckHouseAdDownload());
     }
 
-    /// <summary>The scene start: level files, screen, missions, coin pools, sub-theme, first cells, music.</summary>
     public const string TilesFile = "ServerData_tiles";
     public const string SegmentsFile = "ServerData_segments";
 
+    /// <summary>The scene start: level files, screen, missions, coin pools, sub-theme, first cells, music.</summary>
     protected internal override void OnBegin()
     {
         Engine.Device.Orientation = ScreenOrientation.AutoRotation;
