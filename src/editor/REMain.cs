@@ -112,7 +112,6 @@ public sealed partial class REMain : Component, IGuiClient
         store.OnRenameSuccess += OnRenameSuccess;
         store.OnDeleteResponse += OnDeleteResponse;
         Engine.Gui.Register(this);
-        RETileInstance.OpenRenameDialog = name => RenameDialog.OpenFor(name, isTile: true);
     }
 
     protected internal override void OnBegin()

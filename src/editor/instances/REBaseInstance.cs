@@ -55,7 +55,6 @@ public class REBaseInstance
     {
         s_InspectorRects.Clear();
         PolyCountsVersion = 0;
-        RETileInstance.OpenRenameDialog = null;
     }
 
     /// <summary>Tells the poly sums to recompute: a list that sums counts changed its order or members.</summary>
