@@ -181,8 +181,9 @@ public sealed partial class REMain : Component, IGuiClient
         m_ScheduledSelectableObj = null;
         HasInteractedWithGUILastFrame = false;
         if (RequiresRefresh) LayOutWorkspace();
-        UpdateSegmentPolyCounts();
         foreach (var selected in SelectionSnapshot()) selected._Update(dt);
+        // After the selection's own keys: a copy made this frame counts in this frame's figures.
+        UpdateSegmentPolyCounts();
         // Keys typed into a text field are its text, not commands.
         var typing = Engine.Gui.HasKeyboardFocus;
         if (!typing) HotKeys(dt);

@@ -330,7 +330,7 @@ public class RESegmentInstance : REBaseInstance
     public void DrawNameWidget(GuiSystem gui)
     {
         // The count and the button take what they need; the name is cut to what is left.
-        var polys = m_PolysText.For(GetMaxPolys(6));
+        var polys = m_PolysText.For(m_MaxPolyCount);
         var polysWidth = gui.Skin.Label.Measure(polys).Width;
         var nameWidth = MathF.Max(40f, InspectorWidth - 28f - polysWidth - RenameWidth - 8f);
         gui.BeginHorizontal();
