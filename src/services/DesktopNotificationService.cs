@@ -149,9 +149,6 @@ public sealed class DesktopNotificationService : Component
         if (--_batchDepth == 0 && _unsaved) Save();
     }
 
-    /// <summary>The notification the application was opened from: on the desktop none ever is.</summary>
-    public ScheduledNotification? GetLastNotificationIntent() => null;
-
     protected internal override void OnFrame()
     {
         _pending.RunDue(Engine.Clock);
@@ -193,10 +190,15 @@ public sealed class DesktopNotificationService : Component
         }
     }
 
+    /// <summary>How many times the schedule file was written.</summary>
+    internal int FileWrites { get; private set; }
+
     private void Save()
     {
         _unsaved = _batchDepth > 0;
-        if (!_unsaved) ServiceFiles.WriteText(FilePath, JsonSerializer.Serialize(_schedule, Json), nameof(DesktopNotificationService));
+        if (_unsaved) return;
+        ServiceFiles.WriteText(FilePath, JsonSerializer.Serialize(_schedule, Json), nameof(DesktopNotificationService));
+        FileWrites++;
     }
 
     private sealed class Schedule

@@ -31,6 +31,8 @@ public class MoonpetalMoreGamesManager : PlaceholderMenu
 
     /// <summary>Interface pixels per unit of the tile grid (tiles 6 apart, rows 6 apart).</summary>
     public const float TileUnit = 25f;
+    // Rows lie six units apart.
+    private const float RowHeight = 6f * TileUnit;
 
     public static readonly Vector2 TileSize = new(140f, 140f);
 
@@ -55,9 +57,6 @@ public class MoonpetalMoreGamesManager : PlaceholderMenu
     public int imgDownloadAttempts;
     public bool settingUp;
     public bool gotImages;
-
-    // Kept: the list routine waits a second at a time for the whole session.
-    private readonly Wait _oneSecond = Wait.Seconds(1f);
 
     private bool _setUp;
     private bool _firstPass = true;
@@ -100,9 +99,9 @@ public class MoonpetalMoreGamesManager : PlaceholderMenu
         if (mainPanel == null) return;
         var area = MenuWidgets.Group(mainPanel, "scroll", TilesAt);
         adParent = MenuWidgets.Group(area, "adParent", Vector2.Zero);
-        var view = new Vector2(2f * TileSize.X + 40f, RowsInView * 6f * TileUnit);
+        var view = new Vector2(2f * TileSize.X + 40f, RowsInView * RowHeight);
         area.AddComponent<UiHitArea>().Size = view;
-        area.GetComponent<UiHitArea>()!.Offset = new Vector2(0f, -(RowsInView - 1) * 3f * TileUnit);
+        area.GetComponent<UiHitArea>()!.Offset = new Vector2(0f, -(RowsInView - 1) * RowHeight * 0.5f);
         scroll = area.AddComponent<UiScrollArea>();
         scroll.Content = adParent.Transform;
         scroll.Dragged += ShowRowsInView;
@@ -148,11 +147,14 @@ public class MoonpetalMoreGamesManager : PlaceholderMenu
     {
         if (adParent == null) return;
         var offset = adParent.Transform.LocalPosition.Y;
-        foreach (var tile in adParent.Transform.Children)
+        // By index: this runs every frame of a drag, and a foreach over the list would box its enumerator.
+        var tiles = adParent.Transform.Children;
+        for (var i = 0; i < tiles.Count; i++)
         {
+            var tile = tiles[i];
             var y = tile.LocalPosition.Y + offset;
             // Half a row of slack each way: a nudge of the arrows does not blink a row away.
-            tile.SceneObject.SetActive(y <= 3f * TileUnit && y >= -(RowsInView - 1) * 6f * TileUnit - 3f * TileUnit);
+            tile.SceneObject.SetActive(y <= RowHeight * 0.5f && y >= -(RowsInView - 1) * RowHeight - RowHeight * 0.5f);
         }
     }
 
@@ -197,7 +199,7 @@ public class MoonpetalMoreGamesManager : PlaceholderMenu
             {
                 GetMoreGames(true);
             }
-            yield return _oneSecond;
+            yield return Wait.Seconds(1f);
         }
     }
 
@@ -321,7 +323,7 @@ public class MoonpetalMoreGamesManager : PlaceholderMenu
         DownArrow?.SceneObject.SetActive(adverts.Count > 0);
         // The drag reaches the last row; the arrows keep their own reach.
         var rows = (adverts.Count + 1) / 2;
-        if (scroll != null) scroll.MaxPosition = Math.Max(0, rows - RowsInView) * 6f * TileUnit;
+        if (scroll != null) scroll.MaxPosition = Math.Max(0, rows - RowsInView) * RowHeight;
         ShowRowsInView();
     }
 

@@ -51,9 +51,6 @@ public class OWConsentForm : IMenu
 
     private bool _begun;
 
-    // Kept: the poll may wait all session long.
-    private readonly Wait _pollWait = Wait.RealSeconds(PollSeconds);
-
     /// <summary>The player has answered the consent form.</summary>
     public static bool hasPickedConsent { get => GetFlag("hasPickedConsent"); set => SetFlag("hasPickedConsent", value); }
 
@@ -166,7 +163,7 @@ public class OWConsentForm : IMenu
             // With no consent service configured a poll costs nothing: no query is started.
             if (ConsentHost.Length > 0 && Engine.Network.Reachability != NetworkReachability.NotReachable && !s_RequestInFlight)
                 StartRoutine(CheckIsInEEAOrUnknown());
-            yield return _pollWait;
+            yield return Wait.RealSeconds(PollSeconds);
         }
     }
 

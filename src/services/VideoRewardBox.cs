@@ -114,6 +114,7 @@ public sealed class VideoRewardBox : Component
         var caption = Label(ok.SceneObject, "okButtonText", new Vector2(-22f, 0f), OkCaption, 22f, new Vector2(170f, 80f), depth + 3, Color4.White);
         caption.Outlined(CandyPalette.ButtonShade("green").Rim);
         component.okButton = Clicks(ok);
+        component.okButtonText = caption;
         component.vidIcon = Sprite(ok.SceneObject, "vidIcon", new Vector2(72f, 0f), "icon_play", new Vector2(54f), depth + 3).SceneObject;
 
         component.closeButton = IconButton(box, CloseButtonName, new Vector2(215f, 125f), "icon_close", 72f, depth + 3,

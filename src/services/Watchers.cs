@@ -16,8 +16,6 @@ public sealed class InternetConnectionHandler : Singleton<InternetConnectionHand
 
     public event InternetReachabilityEvent? OnInternetChange;
 
-    private readonly Wait _poll = Wait.RealSeconds(PollSeconds);
-
     public static NetworkReachability internetStatus => Engine.Current?.Network.Reachability ?? NetworkReachability.NotReachable;
 
     public static bool HasInternet => internetStatus != NetworkReachability.NotReachable;
@@ -57,7 +55,7 @@ public sealed class InternetConnectionHandler : Singleton<InternetConnectionHand
                 OnInternetChange?.Invoke(now);
                 lastInternetStatus = now;
             }
-            yield return _poll;
+            yield return Wait.RealSeconds(PollSeconds);
         }
     }
 }
@@ -82,8 +80,6 @@ public sealed class ScreenOrientationHandler : Singleton<ScreenOrientationHandle
     }
 
     public event ScreenOrientationEvent? OnScreenOrientationChange;
-
-    private readonly Wait _poll = Wait.RealSeconds(PollSeconds);
 
     public static ScreenOrientation screenOrientation => Engine.Current?.Device.Orientation ?? ScreenOrientation.Portrait;
 
@@ -124,7 +120,7 @@ public sealed class ScreenOrientationHandler : Singleton<ScreenOrientationHandle
                 OnScreenOrientationChange?.Invoke(now);
                 lastScreenOrientation = now;
             }
-            yield return _poll;
+            yield return Wait.RealSeconds(PollSeconds);
         }
     }
 }

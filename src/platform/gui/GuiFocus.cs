@@ -3,16 +3,13 @@ namespace VelmoraRun.Platform;
 /// <summary>
 /// Named controls and the keyboard: a text field drawn after <see cref="SetNextControlName"/>
 /// answers to that name for the rest of the pass, so its owner can tell whether it has the
-/// keyboard, and give the keyboard to a field or to none.
+/// keyboard.
 /// </summary>
 public sealed partial class GuiSystem
 {
     private readonly Dictionary<int, string> _names = new();
     private string? _nextName;
     private bool _focusDrawn;
-
-    /// <summary>The keyboard and mouse of this frame.</summary>
-    public InputSystem Input => _engine.Input;
 
     /// <summary>A control changed a value in this client's pass so far (a click, a flip, an edit, a pick).</summary>
     public bool Changed { get; set; }
@@ -43,17 +40,6 @@ public sealed partial class GuiSystem
 
     /// <summary>The name, in this pass, of the field that has the keyboard; empty when none has it or it has no name.</summary>
     public string FocusedControlName => _focus != 0 && _names.TryGetValue(_focus, out var name) ? name : string.Empty;
-
-    /// <summary>Gives the keyboard to the field of that name drawn in this pass, or to none for an empty or unknown name.</summary>
-    public void FocusControl(string? name)
-    {
-        _focus = 0;
-        if (string.IsNullOrEmpty(name)) return;
-        foreach (var (id, named) in _names)
-        {
-            if (named == name) { _focus = id; return; }
-        }
-    }
 
     private void TakeName(int id)
     {

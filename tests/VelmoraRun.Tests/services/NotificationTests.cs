@@ -87,6 +87,20 @@ public class NotificationTests : StateFixture
     }
 
     [Fact]
+    public void A_pause_and_a_resume_write_the_schedule_file_once_each()
+    {
+        var service = (DesktopNotificationService)Manager.Service;
+        var writes = service.FileWrites;
+
+        _host.Engine.SetPaused(true);
+        Assert.Equal(3, Manager.Service.Scheduled.Count);
+        Assert.Equal(writes + 1, service.FileWrites);
+
+        _host.Engine.SetPaused(false);
+        Assert.Equal(writes + 2, service.FileWrites);
+    }
+
+    [Fact]
     public void A_resume_cancels_everything_scheduled_and_stores_the_empty_list()
     {
         _host.Engine.SetPaused(true);

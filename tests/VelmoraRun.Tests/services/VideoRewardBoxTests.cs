@@ -50,6 +50,15 @@ public sealed class VideoRewardBoxTests : MenuFixture
     }
 
     [Fact]
+    public void Before_any_result_the_ok_button_shows_ok_at_its_full_size()
+    {
+        Box.Show("You earned  1 gem");
+        Host.Step(1, Frame);
+
+        Assert.Equal(("OK   ", 1.75f, true, true), OkButton);
+    }
+
+    [Fact]
     public void The_ok_button_asks_for_another_video_of_the_same_kind_and_the_close_button_shuts_the_box()
     {
         SaveData.Gems = 0;

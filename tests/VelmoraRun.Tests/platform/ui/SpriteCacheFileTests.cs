@@ -63,10 +63,9 @@ public sealed class SpriteCacheFileTests : IDisposable
 
         var loaded = SpriteCacheFile.Load(FilePath, Key);
 
-        Assert.Null(loaded);
+        Assert.True(loaded == null, $"{damage}: the file was used");
         var warning = Assert.Single(_log.Warnings, w => w.StartsWith("SpriteCacheFile: ", StringComparison.Ordinal));
-        Assert.Contains(problem, warning);
-        Assert.True(damage.Length > 0);
+        Assert.True(warning.Contains(problem, StringComparison.Ordinal), $"{damage}: {warning}");
     }
 
     [Fact]
