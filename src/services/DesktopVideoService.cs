@@ -130,8 +130,6 @@ public sealed class DesktopVideoService : Component
         _overlay.KeepAcrossScenes();
         var centre = MenuScene.Child(_overlay, "Backdrop", UiCanvas.ReferenceSize * 0.5f);
         var backdrop = centre.AddComponent<UiSprite>();
-        // A plain rectangle: the small white sprite, stretched this far, fades out towards the edges.
-        backdrop.Sprite = null;
         backdrop.Size = UiCanvas.ReferenceSize;
         backdrop.Color = new Color4(0.05f, 0.03f, 0.1f, 0.94f);
         centre.AddComponent<UiBlocker>().Size = UiCanvas.ReferenceSize;

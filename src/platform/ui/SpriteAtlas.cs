@@ -211,9 +211,39 @@ public sealed class SpriteAtlas : ISpriteSheet
         _width = width;
         _height = NextPowerOfTwo(used);
         _pixels = new byte[_width * _height * 4];
-        foreach (var s in sprites) s.Image.CopyTo(_pixels, _width, s.Rect.X, s.Rect.Y);
+        foreach (var s in sprites)
+        {
+            s.Image.CopyTo(_pixels, _width, s.Rect.X, s.Rect.Y);
+            ExtrudeEdges(s.Rect);
+        }
         _dirty = false;
         _version++;
+    }
+
+    // The sheet is sampled smoothly: a sprite's outer half texel would blend with the clear gap
+    // around it, and a small sprite stretched over the screen (a shade) would fade towards its
+    // edges. Each sprite's edge is copied one pixel out into the gap, which still leaves the
+    // neighbours a pixel apart.
+    private void ExtrudeEdges(SpriteRect rect)
+    {
+        if (rect.Width == 0 || rect.Height == 0) return;
+        for (var y = rect.Y; y < rect.Y + rect.Height; y++)
+        {
+            CopyPixel(rect.X, y, rect.X - 1, y);
+            CopyPixel(rect.X + rect.Width - 1, y, rect.X + rect.Width, y);
+        }
+        // The rows above and below, corners included, from the widened rows.
+        for (var x = rect.X - 1; x <= rect.X + rect.Width; x++)
+        {
+            CopyPixel(x, rect.Y, x, rect.Y - 1);
+            CopyPixel(x, rect.Y + rect.Height - 1, x, rect.Y + rect.Height);
+        }
+    }
+
+    private void CopyPixel(int fromX, int fromY, int toX, int toY)
+    {
+        if (toX < 0 || toY < 0 || toX >= _width || toY >= _height) return;
+        Array.Copy(_pixels, (fromY * _width + fromX) * 4, _pixels, (toY * _width + toX) * 4, 4);
     }
 
     /// <summary>Places the sprites in rows across the width; returns the height used.</summary>

@@ -88,13 +88,14 @@ public class GameSpritesTests(PaintedSprites painted) : IClassFixture<PaintedSpr
 
     // A start uses the cache file of an earlier one while the key is the same, so a painter that
     // paints differently must raise PainterVersion, or players keep the old art: when this fails,
-    // raise the version and put the new checksum beside it.
+    // raise the version and put the new checksum beside it. The file holds the sprites, not the
+    // packed sheet, so a change in the packing alone needs only the new checksum.
     [Fact]
     public void The_painted_sheet_is_the_one_its_painters_version_stands_for()
     {
         var checksum = XxHash64.HashToUInt64(_atlas.Pixels);
 
-        Assert.Equal((1, 0x0444ba41c0849790UL), (GameSprites.PainterVersion, checksum));
+        Assert.Equal((1, 0xd238f408f5997070UL), (GameSprites.PainterVersion, checksum));
     }
 
     [Fact]

@@ -41,6 +41,27 @@ public class SpriteAtlasTests
     }
 
     [Fact]
+    public void Each_sprites_edge_reaches_one_pixel_into_the_gap_so_smooth_sampling_does_not_fade_it_and_neighbours_stay_apart()
+    {
+        var atlas = new SpriteAtlas();
+        atlas.Register("red", 4, 4, c => c.Clear(Color4.FromBytes(255, 0, 0)));
+        atlas.Register("blue", 4, 4, c => c.Clear(Color4.FromBytes(0, 0, 255)));
+        atlas.Build();
+        Assert.True(atlas.TryGetSprite("blue", out var blue));
+        Assert.True(atlas.TryGetSprite("red", out var red));
+
+        byte[] opaqueRed = [255, 0, 0, 255];
+        foreach (var (x, y) in new[] { (-1, 0), (4, 3), (1, -1), (2, 4), (-1, -1), (4, 4) })
+            Assert.Equal(opaqueRed, PixelAt(atlas, red.X + x, red.Y + y));
+        // Side by side in one row: one pixel of each edge, and nothing of the other's.
+        var (left, right) = red.X < blue.X ? (red, blue) : (blue, red);
+        Assert.Equal(left.X + left.Width + 2, right.X);
+        Assert.Equal(PixelAt(atlas, left.X + left.Width - 1, left.Y), PixelAt(atlas, left.X + left.Width, left.Y));
+        Assert.Equal(PixelAt(atlas, right.X, right.Y), PixelAt(atlas, right.X - 1, right.Y));
+        Assert.Equal(0, PixelAt(atlas, red.X - 2, red.Y - 2)[3]);
+    }
+
+    [Fact]
     public void The_painters_bottom_row_is_the_images_last_row_in_the_sheet()
     {
         var atlas = new SpriteAtlas();
