@@ -18,9 +18,6 @@ public sealed partial class REMain
     public const int PolyWarningCount = 25000;
     public const int PolyDangerCount = 30000;
 
-    private static readonly Color4 WarningYellow = new(1f, 0.92f, 0.016f);
-    private static readonly Color4 DangerRed = new(1f, 0f, 0f);
-
     // The toolbox's actions, made once: a pass allocates nothing.
     private Action? m_StartTestAction;
     private float m_HierarchyContentHeight;
@@ -158,7 +155,7 @@ public sealed partial class REMain
                 REUtility.Label(gui, PolyWarningText);
                 any = true;
             }
-            gui.Color = segment.MaxPolyCount > PolyDangerCount ? DangerRed : WarningYellow;
+            gui.Color = segment.MaxPolyCount > PolyDangerCount ? RESettings.DangerRed : RESettings.WarningYellow;
             REUtility.Label(gui, segment.PolyWarningText());
         }
         gui.Color = Color4.White;

@@ -112,7 +112,6 @@ public sealed partial class REMain : Component, IGuiClient
         store.OnRenameSuccess += OnRenameSuccess;
         store.OnDeleteResponse += OnDeleteResponse;
         Engine.Gui.Register(this);
-        RETileInstance.OpenRenameDialog = name => RenameDialog.OpenFor(name, isTile: true);
     }
 
     protected internal override void OnBegin()
@@ -182,8 +181,9 @@ public sealed partial class REMain : Component, IGuiClient
         m_ScheduledSelectableObj = null;
         HasInteractedWithGUILastFrame = false;
         if (RequiresRefresh) LayOutWorkspace();
-        UpdateSegmentPolyCounts();
         foreach (var selected in SelectionSnapshot()) selected._Update(dt);
+        // After the selection's own keys: a copy made this frame counts in this frame's figures.
+        UpdateSegmentPolyCounts();
         // Keys typed into a text field are its text, not commands.
         var typing = Engine.Gui.HasKeyboardFocus;
         if (!typing) HotKeys(dt);

@@ -15,6 +15,10 @@ public static class RESettings
     public static readonly Color4 LineObstaclePositionColor = new(1f, 1f, 0.5f, 1f);
     public static readonly Color4 BoundsColor = new(0f, 1f, 0.5f, 1f);
 
+    /// <summary>Warnings and errors in the log, and the poly-count warning's two levels.</summary>
+    public static readonly Color4 WarningYellow = new(1f, 0.92f, 0.016f);
+    public static readonly Color4 DangerRed = new(1f, 0f, 0f);
+
     public const float DefaultGridstep = 1.5f;
 
     /// <summary>The grid steps by it and needs it positive: no setting goes lower.</summary>

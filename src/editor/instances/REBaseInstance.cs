@@ -55,7 +55,6 @@ public class REBaseInstance
     {
         s_InspectorRects.Clear();
         PolyCountsVersion = 0;
-        RETileInstance.OpenRenameDialog = null;
     }
 
     /// <summary>Tells the poly sums to recompute: a list that sums counts changed its order or members.</summary>
@@ -298,14 +297,15 @@ public class REBaseInstance
     /// <summary>A mesh that still stands (its parent's destruction takes it too).</summary>
     protected static SceneObject? Live(SceneObject? mesh) => mesh is { IsDestroyed: false } ? mesh : null;
 
-    /// <summary>Takes the first child view of a removed record out of the scene, its record's subscribers and the list.</summary>
-    protected static void RemoveChildView<TView>(List<TView> views, Predicate<TView> ofRecord, Action<TView> leaveRecord) where TView : REBaseInstance
+    /// <summary>Takes the first child view of a removed record out of the scene, its record's subscribers and the list; false when none shows it.</summary>
+    protected static bool RemoveChildView<TView>(List<TView> views, Predicate<TView> ofRecord, Action<TView> leaveRecord) where TView : REBaseInstance
     {
         var index = views.FindIndex(ofRecord);
-        if (index < 0) return;
+        if (index < 0) return false;
         var view = views[index];
         view._RemoveFromScene();
         leaveRecord(view);
         views.RemoveAt(index);
+        return true;
     }
 }

@@ -7,23 +7,19 @@ namespace VelmoraRun;
 /// The editor's view of a single coin of a tile. Only a copy of another single coin makes one, and
 /// no file carries them, so in use none appears; its edits mark nothing dirty.
 /// </summary>
-public class RECoinInstance : REBaseInstance
+public class RECoinInstance : RETileChildInstance
 {
     public readonly RECoinData Data;
-    public readonly RETileInstance TileParent;
-    public readonly REGUIVector3Widget m_PositionWidget = new();
     public SceneObject? CoinMesh;
 
     // Its own rectangle, computed once when made.
     private readonly GuiRect m_InspectorWindowRect;
 
-    public RECoinInstance(RETileInstance tile, RECoinData record)
+    public RECoinInstance(RETileInstance tile, RECoinData record) : base(tile, record)
     {
         m_InspectorWindowRect = ComputeInspectorRect();
         Data = record;
         Data.SubscribedEditorCoins.Add(this);
-        TileParent = tile;
-        m_PositionWidget.OnPositionChanged += p => Data.Position = p;
         _UpdateGUIWidgets();
     }
 
@@ -38,10 +34,7 @@ public class RECoinInstance : REBaseInstance
         _SetPosition(position);
     }
 
-    public override void _SetPosition(Vector3 position)
-    {
-        if (Live(CoinMesh) is { } mesh) mesh.Transform.LocalPosition = position;
-    }
+    protected override SceneObject? ShownMesh => CoinMesh;
 
     public override void _RemoveFromScene()
     {
@@ -52,24 +45,13 @@ public class RECoinInstance : REBaseInstance
     public override Vector3 _GetWorldPosition() =>
         Live(CoinMesh)?.Transform.Position ?? Live(TileParent.TileMesh)?.Transform.Position ?? Vector3.Zero;
 
-    public override void _DrawOverlayLines() => TileParent._DrawOverlayLines();
+    protected override void DuplicateInTile() => TileParent.Duplicate(Data);
 
-    public override void _Update(float dt) => NudgeKeys(dt, Data, m_Duplicate ??= () => TileParent.Duplicate(Data));
-
-    private Action? m_Duplicate;
     private readonly TextCache<Vector3> m_Name = new(p => "Coin " + RowPosition(p));
 
     public override string _GetHeirarchyName() => m_Name.For(Data.Position);
 
     public override void _UpdateGUIWidgets() => m_PositionWidget.Position = Data.Position;
-
-    public override void _OnClickedInHeirarchy()
-    {
-        _UpdateGUIWidgets();
-        base._OnClickedInHeirarchy();
-    }
-
-    public override void _DrawGUIInHierarchy(GuiSystem gui, int level) => DrawHierarchyRow(gui, level, canExpand: false);
 
     public override bool _DrawInspectorWindow(GuiSystem gui) => DrawInspector(gui, "Coin Inspector");
 

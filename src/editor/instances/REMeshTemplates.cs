@@ -16,19 +16,6 @@ public static class REMeshTemplates
     public const string SprintPath = "Editor/Powerups/mesh_pickup_sprint";
     public const string SingleCoinPath = "Editor/mesh_pickup_coin";
 
-    /// <summary>The run's path that each editor powerup path shows.</summary>
-    private static readonly (string Editor, string Run)[] Pickups =
-    [
-        ("Powerups/Hollisk/Invincibility", PowerupTemplates.PathFor(nameof(PowerUpType.Invincibility))),
-        ("Powerups/Hollisk/GiftBox", PowerupTemplates.PathFor(nameof(PowerUpType.MysteryBox))),
-        ("Powerups/Hollisk/Magnet2", PowerupTemplates.PathFor(nameof(PowerUpType.Magnet))),
-        ("Powerups/Hollisk/Double Score", PowerupTemplates.PathFor(nameof(PowerUpType.ScoreMultiplier))),
-        ("Powerups/Hollisk/VorrelTag", PowerupTemplates.LetterPath),
-        ("Editor/Powerups/mesh_pickup_slowtime", PowerupTemplates.PathFor(nameof(PowerUpType.MonthlyCollectable))),
-        ("Powerups/Hollisk/Sprint", PowerupTemplates.PathFor(nameof(PowerUpType.DoubleJump))),
-        (SingleCoinPath, PowerupTemplates.CoinPath),
-    ];
-
     /// <summary>
     /// Registers the run's art where it is missing (an editor opened without a run before it), then
     /// every editor path as a copy of the run's model it stands for.
@@ -43,7 +30,15 @@ public static class REMeshTemplates
             var run = csMabbleRun.MabbleRunObstacles.PathPrefix + type;
             Alias(store, REObstacleInstance.GetMeshResourcePathFromType(type), run);
         }
-        foreach (var (editor, run) in Pickups) Alias(store, editor, run);
+        foreach (var kind in Enum.GetValues<PowerUpType>())
+        {
+            // A kind the run has no model of shows the sprint model or the gift box, and the gift box is the mystery box's.
+            var name = kind.ToString();
+            var run = kind == PowerUpType.DailyTaskLetter ? PowerupTemplates.LetterPath
+                : PowerupTemplates.Kinds.Contains(name) ? PowerupTemplates.PathFor(name) : null;
+            if (run != null) Alias(store, REPowerupInstance.GetPowerupTemplateStringFromType(kind), run);
+        }
+        Alias(store, SingleCoinPath, PowerupTemplates.CoinPath);
         if (!store.HasTemplate(SprintPath)) store.RegisterTemplate(SprintPath, SprintPickup);
     }
 

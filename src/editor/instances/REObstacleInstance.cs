@@ -372,9 +372,7 @@ public class REObstacleInstance : REBaseInstance
 
     public virtual void OnCoinSetRemoved(RECoinSetData record)
     {
-        if (!EditorCoinSets.Exists(v => v.Data == record)) return;
-        RemoveChildView(EditorCoinSets, v => v.Data == record, v => record.SubscribedEditorCoinSets.Remove(v));
-        TileParent._SetDirty();
+        if (RemoveChildView(EditorCoinSets, v => v.Data == record, v => record.SubscribedEditorCoinSets.Remove(v))) TileParent._SetDirty();
     }
 
     private void ValueChanged(string line)

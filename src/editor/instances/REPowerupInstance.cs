@@ -9,7 +9,7 @@ namespace VelmoraRun;
 /// It shows the kind's mesh on the tile, edits the record in a small inspector and moves it with the
 /// nudge keys.
 /// </summary>
-public class REPowerupInstance : REBaseInstance
+public class REPowerupInstance : RETileChildInstance
 {
     public const string FallbackMeshPath = "Powerups/Hollisk/GiftBox";
 
@@ -23,19 +23,14 @@ public class REPowerupInstance : REBaseInstance
     ];
 
     public readonly REPowerupData Data;
-    public readonly RETileInstance TileParent;
     public readonly GUIPopup m_TypeDropDown = new();
-    public readonly REGUIVector3Widget m_PositionWidget = new();
     public string m_SpawnChanceStr = "0";
     public SceneObject? PowerupMesh;
 
-    public REPowerupInstance(RETileInstance tile, REPowerupData record)
+    public REPowerupInstance(RETileInstance tile, REPowerupData record) : base(tile, record)
     {
-        TileParent = tile;
         Data = record;
         Data.SubscribedPowerups.Add(this);
-        m_PositionWidget.Position = Data.Position;
-        m_PositionWidget.OnPositionChanged += p => Data.Position = p;
         _UpdateGUIWidgets();
     }
 
@@ -62,10 +57,7 @@ public class REPowerupInstance : REBaseInstance
         base._AddToScene(parent, position);
     }
 
-    public override void _SetPosition(Vector3 position)
-    {
-        if (Live(PowerupMesh) is { } mesh) mesh.Transform.LocalPosition = position;
-    }
+    protected override SceneObject? ShownMesh => PowerupMesh;
 
     public override void _RemoveFromScene()
     {
@@ -76,11 +68,7 @@ public class REPowerupInstance : REBaseInstance
 
     public override Vector3 _GetWorldPosition() => Live(PowerupMesh)?.Transform.Position ?? Vector3.Zero;
 
-    public override void _DrawOverlayLines() => TileParent._DrawOverlayLines();
-
-    public override void _Update(float dt) => NudgeKeys(dt, Data, m_Duplicate ??= () => TileParent.Duplicate(Data));
-
-    private Action? m_Duplicate;
+    protected override void DuplicateInTile() => TileParent.Duplicate(Data);
 
     // ---- GUI ----
 
@@ -96,14 +84,6 @@ public class REPowerupInstance : REBaseInstance
         m_PositionWidget.Position = Data.Position;
         m_SpawnChanceStr = Data.SpawnChance.ToString(CultureInfo.InvariantCulture);
     }
-
-    public override void _OnClickedInHeirarchy()
-    {
-        _UpdateGUIWidgets();
-        base._OnClickedInHeirarchy();
-    }
-
-    public override void _DrawGUIInHierarchy(GuiSystem gui, int level) => DrawHierarchyRow(gui, level, canExpand: false);
 
     public override bool _DrawInspectorWindow(GuiSystem gui) => DrawInspector(gui, "Powerup Inspector");
 

@@ -32,7 +32,7 @@ public class RESegmentInstance : REBaseInstance
     public readonly List<RETileInstance> Tiles = new();
 
     // Texts the hierarchy and the inspector show each pass, made again only when what they show changes.
-    private string? m_HierarchyName;
+    private readonly TextCache<(string Name, bool Dev)> m_HierarchyName = new(shown => shown.Dev ? shown.Name + DevSuffix : shown.Name);
     private readonly TextCache<int> m_PolysText = new(count => "Polys: " + count.ToString(CultureInfo.InvariantCulture));
     private readonly List<TextCache<int>> m_TilePolyTexts = new();
     private string m_MinSpawnText = "0";
@@ -78,8 +78,6 @@ public class RESegmentInstance : REBaseInstance
         {
             if (m_Name == value) return;
             m_Name = value;
-            m_HierarchyName = null;
-            m_PolyWarningText = null;
             m_ShownName = null;
         }
     }
@@ -94,11 +92,7 @@ public class RESegmentInstance : REBaseInstance
     public bool EditorDev
     {
         get => m_IsEditorDevVersion;
-        set
-        {
-            if (!Change(ref m_IsEditorDevVersion, value)) return;
-            m_HierarchyName = null;
-        }
+        set => Change(ref m_IsEditorDevVersion, value);
     }
 
     /// <summary>The most triangles of 6 consecutive tiles; kept current for workspace segments by the editor.</summary>
@@ -292,7 +286,7 @@ public class RESegmentInstance : REBaseInstance
     // ---- the desktop surface ----
 
     /// <summary>The name, with " [DEV]" for an editor-only segment: the hierarchy row and the explorer show it.</summary>
-    public override string _GetHeirarchyName() => m_HierarchyName ??= m_IsEditorDevVersion ? m_Name + DevSuffix : m_Name;
+    public override string _GetHeirarchyName() => m_HierarchyName.For((m_Name, m_IsEditorDevVersion));
 
     public override void _OnScreenSizeChanged() => UpdateInspectorRect();
 
@@ -330,7 +324,7 @@ public class RESegmentInstance : REBaseInstance
     public void DrawNameWidget(GuiSystem gui)
     {
         // The count and the button take what they need; the name is cut to what is left.
-        var polys = m_PolysText.For(GetMaxPolys(6));
+        var polys = m_PolysText.For(m_MaxPolyCount);
         var polysWidth = gui.Skin.Label.Measure(polys).Width;
         var nameWidth = MathF.Max(40f, InspectorWidth - 28f - polysWidth - RenameWidth - 8f);
         gui.BeginHorizontal();
@@ -397,19 +391,11 @@ public class RESegmentInstance : REBaseInstance
         dialog.Open();
     }
 
-    private string? m_PolyWarningText;
-    private int m_PolyWarningCount;
+    private readonly TextCache<(string Name, int Count)> m_PolyWarningText =
+        new(shown => "'" + shown.Name + "' Sequential Poly Count: " + shown.Count.ToString(CultureInfo.InvariantCulture));
 
     /// <summary>The poly-count warning's line for the segment.</summary>
-    public string PolyWarningText()
-    {
-        if (m_PolyWarningText == null || m_PolyWarningCount != m_MaxPolyCount)
-        {
-            m_PolyWarningCount = m_MaxPolyCount;
-            m_PolyWarningText = "'" + m_Name + "' Sequential Poly Count: " + m_MaxPolyCount.ToString(CultureInfo.InvariantCulture);
-        }
-        return m_PolyWarningText;
-    }
+    public string PolyWarningText() => m_PolyWarningText.For((m_Name, m_MaxPolyCount));
 
     private string TilePolyText(int index)
     {

@@ -1,5 +1,6 @@
 using System.Numerics;
 using VelmoraRun.Platform;
+using VelmoraRun.RunEdit;
 
 namespace VelmoraRun;
 
@@ -15,9 +16,6 @@ public class RETileInstance : REBaseInstance
     public const float TileLength = stCell.CellLength;
 
     public static readonly string[] m_TileTypeDropdownContent = Enum.GetNames<enCellType>();
-
-    /// <summary>The inspector's "Rename" opens the editor's rename dialog through this, with the tile's name.</summary>
-    public static Action<string>? OpenRenameDialog;
 
     public readonly RETileData data;
     public readonly List<REPowerupInstance> EditorPowerups = new();
@@ -198,7 +196,7 @@ public class RETileInstance : REBaseInstance
         if (gui.Button("Rename"))
         {
             var name = data.Name;
-            Queue(() => OpenRenameDialog?.Invoke(name));
+            Queue(() => RenameDialog.OpenFor(name, isTile: true));
         }
         gui.EndHorizontal();
         gui.Space(16f);

@@ -6,8 +6,6 @@ namespace VelmoraRun.RunEdit;
 public sealed class DebugLogWindow : BaseWindow
 {
     public const float LineHeight = 20f;
-    private static readonly Color4 Yellow = new(1f, 0.92f, 0.016f);
-    private static readonly Color4 Red = new(1f, 0f, 0f);
 
     // The first line of each message in view, kept while the message is the same text.
     private const int CachedRows = 64;
@@ -33,8 +31,8 @@ public sealed class DebugLogWindow : BaseWindow
             {
                 gui.Color = lines[i].LType switch
                 {
-                    RELogType.Warning => Yellow,
-                    RELogType.Error or RELogType.Exception => Red,
+                    RELogType.Warning => RESettings.WarningYellow,
+                    RELogType.Error or RELogType.Exception => RESettings.DangerRed,
                     _ => Color4.White,
                 };
                 gui.OutlinedLabel(new GuiRect(0f, i * LineHeight, rowWidth, LineHeight), FirstLine(i, lines[i].Message, rowWidth, gui.Skin.Label));

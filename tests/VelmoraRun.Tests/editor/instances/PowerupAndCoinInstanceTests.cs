@@ -358,15 +358,16 @@ public sealed class PowerupAndCoinInstanceTests : EditorInstanceFixture
         var coin = tile.EditorCoins[0];
         Assert.Equal(REMeshTemplates.SingleCoinPath, coin.CoinMesh!.Template!.Path);
         Assert.Equal("Coin (1.5, 0.5, 3.0)", coin._GetHeirarchyName());
-        source.IsDirty = false;
 
         Editor.SetSelectedHeirarchyObject(coin);
         Press(Key.D, Key.LeftControl);
         Assert.Equal(2, tile.EditorCoins.Count);
         Assert.Equal(new Vector3(1.5f, 0.5f, 3f), tile.EditorCoins[1].CoinMesh!.Transform.LocalPosition);
 
+        source.IsDirty = false;
         Hold(Key.W);
         Assert.Equal(new Vector3(1.5f, 0.5f, 5f), coin.CoinMesh!.Transform.LocalPosition);
+        Assert.False(source.IsDirty);
         Inspect(coin);
         Assert.NotNull(Script.Find("Coin Inspector"));
         Script.Click("Remove Coin from Tile");

@@ -1,3 +1,5 @@
+using VelmoraRun.Platform;
+
 namespace VelmoraRun.Tests.Editor.Instances;
 
 /// <summary>The workspace segments' largest six-tile sums, kept by the controller's frame pass.</summary>
@@ -45,6 +47,26 @@ public sealed class SegmentPolyCountTests : EditorInstanceFixture
         // The last tile moves up one: the first six now hold both tiles that carry obstacles.
         _segment.MoveTileUpList(_segment.Tiles[6]);
         Frame();
+        Assert.Equal(Sum(0, 6), _segment.MaxPolyCount);
+        Assert.NotEqual(before, _segment.MaxPolyCount);
+    }
+
+    [Fact]
+    public void A_copy_made_with_ctrl_d_is_summed_in_the_frame_that_makes_it()
+    {
+        _segment.Tiles[0].data.CreateNewObstacle();
+        Frame();
+        var obstacle = _segment.Tiles[0].EditorObstacles[0];
+        Editor.UnselectAllObjects();
+        Editor.SetSelectedHeirarchyObject(obstacle);
+        var before = _segment.MaxPolyCount;
+
+        Host.Input.Hold(Key.LeftControl);
+        Host.Input.QueueKeyPress(Key.D);
+        Frame();
+        Host.Input.Release(Key.LeftControl);
+
+        Assert.Equal(2, _segment.Tiles[0].EditorObstacles.Count);
         Assert.Equal(Sum(0, 6), _segment.MaxPolyCount);
         Assert.NotEqual(before, _segment.MaxPolyCount);
     }
