@@ -128,11 +128,7 @@ public sealed class DesktopVideoService : Component
         _overlay = new SceneObject(engine, OverlayName);
         _overlay.AddComponent<UiCanvas>().SortOrder = SortOrder;
         _overlay.KeepAcrossScenes();
-        var centre = MenuScene.Child(_overlay, "Backdrop", UiCanvas.ReferenceSize * 0.5f);
-        var backdrop = centre.AddComponent<UiSprite>();
-        backdrop.Size = UiCanvas.ReferenceSize;
-        backdrop.Color = new Color4(0.05f, 0.03f, 0.1f, 0.94f);
-        centre.AddComponent<UiBlocker>().Size = UiCanvas.ReferenceSize;
+        var centre = MenuWidgets.Shade(_overlay, "Backdrop", UiCanvas.ReferenceSize * 0.5f, 0, CandyPalette.AdvertBackdrop).SceneObject;
 
         var title = MenuScene.Child(centre, "Title", new Vector2(0f, 120f)).AddComponent<UiLabel>();
         title.Text = "Advert";

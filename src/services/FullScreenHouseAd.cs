@@ -59,9 +59,7 @@ public sealed class FullScreenHouseAd : Component
     {
         var screen = UiCanvas.ReferenceSize;
         var root = Group(canvas, nameof(FullScreenHouseAd), screen * 0.5f);
-        root.AddComponent<UiBlocker>().Size = screen;
-        root.GetComponent<UiBlocker>()!.Depth = depth;
-        Sprite(root, "Backdrop", Vector2.Zero, null, screen, depth, new Color4(0.05f, 0.03f, 0.1f, 0.94f));
+        Shade(root, "Backdrop", Vector2.Zero, depth, CandyPalette.AdvertBackdrop);
         var quad = Sprite(root, "Quad", new Vector2(0f, 20f), pictures.Count > 0 ? pictures[0] : null, new Vector2(560f, 560f), depth + 1);
         var ad = quad.SceneObject.AddComponent<UiButton>();
         quad.SceneObject.Name = AdButtonName;

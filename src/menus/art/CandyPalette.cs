@@ -21,6 +21,8 @@ internal static class CandyPalette
     public static readonly Color4 White = Color4.White;
     /// <summary>The tint over a screen kept from the player behind a dialog.</summary>
     public static readonly Color4 Veil = new(0.16f, 0.06f, 0.2f, 0.55f);
+    /// <summary>The near-black behind a full-screen advert.</summary>
+    public static readonly Color4 AdvertBackdrop = new(0.05f, 0.03f, 0.1f, 0.94f);
 
     public static readonly CandyShade Snow = new(Color4.White, Rgb(0xFBF6FF), Rgb(0xE3D6F2));
     public static readonly CandyShade Pink = new(Rgb(0xFFC9E6), Rgb(0xFF8DC7), Rgb(0xE0529C));

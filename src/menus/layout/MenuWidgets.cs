@@ -20,10 +20,10 @@ internal static class MenuWidgets
         return widget;
     }
 
-    /// <summary>A full-screen veil that keeps taps off the screen behind a dialog.</summary>
-    public static UiSprite Shade(SceneObject parent, string name, Vector2 centre, int depth)
+    /// <summary>A full-screen veil (by default the dialogs' one) that keeps taps off the screen behind it.</summary>
+    public static UiSprite Shade(SceneObject parent, string name, Vector2 centre, int depth, Color4? colour = null)
     {
-        var shade = Sprite(parent, name, centre, null, UiCanvas.ReferenceSize, depth, Veil);
+        var shade = Sprite(parent, name, centre, null, UiCanvas.ReferenceSize, depth, colour ?? Veil);
         var blocker = shade.SceneObject.AddComponent<UiBlocker>();
         blocker.Size = UiCanvas.ReferenceSize;
         blocker.Depth = depth;
