@@ -1,4 +1,6 @@
 using System.Text;
+using System.Text.Json.Nodes;
+using System.Text.RegularExpressions;
 using VelmoraRun.Platform;
 using VelmoraRun.ServiceFixtures;
 using VelmoraRun.Tests.Core.State;
@@ -59,23 +61,42 @@ public sealed class ServiceListFuzzTests : StateFixture
     }
 
     [Fact]
-    public void Mutated_more_games_lists_never_throw()
+    public void Mutated_more_games_lists_give_every_slot_or_none_and_say_why_when_none()
     {
         var mutator = new JsonMutator(new SeededRandom(12));
+        var lists = 0;
         foreach (var (_, bytes) in mutator.Cases(Base(FixtureServer.DefaultMoreGames), Cases))
         {
             var text = Encoding.UTF8.GetString(bytes);
             // Only a text that passes the check is read and cached.
             if (!MoonpetalMoreGamesManager.IsList(text)) continue;
-            Assert.NotNull(MGJsonHelper.FromJson<MPHouseAd>(text));
+            lists++;
+            var slots = JsonNode.Parse(text)!["slots"]!.AsArray().Count;
+            _log.Clear();
+
+            var games = MGJsonHelper.FromJson<MPHouseAd>(text);
+
+            if (games.Length == 0 && slots > 0) Assert.Contains(_log.Warnings, w => w.StartsWith("MGJsonHelper: cannot read the list", StringComparison.Ordinal));
+            else Assert.Equal(slots, games.Length);
         }
+        // The mutations leave many lists whole enough to be read.
+        Assert.InRange(lists, Cases / 10, Cases);
     }
 
     [Fact]
-    public void Mutated_region_answers_never_throw()
+    public void Mutated_region_answers_read_only_a_true_or_false_that_the_answer_holds()
     {
         var mutator = new JsonMutator(new SeededRandom(13));
+        var read = 0;
         foreach (var (_, bytes) in mutator.Cases("{\"is_request_in_eea_or_unknown\":true,\"vendors\":[{\"id\":1}]}", Cases))
-            _ = OWConsentForm.ReadRegion(Encoding.UTF8.GetString(bytes));
+        {
+            var text = Encoding.UTF8.GetString(bytes);
+            if (OWConsentForm.ReadRegion(text) is not { } inArea) continue;
+            read++;
+            var member = Regex.Match(text, "\"is_request_in_eea_or_unknown\"\\s*:\\s*(true|false)");
+            Assert.True(member.Success, text);
+            Assert.Equal(member.Groups[1].Value == "true", inArea);
+        }
+        Assert.InRange(read, 1, Cases - 1);
     }
 }

@@ -18,6 +18,7 @@ public sealed class EditorDesignerWindowTests : IDisposable
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(90);
 
     private readonly LogCapture _log = new();
+    private readonly TempFolder _data = new();
     private readonly ScriptedInput _input = new();
     private DesktopHost? _host;
     private GuiScript? _gui;
@@ -29,6 +30,7 @@ public sealed class EditorDesignerWindowTests : IDisposable
         _host?.Dispose();
         _log.Dispose();
         GameStatics.ResetAll();
+        _data.Dispose();
     }
 
     private DesktopHost Host => _host!;
@@ -116,7 +118,7 @@ public sealed class EditorDesignerWindowTests : IDisposable
         try
         {
             FillWithTheShippedPair(server);
-            _host = new DesktopHost(QuietServices.Make() with { Input = _input });
+            _host = new DesktopHost(QuietServices.Make(_data) with { Input = _input });
             MainScene.Register(Host.Engine);
             Host.Open();
             REDataStore.Settings = new LevelServerSettings(server.Host.Address, server.Token);
