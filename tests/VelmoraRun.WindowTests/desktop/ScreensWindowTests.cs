@@ -108,6 +108,8 @@ public sealed class ScreensWindowTests : IDisposable
         Tap(host, input, GiftBoxLayout.ContinueButtonName);
         Until(host, () => Top == "MenuShop" && shop.IsPanelShowing(), 1f);
         Assert.Equal("Coins: " + SaveData.Coins.ToString(System.Globalization.CultureInfo.CurrentCulture), shop.CoinAmount.Text);
+        // The shop takes no button while it slides back in.
+        For(host, IMenu.TWEEN_POSITION_TIME + 0.1f);
 
         Tap(host, input, ShopLayout.PetsButtonName);
         Until(host, () => Top == "MenuCharacterSelect", 2f);
