@@ -129,7 +129,7 @@ public sealed class MenuDeath : IMenu
         SetText(CoinsValue, Shown(TempData.CoinsCollectedOnRun));
     }
 
-    private static string Shown(float value) => value.ToString("N0", CultureInfo.CurrentCulture);
+    private static string Shown(float value) => OWUtility.NumberWithCommas(value);
 
     /// <summary>The next shown value of a count-up: at least one more, the rest by the frame's share.</summary>
     public static int TallyStep(int shown, float total, float delta) => shown + (int)MathF.Max(1f, total * delta * RateFactor);

@@ -141,7 +141,7 @@ public sealed class MenuResurrection : IMenu
 
     private void ShowGems()
     {
-        if (CurrentGems != null) CurrentGems.Text = SaveData.Gems.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        if (CurrentGems != null) CurrentGems.Text = OWUtility.NumberWithCommas(SaveData.Gems);
     }
 
     private void SetCostTexts()
