@@ -53,6 +53,8 @@ public sealed class VideoReviveWindowTests : IDisposable
         Until(host, () => Top == "MenuPlay" && TempData.GameState == GameState.Playing, 18f);
         Assert.Equal((0, 1), (SaveData.Gems, TempData.BoughtResurrectionsThisRun));
         Assert.False(NMenuManager.Manager.m_MenuFreeCoinGem!.IsPanelShowing());
+        // Past the revive's white flash.
+        For(host, 1.5f);
         Save(host, "save-me-gems-revived");
         host.Close();
 
