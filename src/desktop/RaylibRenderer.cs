@@ -50,8 +50,10 @@ public sealed unsafe class RaylibRenderer : IFrameDrawer
     /// </summary>
     public bool Instancing { get; set; } = true;
 
-    /// <summary>What the last frame drew.</summary>
-    public FrameCounts Counts => _prepared.Counts;
+    /// <summary>What the last frame drew, with the vertices of the uploaded meshes it drew.</summary>
+    public FrameCounts Counts => _prepared.Counts with { Vertices = _vertices };
+
+    private long _vertices;
 
     /// <summary>Real seconds the last frame's drawing took on this side of the driver.</summary>
     public double LastDrawSeconds { get; private set; }
@@ -110,6 +112,7 @@ public sealed unsafe class RaylibRenderer : IFrameDrawer
     private void DrawFrame(Engine engine)
     {
         _frame++;
+        _vertices = 0;
         var view = _view();
         Raylib.ClearBackground(BarColor);
         _prepared.Instancing = Instancing && _instancedShader != null;
@@ -231,6 +234,7 @@ public sealed unsafe class RaylibRenderer : IFrameDrawer
         map->Color = RaylibColors.From(material.FinalColor);
         shader.SetMaterial(RaylibColors.Rgb(material.Emission), material.Unlit);
         if (material.Transparent) Rlgl.DisableDepthMask();
+        _vertices += (long)uploaded.VertexCount * batch.Count;
         if (instanced) DrawInstanced(uploaded, renderers, batch);
         else
         {
