@@ -150,7 +150,8 @@ public sealed class DesktopHost : IDisposable
         FollowView();
     }
 
-    private const ConfigFlags WindowFlags = ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint;
+    /// <summary>The flags the window opens with, besides multisampling and hiding.</summary>
+    internal const ConfigFlags WindowFlags = ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint;
 
     // Multisampling is chosen before a window exists, the renderer known only after. The renderer
     // of the last start decides: a player with a GPU opens one window, with it. The window stays
