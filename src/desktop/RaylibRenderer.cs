@@ -50,6 +50,23 @@ public sealed unsafe class RaylibRenderer : IFrameDrawer
     /// </summary>
     public bool Instancing { get; set; } = true;
 
+    /// <summary>
+    /// Whether meshes go up with their corners' shared vertices once and are drawn indexed; off, a
+    /// vertex per corner. A change uploads every mesh again.
+    /// </summary>
+    public bool IndexedMeshes
+    {
+        get => _indexedMeshes;
+        set
+        {
+            if (value == _indexedMeshes) return;
+            _indexedMeshes = value;
+            _meshes.Clear();
+        }
+    }
+
+    private bool _indexedMeshes = true;
+
     /// <summary>What the last frame drew, with the vertices of the uploaded meshes it drew.</summary>
     public FrameCounts Counts => _prepared.Counts with { Vertices = _vertices };
 
@@ -338,8 +355,8 @@ public sealed unsafe class RaylibRenderer : IFrameDrawer
             if (_refused.Add(mesh)) EngineLog.Error($"RaylibRenderer: cannot draw mesh '{mesh.Name}': {problem}");
             return null;
         }
-        var data = GpuMeshData.From(mesh);
-        var gpu = new Raylib_cs.Mesh(data.VertexCount, data.VertexCount / 3);
+        var data = GpuMeshData.From(mesh, IndexedMeshes);
+        var gpu = new Raylib_cs.Mesh(data.VertexCount, mesh.TriangleCount);
         gpu.AllocVertices();
         gpu.AllocNormals();
         gpu.AllocTexCoords();
@@ -348,6 +365,11 @@ public sealed unsafe class RaylibRenderer : IFrameDrawer
         data.Normals.CopyTo(gpu.NormalsAs<float>());
         data.TexCoords.CopyTo(gpu.TexCoordsAs<float>());
         data.Colors.CopyTo(gpu.ColorsAs<byte>());
+        if (data.Indices != null)
+        {
+            gpu.AllocIndices();
+            data.Indices.CopyTo(gpu.IndicesAs<ushort>());
+        }
         Raylib.UploadMesh(ref gpu, false);
         return gpu;
     }
