@@ -28,6 +28,9 @@ public static class AnchorComparison
                 "window turn {0}: game frame median {1:F2} ms (99th {2:F2}, max {3:F2}; update {4:F2}, draw {5:F2}, present {6:F2}; {7} calls, {8} triangles, {9} vertices, {10} revives)",
                 turn, gameMedian, Percentile(game.FrameMs, 0.99), Percentile(game.FrameMs, 1), Median(game.UpdateMs), Median(game.DrawMs), Median(game.PresentMs),
                 game.DrawCalls, game.Triangles, game.Vertices, game.Revives));
+            foreach (var (longest, update) in game.ReviveFrames)
+                Console.WriteLine(string.Format(inv, "window turn {0}: a revive by the save-me button: longest frame {1:F2} ms (update {2:F2}, draw {3:F2}, present {4:F2}), longest update {5:F2} ms",
+                    turn, longest.Ms, longest.UpdateMs, longest.DrawMs, longest.PresentMs, update));
             Console.WriteLine(string.Format(inv,
                 "window turn {0}: anchor frame median {1:F2} ms (99th {2:F2}; {3} calls, {4} triangles, {5} vertices); ratio {6:F2}",
                 turn, anchorMedian, Percentile(anchor.FrameMs, 0.99), anchor.DrawCalls, anchor.Triangles, anchor.Vertices, gameMedian / anchorMedian));

@@ -14,19 +14,30 @@ namespace VelmoraRun.Bench;
 public static class WindowRun
 {
     public sealed record Sitting(double[] FrameMs, double[] UpdateMs, double[] DrawMs, double[] PresentMs,
-        int DrawCalls, long Triangles, long Vertices, AnchorScene Scene, bool Multisampled, int Revives);
+        int DrawCalls, long Triangles, long Vertices, AnchorScene Scene, bool Multisampled, int Revives, List<Revive> ReviveFrames);
+
+    /// <summary>One frame's real time and its update, draw and present parts, in milliseconds.</summary>
+    public readonly record struct Frame(double Ms, double UpdateMs, double DrawMs, double PresentMs);
+
+    /// <summary>A revive's longest frame, and its longest update, from the press until two seconds after.</summary>
+    public readonly record struct Revive(Frame Longest, double LongestUpdateMs);
+
+    private const int Crashes = 3;
+    private const double AfterReviveSeconds = 2;
 
     public static Sitting Measure(double warmUpSeconds, double seconds)
     {
         GameStatics.ResetAll();
-        SaveData.Store = new MemoryPreferenceStore();
-        SaveData.CompletedTutorial = true;
         var data = Path.Combine(Path.GetTempPath(), "velmora-bench-" + Environment.ProcessId);
+        // A profile on disk, as the game keeps it: its saves are part of a frame's cost.
+        var profile = Path.Combine(data, "preferences.json");
+        if (File.Exists(profile)) File.Delete(profile);
+        var preferences = new JsonFilePreferenceStore(profile);
         var input = new ScriptedInput();
         var services = new EngineServices
         {
             Input = input,
-            Preferences = new MemoryPreferenceStore(),
+            Preferences = preferences,
             Audio = new RecordingAudioBackend(),
             Urls = new RecordingUrlOpener(),
             Random = new SeededRandom(5),
@@ -35,6 +46,7 @@ public static class WindowRun
         using var host = new DesktopHost(services) { Uncapped = true };
         MainScene.Register(host.Engine);
         host.Open();
+        SaveData.CompletedTutorial = true;
         host.Engine.Scenes.LoadNow(MainScene.SceneName);
         for (var i = 0; i < 10; i++) host.RunFrame();
         var bot = new SceneObject(host.Engine, "Bot").AddComponent<RunBot>();
@@ -76,11 +88,41 @@ public static class WindowRun
         }
 
         var scene = SceneOf(host.Engine, player);
+        var worst = new List<Revive>();
+        bot.Enabled = false;
+        for (var crash = 0; crash < Crashes; crash++) worst.Add(ReviveByButton(host, player));
         var multisampled = host.Multisampled;
         host.Close();
         GameStatics.ResetAll();
         return new Sitting([.. frames], [.. updates], [.. draws], [.. presents],
-            (int)Median(calls), (long)Median(triangles), (long)Median(vertices), scene, multisampled, revives);
+            (int)Median(calls), (long)Median(triangles), (long)Median(vertices), scene, multisampled, revives, worst);
+    }
+
+    // Left alone she crashes; the save-me button is pressed as the player does, with gems enough,
+    // and the longest frame from the press until two seconds after is kept.
+    private static Revive ReviveByButton(DesktopHost host, GamePlayer player)
+    {
+        var menu = NMenuManager.Manager!.m_MenuResurrection!;
+        var waited = Stopwatch.StartNew();
+        while (!(player.m_IsInResurrectionMenu && menu.m_Showing) && waited.Elapsed.TotalSeconds < 60) host.RunFrame();
+        for (var i = 0; i < 20; i++) host.RunFrame();
+        SaveData.Gems += 100;
+        menu.ButtonSaveMeOnClick();
+        var worst = default(Frame);
+        var update = 0.0;
+        var clock = Stopwatch.StartNew();
+        var last = Stopwatch.GetTimestamp();
+        while (clock.Elapsed.TotalSeconds < AfterReviveSeconds)
+        {
+            host.RunFrame();
+            var now = Stopwatch.GetTimestamp();
+            var frame = new Frame(Stopwatch.GetElapsedTime(last, now).TotalMilliseconds,
+                Math.Max(0, host.LastStepSeconds - host.Renderer.LastDrawSeconds) * 1000, host.Renderer.LastDrawSeconds * 1000, host.LastPresentSeconds * 1000);
+            last = now;
+            if (frame.Ms > worst.Ms) worst = frame;
+            update = Math.Max(update, frame.UpdateMs);
+        }
+        return new Revive(worst, update);
     }
 
     // In Raylib's space, as the anchor draws.
