@@ -88,7 +88,7 @@ public sealed class ScreensWindowTests : IDisposable
         var coins = SaveData.Coins;
         Tap(host, input, ShopLayout.BuyButtonName("MAGNET"));
         Until(host, () => SaveData.Magnet == 1, 1f);
-        Assert.Equal($"Coins: {coins - 250}", shop.CoinAmount!.Text);
+        Assert.Equal($"Coins: {coins - 250:N0}", shop.CoinAmount!.Text);
         while (shop.ScrollFraction < 1f)
         {
             var before = shop.ScrollFraction;
@@ -107,7 +107,7 @@ public sealed class ScreensWindowTests : IDisposable
         Save(host, "gift-box-opened");
         Tap(host, input, GiftBoxLayout.ContinueButtonName);
         Until(host, () => Top == "MenuShop" && shop.IsPanelShowing(), 1f);
-        Assert.Equal("Coins: " + SaveData.Coins.ToString(System.Globalization.CultureInfo.CurrentCulture), shop.CoinAmount.Text);
+        Assert.Equal($"Coins: {SaveData.Coins:N0}", shop.CoinAmount.Text);
         // The shop takes no button while it slides back in.
         For(host, IMenu.TWEEN_POSITION_TIME + 0.1f);
 
