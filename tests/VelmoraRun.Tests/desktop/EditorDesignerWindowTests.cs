@@ -75,6 +75,8 @@ public sealed class EditorDesignerWindowTests : IDisposable
         Until(() => (window = Host.Engine.Gui.Controls.LastOrDefault(c => c.Kind == GuiControlKind.Window && c.Text == title)) is { Text: not null }, $"the '{title}' dialog");
         var box = Host.Engine.Gui.Controls.Last(c => c.Kind == GuiControlKind.TextField && c.Visible && window!.Value.Rect.Contains(c.Rect.Center));
         _gui!.ClickAt(box.Rect.Center);
+        // The click puts the caret where it lands; the text goes from its end.
+        _gui.PressKey(Key.End);
         for (var i = 0; i < box.Text.Length; i++)
         {
             _gui.PressKey(Key.Backspace);

@@ -56,6 +56,8 @@ public sealed class EditingSurfaceTests : IDisposable
     {
         var box = _host.Engine.Gui.Controls.Last(c => c.Kind == GuiControlKind.TextField && c.Visible);
         _gui.ClickAt(box.Rect.Center);
+        // The click puts the caret where it lands; the text goes from its end.
+        _gui.PressKey(Key.End);
         for (var i = 0; i < box.Text.Length; i++)
         {
             _gui.PressKey(Key.Backspace);
@@ -104,19 +106,23 @@ public sealed class EditingSurfaceTests : IDisposable
     [Theory]
     [InlineData(Key.Enter)]
     [InlineData(Key.KeypadEnter)]
-    public void Enter_in_a_name_box_types_no_line_break_keeps_the_keyboard_and_the_record_takes_the_name_as_typed(Key enter)
+    public void Enter_in_a_name_box_types_no_line_break_keeps_the_keyboard_on_a_taken_name_and_creates_a_free_one(Key enter)
     {
+        var taken = Editor.MasterSegmentList[0].Name;
         Click("New Seg.");
-        Retype("Fresh");
+        Retype(taken);
         _gui.PressKey(enter);
         Play();
+        Assert.NotNull(_gui.Find(NameDialog.NameInUseText));
         // What comes after Return goes on into the name, not to the editor's keys.
         _gui.Type("X");
         Play();
-        Assert.Equal("FreshX", BaseWindow.GetWindow<CreateSegmentDialog>().m_NewSegmentName);
-        Click("Create");
+        Assert.Equal(taken + "X", BaseWindow.GetWindow<CreateSegmentDialog>().m_NewSegmentName);
+        _gui.PressKey(enter);
+        Play();
 
-        Assert.Contains(Editor.MasterSegmentList, s => s.Name == "FreshX");
+        Assert.Contains(Editor.MasterSegmentList, s => s.Name == taken + "X");
+        Assert.Null(_gui.Find("Create"));
     }
 
     [Fact]
@@ -464,6 +470,9 @@ public sealed class EditingSurfaceTests : IDisposable
         segment.Tiles[0]._PolyCount = 31234;
         Frame(2);
         foreach (var tool in new[] { "Logs", "Segments", "Tiles", "Coin Sett.", "New Seg." }) Click(tool);
+        // The first Escape lets the new dialog's name box go, the second asks about quitting.
+        _gui.PressKey(Key.Escape);
+        _host.Input.QueueFrame(_ => { });
         _gui.PressKey(Key.Escape);
         Play();
 
