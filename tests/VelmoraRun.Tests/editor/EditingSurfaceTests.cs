@@ -438,27 +438,32 @@ public sealed class EditingSurfaceTests : IDisposable
     }
 
     [Fact]
-    public void The_logs_window_draws_only_the_lines_in_view_each_cut_to_its_row()
+    public void The_logs_window_draws_only_the_lines_in_view_and_each_message_whole_wrapped_to_its_rows()
     {
         for (var i = 0; i < REMain.MaxLogLines; i++) REMain.DebugLogCallback("line " + i, "", RELogType.Log);
-        REMain.DebugLogCallback("the last line, long enough to run far past the right side of the window it is listed in", "at a frame\nat another", RELogType.Exception);
+        REMain.DebugLogCallback("REDataStore: the upload of 'A tile with a rather long name' failed: the server answered 403 (wrong token)", "at a frame\nat another", RELogType.Exception);
         Click("Logs");
         var window = BaseWindow.GetWindow<DebugLogWindow>();
-        int Rows() => _host.Engine.Gui.Controls.Count(c => c.Kind == GuiControlKind.Label && window.m_WindowRect.Contains(c.Rect.Center));
+        GuiControl[] Rows() => _host.Engine.Gui.Controls.Where(c => c.Kind == GuiControlKind.Label && window.m_WindowRect.Contains(c.Rect.Center)).ToArray();
 
-        Assert.InRange(Rows(), 15, 22);
+        Assert.InRange(Rows().Length, 15, 22);
         Shown("line 1");
 
-        // The bar dragged to its end shows the last lines, the long one cut to the row with its trace left out.
+        // The bar dragged to its end shows the last lines: the long one in rows of its own, every word of it, then its trace.
         var view = window.m_ScrollViewRect.Offset(window.m_WindowRect.Position);
         _gui.Drag(new Vector2(view.XMax - 4f, view.Y + 4f), new Vector2(view.XMax - 4f, view.YMax + 100f));
         Play();
-        Assert.InRange(Rows(), 15, 22);
-        var last = _host.Engine.Gui.Controls.Last(c => c.Kind == GuiControlKind.Label && c.Text.StartsWith("the last line", StringComparison.Ordinal));
-        Assert.EndsWith("...", last.Text);
-        Assert.True(last.Visible);
-        Assert.True(_host.Engine.Gui.Skin.Label.Measure(last.Text).Width <= last.Rect.Width, $"'{last.Text}' is wider than its row");
-        Shown("line 4999");
+        var rows = Rows();
+        Assert.InRange(rows.Length, 15, 22);
+        Assert.All(rows, r => Assert.True(_host.Engine.Gui.Skin.Label.Measure(r.Text).Width <= r.Rect.Width, $"'{r.Text}' is wider than its row"));
+        var texts = rows.Select(r => r.Text).ToList();
+        var start = texts.FindIndex(t => t.StartsWith("REDataStore:", StringComparison.Ordinal));
+        Assert.True(start >= 0, string.Join(" | ", texts));
+        Assert.Equal(["line 4999"], texts.GetRange(start - 1, 1));
+        Assert.Equal("REDataStore: the upload of 'A tile with a rather long name' failed: the server answered 403 (wrong token) at a frame at another",
+            string.Join(" ", texts.Skip(start)));
+        Assert.True(texts.Count - start >= 4, "the message and its trace take a row each at least");
+        Assert.All(rows.Skip(start), r => Assert.True(r.Visible));
     }
 
     [Fact]
