@@ -287,6 +287,15 @@ public sealed partial class GuiSystem
         // let pass, so a shadowed label at the top of an area keeps its lit copy.
         if (screen.Y < clip.Y - 1.5f || screen.YMax > clip.YMax + 1.5f || screen.XMax < clip.X || screen.X > clip.XMax) return;
         var inner = screen.Inset(style.Padding);
+        // A line wider than the room it has in view ends in "...", inside that room: it never runs over its neighbours.
+        var left = MathF.Max(inner.X, clip.X);
+        var room = MathF.Min(inner.XMax, clip.XMax) - left;
+        if (UiLabel.EstimateWidth(text, style.FontSize) + (style.Bold ? 1f : 0f) > room + 0.5f && !text.Contains('\n'))
+        {
+            text = Ellipsized(text, MathF.Max(0f, room - (style.Bold ? 1f : 0f)), style.FontSize);
+            if (text.Length == 0) return;
+            inner = inner with { X = left, Width = MathF.Max(0f, room) };
+        }
         var tint = color * Color;
         var rim = outline ?? (style.Bold ? tint : null);
         _target.Add(new UiDrawCommand(UiDrawKind.Text, ToBottomUp(inner.Center), new Vector2(inner.Width, inner.Height), 0f, tint,

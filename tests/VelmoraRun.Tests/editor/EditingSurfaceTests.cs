@@ -466,6 +466,45 @@ public sealed class EditingSurfaceTests : IDisposable
         Assert.All(rows.Skip(start), r => Assert.True(r.Visible));
     }
 
+    // The text draw commands whose middle lies in a screen rectangle (the commands count from the bottom).
+    private UiDrawCommand[] TextsIn(GuiRect area) => _host.Engine.Gui.DrawCommands
+        .Where(c => c.Kind == UiDrawKind.Text && area.Contains(new Vector2(c.Center.X, _host.Engine.Gui.ScreenHeight - c.Center.Y))).ToArray();
+
+    [Fact]
+    public void The_speed_label_sits_above_the_play_button_on_the_desktop_strip()
+    {
+        var label = Shown(REMain.IncrementingText);
+        var play = _gui.Find(c => c.Kind == GuiControlKind.Button && c.Text.StartsWith(REMain.PlayText, StringComparison.Ordinal))!.Value;
+        var text = Assert.Single(TextsIn(label.Rect), c => c.Text == REMain.IncrementingText);
+        var textBottom = _host.Engine.Gui.ScreenHeight - text.Center.Y + text.FontSize * 0.5f;
+        Assert.True(textBottom <= play.Rect.Y, $"the label's text reaches {textBottom}, the button starts at {play.Rect.Y}");
+    }
+
+    [Fact]
+    public void Long_names_end_in_an_ellipsis_inside_the_hierarchy_and_the_explorer_rows()
+    {
+        const string name = "A segment with a name far longer than any row of the editor could hold";
+        var segment = Editor.MasterSegmentList[0];
+        segment.Name = name;
+        Editor.AddToWorkspace(segment);
+        Click("Segments");
+        Frame(2);
+
+        var column = new GuiRect(1280f - REMain.HierarchyWidth, 0f, REMain.HierarchyWidth, 800f);
+        var explorer = BaseWindow.GetWindow<SegmentExplorerWindow>().m_WindowRect;
+        foreach (var (area, what) in new[] { (column, "the hierarchy"), (explorer, "the explorer") })
+        {
+            var drawn = TextsIn(area).Where(c => c.Text!.StartsWith("A segment", StringComparison.Ordinal)).ToArray();
+            Assert.NotEmpty(drawn);
+            foreach (var c in drawn)
+            {
+                Assert.EndsWith("...", c.Text);
+                var right = c.Center.X - c.Size.X * 0.5f + UiLabel.EstimateWidth(c.Text, c.FontSize);
+                Assert.True(right <= area.XMax, $"'{c.Text}' in {what} ends at {right}, past {area.XMax}");
+            }
+        }
+    }
+
     [Fact]
     public void Every_text_of_the_surface_and_its_windows_fits_its_control()
     {
