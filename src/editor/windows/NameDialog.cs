@@ -53,6 +53,8 @@ public abstract class NameDialog : BaseWindow
         Engine.Current?.Gui.FocusControl(m_BoxName);
     }
 
+    public override bool IsDialog => true;
+
     public override void _DrawWindow(GuiSystem gui, int id)
     {
         base._DrawWindow(gui, id);

@@ -287,9 +287,10 @@ public sealed partial class GuiSystem
         // let pass, so a shadowed label at the top of an area keeps its lit copy.
         if (screen.Y < clip.Y - 1.5f || screen.YMax > clip.YMax + 1.5f || screen.XMax < clip.X || screen.X > clip.XMax) return;
         var inner = screen.Inset(style.Padding);
-        // A line wider than the room it has in view ends in "...", inside that room: it never runs over its neighbours.
-        var left = MathF.Max(inner.X, clip.X);
-        var room = MathF.Min(inner.XMax, clip.XMax) - left;
+        // A line wider than its control's room in view (padding included) ends in "...", inside that
+        // room: it never runs over its neighbours.
+        var left = MathF.Max(screen.X, clip.X);
+        var room = MathF.Min(screen.XMax, clip.XMax) - left;
         if (UiLabel.EstimateWidth(text, style.FontSize) + (style.Bold ? 1f : 0f) > room + 0.5f && !text.Contains('\n'))
         {
             text = Ellipsized(text, MathF.Max(0f, room - (style.Bold ? 1f : 0f)), style.FontSize);
