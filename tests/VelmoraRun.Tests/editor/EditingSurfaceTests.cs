@@ -375,6 +375,70 @@ public sealed class EditingSurfaceTests : IDisposable
         Assert.False(window.m_IsOpen);
     }
 
+    [Fact]
+    public void Through_a_shrink_and_a_grow_the_toolbox_stays_reachable_and_no_window_covers_another()
+    {
+        foreach (var tool in new[] { "Segments", "Logs", "Coin Sett." }) Click(tool);
+        var windows = BaseWindow.Windows.Where(w => w.m_IsOpen).ToArray();
+        var made = windows.Select(w => w.m_WindowRect).ToArray();
+        foreach (var (w, h) in new[] { (420, 300), (1280, 1000), (1280, 800) })
+        {
+            _device.ScreenWidth = w;
+            _device.ScreenHeight = h;
+            Frame(3);
+            var rects = windows.Select(x => x.m_WindowRect).ToArray();
+            for (var i = 0; i < rects.Length; i++)
+            {
+                Assert.True(new GuiRect(REMain.ToolboxWidth, 0f, w - REMain.ToolboxWidth, h).ContainsRect(rects[i]), $"{windows[i].m_WindowName} at {rects[i]} on {w} x {h}");
+                for (var j = i + 1; j < rects.Length; j++)
+                {
+                    var both = rects[i].Intersect(rects[j]);
+                    Assert.False(both.Width > 0.5f && both.Height > 0.5f, $"{windows[i].m_WindowName} covers {windows[j].m_WindowName} on {w} x {h}");
+                }
+            }
+            // Every tool on the screen, under no window.
+            foreach (var tool in new[] { "New Seg.", "New Tile", "Save", "Load", "Coin Sett.", "Segments", "Tiles", "Test", "Logs" })
+            {
+                var button = Shown(tool);
+                Assert.True(button.Visible && button.Rect.YMax <= h, $"'{tool}' at {button.Rect} on {w} x {h}");
+                Assert.DoesNotContain(rects, r => r.Contains(button.Rect.Center));
+            }
+        }
+        // Back on the first size, each window is where it was.
+        Assert.Equal(made, windows.Select(x => x.m_WindowRect).ToArray());
+    }
+
+    [Fact]
+    public void On_a_window_whose_middle_the_inspector_covers_the_selection_shows_between_the_toolbox_and_the_inspector()
+    {
+        var segment = Editor.MasterSegmentList[0];
+        Editor.AddToWorkspace(segment);
+        Editor.SetSelectedHeirarchyObject(segment);
+        _device.ScreenWidth = 800;
+        _device.ScreenHeight = 500;
+        Frame(120);
+
+        var camera = Editor.m_MainCamera!;
+        var shown = camera.WorldToScreenPoint(Editor.m_CameraTarget!.Transform.Position);
+        var inspector = REBaseInstance.InspectorRectFor(800f, 500f);
+        Assert.InRange(shown.X, REMain.ToolboxWidth + 20f, inspector.X - 20f);
+        // A click there finds what is there: the ray goes through the same point.
+        var ray = camera.ScreenPointToRay(new Vector2(shown.X, shown.Y));
+        var toTarget = Vector3.Normalize(Editor.m_CameraTarget.Transform.Position - ray.Origin);
+        Assert.True(Vector3.Dot(ray.Direction, toTarget) > 0.9999f, $"the ray {ray.Direction} misses the target ({toTarget})");
+    }
+
+    [Theory]
+    [InlineData(1280f, true, 0f)]     // the middle is free
+    [InlineData(1280f, false, 0f)]
+    [InlineData(800f, false, 0f)]
+    [InlineData(800f, true, -0.54375f)] // free from 75 to 290: its middle, 182.5, is 0.54375 half-widths left
+    [InlineData(500f, true, 0f)]      // nothing left free
+    public void The_view_moves_only_where_a_panel_covers_its_middle(float width, bool inspector, float expected)
+    {
+        Assert.Equal(expected, REMain.ViewShift(width, inspector), 4);
+    }
+
     [Theory]
     [InlineData(false, false, true)]  // nothing to lose: quits
     [InlineData(true, false, false)]  // changes: asks
