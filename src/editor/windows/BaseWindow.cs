@@ -142,11 +142,14 @@ public abstract class BaseWindow
         else ArrangeOpenWindows(this);
     }
 
+    // In the middle of the screen, but never over the toolbox.
     private void CentreOnScreen()
     {
         var (width, height) = ScreenSize;
-        float w = MathF.Min(m_PreferredRect.Width, width), h = MathF.Min(m_PreferredRect.Height, height);
-        SetRect(Centred(width, height, w, h));
+        var area = WindowLayout.Area(width, height);
+        float w = MathF.Min(m_PreferredRect.Width, area.Width), h = MathF.Min(m_PreferredRect.Height, height);
+        var centred = Centred(width, height, w, h);
+        SetRect(centred with { X = Math.Clamp(centred.X, area.X, MathF.Max(area.X, area.XMax - w)) });
     }
 
     /// <summary>Hidden from the start of the next frame, not in the pass that asked.</summary>
