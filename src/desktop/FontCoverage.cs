@@ -59,8 +59,7 @@ internal sealed class FontCoverage
         for (var i = 0; i < count; i++)
         {
             var record = 12 + i * 16;
-            if (_data[record] == tag[0] && _data[record + 1] == tag[1] && _data[record + 2] == tag[2] && _data[record + 3] == tag[3])
-                return (int)U32(record + 8);
+            if (_data.AsSpan(record, 4).SequenceEqual(System.Text.Encoding.ASCII.GetBytes(tag))) return (int)U32(record + 8);
         }
         return -1;
     }

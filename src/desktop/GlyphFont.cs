@@ -20,6 +20,7 @@ internal sealed unsafe class GlyphFont
     private readonly int _size;
     private readonly List<(byte[] Data, FontCoverage Coverage)> _sources = new();
     private readonly HashSet<int> _loaded = new();
+    private readonly HashSet<int> _drawn = new();
     private readonly HashSet<int> _missing = new();
     private readonly HashSet<string> _seen = new(StringComparer.Ordinal);
     private Font _font;
@@ -31,6 +32,9 @@ internal sealed unsafe class GlyphFont
 
     /// <summary>The characters already in the atlas.</summary>
     public int GlyphCount => _loaded.Count;
+
+    /// <summary>Whether the atlas draws the character with a glyph of its own, not as "?".</summary>
+    public bool Draws(int codepoint) => _own && _drawn.Contains(codepoint);
 
     /// <summary>Loads the main font and its fallbacks with the first characters; false (Raylib's own font kept) when the main font cannot be read.</summary>
     public bool Load(string path, IReadOnlyList<string> fallbacks, IEnumerable<int> codepoints)
@@ -80,6 +84,7 @@ internal sealed unsafe class GlyphFont
             _loaded.Add(c);
             var from = _sources.FindIndex(s => s.Coverage.Has(c));
             if (from >= 0) perSource[from].Add(c);
+            if (from >= 0) _drawn.Add(c);
         }
         _missing.Clear();
         var added = new List<(IntPtr Glyphs, int Count)>();
@@ -120,7 +125,9 @@ internal sealed unsafe class GlyphFont
         if (texture.Id == 0)
         {
             EngineLog.Warning($"GlyphFont: cannot upload an atlas of {total} glyphs; the characters added stay missing");
-            Raylib.UnloadFontData(all + (_own ? _font.GlyphCount : 0), total - (_own ? _font.GlyphCount : 0));
+            // The old glyphs stay the font's; only the new ones' images and the arrays made here go.
+            for (var i = _own ? _font.GlyphCount : 0; i < total; i++) Raylib.UnloadImage(all[i].Image);
+            Raylib.MemFree(all);
             Raylib.MemFree(recs);
             return;
         }
@@ -142,6 +149,7 @@ internal sealed unsafe class GlyphFont
         _own = false;
         _font = Raylib.GetFontDefault();
         _loaded.Clear();
+        _drawn.Clear();
         _missing.Clear();
         _seen.Clear();
         _sources.Clear();

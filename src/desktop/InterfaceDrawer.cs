@@ -49,8 +49,8 @@ internal sealed unsafe class InterfaceDrawer
         foreach (var c in new[] { 0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2022, 0x2026, 0x20AC, 0x2122 }) yield return c;
     }
 
-    /// <summary>The characters the font has in its atlas so far.</summary>
-    public int GlyphCount => _glyphs.GlyphCount;
+    /// <summary>Whether the font draws the character with a glyph of its own, not as "?".</summary>
+    public bool DrawsGlyph(int codepoint) => _glyphs.Draws(codepoint);
 
     public void Unload()
     {

@@ -55,6 +55,8 @@ public sealed class EditorTextBoxWindowTests : EditorWindowSession
             Chord(Key.C);
             Until(() => true, "the copy");
             Assert.Equal("Snow \u2603 \u540D\u524D", Raylib.GetClipboardText_());
+            // Drawn with glyphs of their own, not as question marks.
+            Assert.All("\u2603\u540D\u524D", ch => Assert.True(Host.Renderer.DrawsGlyph(ch), $"U+{(int)ch:X4} draws as '?'"));
 
             // Nothing of what lies under the dialog shows through it.
             var frame = Host.RunFrameAndCapture();
