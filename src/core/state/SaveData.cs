@@ -82,7 +82,7 @@ public static partial class SaveData
     /// <summary>A gain of coins, stored at once: the coin setter stores only decreases.</summary>
     public static void AddCoins(int amount)
     {
-        Coins += amount;
+        Coins = Saturating.Add(Coins, amount);
         SaveCoins();
     }
 

@@ -148,6 +148,29 @@ public class SaveDataTests : StateFixture
     }
 
     [Theory]
+    [InlineData(2_147_483_645, 13, 2_147_483_647)]
+    [InlineData(2_147_483_647, 1, 2_147_483_647)]
+    [InlineData(2_147_483_634, 13, 2_147_483_647)]
+    [InlineData(2_147_483_633, 13, 2_147_483_646)]
+    [InlineData(-10, 13, 3)]
+    [InlineData(-2_147_483_648, -1, -2_147_483_648)]
+    public void Adds_stop_at_the_ends_of_the_int_range(int value, int amount, int expected)
+    {
+        Assert.Equal(expected, Saturating.Add(value, amount));
+    }
+
+    [Fact]
+    public void Coins_added_past_the_maximum_are_stored_as_the_maximum()
+    {
+        Store.SetInt("Coins", 2_147_483_645);
+
+        SaveData.AddCoins(13);
+
+        Assert.Equal(int.MaxValue, SaveData.Coins);
+        Assert.Equal(int.MaxValue, Store.GetInt("Coins"));
+    }
+
+    [Theory]
     [InlineData(100, 100, true, 0)]
     [InlineData(100, 101, false, 100)]
     [InlineData(100, 0, true, 100)]
