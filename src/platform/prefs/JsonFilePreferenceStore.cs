@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Text.Encodings.Web;
 using System.Text.Json;
 using System.Text.Json.Serialization;
@@ -185,12 +184,9 @@ public sealed class JsonFilePreferenceStore : MemoryPreferenceStore
     /// <summary>Moves the file out of the way of the next save; when that fails, no save may replace it.</summary>
     private void KeepAside(string problem, string outcome)
     {
-        var stamp = DateTime.UtcNow.ToString("yyyyMMdd'T'HHmmssfff'Z'", CultureInfo.InvariantCulture);
-        var aside = $"{FilePath}.corrupt-{stamp}";
-        for (var n = 1; Path.Exists(aside); n++) aside = $"{FilePath}.corrupt-{stamp}-{n}";
         try
         {
-            File.Move(FilePath, aside);
+            var aside = DamagedFile.KeepAside(FilePath);
             EngineLog.Warning($"JsonFilePreferenceStore: the preferences file {problem}; kept it as {Path.GetFileName(aside)} and {outcome}");
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
