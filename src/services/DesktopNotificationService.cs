@@ -186,8 +186,9 @@ public sealed class DesktopNotificationService : Component
             // A list written as null reads as an empty one.
             read.Channels ??= new();
             read.Scheduled ??= new();
-            read.Channels.RemoveAll(c => c == null || c.Id == null);
-            read.Scheduled.RemoveAll(n => n?.Notification == null || n.Channel == null);
+            var dropped = read.Channels.RemoveAll(c => c == null || c.Id == null) +
+                          read.Scheduled.RemoveAll(n => n?.Notification == null || n.Channel == null);
+            if (dropped > 0) EngineLog.Warning($"DesktopNotificationService: {dropped} entries of {FilePath} name no channel or notification and are dropped");
             // Ids stay unique across launches, whatever the file says.
             foreach (var n in read.Scheduled) read.LastId = Math.Max(read.LastId, n.Id);
             _schedule = read;
