@@ -15,9 +15,10 @@ internal static class ResultsLayout
         menu.MainPanelParent = main;
         Panel(main, "Body", Vector2.Zero, new Vector2(560f, 500f), 20);
 
-        var portrait = Sprite(main, "petPortait", new Vector2(-170f, 150f), "panel_light", new Vector2(130f), 22);
+        // The portrait of the princess who ran, in a light frame; the screen sets it as it shows.
+        Sprite(main, "Portrait Frame", new Vector2(-170f, 150f), "panel_light", new Vector2(130f), 21);
+        var portrait = Sprite(main, "petPortait", new Vector2(-170f, 150f), GameSprites.Portrait(0), new Vector2(120f), 22);
         menu.petPortait = portrait;
-        Sprite(portrait.SceneObject, "Crown", new Vector2(0f, 8f), "icon_star", new Vector2(70f), 23);
         menu.CharactersButton2 = Clicks(portrait.SceneObject.AddComponent<UiButton>());
         Sprite(main, "Bubble", new Vector2(80f, 150f), "panel_dark", new Vector2(300f, 100f), 21);
         menu.DeathText = Label(main, "DeathText", new Vector2(80f, 150f), "", 34f, new Vector2(280f, 80f), 22, Cream);

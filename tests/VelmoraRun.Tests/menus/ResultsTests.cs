@@ -134,13 +134,13 @@ public sealed class ResultsTests : MenuFixture
         SaveData.CurrentCharacter = 3;
         Finish();
         Assert.Equal("Loved It!", Results.DeathText!.Text);
-        Assert.Equal(3, Results.PortraitId);
+        Assert.Equal((3, "portrait_3"), (Results.PortraitId, Results.petPortait!.Sprite));
 
         SaveData.CurrentCharacter = 11;
         Results.Show();
 
         Assert.Equal("That hurt!", Results.DeathText.Text);
-        Assert.Equal(3, Results.PortraitId);
+        Assert.Equal((3, "portrait_3"), (Results.PortraitId, Results.petPortait.Sprite));
     }
 
     [Fact]
