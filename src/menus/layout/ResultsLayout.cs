@@ -79,6 +79,8 @@ internal static class ResultsLayout
         var (prompt, stars5, stars14) = TwoChoices(panel, "Rate1", "Enjoying Velmora Run?", ("Stars5Btn", "5 STARS"), ("Stars14Btn", "1 TO 4 STARS"), 70);
         var rate = prompt.AddComponent<Rate1>();
         (rate.Stars5Btn, rate.Stars14Btn) = (stars5, stars14);
+        // The way out without an answer, as the back key: it may be offered again after a launch.
+        rate.CloseBtn = IconButton(prompt, Rate1.CloseButtonName, new Vector2(225f, 145f), "icon_close", 72f, 72, ButtonSoundController.BUTTON_TYPE.BACK_BUTTON);
 
         var (follow, email, notNow) = TwoChoices(panel, "Rate2", "Tell us what to make better?", ("EmailUsBtn", "EMAIL US"), ("NotNowBtn", "NOT NOW"), 72);
         var feedback = follow.AddComponent<Rate2>();

@@ -253,6 +253,21 @@ public sealed class ResultsTests : MenuFixture
         Assert.False(Results.rate2!.ActiveSelf);
     }
 
+    [Fact]
+    public void The_rating_prompts_close_button_closes_it_without_an_answer()
+    {
+        SaveData.TotalRuns = 2;
+        Finish();
+        Seconds(2.5f);
+        Assert.True(MenuDeath.Rate1!.ActiveSelf);
+
+        Assert.True(Host.Engine.Ui.Click(Rate1.CloseButtonName));
+
+        Assert.False(MenuDeath.Rate1.ActiveSelf);
+        Assert.False(PluginInterface.NativeInstance.hasRated);
+        Assert.Equal(["MenuMain2", "MenuDeath"], StackNames);
+    }
+
     [Theory]
     [InlineData("EmailUsBtn", true)]
     [InlineData("NotNowBtn", false)]
