@@ -8,6 +8,9 @@ namespace VelmoraRun;
 /// <summary>The results screen's scene content: the counters panel, the button panel, the advert slots and the prompts over them.</summary>
 internal static class ResultsLayout
 {
+    /// <summary>The offline slots' pictures, greyed and faded.</summary>
+    public static readonly Color4 OfflineSlotTint = new(0.8f, 0.8f, 0.85f, 0.4f);
+
     public static void Build(MenuDeath menu)
     {
         var panel = menu.Panel!;
@@ -53,7 +56,8 @@ internal static class ResultsLayout
             var renderer = online.SceneObject.AddComponent<OWAdRenderer>();
             (renderer.slotName, renderer.advertType, renderer.quad) = (OWAdRenderer.SmallFallback, AdvertType.Small, picture);
             menu.houseAdsOnline[i] = online.SceneObject;
-            menu.houseAdsOffline[i] = Sprite(panel, $"houseAd{i + 1}Offline", at, i % 2 == 0 ? "gift_box" : "mystery_box", new Vector2(60f), 20).SceneObject;
+            // Faded: offline they lead nowhere, and must not look as if a tap would open them.
+            menu.houseAdsOffline[i] = Sprite(panel, $"houseAd{i + 1}Offline", at, i % 2 == 0 ? "gift_box" : "mystery_box", new Vector2(60f), 20, OfflineSlotTint).SceneObject;
         }
 
         MenuDeath.Rate1 = RatePrompt(panel, out menu.rate2);

@@ -125,6 +125,9 @@ public sealed class ResultsTests : MenuFixture
 
         Assert.All(Results.houseAdsOnline, slot => Assert.Equal(online, slot!.ActiveSelf));
         Assert.All(Results.houseAdsOffline, slot => Assert.Equal(!online, slot!.ActiveSelf));
+        // Offline the boxes lead nowhere: faded, and nothing to tap.
+        Assert.All(Results.houseAdsOffline, slot => Assert.True(slot!.GetComponent<UiSprite>()!.Color.A <= 0.5f));
+        Assert.All(Results.houseAdsOffline, slot => Assert.Null(slot!.GetComponent<UiButton>()));
     }
 
     [Fact]
