@@ -126,7 +126,7 @@ public sealed class ScreensWindowTests : IDisposable
     public void Each_princess_has_a_portrait_of_her_own_on_the_results_card()
     {
         var input = new ScriptedInput();
-        using var host = CrashOnline(input);
+        using var host = CrashOnline(input, _data);
         // Past the prompt's pop-in, the back key declines.
         For(host, 0.5f);
         input.QueueKeyPress(Key.Escape);
