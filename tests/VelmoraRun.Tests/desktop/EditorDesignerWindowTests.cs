@@ -93,7 +93,7 @@ public sealed class EditorDesignerWindowTests : IDisposable
 
     private bool InHierarchy(GuiControl c) => c.Rect.X >= Host.Engine.Device.ScreenWidth - REMain.HierarchyWidth;
 
-    private static void FillWithTheShippedPair(LevelServerFixture server)
+    private static void FillWithTheShippedPair(LevelServerFixture server, bool markOtherThemes = true)
     {
         var folder = Path.Combine(AppContext.BaseDirectory, "resources", "JSON", "LevelData");
         var tiles = JsonNode.Parse(File.ReadAllText(Path.Combine(folder, "ServerData_tiles.json")))!["Tiles"]!.AsArray();
@@ -104,9 +104,21 @@ public sealed class EditorDesignerWindowTests : IDisposable
         foreach (var segment in segments)
         {
             var location = (string)segment!["location"]!;
-            if (location is "City2" or "Park" or "Park2" && tested.Add(location)) segment["ShouldTest"] = "True";
+            if (markOtherThemes && location is "City2" or "Park" or "Park2" && tested.Add(location)) segment["ShouldTest"] = "True";
             Assert.Equal("success", server.Add((string)segment["Name"]!, segment.ToJsonString(), false).GetAwaiter().GetResult().Code);
         }
+    }
+
+    // The window, on the editor scene, its download from the server done.
+    private void OpenTheEditor(LevelServerFixture server)
+    {
+        _host = new DesktopHost(DesktopWindowTests.QuietServices() with { Input = _input });
+        MainScene.Register(Host.Engine);
+        Host.Open();
+        REDataStore.Settings = new LevelServerSettings(server.Host.Address, server.Token);
+        _gui = new GuiScript(_input, Host.Engine);
+        Host.Engine.Scenes.LoadNow(MainScene.EditorSceneName);
+        Until(() => REMain.Instance is { m_HasEverDownloaded: true } && !REDataStore.IsDownloadingNewData, "the download");
     }
 
     [WindowFact]
@@ -116,13 +128,7 @@ public sealed class EditorDesignerWindowTests : IDisposable
         try
         {
             FillWithTheShippedPair(server);
-            _host = new DesktopHost(DesktopWindowTests.QuietServices() with { Input = _input });
-            MainScene.Register(Host.Engine);
-            Host.Open();
-            REDataStore.Settings = new LevelServerSettings(server.Host.Address, server.Token);
-            _gui = new GuiScript(_input, Host.Engine);
-            Host.Engine.Scenes.LoadNow(MainScene.EditorSceneName);
-            Until(() => REMain.Instance is { m_HasEverDownloaded: true } && !REDataStore.IsDownloadingNewData, "the download");
+            OpenTheEditor(server);
             var held = Editor.MasterSegmentList.Count;
 
             // A new segment, in the city.
@@ -156,7 +162,7 @@ public sealed class EditorDesignerWindowTests : IDisposable
             // Marked for the test play in the explorer, found by its name.
             Click("Segments");
             ClickAt(Find(c => c.Kind == GuiControlKind.TextField && c.Text.Length == 0, "the search box"));
-            _gui.Type("Designer");
+            _gui!.Type("Designer");
             Until(() => BaseWindow.GetWindow<SegmentExplorerWindow>().m_SearchList.Count == 1, "the search");
             Click(SegmentExplorerWindow.TestText);
             Until(() => segment.ShouldTest, "the test mark");
@@ -183,6 +189,41 @@ public sealed class EditorDesignerWindowTests : IDisposable
             var obstacle = Assert.Single(Assert.Single(city.Definitions).Obstacles!);
             VectorAssert.Near(placed, obstacle.PositionNodes![0], 0.01f);
             Assert.Empty(_log.Texts(LogKind.Exception));
+        }
+        finally
+        {
+            server.DisposeAsync().AsTask().GetAwaiter().GetResult();
+        }
+    }
+
+    [WindowFact]
+    public void A_new_profile_test_plays_a_marked_city_segment_in_the_city_without_the_tutorial()
+    {
+        var server = LevelServerFixture.StartAsync().GetAwaiter().GetResult();
+        try
+        {
+            // The shipped set, nothing in it marked, and the designer's city segment marked alone.
+            FillWithTheShippedPair(server, markOtherThemes: false);
+            Assert.Equal("success", server.Add("Designer Tile", "{\"Name\":\"Designer Tile\",\"Type\":\"Run\"}", true).GetAwaiter().GetResult().Code);
+            Assert.Equal("success", server.Add("Designer Run",
+                "{\"Name\":\"Designer Run\",\"ShouldTest\":\"True\",\"location\":\"City\",\"Tiles\":[\"Designer Tile\",\"Designer Tile\",\"Designer Tile\"]}", false).GetAwaiter().GetResult().Code);
+            SaveData.CompletedTutorial = false;
+            OpenTheEditor(server);
+
+            ClickAt(Find(c => c.Kind == GuiControlKind.Button && c.Text.StartsWith(REMain.PlayText, StringComparison.Ordinal), "the play button"));
+            Until(() => Host.Engine.Scenes.ActiveScene.Name == MainScene.SceneName && NMenuManager.Manager?.MenuStack.Count > 0, "the game's main menu");
+            ScreensWindowTests.Tap(Host, _input, MenuScene.PlayButtonName);
+            Until(() => TempData.GameState == GameState.Playing && TempData.DistanceThisRun >= 100, "100 m of the test run");
+
+            Assert.Equal(enCellSubTheme.Default, TempData.CurrentSubTheme);
+            Assert.DoesNotContain(_log.Texts(LogKind.Error), e => e.StartsWith("NMenuManager: PlayGame() - no run", StringComparison.Ordinal));
+            // Past the start tile and its straight, every tile is the designer's.
+            var designed = Host.Engine.FindObjectOfType<csMabbleRun>()!.m_cells.Select(c => c.TileDefinition?.Name).Where(n => !string.IsNullOrEmpty(n) && n != OWTile.StraightEmpty.Name).ToList();
+            Assert.NotEmpty(designed);
+            Assert.All(designed, name => Assert.Equal("Designer Tile", name));
+            Assert.False(SaveData.CompletedTutorial);
+            Assert.Empty(_log.Texts(LogKind.Exception));
+            Assert.DoesNotContain(_log.Warnings, w => w.Contains("no segments to draw", StringComparison.Ordinal));
         }
         finally
         {
