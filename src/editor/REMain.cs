@@ -428,6 +428,7 @@ public sealed partial class REMain : Component, IGuiClient
 
     public void CreateNewTileInSegment(RESegmentInstance segment, string name)
     {
+        if (!segment.HasRoomForTile()) return;
         segment.AddTileToSegment(CreateNewTile(name), true);
         segment._Expanded = true;
     }
@@ -824,11 +825,17 @@ public sealed partial class REMain : Component, IGuiClient
         }
         segment.MinSpawn = SafeParse(record, "MinSpawnDistance", 0f);
         segment.MaxSpawn = SafeParse(record, "MaxSpawnDistance", 0f);
-        foreach (var item in LevelValues.Items(record, "Tiles"))
+        var listed = LevelValues.Items(record, "Tiles");
+        if (LevelLimits.SegmentTilesProblem(listed.Count()) is { } tooMany)
+            Report($"segment \"{LevelValues.Preview(segment.Name)}\" {tooMany}; only the first {LevelLimits.MaxSegmentTiles} are read");
+        var views = new List<RETileInstance>();
+        foreach (var item in listed.Take(LevelLimits.MaxSegmentTiles))
         {
             var tile = GetTileByName(LevelValues.Text(item));
-            if (tile != null) segment.AddTileToSegment(new RETileInstance(tile), false);
+            if (tile != null) views.Add(new RETileInstance(tile));
         }
+        // All at once: laid out and counted once, not once a tile.
+        segment.AddTilesToSegment(views);
         segment._UpdateGUIWidgets();
         segment.IsDirty = false;
         MasterSegmentList.Add(segment);

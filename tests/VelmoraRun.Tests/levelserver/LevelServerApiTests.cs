@@ -142,7 +142,18 @@ public sealed class LevelServerApiTests : IAsyncLifetime
         { "record with a key twice", [("_f", "level/add"), ("n", "X"), ("d", "{\"Name\":\"X\",\"Obstacles\":[{\"type\":\"A\",\"type\":\"B\"}]}"), ("t", "1")] },
         { "record with half a character pair", [("_f", "level/add"), ("n", "X"), ("d", "{\"Name\":\"X\",\"CameraEffect\":\"\\udc00\"}"), ("t", "1")] },
         { "record with half a character pair in a key", [("_f", "level/add"), ("n", "X"), ("d", "{\"Name\":\"X\",\"\\ud800\":1}"), ("t", "1")] },
+        { "segment past the tile limit", [("_f", "level/add"), ("n", "X"), ("d", SegmentOf(1001)), ("t", "0")] },
     };
+
+    private static string SegmentOf(int tiles) => "{\"Name\":\"X\",\"Tiles\":[" + string.Join(",", Enumerable.Repeat("\"T\"", tiles)) + "]}";
+
+    [Fact]
+    public async Task A_segment_of_as_many_tiles_as_the_limit_is_stored_and_a_tile_record_is_not_counted()
+    {
+        Assert.Equal("success", (await _server.Add("Long", SegmentOf(1000), isTile: false)).Code);
+        // A tile's "Tiles" means nothing to the server.
+        Assert.Equal("success", (await _server.Add("Odd", SegmentOf(1001), isTile: true)).Code);
+    }
 
     [Theory]
     [MemberData(nameof(MalformedForms))]
