@@ -61,6 +61,13 @@ public sealed partial class REMain
             if (!m_HasEverDownloaded)
             {
                 if (gui.Button(new GuiRect(0f, 0f, w, h), DownloadText, buttonStyle)) PendingGUIOperations.Add(m_LoadAction ??= REDataStore.Instance.Load);
+                // Over the button's top and bottom, clear of its text: why the last download brought nothing.
+                if (REDataStore.DownloadProblem is { } problem)
+                {
+                    var style = m_RefusalStyle ??= m_ScreenStyle with { FontSize = fontSize * 0.6f };
+                    gui.OutlinedLabel(new GuiRect(0f, 0.04f * h, w, 0.22f * h), problem.What, style);
+                    gui.OutlinedLabel(new GuiRect(0f, 0.74f * h, w, 0.22f * h), problem.Next, style);
+                }
                 return true;
             }
             if (m_TestRefusal != null) gui.OutlinedLabel(new GuiRect(0f, 0.05f * h, w, 0.12f * h), m_TestRefusal, m_RefusalStyle ??= m_ScreenStyle with { FontSize = fontSize * 0.6f });
@@ -105,7 +112,8 @@ public sealed partial class REMain
         store.OnSegmentLoad = null;
         store.OnRenameSuccess = null;
         store.OnDeleteResponse = null;
-        Save(TempFileName, true);
+        store.OnOutcome = null;
+        Save(TempFileName, true, "Test play");
         IsInTestingMode = true;
         BaseWindow.DestroyAllWindows();
         if (Instance == this) Instance = null;

@@ -84,6 +84,11 @@ public sealed partial class REMain : Component, IGuiClient
     /// <summary>Why the last test play was refused; shown on the device screen until the next one starts.</summary>
     public string? m_TestRefusal;
 
+    /// <summary>What the last save, rename or delete came to, shown under the test-play strip; red when something failed.</summary>
+    public string? m_Status;
+
+    public bool m_StatusFailed;
+
     internal static void ResetForNewProcess()
     {
         IsInTestingMode = false;
@@ -111,6 +116,7 @@ public sealed partial class REMain : Component, IGuiClient
         store.OnSegmentLoad += OnSegmentLoad;
         store.OnRenameSuccess += OnRenameSuccess;
         store.OnDeleteResponse += OnDeleteResponse;
+        store.OnOutcome += ShowStatus;
         Engine.Gui.Register(this);
     }
 
@@ -131,6 +137,7 @@ public sealed partial class REMain : Component, IGuiClient
         store.OnSegmentLoad -= OnSegmentLoad;
         store.OnRenameSuccess -= OnRenameSuccess;
         store.OnDeleteResponse -= OnDeleteResponse;
+        store.OnOutcome -= ShowStatus;
         Engine.Gui.Unregister(this);
         if (Instance == this) Instance = null;
     }
@@ -217,7 +224,7 @@ public sealed partial class REMain : Component, IGuiClient
     /// <summary>Uploads the changes and quits once the level server has answered them all.</summary>
     public void SaveAndQuit()
     {
-        Save(TempFileName, true);
+        Save(TempFileName, true, "Save and Quit");
         m_QuitWhenUploaded = true;
     }
 
@@ -408,7 +415,7 @@ public sealed partial class REMain : Component, IGuiClient
     {
         var segment = new RESegmentInstance { Name = name };
         MasterSegmentList.Add(segment);
-        Save(TempFileName, true);
+        Save(TempFileName, true, $"New segment \"{name}\"");
         return segment;
     }
 
@@ -420,7 +427,7 @@ public sealed partial class REMain : Component, IGuiClient
     {
         var record = new RETileData { Name = name };
         MasterTileList.Add(record);
-        Save(TempFileName, true);
+        Save(TempFileName, true, $"New tile \"{name}\"");
         return new RETileInstance(record);
     }
 
@@ -528,7 +535,7 @@ public sealed partial class REMain : Component, IGuiClient
         {
             if (MasterTileList[i] == record) MasterTileList.RemoveAt(i);
         }
-        if (segmentsChanged) Save(TempFileName, true);
+        if (segmentsChanged) Save(TempFileName, true, $"Segments without tile \"{record.Name}\"");
     }
 
     // ---- log capture ----
@@ -605,7 +612,7 @@ public sealed partial class REMain : Component, IGuiClient
             {
                 if (segment.Tiles.Exists(t => t.data == record)) segment.IsDirty = true;
             }
-            Save(TempFileName, true);
+            Save(TempFileName, true, $"Renamed tile \"{dest}\"");
             return;
         }
         var renamed = MasterSegmentList.Find(s => s.Name == src);
@@ -625,28 +632,59 @@ public sealed partial class REMain : Component, IGuiClient
     /// each changed record goes to the level server too and its flag is cleared; one the server
     /// does not take is marked changed again, so the next save sends it once more.
     /// </summary>
-    public void Save(string fileName, bool upload)
+    public void Save(string fileName, bool upload) => Save(fileName, upload, "Save");
+
+    /// <summary>
+    /// <see cref="Save(string, bool)"/> for <paramref name="what"/>: once the level server has
+    /// answered every upload, the editor shows how many it took and, when any failed, logs which
+    /// and why as an error, which opens the Logs window.
+    /// </summary>
+    public void Save(string fileName, bool upload, string what)
     {
         OWDebug.Log("Save");
+        var batch = upload ? new UploadBatch(what, ReportUploads) : null;
         OWFile.WriteAllText(fileName + "_segments.json", ConstructSegmentsFile());
-        if (upload)
+        if (batch != null)
         {
             foreach (var segment in MasterSegmentList.Where(s => s.IsDirty).ToArray())
             {
                 // Cleared first: a request that fails at once sets it again.
                 segment.IsDirty = false;
-                REDataStore.Instance.Add(segment.Name, segment.ConstructJSONString(), false, () => segment.IsDirty = true);
+                var answered = batch.Start($"segment \"{segment.Name}\"");
+                REDataStore.Instance.Add(segment.Name, segment.ConstructJSONString(), false, why =>
+                {
+                    if (why != null) segment.IsDirty = true;
+                    answered(why);
+                });
             }
         }
         OWFile.WriteAllText(fileName + "_tiles.json", ConstructTilesFile());
-        if (upload)
+        if (batch != null)
         {
             foreach (var tile in MasterTileList.Where(t => t.IsDirty).ToArray())
             {
                 tile.IsDirty = false;
-                REDataStore.Instance.Add(tile.Name, tile.ConstructJSONString(), true, () => tile.IsDirty = true);
+                var answered = batch.Start($"tile \"{tile.Name}\"");
+                REDataStore.Instance.Add(tile.Name, tile.ConstructJSONString(), true, why =>
+                {
+                    if (why != null) tile.IsDirty = true;
+                    answered(why);
+                });
             }
+            batch.Close();
         }
+    }
+
+    private void ReportUploads(UploadBatch batch)
+    {
+        ShowStatus(batch.Summary(), batch.Failed.Count > 0);
+        if (batch.FailureReport() is { } failures) EngineLog.Error("REMain: " + failures);
+    }
+
+    private void ShowStatus(string text, bool failed)
+    {
+        m_Status = text;
+        m_StatusFailed = failed;
     }
 
     public void Save(string fileName) => Save(fileName, true);

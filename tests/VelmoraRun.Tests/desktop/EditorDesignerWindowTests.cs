@@ -230,4 +230,43 @@ public sealed class EditorDesignerWindowTests : IDisposable
             server.DisposeAsync().AsTask().GetAwaiter().GetResult();
         }
     }
+
+    [WindowFact]
+    public void A_save_shows_how_many_records_went_up_and_with_the_server_down_which_failed_and_why_in_the_opened_logs()
+    {
+        var server = LevelServerFixture.StartAsync().GetAwaiter().GetResult();
+        try
+        {
+            FillWithTheShippedPair(server);
+            OpenTheEditor(server);
+            Editor.MasterTileList[0].IsDirty = true;
+            Editor.MasterTileList[1].IsDirty = true;
+            Editor.MasterSegmentList[0].IsDirty = true;
+
+            Click("Save");
+            Find(c => c.Text == "Save: 3 records uploaded", "the save's summary");
+            Assert.False(BaseWindow.GetWindow<DebugLogWindow>().m_IsOpen);
+
+            // The server gone: a save and a new segment say they failed, which record and why, and open the Logs.
+            REDataStore.Settings = new LevelServerSettings("http://127.0.0.1:1", server.Token);
+            var tile = Editor.MasterTileList[2].Name;
+            Editor.MasterTileList[2].IsDirty = true;
+            Click("Save");
+            Find(c => c.Text == "Save: 0 of 1 record uploaded, 1 failed (see Logs)", "the failed save's summary");
+            Assert.True(BaseWindow.GetWindow<DebugLogWindow>().m_IsOpen);
+            Assert.Contains("REMain: Save: 1 of 1 record not uploaded; they are sent again with the next save. "
+                + $"no answer from the level server at http://127.0.0.1:1: is it running?: tile \"{tile}\"", _log.Texts(LogKind.Error));
+            Assert.True(Editor.MasterTileList[2].IsDirty);
+
+            Click("New Seg.");
+            Retype("Create Segment", "Offline Run");
+            Click("Create");
+            Find(c => c.Text == "New segment \"Offline Run\": 0 of 2 records uploaded, 2 failed (see Logs)", "the new segment's summary");
+            Assert.True(Editor.MasterSegmentList.Single(s => s.Name == "Offline Run").IsDirty);
+        }
+        finally
+        {
+            server.DisposeAsync().AsTask().GetAwaiter().GetResult();
+        }
+    }
 }

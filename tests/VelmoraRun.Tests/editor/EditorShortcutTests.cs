@@ -220,6 +220,31 @@ public sealed class EditorShortcutTests : IDisposable
         Assert.True(BaseWindow.GetWindow<DebugLogWindow>().m_IsOpen);
     }
 
+    public static TheoryData<string, string, string> DownloadTroubles => new()
+    {
+        { "down", "No answer from the level server at http://127.0.0.1:5180.", "Is it running? Start it, then press Download." },
+        { "wrong token", "The level server at http://127.0.0.1:5180 refused the editor's token.",
+            "levelserver.json holds another server's token: start this one once to write its own." },
+        { "unreadable settings", "The level server at http://127.0.0.1:5180 wants a token; the editor has none.",
+            "levelserver.json holds no 32-character token under \"Token\"" },
+    };
+
+    [Theory]
+    [MemberData(nameof(DownloadTroubles))]
+    public void The_download_screen_says_in_words_why_the_download_brought_nothing(string trouble, string what, string next)
+    {
+        _server.Down = trouble == "down";
+        if (trouble == "wrong token") REDataStore.Settings = new LevelServerSettings("http://127.0.0.1:5180", new string('w', 32));
+        if (trouble == "unreadable settings")
+            REDataStore.Settings = new LevelServerSettings("http://127.0.0.1:5180", "") { Problem = "levelserver.json holds no 32-character token under \"Token\"" };
+        PressShiftP();
+        _host.Step(3, Delta);
+
+        Shown(REMain.DownloadText);
+        Shown(what);
+        Shown(next);
+    }
+
     [Fact]
     public void Escape_in_the_editor_quits_and_P_alone_in_a_run_is_still_the_back_key()
     {

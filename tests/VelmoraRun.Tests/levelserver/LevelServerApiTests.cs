@@ -179,14 +179,14 @@ public sealed class LevelServerApiTests : IAsyncLifetime
     }
 
     [Theory]
-    [InlineData("")]
-    [InlineData("token=")]
-    [InlineData("token=wrong")]
-    [InlineData("Token=TOKEN")]
-    [InlineData("token=TOKENx")]
-    [InlineData("token=TOKEN&token=TOKEN")]
-    [InlineData("token=LOWER")]
-    public async Task A_request_without_the_exact_token_is_refused_before_its_form_is_read(string query)
+    [InlineData("", "no token")]
+    [InlineData("token=", "no token")]
+    [InlineData("token=wrong", "wrong token")]
+    [InlineData("Token=TOKEN", "no token")]
+    [InlineData("token=TOKENx", "wrong token")]
+    [InlineData("token=TOKEN&token=TOKEN", "no token")]
+    [InlineData("token=LOWER", "wrong token")]
+    public async Task A_request_without_the_exact_token_is_refused_before_its_form_is_read_and_the_log_says_which(string query, string why)
     {
         var token = _server.Token;
         query = query.Replace("TOKEN", token).Replace("LOWER", token.ToLowerInvariant() == token ? token.ToUpperInvariant() : token.ToLowerInvariant());
@@ -197,6 +197,7 @@ public sealed class LevelServerApiTests : IAsyncLifetime
         Assert.Equal(new ServerAnswer(403, "{\"fR\":{\"m\":\"failed\"}}"), answer);
         Assert.Empty((await _server.LoadAll()).Records("t"));
         Assert.DoesNotContain(log.Entries, e => e.Text.Contains(token, StringComparison.Ordinal));
+        Assert.EndsWith(": " + why, Assert.Single(log.Warnings, w => w.StartsWith("LevelServer: refused a request from ", StringComparison.Ordinal)));
     }
 
     [Fact]
