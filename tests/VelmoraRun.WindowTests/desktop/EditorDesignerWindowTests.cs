@@ -112,7 +112,7 @@ public sealed class EditorDesignerWindowTests : IDisposable
     // The window, on the editor scene, its download from the server done.
     private void OpenTheEditor(LevelServerFixture server)
     {
-        _host = new DesktopHost(DesktopWindowTests.QuietServices() with { Input = _input });
+        _host = new DesktopHost(QuietServices.Make() with { Input = _input });
         MainScene.Register(Host.Engine);
         Host.Open();
         REDataStore.Settings = new LevelServerSettings(server.Host.Address, server.Token);
