@@ -210,9 +210,9 @@ public sealed class REDataStore
             DownloadProblem = null;
             if (request.JSONData?["fR"] is JsonObject answer)
             {
-                HandOn(answer, "t", "tile", OnTileLoad);
-                HandOn(answer, "s", "segment", OnSegmentLoad);
-                if (answer["t"] is JsonObject { Count: 0 } && answer["s"] is JsonObject { Count: 0 })
+                var tiles = HandOn(answer, "t", "tile", OnTileLoad);
+                var segments = HandOn(answer, "s", "segment", OnSegmentLoad);
+                if (tiles == 0 && segments == 0)
                     DownloadProblem = ($"The level server at {Settings.Address} holds no tile or segment yet.", "Import a level set into it (see the README), then press Download.");
             }
             EngineLog.Message("SAVING");
@@ -223,8 +223,8 @@ public sealed class REDataStore
         }
     }
 
-    // One record that cannot be read is skipped; the rest still arrive.
-    private static void HandOn(JsonObject answer, string key, string what, Action<string, string>? callback)
+    // One record that cannot be read is skipped; the rest still arrive. The count is of the records listed, -1 for a list that cannot be read.
+    private static int HandOn(JsonObject answer, string key, string what, Action<string, string>? callback)
     {
         List<KeyValuePair<string, JsonNode?>> records;
         try
@@ -232,7 +232,7 @@ public sealed class REDataStore
             if (answer[key] is not JsonObject list)
             {
                 EngineLog.Warning($"REDataStore: the download's \"{key}\" is not an object of {what} records; no {what} arrived");
-                return;
+                return -1;
             }
             records = list.ToList();
         }
@@ -240,7 +240,7 @@ public sealed class REDataStore
         {
             // A name given twice makes the whole object unreadable.
             EngineLog.Error($"REDataStore: the download's \"{key}\" names a {what} twice; no {what} arrived");
-            return;
+            return -1;
         }
         foreach (var (name, value) in records)
         {
@@ -255,6 +255,7 @@ public sealed class REDataStore
                 EngineLog.Error($"REDataStore: {what} \"{LogFormat.Prefix(name)}\" skipped: {ex.GetType().Name}: {LogFormat.Prefix(ex.Message)}");
             }
         }
+        return records.Count;
     }
 
     private static OWPHPRequest NewRequest(string function) => new(Settings.ScriptUrl, function);

@@ -93,7 +93,7 @@ public sealed partial class REMain
         }
         gui.Space(24f);
         if (Tool(gui, "Save")) Save(TempFileName, true);
-        if (Tool(gui, "Load")) Load(TempFileName);
+        if (Tool(gui, "Load")) LoadAsking();
         gui.Space(24f);
         if (Tool(gui, "Coin Sett.")) BaseWindow.GetWindow<GlobalCoinSettingsWindow>().Open();
         gui.Space(24f);

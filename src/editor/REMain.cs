@@ -221,6 +221,13 @@ public sealed partial class REMain : Component, IGuiClient
         BaseWindow.GetWindow<UnsavedChangesDialog>().Open();
     }
 
+    /// <summary>The toolbox's "Load": reads the working pair back, but with unsaved changes asks first.</summary>
+    public void LoadAsking()
+    {
+        if (HasUnsavedChanges()) BaseWindow.GetWindow<DiscardChangesDialog>().Open();
+        else Load(TempFileName);
+    }
+
     /// <summary>Uploads the changes and quits once the level server has answered them all.</summary>
     public void SaveAndQuit()
     {
@@ -348,13 +355,15 @@ public sealed partial class REMain : Component, IGuiClient
         }
     }
 
-    private static void HotKeys(float dt)
+    private void HotKeys(float dt)
     {
-        var input = Engine.Current!.Input;
+        var input = Engine.Input;
         // The tile grid steps by it and needs it positive.
         if (input.GetKey(Key.Minus)) RESettings.Gridstep = MathF.Max(RESettings.MinGridstep, RESettings.Gridstep - 0.2f * dt);
         if (input.GetKey(Key.Equals)) RESettings.Gridstep += 0.2f * dt;
         if (input.GetKey(Key.Backspace)) RESettings.Gridstep = 1.5f;
+        // A selected obstacle turns with them: then they are its keys, not the speed's.
+        if (m_SelectedHierarchyObjects.Exists(o => o is REObstacleInstance)) return;
         if (input.GetKey(Key.Comma)) TestingSpeed = MathF.Max(MinTestingSpeed, TestingSpeed - 0.2f * dt);
         if (input.GetKey(Key.Period)) TestingSpeed = MathF.Min(MaxTestingSpeed, TestingSpeed + 0.2f * dt);
     }
@@ -725,6 +734,7 @@ public sealed partial class REMain : Component, IGuiClient
         if (!OWFile.Exists(tilesPath) || !OWFile.Exists(segmentsPath))
         {
             OWDebug.Log("Tile/Segment file doesn't exist");
+            ShowStatus("Load: nothing saved in this session yet", failed: false);
             return;
         }
         var tiles = LevelFileText.Parse(OWFile.ReadAllText(tilesPath), tilesPath, nameof(REMain), "Tiles");
@@ -732,6 +742,7 @@ public sealed partial class REMain : Component, IGuiClient
         if (tiles.Root == null || segments.Root == null)
         {
             OWDebug.Log("Error Loading [" + fileName + "]: " + (tiles.Problem ?? segments.Problem));
+            ShowStatus("Load: the saved files cannot be read (see Logs)", failed: true);
             return;
         }
         var held = new HeldLists(this);
@@ -748,6 +759,7 @@ public sealed partial class REMain : Component, IGuiClient
             {
                 Report($"Error Loading [{fileName}]: tile {index - 1} \"{ex.Key}\": {ex.Message}; the lists are kept as they were");
                 held.Restore(this);
+                ShowStatus("Load: a saved tile cannot be read; nothing was loaded (see Logs)", failed: true);
                 return;
             }
         }
@@ -757,6 +769,7 @@ public sealed partial class REMain : Component, IGuiClient
             if (!HasRepeatedKey(fileName, "segment", index++, item)) ParseSegment(string.Empty, item);
         }
         held.ShowAgain(this);
+        ShowStatus($"Load: {MasterTileList.Count} tiles and {MasterSegmentList.Count} segments read", failed: false);
     }
 
     /// <summary>The lists a load replaces, kept until it has read the pair.</summary>

@@ -197,6 +197,73 @@ public sealed class EditingSurfaceTests : IDisposable
     }
 
     [Fact]
+    public void An_explorer_row_is_picked_by_a_click_anywhere_on_it_past_its_text()
+    {
+        Click("Tiles");
+        var name = Shown("Taken");
+        var explorer = BaseWindow.GetWindow<TileExplorerWindow>();
+
+        // Right of the name, well inside the row.
+        _gui.ClickAt(new Vector2(name.Rect.X + name.Rect.Width + 80f, name.Rect.Center.Y));
+        Play();
+
+        Assert.Equal("Taken", explorer.Selected?.Name);
+    }
+
+    [Fact]
+    public void Load_with_unsaved_changes_asks_first_and_loads_only_when_told()
+    {
+        Click("Save");
+        Frame(2);
+        var tile = Editor.MasterTileList.Single(t => t.Name == "Taken");
+        tile.CreateNewCoinSet();
+        Assert.True(Editor.HasUnsavedChanges());
+
+        Click("Load");
+        Shown(DiscardChangesDialog.QuestionText);
+        Click(DiscardChangesDialog.CancelText);
+        Assert.Same(tile, Editor.MasterTileList.Single(t => t.Name == "Taken"));
+        Assert.Single(tile.CoinSetData);
+
+        Click("Load");
+        Click(DiscardChangesDialog.LoadText);
+        Assert.Empty(Editor.MasterTileList.Single(t => t.Name == "Taken").CoinSetData);
+        Assert.False(Editor.HasUnsavedChanges());
+        Shown("Load: 1 tiles and 2 segments read");
+    }
+
+    [Fact]
+    public void Load_without_changes_loads_at_once()
+    {
+        Click("Save");
+        Frame(2);
+        var before = Editor.MasterTileList.Single(t => t.Name == "Taken");
+
+        Click("Load");
+
+        Assert.False(BaseWindow.GetWindow<DiscardChangesDialog>().m_IsOpen);
+        Assert.NotSame(before, Editor.MasterTileList.Single(t => t.Name == "Taken"));
+    }
+
+    [Fact]
+    public void Comma_and_period_turn_a_selected_obstacle_and_leave_the_test_speed_alone()
+    {
+        var view = new RETileInstance(Editor.MasterTileList[0]);
+        Editor.AddToWorkspace(view);
+        Editor.MasterTileList[0].CreateNewObstacle();
+        Frame();
+        var obstacle = view.EditorObstacles.Single();
+        Editor.SetSelectedHeirarchyObject(obstacle);
+        REMain.TestingSpeed = 0.4f;
+
+        _host.Input.QueueKeyPress(Key.Comma);
+        Frame(3);
+
+        Assert.Equal(0.4f, REMain.TestingSpeed);
+        Assert.Equal(90f, obstacle.Data.StartRotation.Y, 3);
+    }
+
+    [Fact]
     public void The_segment_explorer_searches_the_shown_names_and_its_test_toggle_marks_the_segment_changed()
     {
         Click("Segments");
