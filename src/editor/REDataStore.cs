@@ -89,7 +89,7 @@ public sealed class REDataStore
         request.AddKeyValue("t", Kind(isTile));
         Start(Send(request, r =>
         {
-            if (r.ResponseType == OWPHPRequest.PHPResponseType.success)
+            if (r.ResponseType == PHPResponseType.success)
             {
                 OWDebug.Log("Successfully updated " + (isTile ? "tile: " : "segment: ") + name);
                 answered?.Invoke(null);
@@ -107,7 +107,7 @@ public sealed class REDataStore
         request.AddKeyValue("t", Kind(isTile));
         Start(Send(request, r =>
         {
-            if (r.ResponseType == OWPHPRequest.PHPResponseType.success)
+            if (r.ResponseType == PHPResponseType.success)
             {
                 OnDeleteResponse?.Invoke(name, isTile);
                 Tell($"Deleted {What(isTile)} \"{name}\"", failed: false);
@@ -124,7 +124,7 @@ public sealed class REDataStore
         request.AddKeyValue("t", Kind(isTile));
         Start(Send(request, r =>
         {
-            if (r.ResponseType == OWPHPRequest.PHPResponseType.success)
+            if (r.ResponseType == PHPResponseType.success)
             {
                 OnRenameSuccess?.Invoke(src, dest, isTile);
                 Tell($"Renamed {What(isTile)} \"{src}\" to \"{dest}\"", failed: false);
@@ -156,10 +156,10 @@ public sealed class REDataStore
         }
         return request.ResponseType switch
         {
-            OWPHPRequest.PHPResponseType.bad_input => "the level server refused it as unreadable or too large (its log says why)",
-            OWPHPRequest.PHPResponseType.name_in_use => "the name is already in use on the level server",
-            OWPHPRequest.PHPResponseType.not_found => "the level server holds no record of that name",
-            OWPHPRequest.PHPResponseType.failed => "the level server could not store it (its log says why)",
+            PHPResponseType.bad_input => "the level server refused it as unreadable or too large (its log says why)",
+            PHPResponseType.name_in_use => "the name is already in use on the level server",
+            PHPResponseType.not_found => "the level server holds no record of that name",
+            PHPResponseType.failed => "the level server could not store it (its log says why)",
             _ => "the level server's answer could not be read",
         };
     }
@@ -201,7 +201,7 @@ public sealed class REDataStore
             while (RequestsInProgress > 0) yield return null;
             var request = NewRequest("level/loadAll");
             yield return Send(request, null);
-            if (request.DidErrorOccur || request.ResponseType != OWPHPRequest.PHPResponseType.success)
+            if (request.DidErrorOccur || request.ResponseType != PHPResponseType.success)
             {
                 DownloadProblem = DownloadProblemOf(request);
                 EngineLog.Warning($"REDataStore: the download failed: {DownloadProblem.Value.What} {DownloadProblem.Value.Next}");

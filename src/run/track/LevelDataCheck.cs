@@ -13,7 +13,7 @@ public static class LevelDataCheck
         if (OWSegmentLoader.m_Instance?.LoadProblem is { } segments) return segments;
         var location = KRSegmentManager.NormalLocation(subTheme);
         if (CanStartIn(location)) return null;
-        var source = OWSegmentLoader.m_Instance?.Source ?? "ServerData_segments";
+        var source = OWSegmentLoader.m_Instance?.Source ?? LevelPair.ShippedSegments;
         return $"level file '{source}' holds no segment for {location} that a run can start on";
     }
 
