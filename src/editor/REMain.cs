@@ -112,6 +112,8 @@ public sealed partial class REMain : Component, IGuiClient
     protected internal override void OnCreate()
     {
         Instance = this;
+        // Before any record is read: the coin rows measure themselves by these.
+        RESettings.ReadCoinSettings(EditorPreferences.For(Engine));
         var store = REDataStore.Instance;
         store.OnTileLoad += OnTileLoad;
         store.OnSegmentLoad += OnSegmentLoad;
@@ -155,12 +157,20 @@ public sealed partial class REMain : Component, IGuiClient
     public void OnCoinSettingsChanged()
     {
         var settings = CoinSettings;
-        var tiles = MasterTileList
-            .Concat(m_WorkspaceTiles.Select(v => v.data))
-            .Concat(MasterSegmentList.Concat(m_WorkspaceSegments).SelectMany(s => s.Tiles).Select(v => v.data))
-            .Distinct();
-        foreach (var tile in tiles.ToArray()) tile.ApplyCoinSettings(settings);
+        foreach (var tile in HeldTiles()) tile.ApplyCoinSettings(settings);
+        RESettings.WriteCoinSettings(EditorPreferences.For(Engine));
     }
+
+    /// <summary>How many held tiles have coin rows or arcs: a change of the coin settings rewrites each.</summary>
+    public int TilesWithCoinRows() =>
+        HeldTiles().Count(t => t.CoinSetData.Count > 0 || t.CoinCurveData.Count > 0 || t.Obstacles.Exists(o => o.CoinSetData.Count > 0));
+
+    // Every tile the editor holds, listed, shown or in a shown segment, each once.
+    private RETileData[] HeldTiles() => MasterTileList
+        .Concat(m_WorkspaceTiles.Select(v => v.data))
+        .Concat(MasterSegmentList.Concat(m_WorkspaceSegments).SelectMany(s => s.Tiles).Select(v => v.data))
+        .Distinct()
+        .ToArray();
 
     /// <summary>Starts a download of every record from the level server.</summary>
     public void Load()

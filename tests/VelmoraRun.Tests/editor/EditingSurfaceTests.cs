@@ -284,14 +284,7 @@ public sealed class EditingSurfaceTests : IDisposable
     {
         var changes = 0;
         RESettings.OnCoinSettingsChanged += () => changes++;
-        Click("Coin Sett.");
-        var window = BaseWindow.GetWindow<GlobalCoinSettingsWindow>();
-        var box = _host.Engine.Gui.Controls.Last(c => c.Kind == GuiControlKind.TextField && window.m_WindowRect.Contains(c.Rect.Center));
-        _gui.ClickAt(box.Rect.Center);
-        _gui.PressKey(Key.Backspace);
-        _host.Input.QueueFrame(_ => { });
-        _gui.Type("3.7");
-        Play();
+        TypeCoinsPerSet("3.7", commit: false);
         Assert.Equal(0, changes);
         _gui.PressKey(Key.Enter);
         Frame(4);
@@ -299,6 +292,52 @@ public sealed class EditingSurfaceTests : IDisposable
         Assert.Equal(3, RESettings.CoinNumberPerSpawn);
         Assert.Equal(1, changes);
         Shown("3");
+    }
+
+    // Types the number into the coin settings window's "Coins Per Set" box and commits it.
+    private void TypeCoinsPerSet(string number, bool commit = true)
+    {
+        Click("Coin Sett.");
+        var window = BaseWindow.GetWindow<GlobalCoinSettingsWindow>();
+        var box = _host.Engine.Gui.Controls.Last(c => c.Kind == GuiControlKind.TextField && window.m_WindowRect.Contains(c.Rect.Center));
+        _gui.ClickAt(box.Rect.Center);
+        _gui.PressKey(Key.Backspace);
+        _host.Input.QueueFrame(_ => { });
+        _gui.Type(number);
+        Play();
+        if (!commit) return;
+        _gui.PressKey(Key.Enter);
+        Frame(_host.Input.PendingFrames + 4);
+    }
+
+    [Fact]
+    public void A_coin_setting_that_rewrites_records_asks_first_and_what_is_applied_survives_a_restart()
+    {
+        var tile = Editor.MasterTileList.Single(t => t.Name == "Taken");
+        tile.CreateNewCoinSet();
+        tile.IsDirty = false;
+
+        TypeCoinsPerSet("8");
+        Shown("This changes the coin rows of 1 tiles. Apply?");
+        Click(CoinSettingsConfirmDialog.CancelText);
+        Frame(2);
+        Assert.Equal(4, RESettings.CoinNumberPerSpawn);
+        Assert.Equal(4, tile.CoinSetData[0].CoinPositions.Length);
+        Assert.False(tile.IsDirty);
+        Shown("4");
+
+        TypeCoinsPerSet("8");
+        Click(CoinSettingsConfirmDialog.ApplyText);
+        Frame(2);
+        Assert.Equal(8, RESettings.CoinNumberPerSpawn);
+        Assert.Equal(8, tile.CoinSetData[0].CoinPositions.Length);
+
+        // A new process: the settings come from the editor's preferences before any record is read.
+        RESettings.ResetForNewProcess();
+        Assert.Equal(4, RESettings.CoinNumberPerSpawn);
+        _host.Load(MainScene.EditorSceneName);
+        Frame(3);
+        Assert.Equal(8, RESettings.CoinNumberPerSpawn);
     }
 
     [Fact]
