@@ -74,8 +74,14 @@ public static partial class OWUtility
         return a * Math.Round(value / a, MidpointRounding.ToEven);
     }
 
-    /// <summary>Shown to the player, so in the player's culture.</summary>
+    /// <summary>
+    /// A count shown to the player: grouped thousands and no decimals, in the player's culture.
+    /// Every balance, reward and count on screen goes through here.
+    /// </summary>
     public static string NumberWithCommas(int value) => value.ToString("N0", CultureInfo.CurrentCulture);
+
+    /// <summary>A count kept as a float (a score, a distance), rounded as it is shown.</summary>
+    public static string NumberWithCommas(float value) => value.ToString("N0", CultureInfo.CurrentCulture);
 
     /// <summary>"Anna Smith" at 8 gives "Anna S."; when even that is too long, the first characters.</summary>
     public static string ShortenName(string name, int length)

@@ -87,7 +87,7 @@ public sealed class ScreensWindowTests : IDisposable
         var coins = SaveData.Coins;
         Tap(host, input, ShopLayout.BuyButtonName("MAGNET"));
         Until(host, () => SaveData.Magnet == 1, 1f);
-        Assert.Equal($"Coins: {coins - 250}", shop.CoinAmount!.Text);
+        Assert.Equal($"Coins: {coins - 250:N0}", shop.CoinAmount!.Text);
         while (shop.ScrollFraction < 1f)
         {
             var before = shop.ScrollFraction;
@@ -106,7 +106,7 @@ public sealed class ScreensWindowTests : IDisposable
         Save(host, "gift-box-opened");
         Tap(host, input, GiftBoxLayout.ContinueButtonName);
         Until(host, () => Top == "MenuShop" && shop.IsPanelShowing(), 1f);
-        Assert.Equal("Coins: " + SaveData.Coins.ToString(System.Globalization.CultureInfo.CurrentCulture), shop.CoinAmount.Text);
+        Assert.Equal($"Coins: {SaveData.Coins:N0}", shop.CoinAmount.Text);
 
         Tap(host, input, ShopLayout.PetsButtonName);
         Until(host, () => Top == "MenuCharacterSelect", 2f);
