@@ -108,6 +108,8 @@ public sealed class ScreensWindowTests : IDisposable
         Until(host, () => Top == "MenuShop" && shop.IsPanelShowing(), 1f);
         Assert.Equal($"Coins: {SaveData.Coins:N0}", shop.CoinAmount.Text);
 
+        // The shop shows itself as it starts sliding in; its buttons wait until it has.
+        For(host, IMenu.TWEEN_POSITION_TIME + 0.1f);
         Tap(host, input, ShopLayout.PetsButtonName);
         Until(host, () => Top == "MenuCharacterSelect", 2f);
         For(host, IMenu.TWEEN_POSITION_TIME + 0.1f);
