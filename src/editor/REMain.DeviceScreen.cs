@@ -64,7 +64,7 @@ public sealed partial class REMain
                 // Over the button's top and bottom, clear of its text: why the last download brought nothing.
                 if (REDataStore.DownloadProblem is { } problem)
                 {
-                    var style = m_RefusalStyle ??= m_ScreenStyle with { FontSize = fontSize * 0.6f };
+                    var style = ProblemStyle(problem, w, fontSize);
                     gui.OutlinedLabel(new GuiRect(0f, 0.04f * h, w, 0.22f * h), problem.What, style);
                     gui.OutlinedLabel(new GuiRect(0f, 0.74f * h, w, 0.22f * h), problem.Next, style);
                 }
@@ -84,7 +84,19 @@ public sealed partial class REMain
         }
     }
 
-    private GuiStyle? m_ScreenButtonStyle, m_DownloadingStyle, m_RefusalStyle;
+    private GuiStyle? m_ScreenButtonStyle, m_DownloadingStyle, m_RefusalStyle, m_ProblemStyle;
+    private (string What, string Next, float Width, float Size) m_ProblemStyleFor;
+
+    // As large as the screen's text, but small enough that the longer line fits the width; made again only when the problem or the room changes.
+    private GuiStyle ProblemStyle((string What, string Next) problem, float width, float fontSize)
+    {
+        var key = (problem.What, problem.Next, width, fontSize);
+        if (m_ProblemStyle != null && m_ProblemStyleFor == key) return m_ProblemStyle;
+        var widest = MathF.Max(UiLabel.EstimateWidth(problem.What, fontSize), UiLabel.EstimateWidth(problem.Next, fontSize));
+        var size = widest <= width - 12f ? fontSize : MathF.Max(8f, fontSize * (width - 12f) / widest);
+        m_ProblemStyleFor = key;
+        return m_ProblemStyle = m_ScreenStyle! with { FontSize = size };
+    }
     private (int W, int H, float Size) m_FontScreen = (-1, -1, 0f);
 
     private string SpeedText() => IsIncrementingSpeed ? IncrementingText : m_SpeedText.For(TestingSpeed);
