@@ -111,8 +111,6 @@ public sealed class ScreensWindowTests : IDisposable
         // The shop takes no button while it slides back in.
         For(host, IMenu.TWEEN_POSITION_TIME + 0.1f);
 
-        // The shop shows itself as it starts sliding in; its buttons wait until it has.
-        For(host, IMenu.TWEEN_POSITION_TIME + 0.1f);
         Tap(host, input, ShopLayout.PetsButtonName);
         Until(host, () => Top == "MenuCharacterSelect", 2f);
         For(host, IMenu.TWEEN_POSITION_TIME + 0.1f);
