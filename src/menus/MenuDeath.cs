@@ -45,19 +45,10 @@ public sealed class MenuDeath : IMenu
     /// <summary>The character id the portrait shows; sprite ids 0 to 7 are the eight characters.</summary>
     public int PortraitId { get; private set; } = -1;
 
-    public MenuDeath() => ShouldPlayMusic = true;
-
     private static NMenuManager? Manager => NMenuManager.Manager;
 
-    private bool _begun;
-
-    // The manager may show a screen before the screen's own start step has run.
-    protected internal override void OnBegin() => Begin();
-
-    private void Begin()
+    protected override void OnFirstBegin()
     {
-        if (_begun) return;
-        _begun = true;
         if (PlayButton != null) PlayButton.Clicked += PlayButtonOnClick;
         if (HomeButton != null) HomeButton.Clicked += HomeButtonOnClick;
         if (CharactersButton != null) CharactersButton.Clicked += CharactersButton_OnClick;
