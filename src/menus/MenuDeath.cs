@@ -122,6 +122,10 @@ public sealed class MenuDeath : IMenu
 
     private static string Shown(float value) => OWUtility.NumberWithCommas(value);
 
+    // Not through the float one: past 16,777,216 a float drops digits (a full balance of
+    // 2,147,483,647 coins showed as 2,147,483,648).
+    private static string Shown(int value) => OWUtility.NumberWithCommas(value);
+
     /// <summary>The next shown value of a count-up: at least one more, the rest by the frame's share.</summary>
     public static int TallyStep(int shown, float total, float delta) => shown + (int)MathF.Max(1f, total * delta * RateFactor);
 
