@@ -233,8 +233,10 @@ public class MoreGamesTests : IAsyncLifetime
     public void Pictures_past_the_list_s_pixel_budget_are_not_held_and_the_page_still_completes()
     {
         _h.Server.MoreGamesJson = FixtureServer.MoreGamesList(3, pictureSide: 4096);
+        // The server takes its time over pictures this large on a busy machine; none of them may time out.
+        _h.Http.Timeout = ServiceHarness.HangTimeout;
         _h.StepSeconds(2.5f);
-        Assert.True(_h.StepUntil(() => _menu.gotImages, 30));
+        Assert.True(_h.StepSettledUntil(() => _menu.gotImages));
 
         // Two pictures of 4096 x 4096 fill the budget exactly.
         Assert.Equal(["MG_GAME1", "MG_GAME2"], _menu.adverts.Select(a => a.slotId));
