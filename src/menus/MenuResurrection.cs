@@ -21,7 +21,7 @@ public sealed class MenuResurrection : IMenu
     public static bool InResMenu;
 
     public UiButton? ButtonSaveMe, ButtonWatchVid, ButtonSaveMeBig, ButtonVideoBig, ButtonBuyLastChar, SpeedUp;
-    public UiLabel? GemsCostTextFront, GemsCostTextFront2, CurrentGems;
+    public UiLabel? GemsCostTextFront, GemsCostTextFront2, CurrentGems, SaveMeBigCaption;
     public SceneObject? currentGemsObj, timer, CountdownHand, ScaleParent, tapAnim;
 
     /// <summary>The ring; its fill amount plays the material's "_Cutoff".</summary>
@@ -43,15 +43,8 @@ public sealed class MenuResurrection : IMenu
 
     public float Cutoff => CountdownTimerSprite?.FillAmount ?? 0f;
 
-    private bool _begun;
-
-    // The manager may show a screen before the screen's own start step has run.
-    protected internal override void OnBegin() => Begin();
-
-    private void Begin()
+    protected override void OnFirstBegin()
     {
-        if (_begun) return;
-        _begun = true;
         if (ButtonSaveMe != null) ButtonSaveMe.Clicked += ButtonSaveMeOnClick;
         if (ButtonSaveMeBig != null) ButtonSaveMeBig.Clicked += ButtonSaveMeOnClick;
         if (ButtonWatchVid != null) ButtonWatchVid.Clicked += WatchVidPressed;
@@ -103,6 +96,11 @@ public sealed class MenuResurrection : IMenu
 
         SetShown(ButtonSaveMe, bought == 0);
         SetShown(ButtonWatchVid, bought == 0);
+        Place(ButtonWatchVid, ResurrectionLayout.VideoBeside);
+        Place(ButtonSaveMeBig, ResurrectionLayout.SaveMeBigBelowRing);
+        Place(tapAnim?.Transform, ResurrectionLayout.TapBelowRing);
+        Place(SaveMeBigCaption, ResurrectionLayout.CaptionBesidePrice);
+        Place(currentGemsObj?.Transform, ResurrectionLayout.GemsBelowOffers);
         SetShown(ButtonSaveMeBig, bought != 0);
         SetShown(ButtonBuyLastChar, false);
         timer?.SetActive(true);
@@ -125,6 +123,11 @@ public sealed class MenuResurrection : IMenu
             SetShown(ButtonBuyLastChar, false);
             SetShown(ButtonSaveMeBig, true);
             tapAnim?.SetActive(true);
+            // Without the ring the free revive takes the ring's place.
+            Place(ButtonSaveMeBig, ResurrectionLayout.SaveMeBigAlone);
+            Place(tapAnim?.Transform, ResurrectionLayout.TapAlone);
+            Place(SaveMeBigCaption, ResurrectionLayout.CaptionAlone);
+            Place(currentGemsObj?.Transform, ResurrectionLayout.GemsUnderFreeRevive);
             if (isGermany) currentGemsObj?.SetActive(false);
         }
         else if (isGermany)
@@ -132,6 +135,7 @@ public sealed class MenuResurrection : IMenu
             if (ButtonSaveMe != null) ButtonSaveMe.Enabled = false;
             SetShown(ButtonSaveMe, false);
             SetShown(ButtonWatchVid, true);
+            Place(ButtonWatchVid, ResurrectionLayout.VideoAlone);
             SetShown(ButtonBuyLastChar, true);
             SetShown(ButtonSaveMeBig, false);
             SetShown(ButtonVideoBig, false);
@@ -152,6 +156,13 @@ public sealed class MenuResurrection : IMenu
     }
 
     private static void SetShown(Component? part, bool shown) => part?.SceneObject.SetActive(shown);
+
+    private static void Place(Component? part, Vector3 position) => Place(part?.Transform, position);
+
+    private static void Place(Transform? transform, Vector3 position)
+    {
+        if (transform != null) transform.LocalPosition = position;
+    }
 
     private IEnumerator AnimatedShow()
     {
@@ -232,7 +243,7 @@ public sealed class MenuResurrection : IMenu
             }
             while (OWMsgBox.IsShowingDialog()) yield return null;
             if (!m_Showing) yield break;
-            // Mended: the balance may have dropped while a box showed; it is checked again before it is taken.
+            // The balance may have dropped while a box showed; it is checked again before it is taken.
             if (SaveData.Gems >= resurrectionCost) break;
         }
         SaveData.Gems -= resurrectionCost;
@@ -264,8 +275,8 @@ public sealed class MenuResurrection : IMenu
     private IEnumerator ClearWatchingVideo()
     {
         yield return Wait.Seconds(VideoHoldTime);
-        // Mended: while the video still plays the offer holds until its result arrives, but no
-        // longer than the video runs: a service that never answers must not freeze the prompt.
+        // While the video still plays the offer holds until its result arrives, but no longer than
+        // the video runs: a service that never answers must not freeze the prompt.
         var videos = PluginInterface.VideoAdsInstance;
         var held = VideoHoldTime;
         while (videos.IsShowingVideo && held < videos.VideoLength)
@@ -298,7 +309,7 @@ public sealed class MenuResurrection : IMenu
         m_Showing = false;
         m_GamePlayer.OnMenuResurrect();
         InResMenu = false;
-        // Mended: the counters and the second HUD follow only a revive that happened.
+        // The counters and the second HUD follow only a revive that happened.
         TempData.ResurrectionsThisRun++;
         TempData.BoughtResurrectionsThisRun++;
         TempData.FreeResurrectionsThisRun++;

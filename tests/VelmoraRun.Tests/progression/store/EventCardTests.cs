@@ -71,7 +71,7 @@ public sealed class EventCardTests : MenuFixture
         CultureInfo.CurrentCulture = CultureInfo.GetCultureInfo("ja-JP");
         OpenOn(FirstDay);
 
-        // Mended: the day key is the invariant date, so the stamp of this day is not pressed again.
+        // The day key is the invariant date, so the stamp of this day is not pressed again.
         Assert.Equal(1, SaveData.EventDaysCompleted);
     }
 
@@ -157,8 +157,8 @@ public sealed class EventCardTests : MenuFixture
         var before = analytics.Events.Count;
         Assert.True(Host.Engine.Ui.Click("equipBtn"));
 
-        // Mended: the main menu below is not shown on the way, which would put the camera back on
-        // its pose after the run had placed it.
+        // The main menu below is not shown on the way, which would put the camera back on its pose
+        // after the run had placed it.
         Assert.DoesNotContain(analytics.Events.Skip(before), e => e.Parameters.ContainsKey("Main"));
         Assert.Equal(["MenuMain2", "MenuPlay"], StackNames);
         Assert.Equal(["MenuPlay"], ShowingNames);
