@@ -24,7 +24,7 @@ public sealed class MPHouseAd
 /// installation from the advert server and read from the cache on every later launch; the tile
 /// pictures are cached like the house adverts'.
 /// </summary>
-public class MoonpetalMoreGamesManager : PlaceholderMenu
+public class MoonpetalMoreGamesManager : BackButtonPageMenu
 {
     public const string ListPath = "/ad/71.json";
     public const long MaxListBytes = 256 * 1024;
