@@ -14,7 +14,7 @@ internal static class ResultsAdvertLayout
     public const string CarouselName = "HouseAdCarousel";
     public const int Slots = 4;
 
-    /// <summary>The adverts lie a canvas width apart: the one in view has its neighbours beyond the canvas's sides.</summary>
+    /// <summary>The adverts lie a canvas width apart: the one in view has its neighbours beyond the view's sides.</summary>
     public static readonly float AdStep = UiCanvas.ReferenceSize.X;
 
     public static readonly Vector2 CardSize = new(420f, 72f);
@@ -29,7 +29,6 @@ internal static class ResultsAdvertLayout
         var carousel = strip.AddComponent<HouseAdCarousel>();
         (carousel.adHolder, carousel.verticalScrolling, carousel.slideStepLength) = (holder, false, AdStep);
         menu.houseAdCarousel = carousel;
-        var hider = strip.AddComponent<OffCanvasHider>();
         for (var i = 0; i < Slots; i++)
         {
             // The carousel steps towards positive x: each advert waits one step left of the one before.
@@ -42,7 +41,6 @@ internal static class ResultsAdvertLayout
             var renderer = card.SceneObject.AddComponent<OWAdRenderer>();
             (renderer.slotName, renderer.advertType, renderer.quad) = (OWAdRenderer.SmallFallback, AdvertType.Small, picture);
             carousel.Ads.Add(renderer);
-            hider.Targets.Add(card);
             menu.houseAdsOnline[i] = slot;
             var at = new Vector2(86f + i * 156f, StripAt.Y);
             menu.houseAdsOffline[i] = Sprite(panel, $"houseAd{i + 1}Offline", at, i % 2 == 0 ? "gift_box" : "mystery_box", new Vector2(60f), 20).SceneObject;

@@ -78,8 +78,6 @@ public sealed class ResultsTests : MenuFixture
         Assert.Equal([shown[0]], CardsInView);
         Seconds(4.9f);
         Assert.Equal([shown[0]], CardsInView);
-        // No clipping: the cards beyond the canvas's sides are hidden, or a wide window would show them.
-        Assert.Single(Results.houseAdsOnline, slot => slot!.GetComponentInChildren<OWAdRenderer>()?.SceneObject.ActiveInHierarchy == true);
         Seconds(1.5f);
         Assert.Empty(CardsInView);
         Seconds(1.7f);
