@@ -9,7 +9,7 @@ namespace VelmoraRun.Desktop;
 /// </summary>
 internal sealed class MouseTouchTracker
 {
-    public const double TapSeconds = 0.3;
+    public const double TapSeconds = Touch.DoubleTapSeconds;
     public const float TapPixels = 20f;
 
     private bool _wasDown;

@@ -83,7 +83,7 @@ public sealed class REDataStore
         request.AddKeyValue("t", Kind(isTile));
         Start(Send(request, r =>
         {
-            if (r.ResponseType == OWPHPRequest.PHPResponseType.success)
+            if (r.ResponseType == PHPResponseType.success)
             {
                 OWDebug.Log("Successfully updated " + (isTile ? "tile: " : "segment: ") + name);
                 return;
@@ -100,7 +100,7 @@ public sealed class REDataStore
         request.AddKeyValue("t", Kind(isTile));
         Start(Send(request, r =>
         {
-            if (r.ResponseType == OWPHPRequest.PHPResponseType.success) OnDeleteResponse?.Invoke(name, isTile);
+            if (r.ResponseType == PHPResponseType.success) OnDeleteResponse?.Invoke(name, isTile);
         }));
     }
 
@@ -112,7 +112,7 @@ public sealed class REDataStore
         request.AddKeyValue("t", Kind(isTile));
         Start(Send(request, r =>
         {
-            if (r.ResponseType == OWPHPRequest.PHPResponseType.success) OnRenameSuccess?.Invoke(src, dest, isTile);
+            if (r.ResponseType == PHPResponseType.success) OnRenameSuccess?.Invoke(src, dest, isTile);
         }));
     }
 
@@ -134,7 +134,7 @@ public sealed class REDataStore
             while (RequestsInProgress > 0) yield return null;
             var request = NewRequest("level/loadAll");
             yield return Send(request, null);
-            if (request.DidErrorOccur || request.ResponseType != OWPHPRequest.PHPResponseType.success) yield break;
+            if (request.DidErrorOccur || request.ResponseType != PHPResponseType.success) yield break;
             if (request.JSONData?["fR"] is JsonObject answer)
             {
                 HandOn(answer, "t", "tile", OnTileLoad);

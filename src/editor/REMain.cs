@@ -5,7 +5,7 @@ using System.Text.Json.Nodes;
 using VelmoraRun.Orbwick.IO;
 using VelmoraRun.Platform;
 using VelmoraRun.RunEdit;
-using static VelmoraRun.REUtility.JSONParsing;
+using static VelmoraRun.JSONParsing;
 
 namespace VelmoraRun;
 
@@ -24,9 +24,10 @@ public readonly record struct RELog(RELogType LType, string Message);
 public sealed partial class REMain : Component, IGuiClient
 {
     /// <summary>The base name of the editor's working level pair in the in-memory file table.</summary>
-    public const string TempFileName = "tempeditorfile";
+    public const string TempFileName = LevelPair.WorkingBase;
 
-    public const string LevelDataFileName = "Assets/Resources/JSON/LevelData/ServerData";
+    /// <summary>The base the standalone save writes the shipped pair under.</summary>
+    public const string LevelDataFileName = "Assets/Resources/" + OWTileLoader.ResourceFolder + LevelPair.ShippedBase;
 
     /// <summary>Two tile lengths: the workspace's items stand this far apart along x.</summary>
     public const float WorkspaceSpacing = 79.98f;
@@ -111,6 +112,7 @@ public sealed partial class REMain : Component, IGuiClient
         store.OnSegmentLoad += OnSegmentLoad;
         store.OnRenameSuccess += OnRenameSuccess;
         store.OnDeleteResponse += OnDeleteResponse;
+        RESettings.OnCoinSettingsChanged += OnCoinSettingsChanged;
         Engine.Gui.Register(this);
     }
 
@@ -131,8 +133,26 @@ public sealed partial class REMain : Component, IGuiClient
         store.OnSegmentLoad -= OnSegmentLoad;
         store.OnRenameSuccess -= OnRenameSuccess;
         store.OnDeleteResponse -= OnDeleteResponse;
+        RESettings.OnCoinSettingsChanged -= OnCoinSettingsChanged;
         Engine.Gui.Unregister(this);
         if (Instance == this) Instance = null;
+    }
+
+    /// <summary>The global coin settings as the editor's coin rows measure themselves by them.</summary>
+    public static CoinSettings CoinSettings => new(RESettings.CoinHeightCurve, RESettings.CoinLength, RESettings.CoinNumberPerSpawn);
+
+    /// <summary>
+    /// Hands the changed global coin settings to every tile the editor holds, listed, shown or in a
+    /// shown segment, each once; the tiles pass them on to their coin rows and arcs.
+    /// </summary>
+    public void OnCoinSettingsChanged()
+    {
+        var settings = CoinSettings;
+        var tiles = MasterTileList
+            .Concat(m_WorkspaceTiles.Select(v => v.data))
+            .Concat(MasterSegmentList.Concat(m_WorkspaceSegments).SelectMany(s => s.Tiles).Select(v => v.data))
+            .Distinct();
+        foreach (var tile in tiles.ToArray()) tile.ApplyCoinSettings(settings);
     }
 
     /// <summary>Starts a download of every record from the level server.</summary>
@@ -419,6 +439,7 @@ public sealed partial class REMain : Component, IGuiClient
     public RETileInstance CreateNewTile(string name)
     {
         var record = new RETileData { Name = name };
+        record.ApplyCoinSettings(CoinSettings);
         MasterTileList.Add(record);
         Save(TempFileName, true);
         return new RETileInstance(record);
@@ -507,7 +528,7 @@ public sealed partial class REMain : Component, IGuiClient
             if (view.data != record) continue;
             UnselectObjectIfSelected(view);
             view._RemoveFromScene();
-            record.SubscribedTiles.Remove(view);
+            record.SubscribedTiles.Leave(view);
             m_WorkspaceTiles.RemoveAt(i);
             RequiresRefresh = true;
         }
@@ -519,7 +540,7 @@ public sealed partial class REMain : Component, IGuiClient
                 var view = segment.Tiles[i];
                 if (view.data != record) continue;
                 segment.RemoveTileFromList(view);
-                record.SubscribedTiles.Remove(view);
+                record.SubscribedTiles.Leave(view);
                 segmentsChanged = true;
             }
         }
@@ -627,7 +648,7 @@ public sealed partial class REMain : Component, IGuiClient
     public void Save(string fileName, bool upload)
     {
         OWDebug.Log("Save");
-        OWFile.WriteAllText(fileName + "_segments.json", ConstructSegmentsFile());
+        OWFile.WriteAllText(LevelPair.SegmentsFile(fileName), ConstructSegmentsFile());
         if (upload)
         {
             foreach (var segment in MasterSegmentList.Where(s => s.IsDirty).ToArray())
@@ -637,7 +658,7 @@ public sealed partial class REMain : Component, IGuiClient
                 REDataStore.Instance.Add(segment.Name, segment.ConstructJSONString(), false, () => segment.IsDirty = true);
             }
         }
-        OWFile.WriteAllText(fileName + "_tiles.json", ConstructTilesFile());
+        OWFile.WriteAllText(LevelPair.TilesFile(fileName), ConstructTilesFile());
         if (upload)
         {
             foreach (var tile in MasterTileList.Where(t => t.IsDirty).ToArray())
@@ -661,16 +682,9 @@ public sealed partial class REMain : Component, IGuiClient
         Instance.Save(LevelDataFileName, false);
     }
 
-    public string ConstructSegmentsFile() => new RecordWriter()
-        .Pair("Version", 1)
-        .Pair("Level", "default")
-        .List("Segments", MasterSegmentList, s => s.ConstructJSONString())
-        .ToString();
+    public string ConstructSegmentsFile() => LevelPair.SegmentsText(MasterSegmentList, s => s.ConstructJSONString());
 
-    public string ConstructTilesFile() => new RecordWriter()
-        .Pair("Version", 1)
-        .List("Tiles", MasterTileList, t => t.ConstructJSONString())
-        .ToString();
+    public string ConstructTilesFile() => LevelPair.TilesText(MasterTileList, t => t.ConstructJSONString());
 
     /// <summary>
     /// Reads a pair from the in-memory file table in place of the lists held: every tile, then
@@ -681,8 +695,8 @@ public sealed partial class REMain : Component, IGuiClient
     public void Load(string fileName)
     {
         OWDebug.Log("Load");
-        var tilesPath = fileName + "_tiles.json";
-        var segmentsPath = fileName + "_segments.json";
+        var tilesPath = LevelPair.TilesFile(fileName);
+        var segmentsPath = LevelPair.SegmentsFile(fileName);
         if (!OWFile.Exists(tilesPath) || !OWFile.Exists(segmentsPath))
         {
             OWDebug.Log("Tile/Segment file doesn't exist");
@@ -787,7 +801,7 @@ public sealed partial class REMain : Component, IGuiClient
     /// <summary>Adds the tile to the master list unless one of its name is there already (the first one stays).</summary>
     public void ParseTile(JsonNode? node)
     {
-        var tile = RETileData.CreateFromJSONNode(node as JsonObject ?? throw new LevelDataException("Tiles", "the item is not an object"));
+        var tile = RETileData.CreateFromJSONNode(node as JsonObject ?? throw new LevelDataException("Tiles", "the item is not an object"), CoinSettings);
         tile.IsDirty = false;
         if (GetTileByName(tile.Name) != null)
         {

@@ -17,19 +17,19 @@ internal static class LevelFileText
 
     /// <summary>
     /// The shipped resource "JSON/LevelData/" + file name (in a test play, the editor's working
-    /// file), parsed. A file that is absent, too large, no JSON object, holds a root key twice or
+    /// file from the in-memory file table), parsed. A file that is absent, too large, no JSON object, holds a root key twice or
     /// whose list member is no list is refused as a whole, logged once with the loader's name.
     /// With <paramref name="handOn"/>, a file that parsed is kept for the next open of the same
     /// file, which takes it instead of parsing again.
     /// </summary>
-    public static LevelFile Open(string fileName, string testPlayFile, string who, string listKey, bool handOn = false)
+    public static LevelFile Open(string fileName, string testPlayFile, string who, string listKey, bool inTestPlay, bool handOn = false)
     {
-        var source = InTestPlay ? testPlayFile : fileName;
-        var text = Read(fileName, testPlayFile, out var unread);
+        var source = inTestPlay ? testPlayFile : fileName;
+        var text = Read(fileName, testPlayFile, inTestPlay, out var unread);
         var handedOn = Take(fileName);
         if (text == null) return Refuse(who, source, unread);
-        var file = handedOn != null && handedOn.Matches(testPlayFile, listKey, InTestPlay, text) ? handedOn.File : Parse(text, source, who, listKey);
-        if (handOn && file.Root != null) HandedOn[fileName] = new HandOver(testPlayFile, listKey, InTestPlay, text, file);
+        var file = handedOn != null && handedOn.Matches(testPlayFile, listKey, inTestPlay, text) ? handedOn.File : Parse(text, source, who, listKey);
+        if (handOn && file.Root != null) HandedOn[fileName] = new HandOver(testPlayFile, listKey, inTestPlay, text, file);
         return file;
     }
 
@@ -76,9 +76,6 @@ internal static class LevelFileText
         }
     }
 
-    /// <summary>True during the editor's test play, when the loaders read its working pair.</summary>
-    public static bool InTestPlay => REMain.IsInTestingMode;
-
     private static LevelFile Refuse(string who, string source, string why)
     {
         var problem = $"level file '{source}' {why}";
@@ -87,10 +84,10 @@ internal static class LevelFileText
     }
 
     // A test play reads the editor's working file whatever name was asked for.
-    private static string? Read(string fileName, string testPlayFile, out string unread)
+    private static string? Read(string fileName, string testPlayFile, bool inTestPlay, out string unread)
     {
         unread = "not found";
-        if (InTestPlay)
+        if (inTestPlay)
         {
             if (!OWFile.Exists(testPlayFile)) return null;
             var text = OWFile.ReadAllText(testPlayFile);

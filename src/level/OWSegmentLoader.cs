@@ -4,12 +4,13 @@ using VelmoraRun.Platform;
 namespace VelmoraRun;
 
 /// <summary>
-/// Reads the segments file into the segment manager's pools, one array per location. A segment that
-/// cannot be read, or that lists a tile the tile table lacks, is logged and skipped.
+/// Reads the segments file into a table of segments by location, which the run's segment manager
+/// takes. A segment that cannot be read, or that lists a tile the tile table lacks, is logged and
+/// skipped.
 /// </summary>
 public sealed class OWSegmentLoader : Component
 {
-    /// <summary>The locations published to the segment manager, in publishing order.</summary>
+    /// <summary>The locations the segment manager takes from a table, in that order.</summary>
     public static readonly SegmentSpawnLoc[] PublishedLocations =
     [
         SegmentSpawnLoc.City, SegmentSpawnLoc.City2, SegmentSpawnLoc.Park, SegmentSpawnLoc.Park2,
@@ -23,31 +24,35 @@ public sealed class OWSegmentLoader : Component
     public static OWSegmentLoader? m_Instance;
 
     /// <summary>Where the last load read its text: the shipped file's name, or the editor's working file in a test play.</summary>
-    public string Source = "ServerData_segments";
+    public string Source = LevelPair.ShippedSegments;
 
     /// <summary>Why the last load's file was refused, or why it gave the run no segment; null when it did.</summary>
     public string? LoadProblem;
 
-    protected internal override void OnCreate() => m_Instance = this;
+    protected override void OnCreate() => m_Instance = this;
 
-    public static void Load(string fileName)
+    /// <summary>
+    /// The live loader's table of the file (the editor's working segments file in a test play),
+    /// built on the tile loader's table; null when there is no live loader or the file was refused.
+    /// </summary>
+    public static Dictionary<SegmentSpawnLoc, List<KRSegment>>? Load(string fileName, bool inTestPlay)
     {
-        if (m_Instance == null || m_Instance.SceneObject.IsDestroyed) return;
-        m_Instance.LoadNonStatic(fileName);
+        if (m_Instance == null || m_Instance.SceneObject.IsDestroyed) return null;
+        return m_Instance.LoadNonStatic(fileName, inTestPlay);
     }
 
     /// <summary>A segments file (or the test play's), parsed; a refused one is logged. See <see cref="LevelFileText.Open"/> for <paramref name="handOn"/>.</summary>
-    internal static LevelFile Open(string fileName, bool handOn = false) =>
-        LevelFileText.Open(fileName, "tempeditorfile_segments.json", nameof(OWSegmentLoader), "Segments", handOn);
+    internal static LevelFile Open(string fileName, bool inTestPlay, bool handOn = false) =>
+        LevelFileText.Open(fileName, LevelPair.WorkingSegmentsFile, nameof(OWSegmentLoader), "Segments", inTestPlay, handOn);
 
-    public void LoadNonStatic(string fileName)
+    public Dictionary<SegmentSpawnLoc, List<KRSegment>>? LoadNonStatic(string fileName, bool inTestPlay)
     {
-        var file = Open(fileName);
+        var file = Open(fileName, inTestPlay);
         Source = file.Source;
         LoadProblem = file.Problem;
-        if (file.Root == null) return;
+        if (file.Root == null) return null;
         var tiles = OWTileLoader.tileList();
-        Dictionary<SegmentSpawnLoc, List<KRSegmentManager.KRSegment>> table;
+        Dictionary<SegmentSpawnLoc, List<KRSegment>> table;
         if (tiles is not { Count: > 0 } && RunRecordReader.List(file.Root, "Segments").Any())
         {
             // One line, not one for every segment: with no tile there is nothing to build one from.
@@ -57,20 +62,18 @@ public sealed class OWSegmentLoader : Component
         }
         else
         {
-            table = ReadSegments(file.Root, tiles, LevelFileText.InTestPlay);
+            table = ReadSegments(file.Root, tiles, inTestPlay);
             if (!table.Values.Any(list => list.Count > 0))
             {
                 LoadProblem = $"level file '{file.Source}' holds no segment that could be read";
                 EngineLog.Warning($"{nameof(OWSegmentLoader)}: {LoadProblem}");
             }
         }
-        // A second load in one process (the scene loaded again) publishes nothing, and says so in
-        // Publish; the segments already published still carry the run, so that is no problem.
-        Publish(table);
+        return table;
     }
 
     /// <summary>Builds the table to publish: per location, its segments in file order.</summary>
-    public static Dictionary<SegmentSpawnLoc, List<KRSegmentManager.KRSegment>> ReadSegments(
+    public static Dictionary<SegmentSpawnLoc, List<KRSegment>> ReadSegments(
         JsonObject root, IReadOnlyDictionary<string, OWTile>? tiles, bool inTestPlay)
     {
         var full = EmptyTable();
@@ -113,7 +116,7 @@ public sealed class OWSegmentLoader : Component
         return TestSourceLocations.Any(loc => test[loc].Count > 0) ? test : full;
     }
 
-    private static KRSegmentManager.KRSegment ReadSegment(JsonObject record, IReadOnlyDictionary<string, OWTile>? tiles)
+    private static KRSegment ReadSegment(JsonObject record, IReadOnlyDictionary<string, OWTile>? tiles)
     {
         var definitions = new List<OWTile>();
         foreach (var item in RunRecordReader.List(record, "Tiles"))
@@ -123,7 +126,7 @@ public sealed class OWSegmentLoader : Component
                 throw new LevelDataException("Tiles", $"no tile named \"{LevelValues.Preview(tileName)}\"");
             definitions.Add(tile);
         }
-        return new KRSegmentManager.KRSegment
+        return new KRSegment
         {
             Name = LevelValues.Text(record, "Name"),
             Definitions = definitions.ToArray(),
@@ -133,36 +136,15 @@ public sealed class OWSegmentLoader : Component
         };
     }
 
-    /// <summary>Publishes the table; nothing when a location is already there (a second load).</summary>
-    public static void Publish(Dictionary<SegmentSpawnLoc, List<KRSegmentManager.KRSegment>> source)
-    {
-        var present = PublishedLocations.Where(KRSegmentManager.Segments.ContainsKey).ToList();
-        if (present.Count > 0)
-        {
-            EngineLog.Error($"OWSegmentLoader: segments already loaded for {string.Join(", ", present)}; nothing published");
-            return;
-        }
-        foreach (var location in PublishedLocations)
-        {
-            KRSegmentManager.Segments.Add(location, source[location].ToArray());
-        }
-        OWDebug.Log("City segments length: " + KRSegmentManager.Segments[SegmentSpawnLoc.City].Length);
-        OWDebug.Log("City2 segments length: " + KRSegmentManager.Segments[SegmentSpawnLoc.City2].Length);
-        OWDebug.Log("Park segments length: " + KRSegmentManager.Segments[SegmentSpawnLoc.Park].Length);
-        OWDebug.Log("Park2 segments length: " + KRSegmentManager.Segments[SegmentSpawnLoc.Park2].Length);
-        OWDebug.Log("Tutorial segments length: " + KRSegmentManager.Segments[SegmentSpawnLoc.Tutorial].Length);
-        KRSegmentManager.HasSortedLists = false;
-    }
-
     /// <summary>Empty text is Anywhere; otherwise the member of exactly that name.</summary>
     public static SegmentSpawnLoc GetSpawnLocFromName(string text) =>
         text.Length == 0 ? SegmentSpawnLoc.Anywhere : RunRecordReader.Named<SegmentSpawnLoc>(text);
 
-    private static Dictionary<SegmentSpawnLoc, List<KRSegmentManager.KRSegment>> EmptyTable() =>
-        Enum.GetValues<SegmentSpawnLoc>().ToDictionary(loc => loc, _ => new List<KRSegmentManager.KRSegment>());
+    private static Dictionary<SegmentSpawnLoc, List<KRSegment>> EmptyTable() =>
+        Enum.GetValues<SegmentSpawnLoc>().ToDictionary(loc => loc, _ => new List<KRSegment>());
 
     // An Anywhere segment is filed under every location, itself and Tutorial included.
-    private static void File(Dictionary<SegmentSpawnLoc, List<KRSegmentManager.KRSegment>> table, KRSegmentManager.KRSegment segment, SegmentSpawnLoc location)
+    private static void File(Dictionary<SegmentSpawnLoc, List<KRSegment>> table, KRSegment segment, SegmentSpawnLoc location)
     {
         if (location == SegmentSpawnLoc.Anywhere)
         {

@@ -20,23 +20,24 @@ public sealed class OWTileLoader : Component
     /// <summary>Why the last load gave the run no tiles (the file refused, or not one record readable); null when it gave some.</summary>
     public string? LoadProblem;
 
-    protected internal override void OnCreate() => m_Instance = this;
+    protected override void OnCreate() => m_Instance = this;
 
-    public static void Load(string fileName)
+    /// <summary>Loads the file (the editor's working tiles file in a test play) into the live loader's table.</summary>
+    public static void Load(string fileName, bool inTestPlay)
     {
         if (m_Instance == null || m_Instance.SceneObject.IsDestroyed) return;
-        m_Instance.LoadNonStatic(fileName);
+        m_Instance.LoadNonStatic(fileName, inTestPlay);
     }
 
     public static Dictionary<string, OWTile>? tileList() => m_Instance?.dict;
 
     /// <summary>A tiles file (or the test play's), parsed; a refused one is logged. See <see cref="LevelFileText.Open"/> for <paramref name="handOn"/>.</summary>
-    internal static LevelFile Open(string fileName, bool handOn = false) =>
-        LevelFileText.Open(fileName, "tempeditorfile_tiles.json", nameof(OWTileLoader), "Tiles", handOn);
+    internal static LevelFile Open(string fileName, bool inTestPlay, bool handOn = false) =>
+        LevelFileText.Open(fileName, LevelPair.WorkingTilesFile, nameof(OWTileLoader), "Tiles", inTestPlay, handOn);
 
-    public void LoadNonStatic(string fileName)
+    public void LoadNonStatic(string fileName, bool inTestPlay)
     {
-        var file = Open(fileName);
+        var file = Open(fileName, inTestPlay);
         LoadProblem = file.Problem;
         if (file.Root == null) return;
         if (ReadTiles(file.Root, dict) > 0) return;
@@ -149,7 +150,7 @@ public sealed class OWTileLoader : Component
     // The readers of one member's text: the member of exactly that name, an error for any other
     // text (empty text included); digits and comma lists are not names.
     public static enCellType GetTileTypeFromName(string text) => RunRecordReader.Named<enCellType>(text);
-    public static CoinCurveGenerator.JumpType GetJumpTypeFromName(string text) => RunRecordReader.Named<CoinCurveGenerator.JumpType>(text);
+    public static JumpType GetJumpTypeFromName(string text) => RunRecordReader.Named<JumpType>(text);
     public static PowerUpType GetPowerupTypeFromName(string text) => RunRecordReader.Named<PowerUpType>(text);
     public static KRObstacleType GetObstacleTypeFromName(string text) => RunRecordReader.Named<KRObstacleType>(text);
     public static KRObstacleDefinition.AnimationType GetObstacleAnimationTypeFromName(string text) => RunRecordReader.Named<KRObstacleDefinition.AnimationType>(text);

@@ -1,7 +1,7 @@
 using System.Buffers;
 using System.Text.Encodings.Web;
 using System.Text.Json;
-using static VelmoraRun.Orbwick.Network.OWPHPRequest;
+using VelmoraRun.Orbwick.Network;
 
 namespace VelmoraRun.LevelServer;
 

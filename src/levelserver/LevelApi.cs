@@ -1,4 +1,4 @@
-using static VelmoraRun.Orbwick.Network.OWPHPRequest;
+using VelmoraRun.Orbwick.Network;
 
 namespace VelmoraRun.LevelServer;
 

@@ -10,8 +10,8 @@ namespace VelmoraRun.LevelServer;
 /// </summary>
 internal static class LevelPairFiles
 {
-    public const string TilesSuffix = "_tiles.json";
-    public const string SegmentsSuffix = "_segments.json";
+    public const string TilesSuffix = LevelPair.TilesSuffix;
+    public const string SegmentsSuffix = LevelPair.SegmentsSuffix;
 
     private const string Who = "LevelServer";
 
@@ -36,8 +36,8 @@ internal static class LevelPairFiles
     {
         var folder = Path.GetDirectoryName(Path.GetFullPath(basePath));
         if (folder != null) Directory.CreateDirectory(folder);
-        var segmentsFile = new RecordWriter().Pair("Version", 1).Pair("Level", "default").List("Segments", segments, r => r.Data).ToString();
-        var tilesFile = new RecordWriter().Pair("Version", 1).List("Tiles", tiles, r => r.Data).ToString();
+        var segmentsFile = LevelPair.SegmentsText(segments, r => r.Data);
+        var tilesFile = LevelPair.TilesText(tiles, r => r.Data);
         PrivateFile.Write(basePath + SegmentsSuffix, segmentsFile, ownerOnly: false);
         PrivateFile.Write(basePath + TilesSuffix, tilesFile, ownerOnly: false);
     }

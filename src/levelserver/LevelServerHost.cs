@@ -6,7 +6,7 @@ using Microsoft.Extensions.Hosting;
 using Microsoft.Extensions.Logging;
 using Microsoft.Net.Http.Headers;
 using VelmoraRun.Platform;
-using static VelmoraRun.Orbwick.Network.OWPHPRequest;
+using VelmoraRun.Orbwick.Network;
 
 namespace VelmoraRun.LevelServer;
 

@@ -1,5 +1,5 @@
 using Microsoft.Data.Sqlite;
-using static VelmoraRun.Orbwick.Network.OWPHPRequest;
+using VelmoraRun.Orbwick.Network;
 
 namespace VelmoraRun.LevelServer;
 

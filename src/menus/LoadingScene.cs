@@ -101,9 +101,10 @@ public static class LoadingScene
     private static IEnumerator ReadTheLevelFilesOnce()
     {
         var tiles = new Dictionary<string, OWTile>();
-        if (OWTileLoader.Open(csMabbleRun.TilesFile, handOn: true).Root is { } tileRoot) OWTileLoader.ReadTiles(tileRoot, tiles);
+        var inTestPlay = REMain.IsInTestingMode;
+        if (OWTileLoader.Open(csMabbleRun.TilesFile, inTestPlay, handOn: true).Root is { } tileRoot) OWTileLoader.ReadTiles(tileRoot, tiles);
         yield return null;
-        if (OWSegmentLoader.Open(csMabbleRun.SegmentsFile, handOn: true).Root is { } segmentRoot) OWSegmentLoader.ReadSegments(segmentRoot, tiles, LevelFileText.InTestPlay);
+        if (OWSegmentLoader.Open(csMabbleRun.SegmentsFile, inTestPlay, handOn: true).Root is { } segmentRoot) OWSegmentLoader.ReadSegments(segmentRoot, tiles, inTestPlay);
     }
 
     private static UiSprite Sprite(SceneObject parent, string name, Vector2 at, string? sprite, Vector2 size, int depth)

@@ -133,7 +133,7 @@ public sealed class MenuDeath : IMenu
         SetText(CoinsValue, Shown(TempData.CoinsCollectedOnRun));
     }
 
-    private static string Shown(float value) => value.ToString("N0", CultureInfo.CurrentCulture);
+    private static string Shown(float value) => OWUtility.NumberWithCommas(value);
 
     /// <summary>The next shown value of a count-up: at least one more, the rest by the frame's share.</summary>
     public static int TallyStep(int shown, float total, float delta) => shown + (int)MathF.Max(1f, total * delta * RateFactor);
@@ -149,9 +149,7 @@ public sealed class MenuDeath : IMenu
     private IEnumerator TallyScores()
     {
         yield return Wait.Seconds(TWEEN_POSITION_TIME);
-        var coinsBefore = SaveData.Coins - TempData.CoinsCollectedOnRun;
-        SetText(TotalCoins, Shown(coinsBefore));
-        SetText(TotalGems, Shown(SaveData.Gems));
+        ShowTotals(SaveData.Coins - TempData.CoinsCollectedOnRun);
         GameAudioController.StopScoreTally();
         GameAudioController.PlayScoreTally();
 
@@ -193,12 +191,35 @@ public sealed class MenuDeath : IMenu
         {
             coins = Math.Min(coinsTotal, TallyStep(coins, coinsTotal, Engine.Clock.Delta));
             SetText(CoinsValue, Shown(coins));
-            SetText(TotalCoins, Shown(coinsBefore + coins));
+            // From the balance each step: a reward paid meanwhile counts at once.
+            ShowTotals(SaveData.Coins - coinsTotal + coins);
             yield return Wait.EndOfFrame;
             yield return Wait.EndOfFrame;
         }
         GameAudioController.StopScoreTally();
         TempData.HasSeenDeathScreenThisRun = true;
+    }
+
+    private int? _shownTotalCoins, _shownTotalGems;
+
+    // Once the tally is done the card's totals follow the balances, as the top bar does.
+    protected internal override void OnFrame()
+    {
+        if (TempData.HasSeenDeathScreenThisRun && IsPanelShowing()) ShowTotals(SaveData.Coins);
+    }
+
+    private void ShowTotals(int coins)
+    {
+        if (_shownTotalCoins != coins)
+        {
+            _shownTotalCoins = coins;
+            SetText(TotalCoins, Shown(coins));
+        }
+        if (_shownTotalGems != SaveData.Gems)
+        {
+            _shownTotalGems = SaveData.Gems;
+            SetText(TotalGems, Shown(SaveData.Gems));
+        }
     }
 
     public void PlayButtonOnClick()

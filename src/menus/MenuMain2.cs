@@ -81,13 +81,28 @@ public sealed class MenuMain2 : IMenu
     /// </summary>
     public static string EventDayKey(DateTime day) => day.ToString("D", CultureInfo.InvariantCulture) + EventSuffix;
 
+    /// <summary>
+    /// Whether the day is one the card has not been opened on: a day on or before the stored one
+    /// counts as that day, so moving the date back and forth presses no extra stamp. A stored key
+    /// that does not read as a date (none yet, or one from an older profile) differs from every day.
+    /// </summary>
+    public static bool IsNewEventDay(DateTime day, string storedKey)
+    {
+        var key = EventDayKey(day);
+        if (key == storedKey) return false;
+        if (!storedKey.EndsWith(EventSuffix, StringComparison.Ordinal)) return true;
+        var text = storedKey[..^EventSuffix.Length];
+        return !DateTime.TryParseExact(text, "D", CultureInfo.InvariantCulture, DateTimeStyles.None, out var stored)
+            || day.Date > stored.Date;
+    }
+
     public override void Show()
     {
         Begin();
         var key = EventDayKey(Today());
         EngineLog.Message("current = " + key);
         EngineLog.Message("PrevEventDate = " + SaveData.PrevEventDate);
-        eventParticles?.SetActive(key != SaveData.PrevEventDate);
+        eventParticles?.SetActive(IsNewEventDay(Today(), SaveData.PrevEventDate));
         ScreenViews.Log("Main");
         if (!createdCharacter) CreateCharacterModels();
         createdCharacter = true;

@@ -79,6 +79,13 @@ public sealed class MenuResurrection : IMenu
     {
         Begin();
         base.Show();
+        if (_gemsScreenOpen)
+        {
+            // Back from the free gems screen: the offer stands where it was left.
+            _gemsScreenOpen = false;
+            ShowGems();
+            return;
+        }
         if (saveMeButtonCollider != null) saveMeButtonCollider.Enabled = true;
         GameAudioController.PlaySaveMeCountdown();
         GameAudioController.StopHeadStart();
@@ -91,7 +98,7 @@ public sealed class MenuResurrection : IMenu
         resurrectionCost = CostFor(bought);
         SetCostTexts();
         m_Showing = true;
-        if (CurrentGems != null) CurrentGems.Text = SaveData.Gems.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        ShowGems();
         StartRoutine(AnimatedShow());
 
         SetShown(ButtonSaveMe, bought == 0);
@@ -130,6 +137,11 @@ public sealed class MenuResurrection : IMenu
             SetShown(ButtonVideoBig, false);
             currentGemsObj?.SetActive(false);
         }
+    }
+
+    private void ShowGems()
+    {
+        if (CurrentGems != null) CurrentGems.Text = OWUtility.NumberWithCommas(SaveData.Gems);
     }
 
     private void SetCostTexts()
@@ -177,12 +189,37 @@ public sealed class MenuResurrection : IMenu
         }
     }
 
-    // The ring and the decline stand still under a box, a video and the last-character offer.
-    private bool IsHeld => OWMsgBox.IsShowingDialog() || watchingVideo || IsLastCharOfferShowing;
+    // The ring and the decline stand still under a box, a video, the last-character offer and the free gems screen.
+    private bool IsHeld => OWMsgBox.IsShowingDialog() || watchingVideo || IsLastCharOfferShowing || _gemsScreenOpen;
 
     private static bool IsLastCharOfferShowing => NMenuManager.Manager?.m_BuyLastChar is { } offer && offer.IsPanelShowing();
 
-    public void ButtonSaveMeOnClick() => StartRoutine(WaitOnGemsPurchased());
+    // Set while the free gems screen is pushed over the prompt; the prompt's next showing clears it.
+    private bool _gemsScreenOpen;
+
+    /// <summary>
+    /// Waits for the gems; short of them, the free gems screen opens over the prompt, and the wait
+    /// revives as soon as a gem from there makes up the cost.
+    /// </summary>
+    public void ButtonSaveMeOnClick()
+    {
+        StartRoutine(WaitOnGemsPurchased());
+        if (!m_Showing || SaveData.Gems >= resurrectionCost || _gemsScreenOpen) return;
+        if (NMenuManager.Manager is not { m_MenuFreeCoinGem: not null } manager) return;
+        _gemsScreenOpen = true;
+        GameAudioController.StopSaveMeCountdown();
+        manager.DisplayFreeCoinsGemsMenu();
+    }
+
+    // The free gems screen leaves the stack with the prompt, and its video result with it.
+    private void CloseGemsScreen()
+    {
+        if (!_gemsScreenOpen) return;
+        _gemsScreenOpen = false;
+        var manager = NMenuManager.Manager;
+        if (manager?.MenuStack.TryPeek(out var top) == true && top == manager.m_MenuFreeCoinGem) manager.PopMenu(false);
+        VideoRewardHelper.CloseVideoWatchedBox();
+    }
 
     private IEnumerator WaitOnGemsPurchased()
     {
@@ -202,6 +239,7 @@ public sealed class MenuResurrection : IMenu
         m_Showing = false;
         SaveData.CompletedResTutorial = true;
         TempData.BoughtResurrectionsThisRun++;
+        CloseGemsScreen();
         m_GamePlayer.OnMenuResurrect();
         InResMenu = false;
         NMenuManager.Manager?.PopMenu();
@@ -273,7 +311,7 @@ public sealed class MenuResurrection : IMenu
 
     public void BackButtonOnClick()
     {
-        if (watchingVideo || !SaveData.CompletedResTutorial || IsLastCharOfferShowing)
+        if (watchingVideo || !SaveData.CompletedResTutorial || IsLastCharOfferShowing || _gemsScreenOpen)
         {
             if (IsLastCharOfferShowing) NMenuManager.Manager?.HideMenuBuyLastChar();
             return;

@@ -40,5 +40,6 @@ public sealed class MenuTopBar : Component
         return true;
     }
 
-    private static string Digits(int value) => value.ToString(CultureInfo.InvariantCulture);
+    // Grouped as the results card shows the same balance.
+    private static string Digits(int value) => OWUtility.NumberWithCommas(value);
 }

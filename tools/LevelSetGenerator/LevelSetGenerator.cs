@@ -1,35 +1,21 @@
-using VelmoraRun.Platform;
-
 namespace VelmoraRun.Tools;
 
 /// <summary>
 /// Writes the shipped level pair from <see cref="LevelSetTiles"/> and <see cref="LevelSetSegments"/>
-/// with the editor's own record writers. Run it after changing either list and commit its output.
+/// with the level records' own writers. Run it after changing either list and commit its output.
 /// </summary>
 public static class LevelSetGenerator
 {
     public const string LevelDataFolder = "src/resources/JSON/LevelData";
-    public const string TilesFile = "ServerData_tiles.json";
-    public const string SegmentsFile = "ServerData_segments.json";
+    public const string TilesFile = LevelPair.ShippedBase + LevelPair.TilesSuffix;
+    public const string SegmentsFile = LevelPair.ShippedBase + LevelPair.SegmentsSuffix;
 
-    /// <summary>The two file texts. The editor's statics are put back as they were.</summary>
+    /// <summary>The two file texts; coin sets are measured by a fresh editor's global coin settings.</summary>
     public static LevelSetFiles Build()
     {
-        var saved = (RESettings.CoinHeightCurve, RESettings.CoinLength, RESettings.CoinNumberPerSpawn, RESettings.OnCoinSettingsChanged, REMain.Instance, Engine.Current);
-        try
-        {
-            // Coin sets are measured against the editor's global settings: pin them to a fresh editor's.
-            (RESettings.CoinHeightCurve, RESettings.CoinLength, RESettings.CoinNumberPerSpawn) = (0.8f, 8f, 4);
-            var host = new HeadlessHost();
-            var editor = new SceneObject(host.Engine, "Level set editor").AddComponent<REMain>();
-            foreach (var tile in LevelSetTiles.All()) editor.MasterTileList.Add(tile.Data);
-            foreach (var plan in LevelSetSegments.All()) editor.MasterSegmentList.Add(Segment(editor, plan));
-            return new LevelSetFiles(editor.ConstructTilesFile(), editor.ConstructSegmentsFile());
-        }
-        finally
-        {
-            (RESettings.CoinHeightCurve, RESettings.CoinLength, RESettings.CoinNumberPerSpawn, RESettings.OnCoinSettingsChanged, REMain.Instance, Engine.Current) = saved;
-        }
+        var tiles = LevelSetTiles.All().Select(tile => tile.Data).ToList();
+        var segments = LevelSetSegments.All().Select(plan => Segment(tiles, plan)).ToList();
+        return new LevelSetFiles(LevelPair.TilesText(tiles, t => t.ConstructJSONString()), LevelPair.SegmentsText(segments, s => s));
     }
 
     /// <summary>Writes the pair under the repository root: "--out FOLDER", else the root above the program.</summary>
@@ -60,14 +46,14 @@ public static class LevelSetGenerator
         return null;
     }
 
-    private static RESegmentInstance Segment(REMain editor, SegmentPlan plan)
+    // A new segment of the editor: not tested, not editor-only, no poly count, no upper speed bound.
+    private static string Segment(List<RETileData> tiles, SegmentPlan plan)
     {
-        var segment = new RESegmentInstance { Name = plan.Name, SegmentLocation = plan.Location, MinSpawn = plan.MinSpawnDistance };
         foreach (var name in plan.Tiles)
         {
-            segment.AddTile(editor.GetTileByName(name) ?? throw new InvalidOperationException($"segment \"{plan.Name}\" lists no tile \"{name}\""));
+            if (!tiles.Exists(t => t.Name == name)) throw new InvalidOperationException($"segment \"{plan.Name}\" lists no tile \"{name}\"");
         }
-        return segment;
+        return SegmentRecord.Text(plan.Name, shouldTest: false, editorDev: false, maxPolyCount: 0, plan.Location, plan.Tiles, plan.MinSpawnDistance, maxSpawn: 0f);
     }
 }
 

@@ -1,6 +1,6 @@
 using static VelmoraRun.KRObstacleType;
 using static VelmoraRun.Tools.TileBuilder;
-using Jump = VelmoraRun.CoinCurveGenerator.JumpType;
+using Jump = VelmoraRun.JumpType;
 
 namespace VelmoraRun.Tools;
 

@@ -32,13 +32,13 @@ public sealed class TileBuilder
     public TileBuilder CoinHump(float lane, float fromZ, float toZ, int count) => CoinSet(lane, lane, fromZ, toZ, count, true);
 
     /// <summary>A coin arc the run lays at its own speed, starting (or centred, for a plain jump) at z.</summary>
-    public TileBuilder Arc(float lane, float z, CoinCurveGenerator.JumpType jump, float height = CoinHeight)
+    public TileBuilder Arc(float lane, float z, JumpType jump, float height = CoinHeight)
     {
         var arc = new RECoinCurveData
         {
             Position = new Vector3(lane, height, z),
             JumpType = jump,
-            FromCenter = jump == CoinCurveGenerator.JumpType.STANDARD,
+            FromCenter = jump == JumpType.STANDARD,
         };
         Data.CoinCurveData.Add(arc);
         return this;
@@ -77,9 +77,10 @@ public sealed class TileBuilder
     // A set's length and count are the editor's global settings plus its own offsets.
     private TileBuilder CoinSet(float fromLane, float toLane, float fromZ, float toZ, int count, bool curved)
     {
-        var set = new RECoinSetData();
+        var settings = CoinSettings.Default;
+        var set = new RECoinSetData(settings);
         set.Init(new Vector3(fromLane, CoinHeight, fromZ), curved, toLane - fromLane, 0f,
-            toZ - fromZ - RESettings.CoinLength, count - RESettings.CoinNumberPerSpawn);
+            toZ - fromZ - settings.Length, count - settings.NumberPerSpawn);
         Data.CoinSetData.Add(set);
         return this;
     }

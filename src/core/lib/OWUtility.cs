@@ -46,17 +46,7 @@ public static partial class OWUtility
     }
 
     /// <summary>De Casteljau: the point at t (clamped to 0..1) of the curve with these control points.</summary>
-    public static Vector3 Bezier(Vector3[]? points, float t)
-    {
-        if (points == null || points.Length == 0) return Vector3.Zero;
-        t = Math.Clamp(t, 0f, 1f);
-        var column = (Vector3[])points.Clone();
-        for (var c = 1; c < column.Length; c++)
-        {
-            for (var r = 0; r < column.Length - c; r++) column[r] = Vector3.Lerp(column[r], column[r + 1], t);
-        }
-        return column[0];
-    }
+    public static Vector3 Bezier(Vector3[]? points, float t) => CoinArc.Bezier(points, t);
 
     /// <summary>Truncates toward zero and adds one only above a half: 2.5 gives 2, 2.6 gives 3, -2.6 gives -2.</summary>
     public static int RoundFloatToInt(float value)
@@ -84,8 +74,14 @@ public static partial class OWUtility
         return a * Math.Round(value / a, MidpointRounding.ToEven);
     }
 
-    /// <summary>Shown to the player, so in the player's culture.</summary>
+    /// <summary>
+    /// A count shown to the player: grouped thousands and no decimals, in the player's culture.
+    /// Every balance, reward and count on screen goes through here.
+    /// </summary>
     public static string NumberWithCommas(int value) => value.ToString("N0", CultureInfo.CurrentCulture);
+
+    /// <summary>A count kept as a float (a score, a distance), rounded as it is shown.</summary>
+    public static string NumberWithCommas(float value) => value.ToString("N0", CultureInfo.CurrentCulture);
 
     /// <summary>"Anna Smith" at 8 gives "Anna S."; when even that is too long, the first characters.</summary>
     public static string ShortenName(string name, int length)

@@ -7,9 +7,9 @@ namespace VelmoraRun;
 /// The editor's view of a coin arc over a jump: the record previews the arc for a run speed and a
 /// kind of jump, and the view shows a coin at each previewed position.
 /// </summary>
-public class RECoinCurveInstance : RECoinMeshInstance
+public class RECoinCurveInstance : RECoinMeshInstance, IRECoinCurveView
 {
-    public static readonly string[] m_JumpTypeDropdownContent = Enum.GetNames<CoinCurveGenerator.JumpType>();
+    public static readonly string[] m_JumpTypeDropdownContent = Enum.GetNames<JumpType>();
 
     public readonly RECoinCurveData Data;
     public readonly REGUIFloatWidget m_CurrentSpeed;
@@ -20,7 +20,7 @@ public class RECoinCurveInstance : RECoinMeshInstance
     public RECoinCurveInstance(REBaseInstance parent, RECoinCurveData record) : base(parent, record, "Coin Curve")
     {
         Data = record;
-        Data.SubscribedEditorCoinSets.Add(this);
+        Data.SubscribedEditorCoinSets.Subscribe(this);
         m_CurrentSpeed = new REGUIFloatWidget("Current Speed", Data.CurrentSpeed);
         m_MinCoin = new REGUIFloatWidget("Min Coins", Data.MinCoins);
         m_MaxCoin = new REGUIFloatWidget("Max Coins", Data.MaxCoins);
@@ -50,7 +50,7 @@ public class RECoinCurveInstance : RECoinMeshInstance
         Data.MinCoins = REGUIFloatWidget.WholeNumber(m_MinCoin.OnDraw(gui));
         Data.MaxCoins = REGUIFloatWidget.WholeNumber(m_MaxCoin.OnDraw(gui));
         gui.Space(8f);
-        Data.JumpType = (CoinCurveGenerator.JumpType)DropdownRow(gui, "Type Of Jump:", m_JumpTypeDropdown, m_JumpTypeDropdownContent);
+        Data.JumpType = (JumpType)DropdownRow(gui, "Type Of Jump:", m_JumpTypeDropdown, m_JumpTypeDropdownContent);
         gui.Space(8f);
         Data.FromCenter = gui.Toggle(Data.FromCenter, "From Center");
         gui.Space(8f);
@@ -58,6 +58,6 @@ public class RECoinCurveInstance : RECoinMeshInstance
     }
 
     public virtual void OnCoinSetDataPositionChanged(Vector3 position) => RecordChanged();
-    public virtual void OnJumpTypeChanged(CoinCurveGenerator.JumpType type) => RecordChanged();
+    public virtual void OnJumpTypeChanged(JumpType type) => RecordChanged();
     public virtual void OnFromCenterChanged(bool fromCenter) => RecordChanged();
 }

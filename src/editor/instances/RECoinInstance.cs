@@ -7,7 +7,7 @@ namespace VelmoraRun;
 /// The editor's view of a single coin of a tile. Only a copy of another single coin makes one, and
 /// no file carries them, so in use none appears; its edits mark nothing dirty.
 /// </summary>
-public class RECoinInstance : RETileChildInstance
+public class RECoinInstance : RETileChildInstance, IRECoinView
 {
     public readonly RECoinData Data;
     public SceneObject? CoinMesh;
@@ -19,7 +19,7 @@ public class RECoinInstance : RETileChildInstance
     {
         m_InspectorWindowRect = ComputeInspectorRect();
         Data = record;
-        Data.SubscribedEditorCoins.Add(this);
+        Data.SubscribedEditorCoins.Subscribe(this);
         _UpdateGUIWidgets();
     }
 

@@ -128,15 +128,12 @@ public abstract class RECoinMeshInstance : REBaseInstance
         m_PositionWidget.OnDraw(gui);
     }
 
-    /// <summary>Remakes the coins of every view that shows them: the count may have changed.</summary>
-    internal static void Rebuild<TView>(List<TView> views, Vector3 position) where TView : RECoinMeshInstance
+    /// <summary>Remakes the coins shown: the record's count may have changed.</summary>
+    public void RebuildCoins(Vector3 position)
     {
-        foreach (var view in views.ToArray())
-        {
-            // A view whose parent's mesh went (its tile left the scene) has no coins to remake.
-            if (view.CoinMeshes == null || view.Parent.GetCurrentTransform() == null) continue;
-            view._RemoveFromScene();
-            view._AddToScene(null, position);
-        }
+        // A view whose parent's mesh went (its tile left the scene) has no coins to remake.
+        if (CoinMeshes == null || Parent.GetCurrentTransform() == null) return;
+        _RemoveFromScene();
+        _AddToScene(null, position);
     }
 }

@@ -4,7 +4,7 @@ using VelmoraRun.Platform;
 namespace VelmoraRun;
 
 /// <summary>The editor's view of a straight or arched coin row, on a tile or carried by an obstacle.</summary>
-public class RECoinSetInstance : RECoinMeshInstance
+public class RECoinSetInstance : RECoinMeshInstance, IRECoinSetView
 {
     public readonly RECoinSetData Data;
     public readonly REGUIFloatWidget m_XOffsetArea;
@@ -15,7 +15,7 @@ public class RECoinSetInstance : RECoinMeshInstance
     public RECoinSetInstance(REBaseInstance parent, RECoinSetData record) : base(parent, record, "Coin Set")
     {
         Data = record;
-        Data.SubscribedEditorCoinSets.Add(this);
+        Data.SubscribedEditorCoinSets.Subscribe(this);
         m_XOffsetArea = new REGUIFloatWidget("X Offset", Data.XOffset);
         m_YOffsetArea = new REGUIFloatWidget("Y Offset", Data.YOffset);
         m_ZOffsetArea = new REGUIFloatWidget("Z Offset", Data.ZOffset);

@@ -9,7 +9,7 @@ namespace VelmoraRun;
 /// drawn as lines; an inspector, keys that move and turn the start or (with Shift) the end, and
 /// the coin rows the obstacle carries.
 /// </summary>
-public class REObstacleInstance : REBaseInstance
+public class REObstacleInstance : REBaseInstance, IREObstacleView
 {
     public const string FallbackMeshPath = "Obstacles/Vorrel_PostBox";
 
@@ -57,7 +57,7 @@ public class REObstacleInstance : REBaseInstance
     public REObstacleInstance(RETileInstance tile, REObstacleData record)
     {
         Data = record;
-        Data.SubscribedObstacles.Add(this);
+        Data.SubscribedObstacles.Subscribe(this);
         TileParent = tile;
         m_StartPositionWidget.OnPositionChanged += p => Data.StartPosition = p;
         m_EndPositionWidget.OnPositionChanged += p => Data.EndPosition = p;
@@ -372,7 +372,7 @@ public class REObstacleInstance : REBaseInstance
 
     public virtual void OnCoinSetRemoved(RECoinSetData record)
     {
-        if (RemoveChildView(EditorCoinSets, v => v.Data == record, v => record.SubscribedEditorCoinSets.Remove(v))) TileParent._SetDirty();
+        if (RemoveChildView(EditorCoinSets, v => v.Data == record, v => record.SubscribedEditorCoinSets.Leave(v))) TileParent._SetDirty();
     }
 
     private void ValueChanged(string line)

@@ -9,7 +9,7 @@ namespace VelmoraRun;
 /// It shows the kind's mesh on the tile, edits the record in a small inspector and moves it with the
 /// nudge keys.
 /// </summary>
-public class REPowerupInstance : RETileChildInstance
+public class REPowerupInstance : RETileChildInstance, IREPowerupView
 {
     public const string FallbackMeshPath = "Powerups/Hollisk/GiftBox";
 
@@ -30,7 +30,7 @@ public class REPowerupInstance : RETileChildInstance
     public REPowerupInstance(RETileInstance tile, REPowerupData record) : base(tile, record)
     {
         Data = record;
-        Data.SubscribedPowerups.Add(this);
+        Data.SubscribedPowerups.Subscribe(this);
         _UpdateGUIWidgets();
     }
 

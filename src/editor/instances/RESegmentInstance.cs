@@ -251,17 +251,8 @@ public class RESegmentInstance : REBaseInstance
 
     public override Vector3 _GetWorldPosition() => RenderParent?.Transform.Position ?? Vector3.Zero;
 
-    public string ConstructJSONString() => new RecordWriter()
-        .Pair("Name", Name)
-        .Pair("ShouldTest", ShouldTest)
-        .Pair("EditorDev", EditorDev)
-        .Pair("MaxPolyCount", MaxPolyCount)
-        .Pair("location", SegmentLocation.ToString())
-        .List("Tiles", Tiles, t => LevelValues.Quote(t.data.Name))
-        .Pair("MinSpawnDistance", LevelValues.Float(MinSpawn))
-        .Pair("MaxSpawnDistance", LevelValues.Float(MaxSpawn))
-        .Pair("TimeUntilNextAllowed", "0")
-        .ToString();
+    public string ConstructJSONString() =>
+        SegmentRecord.Text(Name, ShouldTest, EditorDev, MaxPolyCount, SegmentLocation, Tiles.Select(t => t.data.Name), MinSpawn, MaxSpawn);
 
     public override void _AddToScene(SceneObject? parent, Vector3 position)
     {

@@ -10,7 +10,7 @@ namespace VelmoraRun;
 /// hierarchy row and inspector, a ground grid while selected, and a triangle count by kind. Each
 /// segment that lists the record has a view of its own.
 /// </summary>
-public class RETileInstance : REBaseInstance
+public class RETileInstance : REBaseInstance, IRETileView
 {
     /// <summary>A tile is this long and this wide; the grid covers it.</summary>
     public const float TileLength = stCell.CellLength;
@@ -42,7 +42,7 @@ public class RETileInstance : REBaseInstance
     public RETileInstance(RETileData record)
     {
         data = record;
-        data.SubscribedTiles.Add(this);
+        data.SubscribedTiles.Subscribe(this);
         foreach (var c in data.CoinData) EditorCoins.Add(new RECoinInstance(this, c));
         foreach (var o in data.Obstacles) EditorObstacles.Add(new REObstacleInstance(this, o));
         foreach (var p in data.Powerups) EditorPowerups.Add(new REPowerupInstance(this, p));
@@ -228,7 +228,7 @@ public class RETileInstance : REBaseInstance
         {
             Queue(() =>
             {
-                data.SubscribedTiles.Remove(this);
+                data.SubscribedTiles.Leave(this);
                 REMain.Instance?.RemoveFromWorkspace(this);
             });
         }
@@ -243,7 +243,7 @@ public class RETileInstance : REBaseInstance
 
     private void QueueRemoveFrom(RESegmentInstance segment) => Queue(() =>
     {
-        data.SubscribedTiles.Remove(this);
+        data.SubscribedTiles.Leave(this);
         segment.RemoveTileFromList(this);
     });
 
@@ -310,11 +310,11 @@ public class RETileInstance : REBaseInstance
     public virtual void OnCoinSetCreated(RECoinSetData record) => Created(EditorCoinSets, new RECoinSetInstance(this, record), record.Position);
     public virtual void OnCoinCurveCreated(RECoinCurveData record) => Created(EditorCoinCurves, new RECoinCurveInstance(this, record), record.Position);
 
-    public virtual void OnPowerupRemoved(REPowerupData record) => RemoveChildView(EditorPowerups, v => v.Data == record, v => record.SubscribedPowerups.Remove(v));
-    public virtual void OnObstacleRemoved(REObstacleData record) => RemoveChildView(EditorObstacles, v => v.Data == record, v => record.SubscribedObstacles.Remove(v));
-    public virtual void OnCoinRemoved(RECoinData record) => RemoveChildView(EditorCoins, v => v.Data == record, v => record.SubscribedEditorCoins.Remove(v));
-    public virtual void OnCoinSetRemoved(RECoinSetData record) => RemoveChildView(EditorCoinSets, v => v.Data == record, v => record.SubscribedEditorCoinSets.Remove(v));
-    public virtual void OnCoinCurveRemoved(RECoinCurveData record) => RemoveChildView(EditorCoinCurves, v => v.Data == record, v => record.SubscribedEditorCoinSets.Remove(v));
+    public virtual void OnPowerupRemoved(REPowerupData record) => RemoveChildView(EditorPowerups, v => v.Data == record, v => record.SubscribedPowerups.Leave(v));
+    public virtual void OnObstacleRemoved(REObstacleData record) => RemoveChildView(EditorObstacles, v => v.Data == record, v => record.SubscribedObstacles.Leave(v));
+    public virtual void OnCoinRemoved(RECoinData record) => RemoveChildView(EditorCoins, v => v.Data == record, v => record.SubscribedEditorCoins.Leave(v));
+    public virtual void OnCoinSetRemoved(RECoinSetData record) => RemoveChildView(EditorCoinSets, v => v.Data == record, v => record.SubscribedEditorCoinSets.Leave(v));
+    public virtual void OnCoinCurveRemoved(RECoinCurveData record) => RemoveChildView(EditorCoinCurves, v => v.Data == record, v => record.SubscribedEditorCoinSets.Leave(v));
 
     /// <summary>A placed view takes the mesh of the new type, its children placed again, and its segment lays the tiles out again.</summary>
     public virtual void OnTileTypeChanged(enCellType type)

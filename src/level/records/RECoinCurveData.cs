@@ -1,6 +1,6 @@
 using System.Numerics;
 using System.Text.Json.Nodes;
-using static VelmoraRun.REUtility.JSONParsing;
+using static VelmoraRun.JSONParsing;
 
 namespace VelmoraRun;
 
@@ -15,11 +15,11 @@ public sealed class RECoinCurveData : IRECoinRecord
     private int m_MinCoins;
     private int m_MaxCoins;
     private bool m_FromCenter;
-    private CoinCurveGenerator.JumpType m_JumpType;
+    private JumpType m_JumpType;
     private Vector3[]? m_CoinPositions;
-    public List<RECoinCurveInstance> SubscribedEditorCoinSets = new();
+    public readonly RecordNotice<IRECoinCurveView> SubscribedEditorCoinSets = new();
 
-    public RECoinCurveData() => Init(new Vector3(0f, 0.5f, 0f), 0.3f, 6, 12, CoinCurveGenerator.JumpType.STANDARD, false);
+    public RECoinCurveData() => Init(new Vector3(0f, 0.5f, 0f), 0.3f, 6, 12, JumpType.STANDARD, false);
 
     /// <summary>Reads a coin-curve record; a bad "Position" (empty text included) throws.</summary>
     public RECoinCurveData(JsonNode? node) => Init(
@@ -30,7 +30,7 @@ public sealed class RECoinCurveData : IRECoinRecord
         ParseJumpType(node),
         SafeParse(node, "FromCenter", false));
 
-    public void Init(Vector3 pos, float currentSpeed, int minCoins, int maxCoins, CoinCurveGenerator.JumpType jumpType, bool fromCenter)
+    public void Init(Vector3 pos, float currentSpeed, int minCoins, int maxCoins, JumpType jumpType, bool fromCenter)
     {
         m_Position = pos;
         m_CurrentSpeed = currentSpeed;
@@ -39,15 +39,13 @@ public sealed class RECoinCurveData : IRECoinRecord
         m_JumpType = jumpType;
         m_FromCenter = fromCenter;
         UpdateCoinPositions();
-        // Never taken off again; the preview does not depend on the settings, but the views are remade.
-        RESettings.OnCoinSettingsChanged += OnGlobalCoinSettingsChanged;
     }
 
     /// <summary>The member of exactly the text of "JumpType"; STANDARD when it is missing or names none.</summary>
-    public static CoinCurveGenerator.JumpType ParseJumpType(JsonNode? node)
+    public static JumpType ParseJumpType(JsonNode? node)
     {
         var text = node is JsonObject obj ? LevelValues.Text(obj, "JumpType") : string.Empty;
-        return LevelValues.TryEnum<CoinCurveGenerator.JumpType>(text, out var type) ? type : CoinCurveGenerator.JumpType.STANDARD;
+        return LevelValues.TryEnum<JumpType>(text, out var type) ? type : JumpType.STANDARD;
     }
 
     public Vector3 Position
@@ -86,7 +84,7 @@ public sealed class RECoinCurveData : IRECoinRecord
         }
     }
 
-    public CoinCurveGenerator.JumpType JumpType
+    public JumpType JumpType
     {
         get => m_JumpType;
         set
@@ -114,10 +112,10 @@ public sealed class RECoinCurveData : IRECoinRecord
     }
 
     /// <summary>The length factor and height of a jump type; a value outside the three gets STANDARD's.</summary>
-    public static (float LengthFactor, float Height) JumpShape(CoinCurveGenerator.JumpType type) => type switch
+    public static (float LengthFactor, float Height) JumpShape(JumpType type) => type switch
     {
-        CoinCurveGenerator.JumpType.SPRING => (2.5f, 5.3f),
-        CoinCurveGenerator.JumpType.RAMP => (1.6f, 1.95f),
+        JumpType.SPRING => (2.5f, 5.3f),
+        JumpType.RAMP => (1.6f, 1.95f),
         _ => (1f, 1.25f),
     };
 
@@ -129,7 +127,7 @@ public sealed class RECoinCurveData : IRECoinRecord
     {
         // The difference in 64 bits: counts read from a file may lie anywhere in the int range.
         float growth = ((currentSpeed - 0.3f) * 4f + 0.1f) * (float)((long)maxCoins - minCoins);
-        return CoinCurveGenerator.CapCoinCount(minCoins + (double)MathF.Truncate(growth), nameof(RECoinCurveData));
+        return CoinArc.CapCoinCount(minCoins + (double)MathF.Truncate(growth), nameof(RECoinCurveData));
     }
 
     public void UpdateCoinPositions()
@@ -153,15 +151,16 @@ public sealed class RECoinCurveData : IRECoinRecord
         var lift = new Vector3(0f, height, 0f);
         Vector3[] points = [start, Vector3.Lerp(start, end, 0.33f) + lift, Vector3.Lerp(start, end, 0.66f) + lift, end];
         var positions = new Vector3[n];
-        for (var i = 0; i < n; i++) positions[i] = OWUtility.Bezier(points, (float)i / (n - 1));
+        for (var i = 0; i < n; i++) positions[i] = CoinArc.Bezier(points, (float)i / (n - 1));
         m_CoinPositions = positions;
     }
 
+    /// <summary>The owner's global coin settings changed: the preview does not depend on them, but the views are remade.</summary>
     public void OnGlobalCoinSettingsChanged() => Changed(OnPositionChanged);
 
-    public void OnPositionChanged() => RecordNotices.Send(SubscribedEditorCoinSets, v => v.OnCoinSetDataPositionChanged(m_Position));
-    public void OnJumpTypeChanged() => RecordNotices.Send(SubscribedEditorCoinSets, v => v.OnJumpTypeChanged(m_JumpType));
-    public void OnFromCenterChanged() => RecordNotices.Send(SubscribedEditorCoinSets, v => v.OnFromCenterChanged(m_FromCenter));
+    public void OnPositionChanged() => SubscribedEditorCoinSets.Send(v => v.OnCoinSetDataPositionChanged(m_Position));
+    public void OnJumpTypeChanged() => SubscribedEditorCoinSets.Send(v => v.OnJumpTypeChanged(m_JumpType));
+    public void OnFromCenterChanged() => SubscribedEditorCoinSets.Send(v => v.OnFromCenterChanged(m_FromCenter));
 
     public string ConstructJSONString() => new RecordWriter()
         .Pair("Position", m_Position)
@@ -178,7 +177,7 @@ public sealed class RECoinCurveData : IRECoinRecord
     private void Changed(Action notice)
     {
         UpdateCoinPositions();
-        RECoinMeshInstance.Rebuild(SubscribedEditorCoinSets, m_Position);
+        SubscribedEditorCoinSets.Send(v => v.RebuildCoins(m_Position));
         notice();
     }
 }

@@ -9,7 +9,7 @@ namespace VelmoraRun;
 public sealed class RECoinData : IREPositioned
 {
     private Vector3 m_Position;
-    public List<RECoinInstance> SubscribedEditorCoins = new();
+    public readonly RecordNotice<IRECoinView> SubscribedEditorCoins = new();
 
     public RECoinData(RECoinData source) => m_Position = source.m_Position;
 
@@ -19,7 +19,7 @@ public sealed class RECoinData : IREPositioned
         get => m_Position;
         set
         {
-            if (RecordNotices.Change(ref m_Position, value)) RecordNotices.Send(SubscribedEditorCoins, v => v.OnCoinDataPositionChanged(m_Position));
+            if (RecordNotices.Change(ref m_Position, value)) SubscribedEditorCoins.Send(v => v.OnCoinDataPositionChanged(m_Position));
         }
     }
 }

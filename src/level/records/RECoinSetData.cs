@@ -1,13 +1,14 @@
 using System.Numerics;
 using System.Text.Json.Nodes;
-using static VelmoraRun.REUtility.JSONParsing;
+using static VelmoraRun.JSONParsing;
 
 namespace VelmoraRun;
 
 /// <summary>
 /// The editor's straight or arched row of coins on a tile or an obstacle. Its length and count are
-/// the editor's global coin settings plus the set's own offsets; the run only ever sees the computed
-/// positions, written into the owner's "CoinLocations".
+/// the editor's global coin settings (handed in, and again by the owner whenever they change) plus
+/// the set's own offsets; the run only ever sees the computed positions, written into the owner's
+/// "CoinLocations".
 /// </summary>
 public sealed class RECoinSetData : IRECoinRecord
 {
@@ -18,18 +19,31 @@ public sealed class RECoinSetData : IRECoinRecord
     private float m_LaneZOffset;
     private int m_CoinNumOffset;
     private Vector3[]? m_CoinPositions;
-    public List<RECoinSetInstance> SubscribedEditorCoinSets = new();
+    private CoinSettings m_Settings;
+    public readonly RecordNotice<IRECoinSetView> SubscribedEditorCoinSets = new();
 
-    public RECoinSetData() => Init(new Vector3(0f, 0.5f, 0f), false, 0f, 0f, 0f, 0);
+    public RECoinSetData() : this(CoinSettings.Default) { }
+
+    public RECoinSetData(CoinSettings settings)
+    {
+        m_Settings = settings;
+        Init(new Vector3(0f, 0.5f, 0f), false, 0f, 0f, 0f, 0);
+    }
+
+    public RECoinSetData(JsonNode? node) : this(node, CoinSettings.Default) { }
 
     /// <summary>Reads a coin-set record; a bad "Position" (empty text included) throws. The offset is not limited.</summary>
-    public RECoinSetData(JsonNode? node) => Init(
-        SafeParse(node, "Position", Vector3.Zero),
-        SafeParse(node, "Curved", false),
-        SafeParse(node, "XOffset", 0f),
-        SafeParse(node, "YOffset", 0f),
-        SafeParse(node, "ZOffset", 0f),
-        SafeParse(node, "CoinNumOffset", 0));
+    public RECoinSetData(JsonNode? node, CoinSettings settings)
+    {
+        m_Settings = settings;
+        Init(
+            SafeParse(node, "Position", Vector3.Zero),
+            SafeParse(node, "Curved", false),
+            SafeParse(node, "XOffset", 0f),
+            SafeParse(node, "YOffset", 0f),
+            SafeParse(node, "ZOffset", 0f),
+            SafeParse(node, "CoinNumOffset", 0));
+    }
 
     public void Init(Vector3 pos, bool isCurved, float laneOffset, float yOffset, float zOffset, int coinNumOffset)
     {
@@ -40,9 +54,10 @@ public sealed class RECoinSetData : IRECoinRecord
         m_LaneZOffset = zOffset;
         m_CoinNumOffset = coinNumOffset;
         UpdateCoinPositions();
-        // Never taken off again, also once the set has left its owner.
-        RESettings.OnCoinSettingsChanged += OnGlobalCoinSettingsChanged;
     }
+
+    /// <summary>The global coin settings the set measures itself by.</summary>
+    public CoinSettings Settings => m_Settings;
 
     public Vector3 Position
     {
@@ -105,7 +120,7 @@ public sealed class RECoinSetData : IRECoinRecord
         get => m_CoinNumOffset;
         set
         {
-            if (value + RESettings.CoinNumberPerSpawn <= 0) value = 0;
+            if (value + m_Settings.NumberPerSpawn <= 0) value = 0;
             if (RecordNotices.Change(ref m_CoinNumOffset, value)) OnGlobalCoinSettingsChanged();
         }
     }
@@ -122,14 +137,14 @@ public sealed class RECoinSetData : IRECoinRecord
     public void UpdateCoinPositions()
     {
         // Capped as the run caps its arcs: a file's offset is not limited, and two billion coins would not fit.
-        var n = CoinCurveGenerator.CapCoinCount((double)m_CoinNumOffset + RESettings.CoinNumberPerSpawn, nameof(RECoinSetData));
+        var n = CoinArc.CapCoinCount((double)m_CoinNumOffset + m_Settings.NumberPerSpawn, nameof(RECoinSetData));
         if (n <= 0)
         {
             m_CoinPositions = [];
             return;
         }
         var start = m_Position;
-        var end = start + new Vector3(m_LaneXOffset, m_LaneYOffset, RESettings.CoinLength + m_LaneZOffset);
+        var end = start + new Vector3(m_LaneXOffset, m_LaneYOffset, m_Settings.Length + m_LaneZOffset);
         var positions = new Vector3[n];
         if (n == 1)
         {
@@ -138,7 +153,7 @@ public sealed class RECoinSetData : IRECoinRecord
         else if (m_Curved)
         {
             // The second inner point gets the end's height offset twice, on purpose.
-            var lift = RESettings.CoinHeightCurve;
+            var lift = m_Settings.HeightCurve;
             Vector3[] points =
             [
                 start,
@@ -146,7 +161,7 @@ public sealed class RECoinSetData : IRECoinRecord
                 Vector3.Lerp(start, end, 0.66f) + new Vector3(0f, lift + m_LaneYOffset, 0f),
                 end,
             ];
-            for (var i = 0; i < n; i++) positions[i] = OWUtility.Bezier(points, (float)i / (n - 1));
+            for (var i = 0; i < n; i++) positions[i] = CoinArc.Bezier(points, (float)i / (n - 1));
         }
         else
         {
@@ -155,19 +170,26 @@ public sealed class RECoinSetData : IRECoinRecord
         m_CoinPositions = positions;
     }
 
+    /// <summary>The owner's new global coin settings: the set measures itself by them from now on.</summary>
+    public void ApplyCoinSettings(CoinSettings settings)
+    {
+        m_Settings = settings;
+        OnGlobalCoinSettingsChanged();
+    }
+
     /// <summary>Recomputes and has every shown view remake its coins, whose count may have changed.</summary>
     public void OnGlobalCoinSettingsChanged()
     {
         UpdateCoinPositions();
-        RECoinMeshInstance.Rebuild(SubscribedEditorCoinSets, m_Position);
+        SubscribedEditorCoinSets.Send(v => v.RebuildCoins(m_Position));
         OnPositionChanged();
     }
 
-    public void OnPositionChanged() => RecordNotices.Send(SubscribedEditorCoinSets, v => v.OnCoinSetDataPositionChanged(m_Position));
-    public void OnCurveChanged() => RecordNotices.Send(SubscribedEditorCoinSets, v => v.OnCoinSetDataCurveChanged(m_Curved));
-    public void OnLaneXOffsetChanged() => RecordNotices.Send(SubscribedEditorCoinSets, v => v.OnCoinSetDataLaneOffsetChanged(m_LaneXOffset));
-    public void OnLaneYOffsetChanged() => RecordNotices.Send(SubscribedEditorCoinSets, v => v.OnCoinSetDataYOffsetChanged(m_LaneYOffset));
-    public void OnLaneZOffsetChanged() => RecordNotices.Send(SubscribedEditorCoinSets, v => v.OnCoinSetDataZOffsetChanged(m_LaneZOffset));
+    public void OnPositionChanged() => SubscribedEditorCoinSets.Send(v => v.OnCoinSetDataPositionChanged(m_Position));
+    public void OnCurveChanged() => SubscribedEditorCoinSets.Send(v => v.OnCoinSetDataCurveChanged(m_Curved));
+    public void OnLaneXOffsetChanged() => SubscribedEditorCoinSets.Send(v => v.OnCoinSetDataLaneOffsetChanged(m_LaneXOffset));
+    public void OnLaneYOffsetChanged() => SubscribedEditorCoinSets.Send(v => v.OnCoinSetDataYOffsetChanged(m_LaneYOffset));
+    public void OnLaneZOffsetChanged() => SubscribedEditorCoinSets.Send(v => v.OnCoinSetDataZOffsetChanged(m_LaneZOffset));
 
     /// <summary>The coin-set record the editor reloads; the run never reads it.</summary>
     public string ConstructEditorJSONString() => new RecordWriter()

@@ -1,6 +1,6 @@
 using System.Numerics;
 using System.Text.Json.Nodes;
-using static VelmoraRun.REUtility.JSONParsing;
+using static VelmoraRun.JSONParsing;
 
 namespace VelmoraRun;
 
@@ -10,7 +10,7 @@ namespace VelmoraRun;
 /// </summary>
 public sealed class REObstacleData
 {
-    public List<REObstacleInstance> SubscribedObstacles = new();
+    public readonly RecordNotice<IREObstacleView> SubscribedObstacles = new();
     public List<RECoinSetData> CoinSetData = new();
     private KRObstacleType m_Type = KRObstacleType.BARRICADE;
     private KRObstacleDefinition.HitSound m_HitSound = KRObstacleDefinition.HitSound.DEFAULT;
@@ -27,11 +27,16 @@ public sealed class REObstacleData
     // The first member, not DEFAULT, on purpose: a new obstacle plays the large hit.
     private KRObstacleDefinition.AnimationType m_AnimationOverride = KRObstacleDefinition.AnimationType.HIT_LARGE;
 
+    private CoinSettings m_CoinSettings = CoinSettings.Default;
+
     public REObstacleData() { }
 
+    public REObstacleData(CoinSettings coinSettings) => m_CoinSettings = coinSettings;
+
     /// <summary>The copy of <see cref="RETileData.DuplicateObstacle"/>: values only, no coin sets, no views.</summary>
-    public REObstacleData(REObstacleData source)
+    public REObstacleData(REObstacleData source, CoinSettings coinSettings)
     {
+        m_CoinSettings = coinSettings;
         m_Type = source.m_Type;
         m_Speed = source.m_Speed;
         m_RotationSpeed = source.m_RotationSpeed;
@@ -50,8 +55,12 @@ public sealed class REObstacleData
     /// Reads an obstacle record. An unreadable "type" or a bad node or coin-set vector throws a
     /// <see cref="LevelDataException"/>; the tile reader then drops the obstacle.
     /// </summary>
-    public REObstacleData(JsonObject node)
+    public REObstacleData(JsonObject node) : this(node, CoinSettings.Default) { }
+
+    /// <summary>Reads an obstacle record whose coin sets measure themselves by the given settings.</summary>
+    public REObstacleData(JsonObject node, CoinSettings coinSettings)
     {
+        m_CoinSettings = coinSettings;
         var type = LevelValues.Text(node, "type");
         if (!LevelValues.TryEnum(type, out m_Type))
             throw new LevelDataException("type", $"'{type}' is not a {nameof(KRObstacleType)} member");
@@ -72,7 +81,7 @@ public sealed class REObstacleData
         m_RotationActivationDistance = SafeParse(node, "rotationActivationDistance", 0f);
         (m_StartPosition, m_EndPosition) = ReadNodes(node, "locationNodes");
         (m_StartRotation, m_EndRotation) = ReadNodes(node, "rotationNodes");
-        foreach (var item in LevelValues.Items(node, "CoinSetData")) CoinSetData.Add(new RECoinSetData(item));
+        foreach (var item in LevelValues.Items(node, "CoinSetData")) CoinSetData.Add(new RECoinSetData(item, coinSettings));
     }
 
     // The first two items are start and end, one item is both, none leaves both zero.
@@ -216,9 +225,16 @@ public sealed class REObstacleData
     /// <summary>Appends a new coin set; the tile's changed flag is left to the views.</summary>
     public void CreateNewCoinSet()
     {
-        var set = new RECoinSetData();
+        var set = new RECoinSetData(m_CoinSettings);
         CoinSetData.Add(set);
         Send(v => v.OnCoinSetCreated(set));
+    }
+
+    /// <summary>The owner's new global coin settings, for the coin sets held and those made later.</summary>
+    public void ApplyCoinSettings(CoinSettings settings)
+    {
+        m_CoinSettings = settings;
+        foreach (var set in CoinSetData.ToArray()) set.ApplyCoinSettings(settings);
     }
 
     public void RemoveCoinSet(RECoinSetData record)
@@ -243,5 +259,5 @@ public sealed class REObstacleData
         .Pair("idleSound", m_IdleSound.ToString())
         .ToString();
 
-    private void Send(Action<REObstacleInstance> notice) => RecordNotices.Send(SubscribedObstacles, notice);
+    private void Send(Action<IREObstacleView> notice) => SubscribedObstacles.Send(notice);
 }

@@ -1,7 +1,7 @@
 using System.Numerics;
 using System.Text.Json.Nodes;
 using VelmoraRun.Platform;
-using static VelmoraRun.REUtility.JSONParsing;
+using static VelmoraRun.JSONParsing;
 
 namespace VelmoraRun;
 
@@ -12,7 +12,7 @@ public sealed class REPowerupData : IREPositioned
     private PowerUpType m_Type = PowerUpType.Invincibility;
     private float m_SpawnChance;
     private Vector3 m_Position;
-    public List<REPowerupInstance> SubscribedPowerups = new();
+    public readonly RecordNotice<IREPowerupView> SubscribedPowerups = new();
 
     public REPowerupData() { }
 
@@ -83,10 +83,10 @@ public sealed class REPowerupData : IREPositioned
         }
     }
 
-    public void OnUseGlobalSpawnChanged() => RecordNotices.Send(SubscribedPowerups, v => v.OnUseGlobalSpawnChanged(m_UseGlobalChance));
-    public void OnTypeChanged() => RecordNotices.Send(SubscribedPowerups, v => v.OnTypeChanged(m_Type));
-    public void OnSpawnChanceChanged() => RecordNotices.Send(SubscribedPowerups, v => v.OnSpawnChanceChanged(m_SpawnChance));
-    public void OnPositionChanged() => RecordNotices.Send(SubscribedPowerups, v => v.OnPositionChanged(m_Position));
+    public void OnUseGlobalSpawnChanged() => SubscribedPowerups.Send(v => v.OnUseGlobalSpawnChanged(m_UseGlobalChance));
+    public void OnTypeChanged() => SubscribedPowerups.Send(v => v.OnTypeChanged(m_Type));
+    public void OnSpawnChanceChanged() => SubscribedPowerups.Send(v => v.OnSpawnChanceChanged(m_SpawnChance));
+    public void OnPositionChanged() => SubscribedPowerups.Send(v => v.OnPositionChanged(m_Position));
 
     public string ConstructJSONString() => new RecordWriter()
         .Pair("type", m_Type.ToString())

@@ -18,7 +18,8 @@ public sealed class RETileData
     public List<RECoinData> CoinData = new();
     public List<RECoinSetData> CoinSetData = new();
     public List<RECoinCurveData> CoinCurveData = new();
-    public List<RETileInstance> SubscribedTiles = new();
+    public readonly RecordNotice<IRETileView> SubscribedTiles = new();
+    private CoinSettings m_CoinSettings = CoinSettings.Default;
 
     public bool IsDirty
     {
@@ -39,13 +40,31 @@ public sealed class RETileData
 
     public void SendTileTypeChanged() => Send(v => v.OnTileTypeChanged(m_Type));
 
+    /// <summary>The global coin settings the tile's coin sets, and its obstacles', measure themselves by.</summary>
+    public CoinSettings CoinSettings => m_CoinSettings;
+
+    /// <summary>
+    /// The editor's new global coin settings: every coin set of the tile and of its obstacles is
+    /// measured again and every coin arc's views are remade; sets made later take them too.
+    /// </summary>
+    public void ApplyCoinSettings(CoinSettings settings)
+    {
+        m_CoinSettings = settings;
+        foreach (var set in CoinSetData.ToArray()) set.ApplyCoinSettings(settings);
+        foreach (var obstacle in Obstacles.ToArray()) obstacle.ApplyCoinSettings(settings);
+        foreach (var curve in CoinCurveData.ToArray()) curve.OnGlobalCoinSettingsChanged();
+    }
+
     /// <summary>
     /// Reads a tile record. An obstacle that cannot be read is dropped (logged); a bad vector in the
     /// tile's own coin sets or coin curves throws a <see cref="LevelDataException"/> out of here.
     /// </summary>
-    public static RETileData CreateFromJSONNode(JsonObject node)
+    public static RETileData CreateFromJSONNode(JsonObject node) => CreateFromJSONNode(node, CoinSettings.Default);
+
+    /// <summary>Reads a tile record whose coin sets measure themselves by the given settings.</summary>
+    public static RETileData CreateFromJSONNode(JsonObject node, CoinSettings coinSettings)
     {
-        var tile = new RETileData { Name = LevelValues.Text(node, "Name") };
+        var tile = new RETileData { Name = LevelValues.Text(node, "Name"), m_CoinSettings = coinSettings };
         if (LevelValues.TryEnum<enCellType>(LevelValues.Text(node, "Type"), out var type)) tile.Type = type;
         // Taken in every case, so that loading and saving again keeps it.
         tile.CameraEffect = LevelValues.Text(node, "CameraEffect");
@@ -55,7 +74,7 @@ public sealed class RETileData
         {
             try
             {
-                tile.Obstacles.Add(new REObstacleData(item as JsonObject ?? throw new LevelDataException("Obstacles", "the item is not an object")));
+                tile.Obstacles.Add(new REObstacleData(item as JsonObject ?? throw new LevelDataException("Obstacles", "the item is not an object"), coinSettings));
             }
             catch (LevelDataException ex)
             {
@@ -63,7 +82,7 @@ public sealed class RETileData
             }
             index++;
         }
-        foreach (var item in LevelValues.Items(node, "CoinSetData")) tile.CoinSetData.Add(new RECoinSetData(item));
+        foreach (var item in LevelValues.Items(node, "CoinSetData")) tile.CoinSetData.Add(new RECoinSetData(item, coinSettings));
         foreach (var item in LevelValues.Items(node, "CoinCurveData")) tile.CoinCurveData.Add(new RECoinCurveData(item));
         tile.m_IsDirty = false;
         return tile;
@@ -73,11 +92,11 @@ public sealed class RETileData
     public void DuplicatePowerup(REPowerupData source) => Created(Powerups, new REPowerupData(source), (v, r) => v.OnPowerupCreated(r));
     public void RemovePowerup(REPowerupData record) => Removed(Powerups, record, (v, r) => v.OnPowerupRemoved(r));
 
-    public void CreateNewObstacle() => Created(Obstacles, new REObstacleData(), (v, r) => v.OnObstacleCreated(r));
-    public void DuplicateObstacle(REObstacleData source) => Created(Obstacles, new REObstacleData(source), (v, r) => v.OnObstacleCreated(r));
+    public void CreateNewObstacle() => Created(Obstacles, new REObstacleData(m_CoinSettings), (v, r) => v.OnObstacleCreated(r));
+    public void DuplicateObstacle(REObstacleData source) => Created(Obstacles, new REObstacleData(source, m_CoinSettings), (v, r) => v.OnObstacleCreated(r));
     public void RemoveObstacle(REObstacleData record) => Removed(Obstacles, record, (v, r) => v.OnObstacleRemoved(r));
 
-    public void CreateNewCoinSet() => Created(CoinSetData, new RECoinSetData(), (v, r) => v.OnCoinSetCreated(r));
+    public void CreateNewCoinSet() => Created(CoinSetData, new RECoinSetData(m_CoinSettings), (v, r) => v.OnCoinSetCreated(r));
     public void RemoveCoinSet(RECoinSetData record) => Removed(CoinSetData, record, (v, r) => v.OnCoinSetRemoved(r));
 
     public void CreateNewCoinCurve() => Created(CoinCurveData, new RECoinCurveData(), (v, r) => v.OnCoinCurveCreated(r));
@@ -96,7 +115,7 @@ public sealed class RETileData
         .Pair("CameraEffect", CameraEffect)
         .ToString();
 
-    private void Created<T>(List<T> list, T record, Action<RETileInstance, T> notice)
+    private void Created<T>(List<T> list, T record, Action<IRETileView, T> notice)
     {
         list.Add(record);
         Send(v => notice(v, record));
@@ -104,11 +123,11 @@ public sealed class RETileData
     }
 
     // Marks the tile even when the record was not listed.
-    private void Removed<T>(List<T> list, T record, Action<RETileInstance, T> notice)
+    private void Removed<T>(List<T> list, T record, Action<IRETileView, T> notice)
     {
         if (list.Remove(record)) Send(v => notice(v, record));
         m_IsDirty = true;
     }
 
-    private void Send(Action<RETileInstance> notice) => RecordNotices.Send(SubscribedTiles, notice);
+    private void Send(Action<IRETileView> notice) => SubscribedTiles.Send(notice);
 }

@@ -2,18 +2,9 @@ using System.Numerics;
 
 namespace VelmoraRun;
 
-/// <summary>How the editor's level records change a value and tell their views.</summary>
+/// <summary>How the editor's level records change a value before they tell their views.</summary>
 internal static class RecordNotices
 {
-    /// <summary>
-    /// Calls the notice on every view in list order. A snapshot is walked, so a view that leaves the
-    /// list during its notice does not make its neighbour miss one.
-    /// </summary>
-    public static void Send<TView>(List<TView> views, Action<TView> notice)
-    {
-        foreach (var view in views.ToArray()) notice(view);
-    }
-
     /// <summary>Stores a value that differs (floats and enumerations exactly); false when it was the same.</summary>
     public static bool Change<T>(ref T field, T value)
     {

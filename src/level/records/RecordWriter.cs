@@ -1,6 +1,6 @@
 using System.Numerics;
 using System.Text;
-using static VelmoraRun.REUtility.JSONParsing;
+using static VelmoraRun.JSONParsing;
 
 namespace VelmoraRun;
 

@@ -54,7 +54,29 @@ public sealed class DailyTaskManager : Component
 
     private static IPreferenceStore Prefs => SaveData.Prefs;
 
-    private DateTime Now => Engine.Clock.LocalNow;
+    /// <summary>
+    /// Now as the task counts it: a clock set earlier than the latest moment the task has seen counts
+    /// as that moment, so moving the date back neither picks a new word nor restarts the streak.
+    /// </summary>
+    private DateTime Now
+    {
+        get
+        {
+            var now = Engine.Clock.LocalNow;
+            var seen = LatestSeen;
+            return now < seen ? seen : now;
+        }
+    }
+
+    /// <summary>The last check, or the start of the streak's last completed day when that is later.</summary>
+    private DateTime LatestSeen
+    {
+        get
+        {
+            var lastCompleted = DateOfStartingTaskStreak.Date.AddDays(Math.Max(CurrentDay - 1, 0));
+            return TimeOfLastCheck > lastCompleted ? TimeOfLastCheck : lastCompleted;
+        }
+    }
 
     public bool WordAvailable => SpawningLetters;
 
@@ -69,8 +91,7 @@ public sealed class DailyTaskManager : Component
     protected internal override void OnCreate()
     {
         Manager = this;
-        var now = Now;
-        TimeOfLastCheck = ReadDate("TimeOfLastCheck") ?? now;
+        var now = Engine.Clock.LocalNow;
         CurrentDay = Prefs.GetInt("CurrentDay", 0);
         m_CurrentWord = Prefs.GetString("CurrentWord", string.Empty);
         m_WordLetterIndex = Prefs.GetInt("NumLetters", 0);
@@ -83,6 +104,8 @@ public sealed class DailyTaskManager : Component
             EngineLog.Warning("DailyTaskManager: the stored streak start cannot be read; the streak starts again");
             RestartStreak();
         }
+        TimeOfLastCheck = ReadDate("TimeOfLastCheck") ?? now;
+        if (TimeOfLastCheck < LatestSeen) TimeOfLastCheck = LatestSeen;
         CheckForWordReset();
         CheckForStreakReset();
     }
@@ -127,8 +150,7 @@ public sealed class DailyTaskManager : Component
         }
         var now = Now;
         var elapsed = (int)(now - TimeOfLastCheck).TotalSeconds;
-        // Mended: a clock set back made the elapsed time negative, and the check waited for it to catch up.
-        if (elapsed is >= 0 and <= CheckSeconds) return;
+        if (elapsed <= CheckSeconds) return;
         if (now.Date != TimeOfLastCheck.Date)
         {
             ResetWord();

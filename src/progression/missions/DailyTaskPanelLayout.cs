@@ -34,7 +34,7 @@ internal static class DailyTaskPanelLayout
                 continue;
             }
             var coin = Sprite(tab, "Coin", new Vector2(0f, 0f), "coin", new Vector2(44f), 23);
-            var prize = Label(tab, "Prize", new Vector2(0f, -42f), DailyTaskManager.Rewards[i].ToString(System.Globalization.CultureInfo.InvariantCulture), 20f, new Vector2(88f, 26f), 23, Color4.White).Outlined(Shadow, 2f);
+            var prize = Label(tab, "Prize", new Vector2(0f, -42f), OWUtility.NumberWithCommas(DailyTaskManager.Rewards[i]), 20f, new Vector2(88f, 26f), 23, Color4.White).Outlined(Shadow, 2f);
             prize.ShrinkToFit = true;
             dayTabs[i].back = back;
             dayTabs[i].icon = coin;

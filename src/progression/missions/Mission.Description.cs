@@ -8,7 +8,7 @@ public sealed partial class Mission
     public static string GenerateDescriptionFromMission(Mission mission)
     {
         var goal = mission.Goal;
-        var n = goal.ToString("N0", CultureInfo.CurrentCulture);
+        var n = OWUtility.NumberWithCommas(goal);
         string Units(string one, string many) => goal == 1 ? one : many;
         var text = mission.m_MissionType switch
         {

@@ -86,7 +86,7 @@ public sealed class MissionPanel : Component
     {
         if (row >= MissionTabs.Length || MissionTabs[row].IsAnimating || Mission.MissionInSlot(slot) is not { } mission) return;
         if (mission.Progress >= mission.Goal) return;
-        var cost = mission.Cost.ToString("N0", CultureInfo.CurrentCulture);
+        var cost = OWUtility.NumberWithCommas(mission.Cost);
         OWMsgBox.Show(SkipTitle, $"Complete this mission for {cost} coins?", OWMsgBoxType.YES_NO, response =>
         {
             if (response == OWMsgBoxResponse.YES && !MissionTabs[row].IsAnimating) SkipMission(mission, row);
@@ -100,7 +100,7 @@ public sealed class MissionPanel : Component
         var manager = NMenuManager.Manager;
         if (manager == null || manager.CanSpendAmountAndPurchase(missionToSkip.Cost) != NMenuManager.PurchaseResult.HAS_ENOUGH_GOLD)
         {
-            var missing = Math.Max(0, missionToSkip.Cost - SaveData.Coins).ToString("N0", CultureInfo.CurrentCulture);
+            var missing = OWUtility.NumberWithCommas(Math.Max(0, missionToSkip.Cost - SaveData.Coins));
             OWMsgBox.Show(ShortTitle, $"You need {missing} more coins to skip this mission.");
             return;
         }

@@ -71,7 +71,7 @@ public sealed class MissionTabObject
 
     /// <summary>Progress and goal, rounded and grouped in the player's culture: «250 / 1,000».</summary>
     public static string ProgressText(Mission mission) =>
-        Math.Round(mission.Progress).ToString("N0", CultureInfo.CurrentCulture) + " / " + mission.Goal.ToString("N0", CultureInfo.CurrentCulture);
+        OWUtility.NumberWithCommas(MathF.Round(mission.Progress)) + " / " + OWUtility.NumberWithCommas(mission.Goal);
 
     public void ResetToStartPos()
     {

@@ -23,7 +23,7 @@ internal static class FreeCoinGemLayout
         menu.mainPanel = page;
 
         Label(page, "Videos Line", new Vector2(0f, 190f), "Watch a video for a reward", 30f, new Vector2(480f, 44f), 22, Ink).ShrinkToFit = true;
-        menu.WatchVideoCoin = Reward(page, VideoCoinsButtonName, new Vector2(-125f, 110f), "coin", "+" + VideoRewardHelper.CoinsReward);
+        menu.WatchVideoCoin = Reward(page, VideoCoinsButtonName, new Vector2(-125f, 110f), "coin", "+" + OWUtility.NumberWithCommas(VideoRewardHelper.CoinsReward));
         menu.WatchVideoGem = Reward(page, VideoGemButtonName, new Vector2(125f, 110f), "gem", "+1");
 
         Label(page, "Links Line", new Vector2(0f, 20f), "Visit us once for free coins", 30f, new Vector2(480f, 44f), 22, Ink).ShrinkToFit = true;
@@ -50,7 +50,7 @@ internal static class FreeCoinGemLayout
         var button = Button(page, name, new Vector2(-110f, y), "blue", new Vector2(250f, 88f), caption, 23, 34f);
         var get = Group(page, name + " Get", new Vector2(140f, y));
         Sprite(get, "coin", new Vector2(-70f, 0f), "coin", new Vector2(52f), 23);
-        Label(get, "Amount", new Vector2(30f, 0f), "+" + coins.ToString("N0", CultureInfo.CurrentCulture), 34f, new Vector2(140f, 48f), 23, Gold.Deep).Outlined(Shadow, 2f).ShrinkToFit = true;
+        Label(get, "Amount", new Vector2(30f, 0f), "+" + OWUtility.NumberWithCommas(coins), 34f, new Vector2(140f, 48f), 23, Gold.Deep).Outlined(Shadow, 2f).ShrinkToFit = true;
         var complete = Group(page, name + " Complete", new Vector2(140f, y));
         Sprite(complete, "tick", new Vector2(-70f, 0f), "icon_tick", new Vector2(56f), 23);
         Label(complete, "Taken", new Vector2(30f, 0f), "THANKS!", 30f, new Vector2(140f, 44f), 23, Ink).ShrinkToFit = true;

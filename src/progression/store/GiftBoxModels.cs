@@ -39,7 +39,7 @@ internal static class GiftBoxModels
         _ => "2 HEADSTARTS",
     };
 
-    public static string Coins(int coins) => coins.ToString("N0", CultureInfo.CurrentCulture) + " COINS";
+    public static string Coins(int coins) => OWUtility.NumberWithCommas(coins) + " COINS";
 
     public static SceneObject Make(SceneObject parent, GiftBoxReward reward, string name)
     {

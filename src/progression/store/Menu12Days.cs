@@ -51,11 +51,11 @@ public sealed class Menu12Days : PageMenu
     }
 
     /// <summary>
-    /// The stamps after an opening: one more when today's key differs from the stored one. The key
-    /// is the invariant day key, so a change of the device's language is no new day.
+    /// The stamps after an opening: one more on a day later than the stored one. The key is the
+    /// invariant day key, so a change of the device's language is no new day.
     /// </summary>
-    public static int StampsAfterOpening(int stamped, string todayKey, string storedKey) =>
-        stamped < Days && todayKey != storedKey ? stamped + 1 : stamped;
+    public static int StampsAfterOpening(int stamped, DateTime today, string storedKey) =>
+        stamped < Days && MenuMain2.IsNewEventDay(today, storedKey) ? stamped + 1 : stamped;
 
     public override void Show()
     {
@@ -64,10 +64,11 @@ public sealed class Menu12Days : PageMenu
         if (c < Days)
         {
             for (var i = 0; i < ticks.Length; i++) ticks[i]?.SceneObject.SetActive(i < c);
-            var key = MenuMain2.EventDayKey(MenuMain2.Today());
+            var today = MenuMain2.Today();
+            var key = MenuMain2.EventDayKey(today);
             EngineLog.Message("current = " + key);
             EngineLog.Message("PrevEventDate = " + SaveData.PrevEventDate);
-            var after = StampsAfterOpening(c, key, SaveData.PrevEventDate);
+            var after = StampsAfterOpening(c, today, SaveData.PrevEventDate);
             if (after != c)
             {
                 c = after;

@@ -157,7 +157,7 @@ public sealed class MenuCharacterSelect : IMenu
         {
             SetSprite(unlockTypeSprite, token.Sprite);
             SetSprite(tokenValueSprite, token.Sprite);
-            if (tokenValueText != null) tokenValueText.Text = CharacterRoster.CommaCode(Wallet.Current.Of(token.Currency));
+            if (tokenValueText != null) tokenValueText.Text = OWUtility.NumberWithCommas(Wallet.Current.Of(token.Currency));
         }
         SetSprite(coin, price.Sprite);
         SetUpCharacterBuyButton(unlocked, price.Amount, price.IsToken);

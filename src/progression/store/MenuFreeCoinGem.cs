@@ -41,6 +41,10 @@ public sealed class MenuFreeCoinGem : TwoPanelMenu
         // Mended: the badges used to start as the scene set them, offering a reward already taken.
         ShowBadges(facebookGet, facebookComplete, SaveData.Facebooked);
         ShowBadges(twitterGet, twitterComplete, SaveData.Tweeted);
+        // Opened over the save-me prompt it leads only back there: the run waits below.
+        var overPrompt = MenuResurrection.InResMenu;
+        Pets?.SceneObject.SetActive(!overPrompt);
+        Shop?.SceneObject.SetActive(!overPrompt);
     }
 
     public override void OnBackButtonPressed() => BackButtonOnClick();

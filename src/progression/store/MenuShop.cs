@@ -75,8 +75,8 @@ public sealed class MenuShop : TwoPanelMenu
     {
         _shownCoins = SaveData.Coins;
         _shownGems = SaveData.Gems;
-        if (CoinAmount != null) CoinAmount.Text = "Coins: " + _shownCoins.ToString(CultureInfo.CurrentCulture);
-        if (GemAmount != null) GemAmount.Text = "Gems: " + _shownGems.ToString(CultureInfo.CurrentCulture);
+        if (CoinAmount != null) CoinAmount.Text = "Coins: " + OWUtility.NumberWithCommas(_shownCoins);
+        if (GemAmount != null) GemAmount.Text = "Gems: " + OWUtility.NumberWithCommas(_shownGems);
     }
 
     protected internal override void OnFrame()
@@ -173,7 +173,7 @@ public sealed class MenuShop : TwoPanelMenu
     public static void TooFewCoins(int price)
     {
         if (OWMsgBox.IsShowingDialog()) return;
-        OWMsgBox.Show(ShortTitle, $"You need {price.ToString("N0", CultureInfo.CurrentCulture)} coins for this. Free Coins has ways to earn more!", OWMsgBoxType.OK);
+        OWMsgBox.Show(ShortTitle, $"You need {OWUtility.NumberWithCommas(price)} coins for this. Free Coins has ways to earn more!", OWMsgBoxType.OK);
     }
 
 }

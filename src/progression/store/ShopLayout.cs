@@ -82,7 +82,7 @@ internal static class ShopLayout
         menu.petSelectBtn = Button(bottom, PetsButtonName, new Vector2(-206f, 180f), "blue", size, "PRINCESSES", 23, 30f);
         menu.PrizeViewBtn = Button(bottom, PrizesButtonName, new Vector2(0f, 180f), "blue", size, "PRIZES", 23, 30f);
         menu.FreeCoins = Button(bottom, FreeCoinsButtonName, new Vector2(206f, 180f), "blue", size, "FREE COINS", 23, 30f);
-        menu.freeCoinsButton = VideoButton(bottom, VideoCoinsButtonName, new Vector2(-206f, 80f), size, "coin", "+" + VideoRewardHelper.CoinsReward);
+        menu.freeCoinsButton = VideoButton(bottom, VideoCoinsButtonName, new Vector2(-206f, 80f), size, "coin", "+" + OWUtility.NumberWithCommas(VideoRewardHelper.CoinsReward));
         menu.freeGemButton = VideoButton(bottom, VideoGemButtonName, new Vector2(0f, 80f), size, "gem", "+1");
         menu.Back = Button(bottom, BackButtonName, new Vector2(206f, 80f), "orange", size, "HOME", 23, 30f);
         return menu;

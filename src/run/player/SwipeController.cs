@@ -10,7 +10,7 @@ namespace VelmoraRun;
 /// </summary>
 public sealed class SwipeController
 {
-    public const float doubleTapTime = 0.3f;
+    public const float doubleTapTime = Touch.DoubleTapSeconds;
 
     /// <summary>Distance ahead of the camera of the plane the travel is measured on.</summary>
     private const float PlaneDepth = 2f;

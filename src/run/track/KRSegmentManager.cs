@@ -4,32 +4,13 @@ using VelmoraRun.Platform;
 namespace VelmoraRun;
 
 /// <summary>
-/// The run's segments by the location where they may be drawn, and their speed buckets. The
-/// segment loader fills <see cref="Segments"/>; the editor empties everything before a test play.
+/// The run's segments by the location where they may be drawn, and their speed buckets.
+/// <see cref="Segments"/> takes the segment loader's table; the editor empties everything before a test play.
 /// Whenever the streaming asks for track, segments are drawn from the location of the current
 /// sub-theme, and once every 30 s of play from its transition location instead.
 /// </summary>
 public static partial class KRSegmentManager
 {
-    /// <summary>A hand-made run of tiles, shared by every location and bucket that lists it.</summary>
-    public sealed class KRSegment
-    {
-        public string Name = string.Empty;
-        public OWTile[] Definitions = [];
-        public bool CanUseSegment = true;
-        public float TimeUntilNextAllowed;
-        public float MinSpawnDistance;
-        public float MaxSpawnDistance = 10f;
-
-        /// <summary>Locks the segment wherever it is listed for the given seconds of game time.</summary>
-        public IEnumerator LockSegmentForTime(float seconds)
-        {
-            CanUseSegment = false;
-            yield return Wait.Seconds(seconds);
-            CanUseSegment = true;
-        }
-    }
-
     public const float TransitionInterval = 30f;
 
     /// <summary>
@@ -40,7 +21,7 @@ public static partial class KRSegmentManager
 
     public static float timeSinceTransition;
 
-    /// <summary>The bucket lists match <see cref="Segments"/>; the loader clears it after a load.</summary>
+    /// <summary>The bucket lists match <see cref="Segments"/>; taking a loaded table clears it.</summary>
     public static bool HasSortedLists;
 
     public static readonly float[] spawnSpeeds = [0.45f, 0.5f, 0.55f, 0.6f, 0.65f, 0.7f, 0.75f, 0.8f];
@@ -54,6 +35,32 @@ public static partial class KRSegmentManager
     private static readonly HashSet<SegmentSpawnLoc> ReportedEmpty = new();
 
     public static void ResetData() => timeSinceTransition = 0f;
+
+    /// <summary>
+    /// Takes the segment loader's table into <see cref="Segments"/>, one array per location the
+    /// loader names; nothing when there is no table (the file was refused) or when a location is
+    /// already there (a second load in one process: the segments taken first still carry the run).
+    /// </summary>
+    public static void Take(Dictionary<SegmentSpawnLoc, List<KRSegment>>? table)
+    {
+        if (table == null) return;
+        var present = OWSegmentLoader.PublishedLocations.Where(Segments.ContainsKey).ToList();
+        if (present.Count > 0)
+        {
+            EngineLog.Error($"{nameof(KRSegmentManager)}: segments already loaded for {string.Join(", ", present)}; nothing published");
+            return;
+        }
+        foreach (var location in OWSegmentLoader.PublishedLocations)
+        {
+            Segments.Add(location, table[location].ToArray());
+        }
+        OWDebug.Log("City segments length: " + Segments[SegmentSpawnLoc.City].Length);
+        OWDebug.Log("City2 segments length: " + Segments[SegmentSpawnLoc.City2].Length);
+        OWDebug.Log("Park segments length: " + Segments[SegmentSpawnLoc.Park].Length);
+        OWDebug.Log("Park2 segments length: " + Segments[SegmentSpawnLoc.Park2].Length);
+        OWDebug.Log("Tutorial segments length: " + Segments[SegmentSpawnLoc.Tutorial].Length);
+        HasSortedLists = false;
+    }
 
     /// <summary>Empties the tables before the editor's test play reloads them.</summary>
     public static void EditorReset()

@@ -41,15 +41,15 @@ public sealed partial class csMabbleRun : Component
         StartRoutine(PeriodicallyCheckHouseAdDownload());
     }
 
-    public const string TilesFile = "ServerData_tiles";
-    public const string SegmentsFile = "ServerData_segments";
+    public const string TilesFile = LevelPair.ShippedTiles;
+    public const string SegmentsFile = LevelPair.ShippedSegments;
 
     /// <summary>The scene start: level files, screen, missions, coin pools, sub-theme, first cells, music.</summary>
     protected internal override void OnBegin()
     {
         Engine.Device.Orientation = ScreenOrientation.AutoRotation;
-        OWTileLoader.Load(TilesFile);
-        OWSegmentLoader.Load(SegmentsFile);
+        OWTileLoader.Load(TilesFile, REMain.IsInTestingMode);
+        KRSegmentManager.Take(OWSegmentLoader.Load(SegmentsFile, REMain.IsInTestingMode));
         DrawingSettings.DetectDimensions();
         Mission.LoadAll();
         Mission.UpdateCurrentMissionSet();

@@ -6,16 +6,8 @@ namespace VelmoraRun;
 /// <summary>The layout of coin arcs along a jump.</summary>
 public static partial class CoinCurveGenerator
 {
-    /// <summary>The jump an arc follows; stored by member name in the level files.</summary>
-    public enum JumpType
-    {
-        STANDARD = 0,
-        SPRING = 1,
-        RAMP = 2,
-    }
-
     /// <summary>An arc (or the editor's row of coins) never holds more coins than this, whatever its record asks.</summary>
-    public const int MaxCoinsPerArc = 50;
+    public const int MaxCoinsPerArc = CoinArc.MaxCoinsPerArc;
 
     public static float curveStartOffset;
     public static float curveEndOffset;
@@ -37,12 +29,7 @@ public static partial class CoinCurveGenerator
     }
 
     /// <summary>A coin count as laid: at most <see cref="MaxCoinsPerArc"/>, a larger ask logged in the caller's name; zero or less lays none.</summary>
-    public static int CapCoinCount(double count, string who)
-    {
-        if (count <= MaxCoinsPerArc) return (int)Math.Max(count, int.MinValue);
-        EngineLog.Warning($"{who}: an arc asked for {count} coins; laying {MaxCoinsPerArc}");
-        return MaxCoinsPerArc;
-    }
+    public static int CapCoinCount(double count, string who) => CoinArc.CapCoinCount(count, who);
 
     /// <summary>The curve parameters of the arc's coins, first to last.</summary>
     public static float[] CoinTimes(int count, float startOffset, float endOffset)

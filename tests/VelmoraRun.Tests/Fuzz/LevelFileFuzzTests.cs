@@ -140,8 +140,8 @@ public sealed class LevelFileFuzzTests : IDisposable
         KRSegmentManager.EditorReset();
         _log.Clear();
 
-        _tiles.LoadNonStatic("Fuzz_tiles");
-        _segments.LoadNonStatic("Fuzz_segments");
+        _tiles.LoadNonStatic("Fuzz_tiles", inTestPlay: false);
+        KRSegmentManager.Take(_segments.LoadNonStatic("Fuzz_segments", inTestPlay: false));
 
         // The editor reads the same pair from its file table.
         OWFile.WriteAllText("fuzz_tiles.json", tilesText);

@@ -31,8 +31,9 @@ public class MouseTouchTrackerTests
 
     [Theory]
     [InlineData(0.2, 5f, 2)]
-    [InlineData(0.29, 19f, 2)]
-    [InlineData(0.35, 0f, 1)]
+    [InlineData(0.35, 19f, 2)]
+    [InlineData(0.45, 0f, 2)]
+    [InlineData(0.55, 0f, 1)]
     [InlineData(0.1, 25f, 1)]
     public void A_quick_press_near_the_last_release_counts_one_more_tap(double gap, float offset, int taps)
     {

@@ -69,7 +69,7 @@ public class InstanceSceneTests : RecordFixture
         tile.IsDirty = false;
 
         RESettings.CoinNumberPerSpawn = 7;
-        RESettings.OnCoinSettingsChanged!.Invoke();
+        tile.ApplyCoinSettings(REMain.CoinSettings);
 
         Assert.Equal(7, view.EditorCoinSets[0].CoinMeshes!.Length);
         Assert.Equal(6, view.EditorCoinCurves[0].CoinMeshes!.Length);

@@ -2,7 +2,7 @@ using System.Numerics;
 using System.Text;
 using System.Text.Json.Nodes;
 using VelmoraRun.Tests.Level.Records;
-using static VelmoraRun.REUtility.JSONParsing;
+using static VelmoraRun.JSONParsing;
 
 namespace VelmoraRun.Tests.Editor;
 

@@ -235,6 +235,23 @@ public class REMainTests : RecordFixture
     }
 
     [Fact]
+    public void The_editor_hands_coin_settings_to_the_tiles_it_reads_and_their_changes_after_and_stops_listening_once_gone()
+    {
+        var editor = NewEditor();
+        RESettings.CoinLength = 10f;
+        editor.ParseTile(Parse("{\"Name\":\"Read\",\"CoinSetData\":[{\"Position\":\"0,0.5,0\"}]}"));
+        var set = editor.MasterTileList[0].CoinSetData[0];
+        Assert.Equal(new System.Numerics.Vector3(0f, 0.5f, 10f), set.CoinPositions[^1]);
+
+        RESettings.CoinNumberPerSpawn = 6;
+        RESettings.OnCoinSettingsChanged!.Invoke();
+        Assert.Equal(6, set.CoinPositions.Length);
+
+        editor.SceneObject.DestroyImmediate();
+        Assert.Null(RESettings.OnCoinSettingsChanged);
+    }
+
+    [Fact]
     public void The_standalone_save_writes_the_shipped_pairs_base_without_upload()
     {
         using var log = new LogCapture();
@@ -267,8 +284,8 @@ public class REMainTests : RecordFixture
         Assert.Null(REMain.Instance);
         Assert.Empty(KRSegmentManager.Segments);
         _host.Step();
-        OWTileLoader.Load("ServerData_tiles");
-        OWSegmentLoader.Load("ServerData_segments");
+        OWTileLoader.Load("ServerData_tiles", REMain.IsInTestingMode);
+        KRSegmentManager.Take(OWSegmentLoader.Load("ServerData_segments", REMain.IsInTestingMode));
 
         Assert.Equal(TilesOut, OWFile.ReadAllText("tempeditorfile_tiles.json"));
         var segment = Assert.Single(KRSegmentManager.Segments[SegmentSpawnLoc.City]);

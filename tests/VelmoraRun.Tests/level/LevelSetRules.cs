@@ -34,11 +34,11 @@ public static class LevelSetRules
     // The track's segment manager sorts by this rule; it is restated here until its sort lands.
     public static bool InBucket(float min, float max, float bound) => min <= bound && (max == 0f || max >= bound);
 
-    public static float TopSpeed(KRSegmentManager.KRSegment s) =>
+    public static float TopSpeed(KRSegment s) =>
         s.MaxSpawnDistance == 0f ? KRSegmentManager.spawnSpeeds[^1] : Math.Min(s.MaxSpawnDistance, KRSegmentManager.spawnSpeeds[^1]);
 
     /// <summary>Bucket 0 takes every speed up to its bound, the run's start speed included.</summary>
-    public static float LowestSpeed(KRSegmentManager.KRSegment s) =>
+    public static float LowestSpeed(KRSegment s) =>
         s.MinSpawnDistance <= KRSegmentManager.spawnSpeeds[0] ? StartSpeed : KRSegmentManager.spawnSpeeds.Last(b => b < s.MinSpawnDistance);
 
     public static Placed Place(KRObstacleDefinition o, float cellZ)

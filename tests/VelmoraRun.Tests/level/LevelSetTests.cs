@@ -21,7 +21,7 @@ public class LevelSetTests : IDisposable
     private const int TutorialCoinWorth = 9;
 
     private readonly Dictionary<string, OWTile> _tiles = new(StringComparer.Ordinal);
-    private readonly Dictionary<SegmentSpawnLoc, List<KRSegmentManager.KRSegment>> _segments;
+    private readonly Dictionary<SegmentSpawnLoc, List<KRSegment>> _segments;
 
     public LevelSetTests()
     {
@@ -34,7 +34,7 @@ public class LevelSetTests : IDisposable
 
     public static TheoryData<SegmentSpawnLoc> Published => new(OWSegmentLoader.PublishedLocations);
 
-    private IEnumerable<KRSegmentManager.KRSegment> AllSegments =>
+    private IEnumerable<KRSegment> AllSegments =>
         OWSegmentLoader.PublishedLocations.SelectMany(l => _segments[l]).Distinct();
 
     [Fact]
@@ -71,8 +71,8 @@ public class LevelSetTests : IDisposable
         loaders.AddComponent<OWTileLoader>();
         loaders.AddComponent<OWSegmentLoader>();
 
-        OWTileLoader.Load("ServerData_tiles");
-        OWSegmentLoader.Load("ServerData_segments");
+        OWTileLoader.Load("ServerData_tiles", REMain.IsInTestingMode);
+        KRSegmentManager.Take(OWSegmentLoader.Load("ServerData_segments", REMain.IsInTestingMode));
 
         Assert.DoesNotContain(log.Entries, e => e.Kind is LogKind.Warning or LogKind.Error);
         Assert.Equal(LevelSetTiles.All().Count(), OWTileLoader.tileList()!.Count);
@@ -155,9 +155,9 @@ public class LevelSetTests : IDisposable
     {
         ["coin row"] = t => (t.Obstacles ?? []).Length == 0 && (t.CoinLocations ?? []).Length >= 8,
         ["zigzag"] = t => (t.CoinLocations ?? []).Any(c => MathF.Abs(c.X % TrackLayout.LaneWidth) > 0.01f),
-        ["STANDARD arc"] = t => HasArc(t, CoinCurveGenerator.JumpType.STANDARD),
-        ["SPRING arc"] = t => HasArc(t, CoinCurveGenerator.JumpType.SPRING),
-        ["RAMP arc"] = t => HasArc(t, CoinCurveGenerator.JumpType.RAMP),
+        ["STANDARD arc"] = t => HasArc(t, JumpType.STANDARD),
+        ["SPRING arc"] = t => HasArc(t, JumpType.SPRING),
+        ["RAMP arc"] = t => HasArc(t, JumpType.RAMP),
         ["one-lane blocker"] = t => RowsOf(t).Any(r => r.Obstacles.Count == 1 && FreeLanes(r).Length == 2),
         ["two-lane blocker"] = t => RowsOf(t).Any(r => FreeLanes(r).Length == 1 && r.Obstacles.All(o => o.Kind.Pass is ObstaclePass.ChangeLane or ObstaclePass.JumpOrChangeLane)),
         ["jump-all row"] = t => RowsOf(t).Any(r => r.Obstacles.Any(o => o.Kind.Pass == ObstaclePass.Jump)),
@@ -189,7 +189,7 @@ public class LevelSetTests : IDisposable
         Assert.InRange(_tiles.Keys.Count(n => !n.StartsWith("Tutorial", StringComparison.Ordinal)), 18, 30);
     }
 
-    private static bool HasArc(OWTile t, CoinCurveGenerator.JumpType type) => (t.CoinCurves ?? []).Any(c => c.JumpType == type);
+    private static bool HasArc(OWTile t, JumpType type) => (t.CoinCurves ?? []).Any(c => c.JumpType == type);
 
     private static List<Row> RowsOf(OWTile t) => Rows([t]);
 

@@ -36,8 +36,8 @@ public class LoaderSourceTests : IDisposable
     [Fact]
     public void The_shipped_pair_is_read_from_the_level_data_resources()
     {
-        OWTileLoader.Load("ServerData_tiles");
-        OWSegmentLoader.Load("ServerData_segments");
+        OWTileLoader.Load("ServerData_tiles", REMain.IsInTestingMode);
+        KRSegmentManager.Take(OWSegmentLoader.Load("ServerData_segments", REMain.IsInTestingMode));
 
         Assert.True(OWTileLoader.tileList()!.ContainsKey("Shipped"));
         Assert.Equal("S", Assert.Single(KRSegmentManager.Segments[SegmentSpawnLoc.City]).Name);
@@ -51,8 +51,8 @@ public class LoaderSourceTests : IDisposable
         OWFile.WriteAllText("tempeditorfile_segments.json", Segments.Replace("Shipped", "Edited"));
         REMain.IsInTestingMode = true;
 
-        OWTileLoader.Load("ServerData_tiles");
-        OWSegmentLoader.Load("ServerData_segments");
+        OWTileLoader.Load("ServerData_tiles", REMain.IsInTestingMode);
+        KRSegmentManager.Take(OWSegmentLoader.Load("ServerData_segments", REMain.IsInTestingMode));
 
         Assert.Equal(["Edited"], OWTileLoader.tileList()!.Keys.ToArray());
         Assert.Equal("Edited", KRSegmentManager.Segments[SegmentSpawnLoc.City][0].Definitions[0].Name);
@@ -68,7 +68,7 @@ public class LoaderSourceTests : IDisposable
         REMain.IsInTestingMode = true;
         using var log = new LogCapture();
 
-        OWTileLoader.Load("ServerData_tiles");
+        OWTileLoader.Load("ServerData_tiles", REMain.IsInTestingMode);
 
         Assert.Empty(OWTileLoader.tileList()!);
         var line = Assert.Single(log.Problems);
@@ -83,8 +83,8 @@ public class LoaderSourceTests : IDisposable
         File.WriteAllText(Path.Combine(levelData, "Twice_segments.json"), Segments.Replace("\"Level\"", "\"Segments\":[],\"Level\""));
         using var log = new LogCapture();
 
-        OWTileLoader.Load("ServerData_tiles");
-        OWSegmentLoader.Load("Twice_segments");
+        OWTileLoader.Load("ServerData_tiles", REMain.IsInTestingMode);
+        KRSegmentManager.Take(OWSegmentLoader.Load("Twice_segments", REMain.IsInTestingMode));
 
         Assert.Empty(KRSegmentManager.Segments);
         Assert.Equal("OWSegmentLoader: level file 'Twice_segments' holds the key \"Segments\" twice", Assert.Single(log.Problems).Text);
@@ -100,11 +100,11 @@ public class LoaderSourceTests : IDisposable
         File.WriteAllText(Path.Combine(levelData, "Largest_tiles.json"), Tiles + new string(' ', (int)LevelFileText.MaxBytes - Tiles.Length));
         using var log = new LogCapture();
 
-        OWTileLoader.Load("Huge_tiles");
+        OWTileLoader.Load("Huge_tiles", REMain.IsInTestingMode);
         Assert.Empty(OWTileLoader.tileList()!);
         Assert.Equal("OWTileLoader: level file 'Huge_tiles' is larger than the 4 MB a level file may hold", Assert.Single(log.Problems).Text);
 
-        OWTileLoader.Load("Largest_tiles");
+        OWTileLoader.Load("Largest_tiles", REMain.IsInTestingMode);
         Assert.True(OWTileLoader.tileList()!.ContainsKey("Shipped"));
         Assert.Null(OWTileLoader.m_Instance!.LoadProblem);
     }
@@ -116,7 +116,7 @@ public class LoaderSourceTests : IDisposable
         REMain.IsInTestingMode = true;
         using var log = new LogCapture();
 
-        OWTileLoader.Load("ServerData_tiles");
+        OWTileLoader.Load("ServerData_tiles", REMain.IsInTestingMode);
 
         Assert.Empty(OWTileLoader.tileList()!);
         Assert.Contains("is larger than the 4 MB", Assert.Single(log.Problems).Text);
@@ -130,8 +130,8 @@ public class LoaderSourceTests : IDisposable
         REMain.IsInTestingMode = true;
         using var log = new LogCapture();
 
-        OWTileLoader.Load("ServerData_tiles");
-        OWSegmentLoader.Load("ServerData_segments");
+        OWTileLoader.Load("ServerData_tiles", REMain.IsInTestingMode);
+        KRSegmentManager.Take(OWSegmentLoader.Load("ServerData_segments", REMain.IsInTestingMode));
 
         Assert.Equal(
             ["OWTileLoader: level file 'tempeditorfile_tiles.json' holds no tile that could be read",
@@ -148,8 +148,8 @@ public class LoaderSourceTests : IDisposable
         REMain.IsInTestingMode = true;
         using var log = new LogCapture();
 
-        OWTileLoader.Load("ServerData_tiles");
-        OWSegmentLoader.Load("ServerData_segments");
+        OWTileLoader.Load("ServerData_tiles", REMain.IsInTestingMode);
+        KRSegmentManager.Take(OWSegmentLoader.Load("ServerData_segments", REMain.IsInTestingMode));
 
         Assert.Equal(
             ["OWTileLoader: level file 'tempeditorfile_tiles.json' holds the key \"Tiles\" twice",
@@ -164,7 +164,7 @@ public class LoaderSourceTests : IDisposable
         OWFile.WriteAllText("tempeditorfile_tiles.json", "{\"Tiles\":[{\"Name\":\"A\",\"Type\":\"run\"}]}");
         REMain.IsInTestingMode = true;
 
-        OWTileLoader.Load("ServerData_tiles");
+        OWTileLoader.Load("ServerData_tiles", REMain.IsInTestingMode);
 
         Assert.Equal("level file 'tempeditorfile_tiles.json' holds no tile that could be read", OWTileLoader.m_Instance!.LoadProblem);
     }
@@ -180,7 +180,7 @@ public class LoaderSourceTests : IDisposable
         File.WriteAllText(Path.Combine(levelData, "Array_tiles.json"), "[]");
         using var log = new LogCapture();
 
-        OWTileLoader.Load(file);
+        OWTileLoader.Load(file, REMain.IsInTestingMode);
 
         Assert.Empty(OWTileLoader.tileList()!);
         Assert.Contains(log.Entries, e => e.Kind == LogKind.Error && e.Text.Contains(message));
@@ -189,16 +189,16 @@ public class LoaderSourceTests : IDisposable
     [Fact]
     public void A_file_parsed_to_hand_on_is_taken_by_its_next_open_once_and_the_one_after_parses_again()
     {
-        var ahead = OWTileLoader.Open("ServerData_tiles", handOn: true);
-        var segmentsAhead = OWSegmentLoader.Open("ServerData_segments", handOn: true);
+        var ahead = OWTileLoader.Open("ServerData_tiles", REMain.IsInTestingMode, handOn: true);
+        var segmentsAhead = OWSegmentLoader.Open("ServerData_segments", REMain.IsInTestingMode, handOn: true);
 
-        var first = OWTileLoader.Open("ServerData_tiles");
-        var second = OWTileLoader.Open("ServerData_tiles");
+        var first = OWTileLoader.Open("ServerData_tiles", REMain.IsInTestingMode);
+        var second = OWTileLoader.Open("ServerData_tiles", REMain.IsInTestingMode);
 
         Assert.Same(ahead, first);
         Assert.NotSame(first, second);
-        Assert.Same(segmentsAhead, OWSegmentLoader.Open("ServerData_segments"));
-        OWTileLoader.Load("ServerData_tiles");
+        Assert.Same(segmentsAhead, OWSegmentLoader.Open("ServerData_segments", REMain.IsInTestingMode));
+        OWTileLoader.Load("ServerData_tiles", REMain.IsInTestingMode);
         Assert.True(OWTileLoader.tileList()!.ContainsKey("Shipped"));
     }
 
@@ -210,7 +210,7 @@ public class LoaderSourceTests : IDisposable
     {
         var levelData = Path.Combine(_folder.Path, "JSON", "LevelData");
         File.WriteAllText(Path.Combine(levelData, "Other_tiles.json"), Tiles);
-        var ahead = OWTileLoader.Open("ServerData_tiles", handOn: true);
+        var ahead = OWTileLoader.Open("ServerData_tiles", REMain.IsInTestingMode, handOn: true);
         var name = "ServerData_tiles";
         switch (change)
         {
@@ -226,7 +226,7 @@ public class LoaderSourceTests : IDisposable
                 break;
         }
 
-        var read = OWTileLoader.Open(name);
+        var read = OWTileLoader.Open(name, REMain.IsInTestingMode);
 
         Assert.NotSame(ahead, read);
         var tiles = new Dictionary<string, OWTile>();
@@ -241,8 +241,8 @@ public class LoaderSourceTests : IDisposable
         File.WriteAllText(Path.Combine(levelData, "Broken_tiles.json"), "{\"Tiles\":[");
         using var log = new LogCapture();
 
-        Assert.Null(OWTileLoader.Open("Broken_tiles", handOn: true).Root);
-        OWTileLoader.Load("Broken_tiles");
+        Assert.Null(OWTileLoader.Open("Broken_tiles", REMain.IsInTestingMode, handOn: true).Root);
+        OWTileLoader.Load("Broken_tiles", REMain.IsInTestingMode);
 
         Assert.Empty(OWTileLoader.tileList()!);
         Assert.Equal(2, log.Problems.Count(e => e.Text.StartsWith("OWTileLoader: level file 'Broken_tiles' is not JSON", StringComparison.Ordinal)));

@@ -104,7 +104,7 @@ public sealed class RunLoaderTests : IDisposable
         { "tile type", " Run", null },
         { "tile type", "Run,CrossRoad", null },
         { "tile type", "", null },
-        { "jump type", "SPRING", CoinCurveGenerator.JumpType.SPRING },
+        { "jump type", "SPRING", JumpType.SPRING },
         { "jump type", "Spring", null },
         { "powerup type", "Magnet", PowerUpType.Magnet },
         { "powerup type", "0", null },
@@ -249,7 +249,7 @@ public sealed class RunLoaderTests : IDisposable
         Assert.Equal(enCellType.Run, Assert.Single(table.Values).Type);
     }
 
-    private static Dictionary<SegmentSpawnLoc, List<KRSegmentManager.KRSegment>> Segments(string segmentsJson, bool testPlay = false)
+    private static Dictionary<SegmentSpawnLoc, List<KRSegment>> Segments(string segmentsJson, bool testPlay = false)
     {
         var tiles = Tiles("{\"Name\":\"T1\",\"Type\":\"Run\"},{\"Name\":\"T2\",\"Type\":\"Run\"}");
         return OWSegmentLoader.ReadSegments(Parse("{\"Segments\":[" + segmentsJson + "]}"), tiles, testPlay);
@@ -340,7 +340,7 @@ public sealed class RunLoaderTests : IDisposable
         var tiles = new Dictionary<string, OWTile>();
 
         Assert.Equal(0, OWTileLoader.ReadTiles(Parse("{\"Version\":1}"), tiles));
-        OWSegmentLoader.Publish(OWSegmentLoader.ReadSegments(Parse("{\"Version\":1,\"Level\":\"default\"}"), tiles, inTestPlay: false));
+        KRSegmentManager.Take(OWSegmentLoader.ReadSegments(Parse("{\"Version\":1,\"Level\":\"default\"}"), tiles, inTestPlay: false));
 
         Assert.Empty(tiles);
         Assert.Equal(OWSegmentLoader.PublishedLocations.Order(), KRSegmentManager.Segments.Keys.Order());
@@ -352,8 +352,8 @@ public sealed class RunLoaderTests : IDisposable
     public void Publishing_twice_in_one_process_publishes_nothing_new()
     {
         using var log = new LogCapture();
-        OWSegmentLoader.Publish(Segments(Segment("First", "City")));
-        OWSegmentLoader.Publish(Segments(Segment("Second", "City")));
+        KRSegmentManager.Take(Segments(Segment("First", "City")));
+        KRSegmentManager.Take(Segments(Segment("Second", "City")));
 
         Assert.Equal("First", Assert.Single(KRSegmentManager.Segments[SegmentSpawnLoc.City]).Name);
         Assert.Equal(9, KRSegmentManager.Segments.Count);

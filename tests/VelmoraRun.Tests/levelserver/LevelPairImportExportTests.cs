@@ -38,8 +38,8 @@ public sealed class LevelPairImportExportTests : IDisposable
         var loaders = new SceneObject(host.Engine, "loaders");
         loaders.AddComponent<OWTileLoader>();
         loaders.AddComponent<OWSegmentLoader>();
-        OWTileLoader.Load("ServerData_tiles");
-        OWSegmentLoader.Load("ServerData_segments");
+        OWTileLoader.Load("ServerData_tiles", REMain.IsInTestingMode);
+        KRSegmentManager.Take(OWSegmentLoader.Load("ServerData_segments", REMain.IsInTestingMode));
         var segments = KRSegmentManager.Segments.OrderBy(p => p.Key).ToDictionary(p => p.Key.ToString(), p => p.Value);
         return (JsonSerializer.Serialize(OWTileLoader.tileList(), EveryField), JsonSerializer.Serialize(segments, EveryField));
     }

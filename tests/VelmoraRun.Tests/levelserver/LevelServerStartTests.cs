@@ -113,17 +113,17 @@ public sealed class LevelServerStartTests : IDisposable
             return request;
         }
 
-        Assert.Equal(OWPHPRequest.PHPResponseType.success, Perform("level/add", ("n", "A&B=C"), ("d", LevelServerFixture.Tile("A&B=C")), ("t", "1")).ResponseType);
-        Assert.Equal(OWPHPRequest.PHPResponseType.success, Perform("level/add", ("n", "S"), ("d", LevelServerFixture.Segment("S", "A&B=C")), ("t", "0")).ResponseType);
+        Assert.Equal(PHPResponseType.success, Perform("level/add", ("n", "A&B=C"), ("d", LevelServerFixture.Tile("A&B=C")), ("t", "1")).ResponseType);
+        Assert.Equal(PHPResponseType.success, Perform("level/add", ("n", "S"), ("d", LevelServerFixture.Segment("S", "A&B=C")), ("t", "0")).ResponseType);
         // "S" is a segment: no tile of that name.
-        Assert.Equal(OWPHPRequest.PHPResponseType.not_found, Perform("level/rename", ("o", "S"), ("n", "X"), ("t", "1")).ResponseType);
+        Assert.Equal(PHPResponseType.not_found, Perform("level/rename", ("o", "S"), ("n", "X"), ("t", "1")).ResponseType);
         Perform("level/add", ("n", "T2"), ("d", LevelServerFixture.Tile("T2")), ("t", "1"));
-        Assert.Equal(OWPHPRequest.PHPResponseType.name_in_use, Perform("level/rename", ("o", "T2"), ("n", "A&B=C"), ("t", "1")).ResponseType);
-        Assert.Equal(OWPHPRequest.PHPResponseType.not_found, Perform("level/delete", ("n", "Nothing"), ("t", "1")).ResponseType);
-        Assert.Equal(OWPHPRequest.PHPResponseType.bad_input, Perform("level/delete", ("n", "S"), ("t", "segment")).ResponseType);
+        Assert.Equal(PHPResponseType.name_in_use, Perform("level/rename", ("o", "T2"), ("n", "A&B=C"), ("t", "1")).ResponseType);
+        Assert.Equal(PHPResponseType.not_found, Perform("level/delete", ("n", "Nothing"), ("t", "1")).ResponseType);
+        Assert.Equal(PHPResponseType.bad_input, Perform("level/delete", ("n", "S"), ("t", "segment")).ResponseType);
 
         var all = Perform("level/loadAll");
-        Assert.Equal(OWPHPRequest.PHPResponseType.success, all.ResponseType);
+        Assert.Equal(PHPResponseType.success, all.ResponseType);
         Assert.Equal(LevelServerFixture.Tile("A&B=C"), all.JSONData!["fR"]!["t"]!["A&B=C"]!.GetValue<string>());
         Assert.Equal(["S"], all.JSONData!["fR"]!["s"]!.AsObject().Select(p => p.Key));
         Assert.Equal(["A&B=C", "T2"], all.JSONData!["fR"]!["t"]!.AsObject().Select(p => p.Key));
@@ -132,7 +132,7 @@ public sealed class LevelServerStartTests : IDisposable
         var refusal = host.Engine.Routines.Start(refused.PerformRequest(post: true));
         Assert.True(host.StepUntilReal(() => refusal.IsDone));
         Assert.True(refused.DidErrorOccur);
-        Assert.Equal(OWPHPRequest.PHPResponseType.BadParse, refused.ResponseType);
+        Assert.Equal(PHPResponseType.BadParse, refused.ResponseType);
     }
 
     [Theory]

@@ -153,6 +153,11 @@ public sealed class MainMenuTests : MenuFixture
         today = today.AddDays(1);
         ShowAgain();
         Assert.True(Main.eventParticles.ActiveSelf);
+
+        SaveData.PrevEventDate = MenuMain2.EventDayKey(today);
+        today = today.AddDays(-2);
+        ShowAgain();
+        Assert.False(Main.eventParticles.ActiveSelf, "a date set back counts as the day collected last");
     }
 
     [Fact]

@@ -254,7 +254,7 @@ public sealed class ResultsTests : MenuFixture
     [Theory]
     [InlineData(true, 1100, "You earned 1000 coins")]
     [InlineData(false, 100, "Advert Skipped")]
-    public void The_free_coins_video_pays_a_thousand_coins_once_when_watched_to_its_end(bool completed, int coins, string? box)
+    public void The_free_coins_video_pays_a_thousand_coins_once_when_watched_to_its_end_and_the_card_and_top_bar_agree(bool completed, int coins, string? box)
     {
         Finish(balance: 100);
         Seconds(2.5f);
@@ -266,12 +266,27 @@ public sealed class ResultsTests : MenuFixture
         Assert.True(Host.Engine.Ui.Click("freeCoinsButton"));
         videos.FinishVideo(completed);
         videos.FinishVideo(completed);
-        Host.Step();
+        Host.Step(2);
 
         Assert.Equal(coins, SaveData.Coins);
         Assert.Equal(coins, Store.GetInt("Coins", 0));
         Assert.Equal(box != null, Results.videoWatchedObject!.ActiveSelf);
         if (box != null) Assert.Equal(box, Results.videoWatchedText!.Text);
+        Assert.Equal(coins.ToString("N0", System.Globalization.CultureInfo.GetCultureInfo("en-US")), Results.TotalCoins!.Text);
+        Assert.Equal(Results.topBar!.coinsTxt!.Text, Results.TotalCoins.Text);
+    }
+
+    [Fact]
+    public void A_reward_paid_during_the_tally_counts_in_the_cards_total()
+    {
+        Finish(distance: 10, coins: 40, balance: 140);
+        Seconds(0.6f);
+        SaveData.AddCoins(1000);
+
+        Seconds(4f);
+
+        Assert.Equal("1,140", Results.TotalCoins!.Text);
+        Assert.Equal("1,140", Results.topBar!.coinsTxt!.Text);
     }
     [Theory]
     [InlineData("Stars5Btn", 1)]

@@ -194,6 +194,55 @@ public sealed class ResurrectionTests : MenuFixture
     }
 
     [Fact]
+    public void Too_few_gems_open_the_free_gems_screen_over_the_prompt_while_the_ring_and_the_decline_hold()
+    {
+        SaveData.Gems = 1;
+        Open(bought: 1);
+        Seconds(1f);
+        Tap("ButtonSaveMeBig");
+        Seconds(IMenu.TWEEN_POSITION_TIME + 0.1f);
+        var ring = _prompt.timeInCountdown;
+
+        Assert.Equal(["MenuMain2", "MenuPlay", "MenuResurrection", "MenuFreeCoinGem"], StackNames);
+        Assert.NotNull(Host.Engine.Ui.FindButton(FreeCoinGemLayout.VideoGemButtonName));
+        Assert.Null(Host.Engine.Ui.FindButton(FreeCoinGemLayout.ShopButtonName));
+        Assert.Null(Host.Engine.Ui.FindButton(FreeCoinGemLayout.PetsButtonName));
+        Seconds(5f);
+        Assert.Equal(ring, _prompt.timeInCountdown);
+        Assert.Empty(_player);
+
+        Tap(FreeCoinGemLayout.HomeButtonName);
+        Seconds(IMenu.TWEEN_POSITION_TIME + 0.1f);
+        Assert.Equal(["MenuMain2", "MenuPlay", "MenuResurrection"], StackNames);
+        Assert.True(_prompt.IsPanelShowing());
+        Seconds(MenuResurrection.TIME_ALLOWED);
+        Assert.Equal(["SendToDeathMenu"], _player);
+    }
+
+    [Fact]
+    public void A_gem_earned_on_the_free_gems_screen_completes_the_revive_and_the_run_goes_on()
+    {
+        Host.Engine.Network = new FixedNetworkStatus { Reachability = NetworkReachability.ReachableViaLocalArea };
+        OWConsentForm.downloadedEEALocation = true;
+        Videos.VideoAvailable = true;
+        Videos.Service.Script = VideoScript.Held;
+        SaveData.Gems = 1;
+        Open(bought: 1);
+        Tap("ButtonSaveMeBig");
+        Seconds(IMenu.TWEEN_POSITION_TIME + 0.1f);
+        Tap(FreeCoinGemLayout.VideoGemButtonName);
+
+        Videos.FinishVideo(completed: true);
+        Host.Step(3);
+
+        Assert.Equal(["OnMenuResurrect"], _player);
+        Assert.Equal(0, SaveData.Gems);
+        Assert.Equal(["MenuMain2", "MenuPlay"], StackNames);
+        Assert.False(Manager.m_MenuFreeCoinGem!.IsPanelShowing());
+        Assert.False(MenuResurrection.InResMenu);
+    }
+
+    [Fact]
     public void Gems_spent_while_a_box_showed_are_checked_again_before_they_are_taken()
     {
         SaveData.Gems = 2;

@@ -38,7 +38,7 @@ public class OWPHPRequestTests : IDisposable
         Assert.StartsWith("application/x-www-form-urlencoded", seen.Headers["Content-Type"]);
         var fields = Encoding.UTF8.GetString(seen.Body).Split('&').Select(p => p.Split('=')).Select(p => (WebUtility.UrlDecode(p[0]), WebUtility.UrlDecode(p[1])));
         Assert.Equal([("_f", "level/rename"), ("o", "old name"), ("n", "new&name=1"), ("t", "tok")], fields);
-        Assert.Equal(OWPHPRequest.PHPResponseType.success, request.ResponseType);
+        Assert.Equal(PHPResponseType.success, request.ResponseType);
         Assert.False(request.DidErrorOccur);
     }
 
@@ -53,17 +53,17 @@ public class OWPHPRequestTests : IDisposable
         var seen = Assert.Single(_server.Requests);
         Assert.Equal("GET", seen.Method);
         Assert.Equal("/level.php?v=2?_f=level%2FloadAll&name=a%26b%3Dc%20d", seen.PathAndQuery);
-        Assert.Equal(OWPHPRequest.PHPResponseType.success, request.ResponseType);
+        Assert.Equal(PHPResponseType.success, request.ResponseType);
     }
 
     [Theory]
-    [InlineData("{\"fR\":{\"m\":\"success\"}}", OWPHPRequest.PHPResponseType.success, 0)]
-    [InlineData("{\"fR\":{\"m\":\"name_in_use\",\"t\":[]}}", OWPHPRequest.PHPResponseType.name_in_use, 0)]
-    [InlineData("{\"fR\":{\"m\":\"Success\"}}", OWPHPRequest.PHPResponseType.BadParse, 1)]
-    [InlineData("{\"fR\":{\"m\":\"6\"}}", OWPHPRequest.PHPResponseType.BadParse, 1)]
-    [InlineData("{\"other\":{}}", OWPHPRequest.PHPResponseType.BadParse, 1)]
-    [InlineData("<html>oops</html>", OWPHPRequest.PHPResponseType.BadParse, 1)]
-    public void The_reply_names_the_result_by_exact_member_name(string reply, OWPHPRequest.PHPResponseType expected, int errors)
+    [InlineData("{\"fR\":{\"m\":\"success\"}}", PHPResponseType.success, 0)]
+    [InlineData("{\"fR\":{\"m\":\"name_in_use\",\"t\":[]}}", PHPResponseType.name_in_use, 0)]
+    [InlineData("{\"fR\":{\"m\":\"Success\"}}", PHPResponseType.BadParse, 1)]
+    [InlineData("{\"fR\":{\"m\":\"6\"}}", PHPResponseType.BadParse, 1)]
+    [InlineData("{\"other\":{}}", PHPResponseType.BadParse, 1)]
+    [InlineData("<html>oops</html>", PHPResponseType.BadParse, 1)]
+    public void The_reply_names_the_result_by_exact_member_name(string reply, PHPResponseType expected, int errors)
     {
         _reply = reply;
         using var log = new LogCapture();
@@ -92,7 +92,7 @@ public class OWPHPRequestTests : IDisposable
 
         Assert.True(request.DidErrorOccur);
         Assert.Equal("Download data was null", request.Error);
-        Assert.Equal(OWPHPRequest.PHPResponseType.BadParse, request.ResponseType);
+        Assert.Equal(PHPResponseType.BadParse, request.ResponseType);
     }
 
     [Fact]
@@ -114,7 +114,7 @@ public class OWPHPRequestTests : IDisposable
         var request = Perform(new OWPHPRequest(closed, "level/add"), post: false);
 
         Assert.True(request.DidErrorOccur);
-        Assert.Equal(OWPHPRequest.PHPResponseType.BadParse, request.ResponseType);
+        Assert.Equal(PHPResponseType.BadParse, request.ResponseType);
         var warning = Assert.Single(log.Texts(LogKind.Warning), t => t.StartsWith("[Network]"));
         Assert.StartsWith("[Network]OWPHPRequest.PerformRequest Error: ", warning);
         Assert.DoesNotContain(log.Entries, e => e.Text.Contains("level"));

@@ -298,7 +298,7 @@ public sealed class PowerupAndCoinInstanceTests : EditorInstanceFixture
 
         Choose("STANDARD", "SPRING");
 
-        Assert.Equal(CoinCurveGenerator.JumpType.SPRING, arc.Data.JumpType);
+        Assert.Equal(JumpType.SPRING, arc.Data.JumpType);
         Assert.Equal(18.75f, arc.CoinMeshes![^1].Transform.LocalPosition.Z, 4);
         Assert.True(arc.CoinMeshes.Max(c => c.Transform.LocalPosition.Y) > 3f);
         Assert.All(before, c => Assert.True(c.IsDestroyed));

@@ -175,7 +175,7 @@ public sealed class EditorUtilityTests : EditorGuiFixture
         var tile = new RETileData();
         tile.CreateNewCoinSet();
         RESettings.CoinNumberPerSpawn = 1;
-        RESettings.OnCoinSettingsChanged?.Invoke();
+        tile.ApplyCoinSettings(REMain.CoinSettings);
         Assert.Equal(2, tile.CoinSetData[0].CoinPositions.Length);
     }
 }

@@ -53,31 +53,51 @@ public class CoinPositionTests : RecordFixture
     }
 
     [Fact]
-    public void Changing_the_global_settings_recomputes_every_set_even_one_removed_from_its_tile()
+    public void New_global_settings_reach_the_sets_of_a_tile_and_its_obstacles_but_not_a_set_removed_from_it()
     {
         var tile = new RETileData();
         tile.CreateNewCoinSet();
-        var set = tile.CoinSetData[0];
-        tile.RemoveCoinSet(set);
+        tile.CreateNewCoinSet();
+        tile.CreateNewObstacle();
+        tile.Obstacles[0].CreateNewCoinSet();
+        var removed = tile.CoinSetData[0];
+        tile.RemoveCoinSet(removed);
 
-        RESettings.CoinNumberPerSpawn = 6;
-        RESettings.CoinLength = 10f;
-        RESettings.OnCoinSettingsChanged?.Invoke();
+        tile.ApplyCoinSettings(new CoinSettings(0.8f, 10f, 6));
 
-        Assert.Equal(6, set.CoinPositions.Length);
-        Assert.Equal(new Vector3(0f, 0.5f, 10f), set.CoinPositions[^1]);
+        Assert.Equal(6, tile.CoinSetData[0].CoinPositions.Length);
+        Assert.Equal(new Vector3(0f, 0.5f, 10f), tile.CoinSetData[0].CoinPositions[^1]);
+        Assert.Equal(6, tile.Obstacles[0].CoinSetData[0].CoinPositions.Length);
+        Assert.Equal(4, removed.CoinPositions.Length);
     }
 
-    public static TheoryData<string, CoinCurveGenerator.JumpType, string[]> Curves
+    [Fact]
+    public void Sets_made_or_read_after_a_settings_change_measure_themselves_by_the_new_settings()
+    {
+        var tile = new RETileData();
+        tile.ApplyCoinSettings(new CoinSettings(0.8f, 10f, 6));
+
+        tile.CreateNewCoinSet();
+        tile.CreateNewObstacle();
+        tile.Obstacles[0].CreateNewCoinSet();
+        var read = RETileData.CreateFromJSONNode(Parse("{\"Name\":\"Read\",\"CoinSetData\":[{\"Position\":\"0,0.5,0\"}]}"), new CoinSettings(0.8f, 12f, 3));
+
+        Assert.Equal(6, tile.CoinSetData[0].CoinPositions.Length);
+        Assert.Equal(6, tile.Obstacles[0].CoinSetData[0].CoinPositions.Length);
+        Assert.Equal(new Vector3(0f, 0.5f, 12f), read.CoinSetData[0].CoinPositions[^1]);
+        Assert.Equal(3, read.CoinSetData[0].CoinPositions.Length);
+    }
+
+    public static TheoryData<string, JumpType, string[]> Curves
     {
         get
         {
-            var data = new TheoryData<string, CoinCurveGenerator.JumpType, string[]>();
+            var data = new TheoryData<string, JumpType, string[]>();
             foreach (var culture in new[] { "en-US", "de-DE" })
             {
-                data.Add(culture, CoinCurveGenerator.JumpType.STANDARD,
+                data.Add(culture, JumpType.STANDARD,
                     ["0.00,0.50,0.00", "0.00,1.10,1.49", "0.00,1.40,2.97", "0.00,1.40,4.47", "0.00,1.10,5.98", "0.00,0.50,7.50"]);
-                data.Add(culture, CoinCurveGenerator.JumpType.SPRING,
+                data.Add(culture, JumpType.SPRING,
                     ["0.00,0.50,0.00", "0.00,3.04,3.71", "0.00,4.32,7.44", "0.00,4.32,11.18", "0.00,3.04,14.95", "0.00,0.50,18.75"]);
             }
             return data;
@@ -86,7 +106,7 @@ public class CoinPositionTests : RecordFixture
 
     [Theory]
     [MemberData(nameof(Curves))]
-    public void A_new_coin_curve_previews_six_coins_along_the_whole_jump(string culture, CoinCurveGenerator.JumpType type, string[] expected)
+    public void A_new_coin_curve_previews_six_coins_along_the_whole_jump(string culture, JumpType type, string[] expected)
     {
         UseCulture(culture);
         var curve = new RECoinCurveData { JumpType = type };
@@ -161,10 +181,10 @@ public class CoinPositionTests : RecordFixture
         var curve = new RECoinCurveData
         {
             Position = new Vector3(1.234f, 0.5f, -2.346f), CurrentSpeed = 0.625f, MinCoins = 4, MaxCoins = 9,
-            JumpType = CoinCurveGenerator.JumpType.RAMP, FromCenter = true,
+            JumpType = JumpType.RAMP, FromCenter = true,
         };
         var back = new RECoinCurveData(Parse(curve.ConstructJSONString()));
-        Assert.Equal((0.625f, 4, 9, CoinCurveGenerator.JumpType.RAMP, true), (back.CurrentSpeed, back.MinCoins, back.MaxCoins, back.JumpType, back.FromCenter));
+        Assert.Equal((0.625f, 4, 9, JumpType.RAMP, true), (back.CurrentSpeed, back.MinCoins, back.MaxCoins, back.JumpType, back.FromCenter));
         Assert.Equal(new Vector3(1.23f, 0.5f, -2.35f), back.Position);
     }
 
@@ -174,13 +194,13 @@ public class CoinPositionTests : RecordFixture
     [InlineData("")]
     public void A_jump_type_that_names_no_member_exactly_reads_as_standard(string text)
     {
-        Assert.Equal(CoinCurveGenerator.JumpType.STANDARD, RECoinCurveData.ParseJumpType(Parse("{\"JumpType\":\"" + text + "\"}")));
+        Assert.Equal(JumpType.STANDARD, RECoinCurveData.ParseJumpType(Parse("{\"JumpType\":\"" + text + "\"}")));
     }
 
     [Fact]
     public void A_jump_type_outside_the_three_gets_the_standard_shape()
     {
-        Assert.Equal((1f, 1.25f), RECoinCurveData.JumpShape((CoinCurveGenerator.JumpType)7));
-        Assert.Equal((1.6f, 1.95f), RECoinCurveData.JumpShape(CoinCurveGenerator.JumpType.RAMP));
+        Assert.Equal((1f, 1.25f), RECoinCurveData.JumpShape((JumpType)7));
+        Assert.Equal((1.6f, 1.95f), RECoinCurveData.JumpShape(JumpType.RAMP));
     }
 }

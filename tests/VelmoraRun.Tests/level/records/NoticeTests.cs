@@ -78,7 +78,7 @@ public class NoticeTests : RecordFixture
         ["coin curve CurrentSpeed"] = (f, on) => f.CoinCurve.CurrentSpeed = on ? 0.5f : 0.3f,
         ["coin curve MinCoins"] = (f, on) => f.CoinCurve.MinCoins = on ? 3 : 6,
         ["coin curve MaxCoins"] = (f, on) => f.CoinCurve.MaxCoins = on ? 20 : 12,
-        ["coin curve JumpType"] = (f, on) => f.CoinCurve.JumpType = on ? CoinCurveGenerator.JumpType.SPRING : CoinCurveGenerator.JumpType.STANDARD,
+        ["coin curve JumpType"] = (f, on) => f.CoinCurve.JumpType = on ? JumpType.SPRING : JumpType.STANDARD,
         ["coin curve FromCenter"] = (f, on) => f.CoinCurve.FromCenter = on,
     };
 

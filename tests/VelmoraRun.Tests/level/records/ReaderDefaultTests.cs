@@ -75,7 +75,7 @@ public class ReaderDefaultTests : RecordFixture
         Assert.Equal(new Vector3(0f, 0.5f, 0f), new RECoinSetData().Position);
         Assert.Equal(Vector3.Zero, new RECoinSetData(Parse("{}")).Position);
         Assert.Equal(Vector3.Zero, new RECoinCurveData(Parse("{}")).Position);
-        Assert.Equal((0.3f, CoinCurveGenerator.JumpType.STANDARD), (new RECoinCurveData().CurrentSpeed, new RECoinCurveData().JumpType));
+        Assert.Equal((0.3f, JumpType.STANDARD), (new RECoinCurveData().CurrentSpeed, new RECoinCurveData().JumpType));
         Assert.Equal(0f, new RECoinCurveData(Parse("{}")).CurrentSpeed);
     }
 }

@@ -48,7 +48,7 @@ public class RecordTextTests : RecordFixture
         tile.CreateNewCoinSet();
         tile.CoinSetData[0].XOffset = 1.5f;
         tile.CreateNewCoinCurve();
-        tile.CoinCurveData[0].JumpType = CoinCurveGenerator.JumpType.RAMP;
+        tile.CoinCurveData[0].JumpType = JumpType.RAMP;
         tile.CoinCurveData[0].CurrentSpeed = 0.45f;
         return tile;
     }
@@ -91,7 +91,7 @@ public class RecordTextTests : RecordFixture
         Assert.Equal(KRObstacleDefinition.AnimationType.HIT_LARGE, obstacle.animationToPlay);
         var powerup = Assert.Single(tile.Powerups!);
         Assert.Equal((PowerUpType.Magnet, 12.5f, true), (powerup.Type, powerup.Chance, powerup.UseGlobalPowerupChance));
-        Assert.Equal(CoinCurveGenerator.JumpType.RAMP, Assert.Single(tile.CoinCurves!).JumpType);
+        Assert.Equal(JumpType.RAMP, Assert.Single(tile.CoinCurves!).JumpType);
     }
 
     [Fact]

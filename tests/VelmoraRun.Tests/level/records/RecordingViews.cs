@@ -66,6 +66,6 @@ internal sealed class RecordingCoinSet(RECoinSetData data, REBaseInstance owner,
 internal sealed class RecordingCoinCurve(RECoinCurveData data, RETileInstance owner, List<string> log) : RECoinCurveInstance(owner, data)
 {
     public override void OnCoinSetDataPositionChanged(Vector3 position) => Notice.Add(log, nameof(OnCoinSetDataPositionChanged), position);
-    public override void OnJumpTypeChanged(CoinCurveGenerator.JumpType type) => Notice.Add(log, nameof(OnJumpTypeChanged), type);
+    public override void OnJumpTypeChanged(JumpType type) => Notice.Add(log, nameof(OnJumpTypeChanged), type);
     public override void OnFromCenterChanged(bool fromCenter) => Notice.Add(log, nameof(OnFromCenterChanged), fromCenter);
 }

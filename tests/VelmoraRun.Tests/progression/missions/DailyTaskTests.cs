@@ -65,7 +65,9 @@ public sealed class DailyTaskTests : StateFixture
         { "a missed day", 1, 2, 0, 0, true, "gold" },
         { "the day after a finished streak", 5, 5, 0, 0, true, "gold" },
         { "a start ten days back", 3, 10, 0, 0, true, "gold" },
-        { "a start later than today", 0, -1, 0, 0, true, "gold" },
+        // A date before the latest one seen counts as that day: the streak goes on.
+        { "a start later than today", 0, -1, 0, 0, true, "pony" },
+        { "a day completed later than today", 2, -1, 2, 1, false, "pony" },
     };
 
     [Theory]
@@ -182,16 +184,65 @@ public sealed class DailyTaskTests : StateFixture
     }
 
     [Fact]
-    public void A_clock_set_back_does_not_stall_the_day_check()
+    public void A_clock_set_back_keeps_the_word_and_the_next_real_day_still_brings_a_new_one()
     {
         var task = Create();
+        task.AwardLetter();
         _draws.Queue(33, 7, 12);
 
         _now = Monday.AddDays(-1).AddHours(-3);
-        _host.Step();
+        _host.Step(3, 6f);
+        Assert.Equal(("Far", 1, true), (task.GetCurrentWord(), task.GetNumLettersCollected(), task.WordAvailable));
 
-        Assert.Equal("king", task.GetCurrentWord());
+        _now = Monday.AddDays(1);
+        _host.Step(3, 6f);
+        Assert.Equal(("king", 0, true), (task.GetCurrentWord(), task.GetNumLettersCollected(), task.WordAvailable));
+    }
+
+    [Fact]
+    public void Moving_the_date_back_and_forth_pays_each_days_word_once()
+    {
+        var task = Create();
+        CollectWord(task);
+        _host.Step();
+        var coins = SaveData.Coins;
+        var word = task.GetCurrentWord();
+
+        foreach (var back in new[] { -1, 0, -3, 0 })
+        {
+            _now = Monday.AddDays(back);
+            _host.Step(3, 6f);
+            Assert.Equal((word, 1, false), (task.GetCurrentWord(), task.GetDaysCompleted(), task.WordAvailable));
+        }
+
+        Assert.Equal(coins, SaveData.Coins);
+        _now = Monday.AddDays(1);
+        _host.Step(3, 6f);
         Assert.True(task.WordAvailable);
+        CollectWord(task);
+        Assert.Equal(coins + 750, SaveData.Coins);
+    }
+
+    [Fact]
+    public void A_streak_advanced_on_a_later_date_survives_a_restart_on_the_real_date()
+    {
+        // Monday's word was left open; set forward to Tuesday the streak starts again and its word is done.
+        _now = Monday.AddDays(1);
+        Stored("pony", 0, 0, Monday);
+        _draws.Queue(33, 20);
+        var task = Create();
+        CollectWord(task);
+        Assert.Equal(1, task.GetDaysCompleted());
+
+        DailyTaskManager.ResetStatics();
+        _now = Monday;
+        var restarted = Create();
+
+        Assert.Equal((1, 0, false), (restarted.GetDaysCompleted(), restarted.GetCurrentDayIntoStreak(), restarted.WordAvailable));
+        Assert.Equal(1, Store.GetInt("CurrentDay"));
+        _now = Monday.AddDays(2);
+        _host.Step(3, 6f);
+        Assert.Equal((1, 1, true), (restarted.GetDaysCompleted(), restarted.GetCurrentDayIntoStreak(), restarted.WordAvailable));
     }
 
     [Theory]

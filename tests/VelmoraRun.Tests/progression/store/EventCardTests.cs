@@ -33,7 +33,10 @@ public sealed class EventCardTests : MenuFixture
     [InlineData(new[] { 0, 1 }, 2)]
     [InlineData(new[] { 0, 5 }, 2)]
     [InlineData(new[] { 0, 0, 1, 1, 3, 40 }, 4)]
-    [InlineData(new[] { 0, 1, 0 }, 3)]
+    // A day before the last stamped one counts as that day.
+    [InlineData(new[] { 0, 1, 0 }, 2)]
+    [InlineData(new[] { 0, 1, 0, 1, 0, 2 }, 3)]
+    [InlineData(new[] { 5, -2, 0, 5, 6 }, 2)]
     public void One_stamp_is_pressed_per_calendar_day_the_card_is_opened_on(int[] days, int stamps)
     {
         foreach (var day in days)
@@ -43,7 +46,7 @@ public sealed class EventCardTests : MenuFixture
         }
 
         Assert.Equal(stamps, SaveData.EventDaysCompleted);
-        Assert.Equal(MenuMain2.EventDayKey(FirstDay.AddDays(days[^1])), SaveData.PrevEventDate);
+        Assert.Equal(MenuMain2.EventDayKey(FirstDay.AddDays(days.Max())), SaveData.PrevEventDate);
         Assert.False(Store.HasUnsavedChanges);
     }
 

@@ -25,6 +25,17 @@ public sealed class FreeCoinGemTests : MenuFixture
         Seconds(0.5f);
     }
 
+    [Fact]
+    public void Its_rewards_and_the_top_bar_write_thousands_alike()
+    {
+        SaveData.Coins = 297_039;
+        Open();
+
+        var rewards = Free.Panel!.GetComponentsInChildren<UiLabel>(includeInactive: true).Select(l => l.Text).Where(t => t.StartsWith('+')).Order();
+        Assert.Equal(["+1", "+1,000", "+1,000", "+500"], rewards);
+        Assert.Equal("297,039", Free.topBar!.coinsTxt!.Text);
+    }
+
     public static TheoryData<string, int, bool, string> SocialLinks => new()
     {
         { FreeCoinGemLayout.FacebookButtonName, 1000, true, "https://www.moonpetal-games.example/facebook" },

@@ -141,7 +141,7 @@ public sealed class ShopTests : MenuFixture
         Tap(GiftBoxLayout.ContinueButtonName);
 
         Assert.Equal(["MenuShop"], ShowingNames);
-        Assert.Equal("Coins: 1250", Shop.CoinAmount.Text);
+        Assert.Equal("Coins: 1,250", Shop.CoinAmount.Text);
     }
 
     [Fact]
@@ -283,7 +283,7 @@ public sealed class ShopTests : MenuFixture
     }
 
     [Theory]
-    [InlineData(ShopLayout.VideoCoinsButtonName, 1_100, 5, "Coins: 1100", "You earned 1000 coins")]
+    [InlineData(ShopLayout.VideoCoinsButtonName, 1_100, 5, "Coins: 1,100", "You earned 1000 coins")]
     [InlineData(ShopLayout.VideoGemButtonName, 100, 6, "Gems: 6", "You earned  1 gem")]
     public void A_video_button_pays_its_reward_once_the_video_ends_says_so_and_the_labels_follow(string button, int coins, int gems, string label, string told)
     {

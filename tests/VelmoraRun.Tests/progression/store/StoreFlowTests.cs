@@ -90,7 +90,7 @@ public sealed class StoreFlowTests : IDisposable
         var beforeShop = SaveData.Coins;
         Tap(ShopLayout.BuyButtonName("MAGNET"));
         Assert.Equal(1, SaveData.Magnet);
-        Assert.Equal($"Coins: {beforeShop - 250}", shop.CoinAmount!.Text);
+        Assert.Equal($"Coins: {beforeShop - 250:N0}", shop.CoinAmount!.Text);
         while (shop.ScrollFraction < 1f) Tap(ShopLayout.DownArrowName);
         // The box pays a gem.
         _host.Engine.Random = new ScriptedRandom().QueueInts(900_000, 1);
@@ -101,7 +101,7 @@ public sealed class StoreFlowTests : IDisposable
         _host.Step(40, Delta);
         Tap(GiftBoxLayout.ContinueButtonName);
         Assert.Equal("MenuShop", Top);
-        Assert.Equal($"Coins: {beforeShop - 1_000}", shop.CoinAmount.Text);
+        Assert.Equal($"Coins: {beforeShop - 1_000:N0}", shop.CoinAmount.Text);
         Assert.Equal("Gems: 6", shop.GemAmount!.Text);
         Tap(ShopLayout.BackButtonName);
         Assert.Equal(["MenuMain2"], Manager.MenuStack.Select(m => m?.GetType().Name ?? "-").ToArray());

@@ -26,6 +26,16 @@ public sealed class PromptedPlayer : Component
         ["Swipe Down!"] = new(0f, -1f),
     };
 
+    /// <summary>The tiles a tutorial run halts on, in order.</summary>
+    internal static readonly string[] HaltingSteps =
+    [
+        "Tutorial Slow Swipe Left", "Tutorial Slow Swipe Right", "Tutorial Slow Jumping", "Tutorial Slow Sliding", "Tutorial Slow Invincibility",
+    ];
+
+    /// <summary>The prompts a tutorial run asks a gesture with.</summary>
+    internal static readonly string[] SwipePrompts =
+        ["Swipe Left To Move!", "Swipe Right!", "Swipe Up To\nJump!", "Swipe Down To Slide!", "Double Tap For Rainbow Shield!"];
+
     private const string ShieldPrompt = "Double Tap For Rainbow Shield!";
 
     private bool _halted;

@@ -47,16 +47,20 @@ public class SwipeControllerTests : InputRig
         Assert.Equal(new[] { "3:tap", "5:tap", "5:double", "7:tap", "7:double" }, Events);
     }
 
-    [Fact]
-    public void Taps_more_than_the_double_tap_time_apart_are_single()
+    // A desktop double click: the gap from release to release, in seconds.
+    [Theory]
+    [InlineData(0.35f, true)]
+    [InlineData(0.45f, true)]
+    [InlineData(0.55f, false)]
+    public void Clicks_up_to_the_desktops_double_click_time_apart_make_a_double_tap(float gap, bool doubled)
     {
         Step(0.5f);
         Touch(TouchPhase.Began, 270, 480, dt: 0.05f);
         Touch(TouchPhase.Ended, 270, 480, dt: 0.05f);
-        Touch(TouchPhase.Began, 270, 480, dt: 0.3f);
+        Touch(TouchPhase.Began, 270, 480, dt: gap - 0.05f);
         Touch(TouchPhase.Ended, 270, 480, dt: 0.05f);
 
-        Assert.Equal(new[] { "3:tap", "5:tap" }, Events);
+        Assert.Equal(doubled ? new[] { "3:tap", "5:tap", "5:double" } : new[] { "3:tap", "5:tap" }, Events);
     }
 
     [Theory]

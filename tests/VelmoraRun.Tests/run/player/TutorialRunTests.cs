@@ -13,14 +13,6 @@ public sealed class TutorialRunTests : IDisposable
     private const int FramesPerSecond = 60;
 
     // The steps that halt the runner until their gesture, in the order the tutorial segment lays them.
-    internal static readonly string[] HaltingSteps =
-    [
-        "Tutorial Slow Swipe Left", "Tutorial Slow Swipe Right", "Tutorial Slow Jumping", "Tutorial Slow Sliding", "Tutorial Slow Invincibility",
-    ];
-
-    internal static readonly string[] SwipePrompts =
-        ["Swipe Left To Move!", "Swipe Right!", "Swipe Up To\nJump!", "Swipe Down To Slide!", "Double Tap For Rainbow Shield!"];
-
     private readonly LogCapture _log = new();
     private readonly HeadlessHost _host;
     private readonly PromptedPlayer _player;
@@ -51,8 +43,8 @@ public sealed class TutorialRunTests : IDisposable
         PlayUntilTheClosingPromptIsOver();
         _host.Step(20 * FramesPerSecond, Delta);
 
-        Assert.Equal(HaltingSteps, _player.Halts);
-        foreach (var prompt in SwipePrompts) Assert.Single(_player.Prompts, prompt);
+        Assert.Equal(PromptedPlayer.HaltingSteps, _player.Halts);
+        foreach (var prompt in PromptedPlayer.SwipePrompts) Assert.Single(_player.Prompts, prompt);
         Assert.InRange(_player.EndPromptSeconds, 2f - Delta, 2f + Delta);
         Assert.True(SaveData.CompletedTutorial);
         Assert.Equal(PlayerState.Running, GamePlayer.m_GamePlayer!.currentPlayerState);
@@ -64,7 +56,7 @@ public sealed class TutorialRunTests : IDisposable
     public void A_second_tutorial_run_in_the_same_process_still_halts_and_prompts_at_every_step()
     {
         NMenuManager.Manager!.PlayGame();
-        Assert.True(_host.StepUntil(() => _player.Halts.Count == HaltingSteps.Length && _player.Prompts.Contains("Collect Coins!"), 120 * FramesPerSecond, Delta));
+        Assert.True(_host.StepUntil(() => _player.Halts.Count == PromptedPlayer.HaltingSteps.Length && _player.Prompts.Contains("Collect Coins!"), 120 * FramesPerSecond, Delta));
         // Quit to the main menu before the coin sprint marks the tutorial done, as the pause menu does.
         TempData.ResetData();
         GamePlayer.m_GamePlayer!.KillPlayer(true, null, false);
@@ -76,8 +68,8 @@ public sealed class TutorialRunTests : IDisposable
 
         PlayUntilTheClosingPromptIsOver();
 
-        Assert.Equal(HaltingSteps, _player.Halts);
-        foreach (var prompt in SwipePrompts) Assert.Single(_player.Prompts, prompt);
+        Assert.Equal(PromptedPlayer.HaltingSteps, _player.Halts);
+        foreach (var prompt in PromptedPlayer.SwipePrompts) Assert.Single(_player.Prompts, prompt);
     }
 
     public void Dispose()

@@ -22,7 +22,7 @@ public sealed class KRSegmentManagerTests : TrackFixture
     [InlineData(0.51f, 0.54f, new int[0])]
     public void A_segment_is_sorted_into_every_bucket_whose_bound_lies_in_its_range(float min, float max, int[] buckets)
     {
-        var segment = new KRSegmentManager.KRSegment { MinSpawnDistance = min, MaxSpawnDistance = max };
+        var segment = new KRSegment { MinSpawnDistance = min, MaxSpawnDistance = max };
         File(SegmentSpawnLoc.City, segment);
         KRSegmentManager.SortSegments();
         var listed = Enumerable.Range(0, 8).Where(i => KRSegmentManager.SortedSegments[SegmentSpawnLoc.City][i].Contains(segment));
@@ -54,7 +54,7 @@ public sealed class KRSegmentManagerTests : TrackFixture
     public void An_empty_bucket_falls_back_to_the_locations_bucket_0_list()
     {
         Host.Step();
-        File(SegmentSpawnLoc.Park, new KRSegmentManager.KRSegment { Name = "Slow", Definitions = [Tile("Slow")], MaxSpawnDistance = 0.45f });
+        File(SegmentSpawnLoc.Park, new KRSegment { Name = "Slow", Definitions = [Tile("Slow")], MaxSpawnDistance = 0.45f });
         TempData.CurrentSubTheme = enCellSubTheme.Park1;
         TempData.PlayerRunSpeed = 0.7f;
         KRSegmentManager.AddSegments(1);

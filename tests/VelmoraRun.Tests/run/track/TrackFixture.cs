@@ -36,11 +36,11 @@ public abstract class TrackFixture : IDisposable
     protected static OWTile Tile(string name, enCellType type = enCellType.Run, params Vector3[] coins) =>
         new() { Name = name, Type = type, CoinLocations = coins };
 
-    protected static KRSegmentManager.KRSegment Segment(params OWTile[] tiles) =>
+    protected static KRSegment Segment(params OWTile[] tiles) =>
         new() { Name = string.Join("+", tiles.Select(t => t.Name)), Definitions = tiles, MaxSpawnDistance = 0f };
 
     /// <summary>Files the segments under a location; the sort happens at the next draw.</summary>
-    protected static void File(SegmentSpawnLoc location, params KRSegmentManager.KRSegment[] segments)
+    protected static void File(SegmentSpawnLoc location, params KRSegment[] segments)
     {
         KRSegmentManager.Segments[location] = segments;
         KRSegmentManager.HasSortedLists = false;

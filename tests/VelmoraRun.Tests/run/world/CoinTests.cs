@@ -165,17 +165,17 @@ public class CoinTests : WorldFixture
         Assert.Single(log.Texts(LogKind.Warning));
     }
 
-    public static TheoryData<CoinCurveGenerator.JumpType, float, float, float> ShapeTable => new()
+    public static TheoryData<JumpType, float, float, float> ShapeTable => new()
     {
         // jump type, arc length at run speed 0.3, first t, last t
-        { CoinCurveGenerator.JumpType.STANDARD, 7.5f, 0f, 1f },
-        { CoinCurveGenerator.JumpType.SPRING, 18.75f, 0.2f, 0.8f },
-        { CoinCurveGenerator.JumpType.RAMP, 12f, 0.1f, 0.9f },
+        { JumpType.STANDARD, 7.5f, 0f, 1f },
+        { JumpType.SPRING, 18.75f, 0.2f, 0.8f },
+        { JumpType.RAMP, 12f, 0.1f, 0.9f },
     };
 
     [Theory]
     [MemberData(nameof(ShapeTable))]
-    public void Arcs_follow_the_jump_shape_at_the_run_speed(CoinCurveGenerator.JumpType jump, float length, float firstT, float lastT)
+    public void Arcs_follow_the_jump_shape_at_the_run_speed(JumpType jump, float length, float firstT, float lastT)
     {
         var cell = Cell(new Vector3(0f, 0f, 40f));
         var start = new Vector3(1.5f, 0.5f, 30f);
@@ -192,10 +192,10 @@ public class CoinTests : WorldFixture
     }
 
     [Theory]
-    [InlineData(CoinCurveGenerator.JumpType.STANDARD, 0f)]
-    [InlineData(CoinCurveGenerator.JumpType.SPRING, 0.2f)]
-    [InlineData(CoinCurveGenerator.JumpType.RAMP, 0.1f)]
-    public void A_one_coin_arc_lays_its_coin_at_the_start_offset(CoinCurveGenerator.JumpType jump, float t)
+    [InlineData(JumpType.STANDARD, 0f)]
+    [InlineData(JumpType.SPRING, 0.2f)]
+    [InlineData(JumpType.RAMP, 0.1f)]
+    public void A_one_coin_arc_lays_its_coin_at_the_start_offset(JumpType jump, float t)
     {
         var cell = Cell(Vector3.Zero);
 
@@ -210,7 +210,7 @@ public class CoinTests : WorldFixture
     {
         var cell = Cell(Vector3.Zero);
 
-        CoinCurveGenerator.GenerateCurve(new Vector3(0f, 0f, 50f), 7.5f, cell, _coins, 6, 12, CoinCurveGenerator.JumpType.SPRING, true, 1f);
+        CoinCurveGenerator.GenerateCurve(new Vector3(0f, 0f, 50f), 7.5f, cell, _coins, 6, 12, JumpType.SPRING, true, 1f);
 
         var points = CoinCurveGenerator.ControlPoints(new Vector3(0f, 0f, 50f - 9.375f), 18.75f, 5.3f);
         AssertNear(OWUtility.Bezier(points, 0.2f), cell.m_Coins[0].Position);
@@ -222,7 +222,7 @@ public class CoinTests : WorldFixture
         TempData.CoinSprintEnabled = true;
         var cell = Cell(Vector3.Zero);
 
-        CoinCurveGenerator.GenerateCurve(Vector3.Zero, 7.5f, cell, _coins, 6, 12, CoinCurveGenerator.JumpType.STANDARD, false, 1f);
+        CoinCurveGenerator.GenerateCurve(Vector3.Zero, 7.5f, cell, _coins, 6, 12, JumpType.STANDARD, false, 1f);
 
         Assert.Empty(cell.m_Coins);
     }

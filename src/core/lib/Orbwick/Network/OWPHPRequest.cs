@@ -11,17 +11,6 @@ namespace VelmoraRun.Orbwick.Network;
 /// </summary>
 public sealed class OWPHPRequest
 {
-    public enum PHPResponseType
-    {
-        BadParse = 0,
-        dns = 1,
-        bad_input = 2,
-        name_in_use = 3,
-        not_found = 4,
-        failed = 5,
-        success = 6,
-    }
-
     private readonly string m_BaseURL;
     private readonly OrderedDictionary<string, string> m_KeyValues = new(StringComparer.Ordinal);
     private string? m_Error;

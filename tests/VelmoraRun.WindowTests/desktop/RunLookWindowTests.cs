@@ -57,7 +57,7 @@ public sealed class RunLookWindowTests : IDisposable
 
     private static DesktopHost StartRun()
     {
-        var host = new DesktopHost(DesktopWindowTests.QuietServices());
+        var host = new DesktopHost(QuietServices.Make());
         MainScene.Register(host.Engine);
         host.Open();
         host.Engine.Scenes.LoadNow(MainScene.SceneName);

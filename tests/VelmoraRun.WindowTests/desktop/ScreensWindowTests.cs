@@ -3,7 +3,6 @@ using VelmoraRun.Desktop;
 using VelmoraRun.Platform;
 using VelmoraRun.Tests.Core.Lib;
 using VelmoraRun.Tests.Platform.Net;
-using VelmoraRun.Tests.Run.Track;
 
 namespace VelmoraRun.Tests.Desktop;
 
@@ -37,7 +36,7 @@ public sealed class ScreensWindowTests : IDisposable
         SaveData.Coins = 5_000;
         var input = new ScriptedInput();
         // A track of its own: left to chance, a long clear middle lane sometimes outran the wait for a crash.
-        using var host = BootToMainMenu(DesktopWindowTests.QuietServices() with { Input = input, Random = new SeededRandom(7) });
+        using var host = BootToMainMenu(QuietServices.Make() with { Input = input, Random = new SeededRandom(7) });
         Save(host, "main-menu");
         Tap(host, input, MenuScene.PlayButtonName);
         Until(host, () => Top == "MenuPlay" && TempData.GameState == GameState.Playing, 2f);
@@ -88,7 +87,7 @@ public sealed class ScreensWindowTests : IDisposable
         var coins = SaveData.Coins;
         Tap(host, input, ShopLayout.BuyButtonName("MAGNET"));
         Until(host, () => SaveData.Magnet == 1, 1f);
-        Assert.Equal($"Coins: {coins - 250}", shop.CoinAmount!.Text);
+        Assert.Equal($"Coins: {coins - 250:N0}", shop.CoinAmount!.Text);
         while (shop.ScrollFraction < 1f)
         {
             var before = shop.ScrollFraction;
@@ -107,7 +106,7 @@ public sealed class ScreensWindowTests : IDisposable
         Save(host, "gift-box-opened");
         Tap(host, input, GiftBoxLayout.ContinueButtonName);
         Until(host, () => Top == "MenuShop" && shop.IsPanelShowing(), 1f);
-        Assert.Equal("Coins: " + SaveData.Coins.ToString(System.Globalization.CultureInfo.CurrentCulture), shop.CoinAmount.Text);
+        Assert.Equal($"Coins: {SaveData.Coins:N0}", shop.CoinAmount.Text);
 
         Tap(host, input, ShopLayout.PetsButtonName);
         Until(host, () => Top == "MenuCharacterSelect", 2f);
@@ -121,7 +120,7 @@ public sealed class ScreensWindowTests : IDisposable
     }
 
     // The game booted in its window from the loading scene to the main menu, the run sped up.
-    internal static DesktopHost BootToMainMenu(ScriptedInput input) => BootToMainMenu(DesktopWindowTests.QuietServices() with { Input = input });
+    internal static DesktopHost BootToMainMenu(ScriptedInput input) => BootToMainMenu(QuietServices.Make() with { Input = input });
 
     internal static DesktopHost BootToMainMenu(EngineServices services)
     {

@@ -9,24 +9,12 @@ public class DesktopWindowTests
 {
     private const int WarmUpFrames = 40;
 
-    /// <summary>Leaves the user's preferences file, the sound card and the browser alone.</summary>
-    internal static EngineServices QuietServices() => new()
-    {
-        Preferences = new MemoryPreferenceStore(),
-        Audio = new RecordingAudioBackend(),
-        Urls = new RecordingUrlOpener(),
-        // A data folder of the test run's own: the player's settings and files stay untouched.
-        Device = new DesktopDeviceInfo { PersistentDataPath = DataFolder, CachePath = Path.Combine(DataFolder, "cache") },
-    };
-
-    private static readonly string DataFolder = Path.Combine(Path.GetTempPath(), "velmora-window-tests-" + Environment.ProcessId);
-
     /// <summary>Where the game draws in a window of the size it opens at.</summary>
     private static ViewRect DefaultView => ViewRect.Fit(DesktopHost.DefaultWidth, DesktopHost.DefaultHeight);
 
     private static FrameCapture RunDemo(Action<DesktopHost>? drawOnTop = null)
     {
-        using var host = new DesktopHost(QuietServices());
+        using var host = new DesktopHost(QuietServices.Make());
         PlatformDemo.Register(host.Engine);
         host.Open();
         host.Engine.Scenes.LoadNow(PlatformDemo.SceneName);
@@ -65,7 +53,7 @@ public class DesktopWindowTests
     [WindowFact]
     public void The_window_opens_at_the_pictures_shape_and_keeps_it_when_resized()
     {
-        using var host = new DesktopHost(QuietServices());
+        using var host = new DesktopHost(QuietServices.Make());
         PlatformDemo.Register(host.Engine);
         host.Open();
         host.Engine.Scenes.LoadNow(PlatformDemo.SceneName);
@@ -185,7 +173,7 @@ public class DesktopWindowTests
     /// <summary>An open window whose one camera, at the origin looking along +z, clears to black.</summary>
     private static DesktopHost OpenOnBlack(out Camera camera)
     {
-        var host = new DesktopHost(QuietServices());
+        var host = new DesktopHost(QuietServices.Make());
         host.Open();
         camera = new SceneObject(host.Engine, "Camera").AddComponent<Camera>();
         camera.ClearColor = Color4.Black;

@@ -18,7 +18,7 @@ public sealed class EditorWindowTests : IDisposable
     {
         _server.Tiles.Add(new("T", "{\"Name\":\"T\",\"Type\":\"Run\"}"));
         _server.Segments.Add(new("S", "{\"Name\":\"S\",\"location\":\"City\",\"Tiles\":[\"T\",\"T\"]}"));
-        var services = DesktopWindowTests.QuietServices() with { Http = _server };
+        var services = QuietServices.Make() with { Http = _server };
         using var host = new DesktopHost(services);
         MainScene.Register(host.Engine);
         host.Open();

@@ -25,7 +25,7 @@ public sealed class ListsWindowTests : IDisposable
         _data.Dispose();
     }
 
-    private EngineServices Services(ScriptedInput input) => DesktopWindowTests.QuietServices() with
+    private EngineServices Services(ScriptedInput input) => QuietServices.Make() with
     {
         Input = input,
         Network = new FixedNetworkStatus { Reachability = NetworkReachability.ReachableViaLocalArea },

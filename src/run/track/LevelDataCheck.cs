@@ -15,7 +15,7 @@ public static class LevelDataCheck
         var location = KRSegmentManager.NormalLocation(subTheme);
         // Every speed bucket falls back on bucket 0, so with that empty the run has nothing to draw.
         if (KRSegmentManager.DrawList(location, 0) != null) return null;
-        var source = OWSegmentLoader.m_Instance?.Source ?? "ServerData_segments";
+        var source = OWSegmentLoader.m_Instance?.Source ?? LevelPair.ShippedSegments;
         return $"level file '{source}' holds no segment for {location} that a run can start on";
     }
 }

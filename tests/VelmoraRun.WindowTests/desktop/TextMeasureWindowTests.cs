@@ -13,7 +13,7 @@ public sealed class TextMeasureWindowTests
     [WindowFact]
     public void A_measured_width_is_the_width_the_window_draws()
     {
-        using var host = new DesktopHost(DesktopWindowTests.QuietServices());
+        using var host = new DesktopHost(QuietServices.Make());
         host.Open();
 
         foreach (var text in Texts())

@@ -18,7 +18,7 @@ public sealed class SteadyFrameWindowTests : IDisposable
     [WindowFact]
     public void A_steady_menu_frame_allocates_nothing_on_each_screen_for_seconds_on_end()
     {
-        using var host = ScreensWindowTests.BootToMainMenu(DesktopWindowTests.QuietServices());
+        using var host = ScreensWindowTests.BootToMainMenu(QuietServices.Make());
         Assert.IsType<RaylibInputSource>(host.Engine.Input.Source);
         Assert.IsType<SystemNetworkStatus>(host.Engine.Network);
         var menus = NMenuManager.Manager!;

@@ -43,8 +43,8 @@ public sealed class TutorialWindowTests : IDisposable
         Save(host, "after-tutorial");
         host.Close();
 
-        Assert.Equal(TutorialRunTests.HaltingSteps, player.Halts);
-        foreach (var prompt in TutorialRunTests.SwipePrompts) Assert.Single(player.Prompts, prompt);
+        Assert.Equal(PromptedPlayer.HaltingSteps, player.Halts);
+        foreach (var prompt in PromptedPlayer.SwipePrompts) Assert.Single(player.Prompts, prompt);
         Assert.True(SaveData.CompletedTutorial);
         Assert.Equal(PlayerState.Running, GamePlayer.m_GamePlayer!.currentPlayerState);
         Assert.Empty(_log.Texts(LogKind.Exception));

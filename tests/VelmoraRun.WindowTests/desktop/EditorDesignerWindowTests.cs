@@ -116,7 +116,7 @@ public sealed class EditorDesignerWindowTests : IDisposable
         try
         {
             FillWithTheShippedPair(server);
-            _host = new DesktopHost(DesktopWindowTests.QuietServices() with { Input = _input });
+            _host = new DesktopHost(QuietServices.Make() with { Input = _input });
             MainScene.Register(Host.Engine);
             Host.Open();
             REDataStore.Settings = new LevelServerSettings(server.Host.Address, server.Token);
