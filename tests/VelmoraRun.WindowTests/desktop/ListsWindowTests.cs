@@ -131,4 +131,37 @@ public sealed class ListsWindowTests : IDisposable
         host.Close();
         Assert.Empty(_log.Texts(LogKind.Exception));
     }
+
+    // Two screens no run leads to by itself, each seen as drawn.
+    [WindowFact]
+    public void The_free_gems_popup_and_the_closing_mission_rows_are_drawn_whole()
+    {
+        foreach (var m in Mission.MissionList[..57]) m.isComplete = true;
+        SaveData.SetIntSecure("CurrentMissionA", 57);
+        SaveData.SetIntSecure("CurrentMissionB", 58);
+        SaveData.SetIntSecure("CurrentMissionC", 59);
+        var input = new ScriptedInput();
+        using var host = BootToMainMenu(Services(input));
+        var manager = NMenuManager.Manager!;
+
+        var popup = host.Engine.FindObjectsOfType<MenuFreeGemsInfoPanel>(includeInactive: true).Single();
+        manager.PushMenu(popup);
+        For(host, MenuFreeGemsInfoPanel.GrowTime + 0.1f);
+        Save(host, "free-gems-info");
+        Assert.True(popup.IsPanelShowing());
+        var gems = SaveData.Gems;
+        Tap(host, input, FreeGemsInfoLayout.GetButtonName);
+        Until(host, () => !popup.IsPanelShowing(), 1f);
+        Assert.Equal(gems + 5, SaveData.Gems);
+
+        manager.DisplayMissionsMenu();
+        Until(host, () => Top == nameof(MenuMissions), 2f);
+        For(host, IMenu.TWEEN_POSITION_TIME + 0.1f);
+        Save(host, "missions-closing-rows");
+        var rows = manager.m_MenuMissions!.missionPanel!.MissionTabs;
+        Assert.True(rows[0].Skip!.SceneObject.ActiveInHierarchy && rows[0].SkipMissionButton!.SceneObject.ActiveInHierarchy);
+        Assert.All(rows[1..], row => Assert.False(row.Skip!.SceneObject.ActiveInHierarchy || row.SkipMissionButton!.SceneObject.ActiveInHierarchy));
+        host.Close();
+        Assert.Empty(_log.Texts(LogKind.Exception));
+    }
 }

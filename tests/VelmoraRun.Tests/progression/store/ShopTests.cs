@@ -236,20 +236,26 @@ public sealed class ShopTests : MenuFixture
     }
 
     [Theory]
-    [InlineData(MenuShop.ItemType.RainbowShield, 300, 0, 1, 0)]
-    [InlineData(MenuShop.ItemType.RainbowShield, 299, 299, 0, 0)]
-    [InlineData(MenuShop.ItemType.SuperBoost, 2500, 500, 0, 1)]
-    [InlineData(MenuShop.ItemType.SuperBoost, 1999, 1999, 0, 0)]
-    public void Purchase_item_buys_a_booster_when_the_coins_reach_and_refreshes_the_labels(MenuShop.ItemType type, int coins, int left, int shields, int headstarts)
+    [InlineData(MenuShop.ItemType.RainbowShield, 300, 0, 1, 0, "Coins: 0")]
+    [InlineData(MenuShop.ItemType.RainbowShield, 299, 299, 0, 0, "Coins: 299")]
+    [InlineData(MenuShop.ItemType.SuperBoost, 2500, 500, 0, 1, "Coins: 500")]
+    [InlineData(MenuShop.ItemType.SuperBoost, 1999, 1999, 0, 0, "Coins: 1,999")]
+    public void Purchase_item_buys_a_booster_when_the_coins_reach_and_refreshes_the_labels(MenuShop.ItemType type, int coins, int left, int shields, int headstarts, string label)
     {
-        OpenShop();
-        SaveData.AddCoins(coins);
+        var culture = System.Globalization.CultureInfo.CurrentCulture;
+        System.Globalization.CultureInfo.CurrentCulture = System.Globalization.CultureInfo.GetCultureInfo("en-US");
+        try
+        {
+            OpenShop();
+            SaveData.AddCoins(coins);
 
-        Shop.PurchaseItem(type);
+            Shop.PurchaseItem(type);
 
-        Assert.Equal((left, shields, headstarts), (SaveData.Coins, SaveData.Helmet, SaveData.SuperBoost));
-        Assert.Equal("Coins: " + left, Shop.CoinAmount!.Text);
-        Assert.Empty(Reported);
+            Assert.Equal((left, shields, headstarts), (SaveData.Coins, SaveData.Helmet, SaveData.SuperBoost));
+            Assert.Equal(label, Shop.CoinAmount!.Text);
+            Assert.Empty(Reported);
+        }
+        finally { System.Globalization.CultureInfo.CurrentCulture = culture; }
     }
 
     [Theory]
