@@ -17,8 +17,8 @@ internal static class ResultsAdvertLayout
     /// <summary>The adverts lie a canvas width apart: the one in view has its neighbours beyond the view's sides.</summary>
     public static readonly float AdStep = UiCanvas.ReferenceSize.X;
 
-    public static readonly Vector2 CardSize = new(420f, 72f);
-    private static readonly Vector2 StripAt = new(320f, 44f);
+    public static readonly Vector2 CardSize = new(420f, 64f);
+    private static readonly Vector2 StripAt = new(320f, 40f);
 
     public static string CardName(int slot) => $"houseAd{slot + 1}Card";
 
@@ -35,14 +35,14 @@ internal static class ResultsAdvertLayout
             var slot = Group(holder, $"houseAd{i + 1}Online", new Vector2(-i * AdStep, 0f));
             var card = Panel(slot, CardName(i), Vector2.Zero, CardSize, 20, dark: true);
             Label(card.SceneObject, "Advert", new Vector2(36f, 0f), "MORE GAMES", 30f, new Vector2(300f, 44f), 21, Cream);
-            var picture = Sprite(card.SceneObject, "AdImage", new Vector2(-CardSize.X * 0.5f + 40f, 0f), null, new Vector2(62f), 22);
+            var picture = Sprite(card.SceneObject, "AdImage", new Vector2(-CardSize.X * 0.5f + 36f, 0f), null, new Vector2(56f), 22);
             picture.SceneObject.SetActive(false);
             Clicks(card.SceneObject.AddComponent<UiButton>());
             var renderer = card.SceneObject.AddComponent<OWAdRenderer>();
             (renderer.slotName, renderer.advertType, renderer.quad) = (OWAdRenderer.SmallFallback, AdvertType.Small, picture);
             carousel.Ads.Add(renderer);
             menu.houseAdsOnline[i] = slot;
-            var at = new Vector2(86f + i * 156f, StripAt.Y);
+            var at = new Vector2(86f + i * 156f, 44f);
             menu.houseAdsOffline[i] = Sprite(panel, $"houseAd{i + 1}Offline", at, i % 2 == 0 ? "gift_box" : "mystery_box", new Vector2(60f), 20).SceneObject;
         }
     }
