@@ -6,7 +6,15 @@ using VelmoraRun.Platform;
 
 // Frame-time benchmark of the engine core and the physics queries: a track of tiles with nested
 // pieces, some of them drifting every frame, some put away and brought back as a pool does, and a
-// component casting a few hundred rays a frame.
+// component casting a few hundred rays a frame. "window [turns] [seconds]" instead measures a run in
+// the game's window against the bare anchor, in turns, and prints the ratio of their frame medians.
+if (args is ["window", ..])
+{
+    var turns = args.Length > 1 ? int.Parse(args[1], CultureInfo.InvariantCulture) : 3;
+    var seconds = args.Length > 2 ? double.Parse(args[2], CultureInfo.InvariantCulture) : 12;
+    return AnchorComparison.Run(turns, seconds);
+}
+
 const int Tiles = 100;
 const int SegmentsPerTile = 4;
 const int PiecesPerTile = 15;
@@ -82,4 +90,4 @@ Console.WriteLine(string.Format(inv, "allocated per frame: mean {0:F1} B, max {1
 
 TrackRun.Measure();
 await LevelServerLoad.Measure();
-
+return 0;

@@ -80,7 +80,7 @@ public static class TrackRun
     private static bool _reviving;
 
     // The offer stays up through the revive's half second: accepted once.
-    private static int Revive(GamePlayer player)
+    internal static int Revive(GamePlayer player)
     {
         if (!player.m_IsInResurrectionMenu) _reviving = false;
         if (!player.m_IsInResurrectionMenu || _reviving) return 0;

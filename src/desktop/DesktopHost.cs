@@ -77,6 +77,12 @@ public sealed class DesktopHost : IDisposable
     /// <summary>Real seconds the last frame's engine step took, drawing included.</summary>
     public double LastStepSeconds { get; private set; }
 
+    /// <summary>
+    /// Real seconds the last frame's end took: the GL finishing the picture and showing it (with a
+    /// frame cap, the wait for the next frame's turn too).
+    /// </summary>
+    public double LastPresentSeconds { get; private set; }
+
     /// <summary>Whether the open window was asked for multisampling.</summary>
     public bool Multisampled { get; private set; }
 
@@ -144,7 +150,8 @@ public sealed class DesktopHost : IDisposable
         FollowView();
     }
 
-    private const ConfigFlags WindowFlags = ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint;
+    /// <summary>The flags the window opens with, besides multisampling and hiding.</summary>
+    internal const ConfigFlags WindowFlags = ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint;
 
     // Multisampling is chosen before a window exists, the renderer known only after. The renderer
     // of the last start decides: a player with a GPU opens one window, with it. The window stays
@@ -236,7 +243,9 @@ public sealed class DesktopHost : IDisposable
         }
         finally
         {
+            var ending = System.Diagnostics.Stopwatch.GetTimestamp();
             Raylib.EndDrawing();
+            LastPresentSeconds = System.Diagnostics.Stopwatch.GetElapsedTime(ending).TotalSeconds;
         }
         return true;
     }

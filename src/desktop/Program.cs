@@ -38,7 +38,7 @@ public static class Program
                 var now = Stopwatch.GetTimestamp();
                 stats.Add(Stopwatch.GetElapsedTime(last, now).TotalSeconds, (DateTime.UtcNow - processStart).TotalSeconds,
                     // The engine's step draws too: update is the step less its drawing.
-                    Math.Max(0, host.LastStepSeconds - host.Renderer.LastDrawSeconds), host.Renderer.LastDrawSeconds, host.Renderer.Counts, allocated, DevScript.MainMenuIsUp());
+                    Math.Max(0, host.LastStepSeconds - host.Renderer.LastDrawSeconds), host.Renderer.LastDrawSeconds, host.LastPresentSeconds, host.Renderer.Counts, allocated, DevScript.MainMenuIsUp());
                 last = now;
             }
             script.Tick(engine.Clock.UnscaledDelta, DevScript.MainMenuIsUp, () => NMenuManager.Manager?.PlayGame(), d => input?.Press(d));

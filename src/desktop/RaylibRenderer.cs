@@ -50,8 +50,27 @@ public sealed unsafe class RaylibRenderer : IFrameDrawer
     /// </summary>
     public bool Instancing { get; set; } = true;
 
-    /// <summary>What the last frame drew.</summary>
-    public FrameCounts Counts => _prepared.Counts;
+    /// <summary>
+    /// Whether meshes go up with their corners' shared vertices once and are drawn indexed; off, a
+    /// vertex per corner. A change uploads every mesh again.
+    /// </summary>
+    public bool IndexedMeshes
+    {
+        get => _indexedMeshes;
+        set
+        {
+            if (value == _indexedMeshes) return;
+            _indexedMeshes = value;
+            _meshes.Clear();
+        }
+    }
+
+    private bool _indexedMeshes = true;
+
+    /// <summary>What the last frame drew, with the vertices of the uploaded meshes it drew.</summary>
+    public FrameCounts Counts => _prepared.Counts with { Vertices = _vertices };
+
+    private long _vertices;
 
     /// <summary>Real seconds the last frame's drawing took on this side of the driver.</summary>
     public double LastDrawSeconds { get; private set; }
@@ -110,6 +129,7 @@ public sealed unsafe class RaylibRenderer : IFrameDrawer
     private void DrawFrame(Engine engine)
     {
         _frame++;
+        _vertices = 0;
         var view = _view();
         Raylib.ClearBackground(BarColor);
         _prepared.Instancing = Instancing && _instancedShader != null;
@@ -231,6 +251,7 @@ public sealed unsafe class RaylibRenderer : IFrameDrawer
         map->Color = RaylibColors.From(material.FinalColor);
         shader.SetMaterial(RaylibColors.Rgb(material.Emission), material.Unlit);
         if (material.Transparent) Rlgl.DisableDepthMask();
+        _vertices += (long)uploaded.VertexCount * batch.Count;
         if (instanced) DrawInstanced(uploaded, renderers, batch);
         else
         {
@@ -334,8 +355,8 @@ public sealed unsafe class RaylibRenderer : IFrameDrawer
             if (_refused.Add(mesh)) EngineLog.Error($"RaylibRenderer: cannot draw mesh '{mesh.Name}': {problem}");
             return null;
         }
-        var data = GpuMeshData.From(mesh);
-        var gpu = new Raylib_cs.Mesh(data.VertexCount, data.VertexCount / 3);
+        var data = GpuMeshData.From(mesh, IndexedMeshes);
+        var gpu = new Raylib_cs.Mesh(data.VertexCount, mesh.TriangleCount);
         gpu.AllocVertices();
         gpu.AllocNormals();
         gpu.AllocTexCoords();
@@ -344,6 +365,11 @@ public sealed unsafe class RaylibRenderer : IFrameDrawer
         data.Normals.CopyTo(gpu.NormalsAs<float>());
         data.TexCoords.CopyTo(gpu.TexCoordsAs<float>());
         data.Colors.CopyTo(gpu.ColorsAs<byte>());
+        if (data.Indices != null)
+        {
+            gpu.AllocIndices();
+            data.Indices.CopyTo(gpu.IndicesAs<ushort>());
+        }
         Raylib.UploadMesh(ref gpu, false);
         return gpu;
     }

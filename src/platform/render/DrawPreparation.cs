@@ -175,6 +175,7 @@ public readonly record struct DrawBatch(int Start, int Count);
 
 /// <summary>
 /// What a frame drew: the live renderers (each once), those seen by a camera (once for each camera
-/// that sees it), the draw calls of meshes and effects, and the meshes' triangles.
+/// that sees it), the draw calls of meshes and effects, the meshes' triangles and the vertices
+/// handed to the GPU for them (counted by a drawer that uploads; none headless).
 /// </summary>
-public readonly record struct FrameCounts(int Renderers, int Visible, int DrawCalls, long Triangles);
+public readonly record struct FrameCounts(int Renderers, int Visible, int DrawCalls, long Triangles, long Vertices = 0);

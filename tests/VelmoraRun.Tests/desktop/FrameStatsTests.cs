@@ -21,22 +21,22 @@ public class FrameStatsTests
     {
         var output = new StringWriter();
         var stats = new FrameStats(output);
-        var counts = new FrameCounts(900, 250, 240, 30_000);
+        var counts = new FrameCounts(900, 250, 240, 30_000, 41_500);
 
-        stats.Add(0.5, 0.55, 0, 0, counts, 0, menuUp: false);
-        stats.Add(0.25, 0.8, 0, 0, counts, 0, menuUp: false);
-        stats.Add(0.02, 3.9, 0, 0, counts, 0, menuUp: true);
+        stats.Add(0.5, 0.55, 0, 0, 0, counts, 0, menuUp: false);
+        stats.Add(0.25, 0.8, 0, 0, 0, counts, 0, menuUp: false);
+        stats.Add(0.02, 3.9, 0, 0, 0, counts, 0, menuUp: true);
         // The first frame with the menu in place: it starts the menu and draws it.
-        stats.Add(0.3, 4.2, 0, 0, counts, 0, menuUp: true);
-        for (var i = 0; i < 249; i++) stats.Add(0.02, 4 + i * 0.02, 0.006, 0.004, counts, i == 0 ? 4096 : 0, menuUp: true);
+        stats.Add(0.3, 4.2, 0, 0, 0, counts, 0, menuUp: true);
+        for (var i = 0; i < 249; i++) stats.Add(0.02, 4 + i * 0.02, 0.006, 0.004, 0.007, counts, i == 0 ? 4096 : 0, menuUp: true);
         Assert.Single(Lines(output));
-        stats.Add(0.03, 9, 0.006, 0.004, counts, 0, menuUp: true);
+        stats.Add(0.03, 9, 0.006, 0.004, 0.007, counts, 0, menuUp: true);
 
         Assert.Equal(
             [
                 "stats: start: first frame 0.55 s after the process started, main menu at 4.20 s, longest frame on the way 300 ms",
-                "stats: 250 frames, 49.9 fps; frame 20.00 ms (99th 20.00), update 6.00 ms (99th 6.00), draw 4.00 ms (99th 4.00); "
-                + "draw calls 240, triangles 30000, allocated 0 B a frame (99th 0)",
+                "stats: 250 frames, 49.9 fps; frame 20.00 ms (99th 20.00), update 6.00 ms (99th 6.00), draw 4.00 ms (99th 4.00), "
+                + "present 7.00 ms (99th 7.00); draw calls 240, triangles 30000, vertices 41500, allocated 0 B a frame (99th 0)",
             ],
             Lines(output));
     }

@@ -55,6 +55,38 @@ public sealed class RunLookWindowTests : IDisposable
         Assert.Empty(_log.Texts(LogKind.Error));
     }
 
+    // Each way the renderer saves work, and how it is turned off.
+    public static TheoryData<string> Savings => new() { "indexed meshes" };
+
+    private static void TurnOff(RaylibRenderer renderer, string saving)
+    {
+        switch (saving)
+        {
+            case "indexed meshes": renderer.IndexedMeshes = false; break;
+            default: throw new ArgumentException(saving);
+        }
+    }
+
+    [WindowTheory]
+    [MemberData(nameof(Savings))]
+    public void A_run_looks_the_same_with_each_of_the_renderers_savings_as_without_it(string saving)
+    {
+        using var host = StartRun();
+        for (var i = 0; i < 240; i++) host.RunFrame();
+        var saved = Freeze(host);
+        var savedVertices = host.Renderer.Counts.Vertices;
+
+        TurnOff(host.Renderer, saving);
+        host.RunFrame();
+        var plain = host.RunFrameAndCapture();
+        var plainVertices = host.Renderer.Counts.Vertices;
+        host.Close();
+
+        Assert.True(savedVertices < plainVertices, $"{savedVertices} vertices with {saving}, {plainVertices} without");
+        AssertSamePicture(saved, plain);
+        Assert.Empty(_log.Texts(LogKind.Error));
+    }
+
     private static DesktopHost StartRun()
     {
         var host = new DesktopHost(QuietServices.Make());

@@ -1,0 +1,200 @@
+using System.Diagnostics;
+using System.Numerics;
+using Raylib_cs;
+using VelmoraRun.Desktop;
+
+namespace VelmoraRun.Bench;
+
+/// <summary>
+/// The least a program can do to draw what a run's frame draws: a window of the game's size and
+/// flags, uncapped, a sky gradient, then as many lit meshes as the game's draw calls holding its
+/// triangles between them (ground slabs under the camera, blocks beside the track), one
+/// directional-light shader with fog, and a camera moving down the track at the runner's speed and
+/// view. What the game costs above this is its own.
+/// </summary>
+public static unsafe class BareAnchor
+{
+    private const int Slabs = 10;
+    private const float SlabLength = 20f;
+    private const float SlabWidth = 12f;
+    private const float BlockSize = 3f;
+
+    private const string VertexSource = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec3 vertexNormal;
+        in vec4 vertexColor;
+        uniform mat4 mvp;
+        uniform mat4 matModel;
+        out vec3 fragPosition;
+        out vec3 fragNormal;
+        out vec4 fragColor;
+        void main()
+        {
+            fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
+            fragNormal = mat3(matModel) * vertexNormal;
+            fragColor = vertexColor;
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    private const string FragmentSource = """
+        #version 330
+        in vec3 fragPosition;
+        in vec3 fragNormal;
+        in vec4 fragColor;
+        uniform vec4 colDiffuse;
+        uniform vec3 towardsLight;
+        uniform vec3 lightColor;
+        uniform vec3 ambientColor;
+        uniform vec3 eyePosition;
+        uniform vec3 fogColor;
+        uniform vec2 fogRange;
+        out vec4 finalColor;
+        void main()
+        {
+            vec4 base = colDiffuse * fragColor;
+            float light = max(dot(normalize(fragNormal), towardsLight), 0.0);
+            vec3 rgb = base.rgb * (ambientColor + lightColor * light);
+            float fog = clamp((distance(fragPosition, eyePosition) - fogRange.x) / (fogRange.y - fogRange.x), 0.0, 1.0);
+            finalColor = vec4(mix(rgb, fogColor, fog), base.a);
+        }
+        """;
+
+    public sealed record Sitting(double[] FrameMs, int DrawCalls, long Triangles, long Vertices);
+
+    public static Sitting Measure(AnchorScene scene, int drawCalls, long triangles, bool multisampled, double warmUpSeconds, double seconds)
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(DesktopHost.WindowFlags | (multisampled ? ConfigFlags.Msaa4xHint : 0));
+        Raylib.InitWindow(DesktopHost.DefaultWidth, DesktopHost.DefaultHeight, "Velmora Run anchor");
+        Raylib.SetTargetFPS(0);
+        try
+        {
+            return Draw(scene, Math.Max(drawCalls, Slabs + 1), Math.Max(triangles, 12), warmUpSeconds, seconds);
+        }
+        finally
+        {
+            Raylib.CloseWindow();
+        }
+    }
+
+    private static Sitting Draw(AnchorScene scene, int meshCount, long triangles, double warmUpSeconds, double seconds)
+    {
+        var shader = Raylib.LoadShaderFromMemory(VertexSource, FragmentSource);
+        var material = Raylib.LoadMaterialDefault();
+        material.Shader = shader;
+        int towardsLight = Raylib.GetShaderLocation(shader, "towardsLight"), lightColor = Raylib.GetShaderLocation(shader, "lightColor"),
+            ambient = Raylib.GetShaderLocation(shader, "ambientColor"), eye = Raylib.GetShaderLocation(shader, "eyePosition"),
+            fogColor = Raylib.GetShaderLocation(shader, "fogColor"), fogRange = Raylib.GetShaderLocation(shader, "fogRange");
+        Raylib.SetShaderValue(shader, towardsLight, Vector3.Normalize(scene.TowardsLight), ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(shader, lightColor, scene.LightColor, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(shader, ambient, scene.Ambient, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(shader, fogColor, scene.FogColor, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(shader, fogRange, new Vector2(scene.FogStart, MathF.Max(scene.FogEnd, scene.FogStart + 1f)), ShaderUniformDataType.Vec2);
+
+        // Each mesh a box whose faces are split into a grid, so the meshes share the triangles out.
+        var split = Math.Max(1, (int)MathF.Round(MathF.Sqrt(triangles / (float)meshCount / 12f)));
+        var meshes = new Raylib_cs.Mesh[meshCount];
+        var places = new Vector3[meshCount];
+        long vertices = 0;
+        var loop = Slabs * SlabLength;
+        for (var i = 0; i < meshCount; i++)
+        {
+            var slab = i < Slabs;
+            var size = slab ? new Vector3(SlabWidth, 0.4f, SlabLength) : new Vector3(BlockSize);
+            var shade = (byte)(150 + i * 37 % 100);
+            meshes[i] = GridBox(size, split, slab ? new Color(shade, shade, shade, (byte)255) : new Color((byte)(shade / 2), shade, (byte)90, (byte)255));
+            vertices += meshes[i].VertexCount;
+            var k = i - Slabs;
+            places[i] = slab
+                ? new Vector3(0f, -0.2f, -i * SlabLength)
+                : new Vector3((k % 2 == 0 ? -1 : 1) * (SlabWidth / 2 + 2f + k / 2 % 3 * BlockSize), BlockSize / 2, -(k / 2 * loop * 2f / Math.Max(1, meshCount - Slabs)) % loop);
+        }
+
+        var frames = new List<double>();
+        var clock = Stopwatch.StartNew();
+        var last = Stopwatch.GetTimestamp();
+        var speed = MathF.Max(scene.Speed, 1f);
+        while (clock.Elapsed.TotalSeconds < warmUpSeconds + seconds && !Raylib.WindowShouldClose())
+        {
+            var runner = new Vector3(0f, 0f, -(float)clock.Elapsed.TotalSeconds * speed);
+            var position = runner + scene.Eye;
+            var camera = new Camera3D(position, position + scene.Forward, Vector3.UnitY, scene.FieldOfView, CameraProjection.Perspective);
+            Raylib.SetShaderValue(shader, eye, position, ShaderUniformDataType.Vec3);
+
+            Raylib.BeginDrawing();
+            Raylib.ClearBackground(Color.Black);
+            Raylib.DrawRectangleGradientV(0, 0, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), scene.SkyTop, scene.SkyBottom);
+            Raylib.BeginMode3D(camera);
+            for (var i = 0; i < meshCount; i++)
+            {
+                // Streamed down the track: what falls behind the camera comes round again ahead.
+                var place = places[i];
+                var behind = SlabLength - (place.Z - runner.Z);
+                place.Z = runner.Z + SlabLength - (behind - loop * MathF.Floor(behind / loop));
+                Raylib.DrawMesh(meshes[i], material, Matrix4x4.Transpose(Matrix4x4.CreateTranslation(place)));
+            }
+            Raylib.EndMode3D();
+            Raylib.EndDrawing();
+
+            var now = Stopwatch.GetTimestamp();
+            if (clock.Elapsed.TotalSeconds >= warmUpSeconds) frames.Add(Stopwatch.GetElapsedTime(last, now).TotalMilliseconds);
+            last = now;
+        }
+
+        foreach (var mesh in meshes) Raylib.UnloadMesh(mesh);
+        material.Maps[(int)MaterialMapIndex.Albedo].Texture = new Texture2D { Id = Rlgl.GetTextureIdDefault() };
+        Raylib.UnloadMaterial(material);
+        return new Sitting([.. frames], meshCount, (long)meshCount * split * split * 12, vertices);
+    }
+
+    // Indexed: each face's grid shares its vertices, the faces keep their own for their flat normals.
+    private static Raylib_cs.Mesh GridBox(Vector3 size, int split, Color color)
+    {
+        var perFace = (split + 1) * (split + 1);
+        var mesh = new Raylib_cs.Mesh(6 * perFace, 6 * split * split * 2);
+        mesh.AllocVertices();
+        mesh.AllocNormals();
+        mesh.AllocColors();
+        mesh.AllocIndices();
+        var positions = mesh.VerticesAs<float>();
+        var normals = mesh.NormalsAs<float>();
+        var colors = mesh.ColorsAs<byte>();
+        var indices = mesh.IndicesAs<ushort>();
+        int v = 0, t = 0;
+        Vector3[] faces = [Vector3.UnitX, -Vector3.UnitX, Vector3.UnitY, -Vector3.UnitY, Vector3.UnitZ, -Vector3.UnitZ];
+        foreach (var normal in faces)
+        {
+            var u = MathF.Abs(normal.Y) > 0.5f ? Vector3.UnitX : Vector3.UnitY;
+            var w = Vector3.Cross(normal, u);
+            var first = v;
+            for (var row = 0; row <= split; row++)
+            {
+                for (var col = 0; col <= split; col++)
+                {
+                    var p = (normal * 0.5f + u * (col / (float)split - 0.5f) + w * (row / (float)split - 0.5f)) * size;
+                    positions[v * 3] = p.X; positions[v * 3 + 1] = p.Y; positions[v * 3 + 2] = p.Z;
+                    normals[v * 3] = normal.X; normals[v * 3 + 1] = normal.Y; normals[v * 3 + 2] = normal.Z;
+                    colors[v * 4] = color.R; colors[v * 4 + 1] = color.G; colors[v * 4 + 2] = color.B; colors[v * 4 + 3] = color.A;
+                    v++;
+                }
+            }
+            for (var row = 0; row < split; row++)
+            {
+                for (var col = 0; col < split; col++)
+                {
+                    var a = (ushort)(first + row * (split + 1) + col);
+                    var b = (ushort)(a + 1);
+                    var c = (ushort)(a + split + 1);
+                    var d = (ushort)(c + 1);
+                    // Counter-clockwise seen from outside: u, then w, is that turn about the normal.
+                    indices[t++] = a; indices[t++] = b; indices[t++] = d;
+                    indices[t++] = a; indices[t++] = d; indices[t++] = c;
+                }
+            }
+        }
+        Raylib.UploadMesh(ref mesh, false);
+        return mesh;
+    }
+}
