@@ -107,6 +107,8 @@ public sealed class ScreensWindowTests : IDisposable
         Tap(host, input, GiftBoxLayout.ContinueButtonName);
         Until(host, () => Top == "MenuShop" && shop.IsPanelShowing(), 1f);
         Assert.Equal($"Coins: {SaveData.Coins:N0}", shop.CoinAmount.Text);
+        // The shop slides back in: a tap aimed at a button still rising can miss it.
+        For(host, IMenu.TWEEN_POSITION_TIME + 0.1f);
 
         Tap(host, input, ShopLayout.PetsButtonName);
         Until(host, () => Top == "MenuCharacterSelect", 2f);
