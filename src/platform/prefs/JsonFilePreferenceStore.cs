@@ -1,4 +1,4 @@
-using System.Globalization;
+using System.Text.Encodings.Web;
 using System.Text.Json;
 using System.Text.Json.Serialization;
 
@@ -9,7 +9,8 @@ namespace VelmoraRun.Platform;
 /// type, so an int stays an int and a float a float. A save writes a temporary file beside the profile
 /// and renames it over the old one, so a crash mid-save leaves the old profile whole. A file that cannot
 /// be read whole (unreadable, too big, damaged) is moved aside before anything is saved over it, and
-/// when it cannot be moved nothing is saved over it at all.
+/// when it cannot be moved nothing is saved over it at all. A value that would take the file over its
+/// cap is refused for its key, so no single value can cost the rest of the profile.
 /// </summary>
 public sealed class JsonFilePreferenceStore : MemoryPreferenceStore
 {
@@ -24,9 +25,14 @@ public sealed class JsonFilePreferenceStore : MemoryPreferenceStore
         WriteIndented = true,
         PropertyNamingPolicy = JsonNamingPolicy.CamelCase,
         NumberHandling = JsonNumberHandling.AllowNamedFloatingPointLiterals, // NaN and the infinities
+        // The file is read by this store only, never put in a web page: only what JSON itself needs
+        // is escaped, so an advert list full of "<" and "+" stays the size it is.
+        Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
     };
 
     private readonly Func<string, Stream> _openRead;
+    // The values as the file on disk holds them: what a refused value falls back to.
+    private Dictionary<string, object> _onDisk = new(StringComparer.Ordinal);
     private bool _saveFailing;
     private bool _refusalLogged;
 
@@ -77,8 +83,8 @@ public sealed class JsonFilePreferenceStore : MemoryPreferenceStore
 
     private void Write()
     {
-        var stored = new StoredPreferences { Ints = Section<int>(), Floats = Section<float>(), Strings = Section<string>() };
-        var bytes = JsonSerializer.SerializeToUtf8Bytes(stored, Options);
+        var bytes = Serialize();
+        while (bytes.Length > MaxFileBytes && RefuseLargestNewText(bytes.Length)) bytes = Serialize();
         Directory.CreateDirectory(Path.GetDirectoryName(FilePath)!);
         using (var stream = new FileStream(TempPath, FileMode.Create, FileAccess.Write, FileShare.None))
         {
@@ -86,6 +92,31 @@ public sealed class JsonFilePreferenceStore : MemoryPreferenceStore
             stream.Flush(flushToDisk: true);
         }
         File.Move(TempPath, FilePath, overwrite: true);
+        _onDisk = new Dictionary<string, object>(Values, StringComparer.Ordinal);
+    }
+
+    private byte[] Serialize() => JsonSerializer.SerializeToUtf8Bytes(
+        new StoredPreferences { Ints = Section<int>(), Floats = Section<float>(), Strings = Section<string>() }, Options);
+
+    /// <summary>
+    /// A file over the cap would be moved aside unread at the next start, taking every value with
+    /// it; so the longest text not yet on disk goes back to what the file holds for its key. False
+    /// when every text is as on disk, which only a file already over the cap can be.
+    /// </summary>
+    private bool RefuseLargestNewText(int fileBytes)
+    {
+        string? largest = null;
+        foreach (var (key, value) in Values)
+        {
+            if (value is not string text || (_onDisk.TryGetValue(key, out var saved) && saved.Equals(text))) continue;
+            if (largest == null || text.Length > ((string)Values[largest]).Length) largest = key;
+        }
+        if (largest == null) return false;
+        var length = ((string)Values[largest]).Length;
+        if (_onDisk.TryGetValue(largest, out var old)) Values[largest] = old;
+        else Values.Remove(largest);
+        EngineLog.Warning($"JsonFilePreferenceStore: the {length}-character value of \"{largest}\" would take the preferences file to {fileBytes} bytes, over its {MaxFileBytes}; that value is not kept, the rest is saved");
+        return true;
     }
 
     private SortedDictionary<string, T> Section<T>()
@@ -125,6 +156,7 @@ public sealed class JsonFilePreferenceStore : MemoryPreferenceStore
             return;
         }
         foreach (var (key, value) in file.Values) Values[key] = value;
+        _onDisk = new Dictionary<string, object>(Values, StringComparer.Ordinal);
         if (file.Problems.Count == 0) return;
 
         foreach (var problem in file.Problems.Take(ListedProblems)) EngineLog.Warning($"JsonFilePreferenceStore: {problem}");
@@ -152,12 +184,9 @@ public sealed class JsonFilePreferenceStore : MemoryPreferenceStore
     /// <summary>Moves the file out of the way of the next save; when that fails, no save may replace it.</summary>
     private void KeepAside(string problem, string outcome)
     {
-        var stamp = DateTime.UtcNow.ToString("yyyyMMdd'T'HHmmssfff'Z'", CultureInfo.InvariantCulture);
-        var aside = $"{FilePath}.corrupt-{stamp}";
-        for (var n = 1; Path.Exists(aside); n++) aside = $"{FilePath}.corrupt-{stamp}-{n}";
         try
         {
-            File.Move(FilePath, aside);
+            var aside = DamagedFile.KeepAside(FilePath);
             EngineLog.Warning($"JsonFilePreferenceStore: the preferences file {problem}; kept it as {Path.GetFileName(aside)} and {outcome}");
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
