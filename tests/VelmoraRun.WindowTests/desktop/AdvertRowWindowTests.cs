@@ -28,11 +28,10 @@ public sealed class AdvertRowWindowTests : IDisposable
             { "HouseAds": { "AndroidLink": "{{server.BaseUrl}}/houseads" }, "MoreGames": { "Host": "{{server.BaseUrl}}" } }
             """);
         var input = new ScriptedInput();
-        using var host = BootToMainMenu(QuietServices.Make() with
+        using var host = BootToMainMenu(QuietServices.Make(_data) with
         {
             Input = input,
             Network = new FixedNetworkStatus { Reachability = NetworkReachability.ReachableViaLocalArea },
-            Device = new DesktopDeviceInfo { PersistentDataPath = _data.Path, CachePath = _data.File("cache") },
         });
         // No consent server here: the region counts as known, as after its answer.
         OWConsentForm.downloadedEEALocation = true;

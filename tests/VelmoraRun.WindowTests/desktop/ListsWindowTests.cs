@@ -25,11 +25,10 @@ public sealed class ListsWindowTests : IDisposable
         _data.Dispose();
     }
 
-    private EngineServices Services(ScriptedInput input) => QuietServices.Make() with
+    private EngineServices Services(ScriptedInput input) => QuietServices.Make(_data) with
     {
         Input = input,
         Network = new FixedNetworkStatus { Reachability = NetworkReachability.ReachableViaLocalArea },
-        Device = new DesktopDeviceInfo { PersistentDataPath = _data.Path, CachePath = _data.File("cache") },
     };
 
     // The colour the frame shows at a point of the canvas (origin bottom-left, y up), as RGB.
