@@ -43,7 +43,8 @@ internal static class ResultsAdvertLayout
             carousel.Ads.Add(renderer);
             menu.houseAdsOnline[i] = slot;
             var at = new Vector2(86f + i * 156f, 44f);
-            menu.houseAdsOffline[i] = Sprite(panel, $"houseAd{i + 1}Offline", at, i % 2 == 0 ? "gift_box" : "mystery_box", new Vector2(60f), 20).SceneObject;
+            // Faded: offline they lead nowhere, and must not look as if a tap would open them.
+            menu.houseAdsOffline[i] = Sprite(panel, $"houseAd{i + 1}Offline", at, i % 2 == 0 ? "gift_box" : "mystery_box", new Vector2(60f), 20, ResultsLayout.OfflineSlotTint).SceneObject;
         }
     }
 }

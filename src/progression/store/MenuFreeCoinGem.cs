@@ -89,7 +89,7 @@ public sealed class MenuFreeCoinGem : TwoPanelMenu
             SaveData.SaveAll();
             ShowBadges(get, complete, true);
         }
-        if (PluginInterface.TryGetKey(linkKey, nameof(MenuFreeCoinGem)) is { Length: > 0 } link) Engine.Urls.Open(link);
+        if (PluginInterface.TryGetKey(linkKey, nameof(MenuFreeCoinGem)) is { Length: > 0 } link) LinkOpening.Open(link);
     }
 
     private static void ShowBadges(SceneObject? get, SceneObject? complete, bool taken)
