@@ -30,6 +30,9 @@ public sealed class MenuDeath : IMenu
     public SceneObject?[] houseAdsOnline = new SceneObject?[4];
     public SceneObject?[] houseAdsOffline = new SceneObject?[4];
 
+    /// <summary>Holds the four online slots and fills them when it is enabled.</summary>
+    public HouseAdCarousel? houseAdCarousel;
+
     /// <summary>The rating prompt's follow-up feedback prompt.</summary>
     public SceneObject? rate2;
     /// <summary>The rewarded videos' result box and its line, which this screen's back key closes.</summary>
@@ -45,19 +48,10 @@ public sealed class MenuDeath : IMenu
     /// <summary>The character id the portrait shows; sprite ids 0 to 7 are the eight characters.</summary>
     public int PortraitId { get; private set; } = -1;
 
-    public MenuDeath() => ShouldPlayMusic = true;
-
     private static NMenuManager? Manager => NMenuManager.Manager;
 
-    private bool _begun;
-
-    // The manager may show a screen before the screen's own start step has run.
-    protected internal override void OnBegin() => Begin();
-
-    private void Begin()
+    protected override void OnFirstBegin()
     {
-        if (_begun) return;
-        _begun = true;
         if (PlayButton != null) PlayButton.Clicked += PlayButtonOnClick;
         if (HomeButton != null) HomeButton.Clicked += HomeButtonOnClick;
         if (CharactersButton != null) CharactersButton.Clicked += CharactersButton_OnClick;
@@ -78,9 +72,10 @@ public sealed class MenuDeath : IMenu
         if (SaveData.TotalRuns == RatePromptRun && !PluginInterface.NativeInstance.hasRated) Rate1?.SetActive(true);
 
         var online = Engine.Network.Reachability != NetworkReachability.NotReachable && PluginInterface.HouseAdInstance.downloaded;
+        // The carousel that holds the online slots fills them as the screen shows it; offline it
+        // waits, so that it asks the advert list for nothing.
+        houseAdCarousel?.SceneObject.SetActive(online);
         foreach (var slot in houseAdsOnline) slot?.SetActive(online);
-        if (online)
-            foreach (var slot in houseAdsOnline) slot?.GetComponent<OWAdRenderer>()?.Enable();
         foreach (var slot in houseAdsOffline) slot?.SetActive(!online);
 
         base.Show();
@@ -130,6 +125,10 @@ public sealed class MenuDeath : IMenu
     }
 
     private static string Shown(float value) => OWUtility.NumberWithCommas(value);
+
+    // Not through the float one: past 16,777,216 a float drops digits (a full balance of
+    // 2,147,483,647 coins showed as 2,147,483,648).
+    private static string Shown(int value) => OWUtility.NumberWithCommas(value);
 
     /// <summary>The next shown value of a count-up: at least one more, the rest by the frame's share.</summary>
     public static int TallyStep(int shown, float total, float delta) => shown + (int)MathF.Max(1f, total * delta * RateFactor);

@@ -36,15 +36,15 @@ public sealed class FreeCoinGemTests : MenuFixture
         Assert.Equal("297,039", Free.topBar!.coinsTxt!.Text);
     }
 
-    public static TheoryData<string, int, bool> SocialLinks => new()
+    public static TheoryData<string, int, bool, string> SocialLinks => new()
     {
-        { FreeCoinGemLayout.FacebookButtonName, 1000, true },
-        { FreeCoinGemLayout.TwitterButtonName, 500, false },
+        { FreeCoinGemLayout.FacebookButtonName, 1000, true, "https://www.moonpetal-games.example/facebook" },
+        { FreeCoinGemLayout.TwitterButtonName, 500, false, "https://www.moonpetal-games.example/twitter" },
     };
 
     [Theory]
     [MemberData(nameof(SocialLinks))]
-    public void A_social_link_opens_on_every_tap_and_pays_only_the_first_time_saved_at_once(string button, int coins, bool facebook)
+    public void A_social_link_opens_on_every_tap_and_pays_only_the_first_time_saved_at_once(string button, int coins, bool facebook, string link)
     {
         SaveData.Coins = 10;
         Online(true);
@@ -55,7 +55,7 @@ public sealed class FreeCoinGemTests : MenuFixture
         Tap(button);
 
         Assert.Equal(10 + coins, SaveData.Coins);
-        // Mended: the coins used to wait in memory for the next coin save.
+        // The coins are stored at once, not kept in memory until the next coin save.
         Assert.Equal(10 + coins, Store.GetInt("Coins", 0));
         Assert.False(Store.HasUnsavedChanges);
         Assert.True(facebook ? SaveData.Facebooked : SaveData.Tweeted);
@@ -65,7 +65,6 @@ public sealed class FreeCoinGemTests : MenuFixture
         Tap(button);
 
         Assert.Equal(10 + coins, SaveData.Coins);
-        var link = facebook ? MenuFreeCoinGem.FacebookLink : MenuFreeCoinGem.TwitterLink;
         Assert.Equal([link, link], Urls.Opened);
     }
 
@@ -78,7 +77,7 @@ public sealed class FreeCoinGemTests : MenuFixture
         Online(true);
         Open();
 
-        // Mended: the badges used to offer the reward again at every launch.
+        // The badges do not offer the reward again at the next launch.
         Assert.False((facebook ? Free.facebookGet : Free.twitterGet)!.ActiveSelf);
         Assert.True((facebook ? Free.facebookComplete : Free.twitterComplete)!.ActiveSelf);
         Tap(button);
