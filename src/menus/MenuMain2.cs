@@ -22,7 +22,8 @@ public sealed class MenuMain2 : IMenu
     /// <summary>Today's date as the menu sees it; tests set another day.</summary>
     public static Func<DateTime> Today = SystemToday;
 
-    internal static DateTime SystemToday() => DateTime.Today;
+    // The engine's clock, the one the daily word reads too, so a test's clock moves both.
+    internal static DateTime SystemToday() => (Engine.Current?.Clock.LocalNow ?? DateTime.Now).Date;
 
     public UiButton? TapToPlay, Settings, Daily, Characters, Shop, eventBtn, moreGamesButton, Friends;
     public UiButton? shieldBtn, buyShieldBtn, closeShieldBtn;

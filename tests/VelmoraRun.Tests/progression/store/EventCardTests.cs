@@ -51,6 +51,21 @@ public sealed class EventCardTests : MenuFixture
     }
 
     [Fact]
+    public void The_card_reads_the_engines_clock_the_daily_word_reads()
+    {
+        var now = FirstDay.AddHours(9);
+        Host.Engine.Clock.LocalTimeSource = () => now;
+        foreach (var (days, stamps) in new[] { (0, 1), (-1, 1), (1, 2), (0, 2), (2, 3) })
+        {
+            now = FirstDay.AddDays(days).AddHours(9);
+            Manager.DisplayEventMenu();
+            Host.Step(1, Frame);
+            Close();
+            Assert.Equal(stamps, SaveData.EventDaysCompleted);
+        }
+    }
+
+    [Fact]
     public void The_first_opening_ever_presses_the_first_stamp_and_leaves_eleven_days()
     {
         OpenOn(FirstDay, frames: 20);
