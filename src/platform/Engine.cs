@@ -193,7 +193,8 @@ public sealed class Engine
     {
         if (!Preferences.HasUnsavedChanges || Clock.UnscaledTime - _lastPreferenceFlush < PreferenceFlushInterval) return;
         _lastPreferenceFlush = Clock.UnscaledTime;
-        Preferences.Save();
+        // The disk's flush can take tens of milliseconds: not in a frame.
+        Preferences.SaveInBackground();
     }
 
     private void SavePreferences()

@@ -27,7 +27,9 @@ public sealed class JsonFilePreferenceStore : MemoryPreferenceStore
     };
 
     private readonly Func<string, Stream> _openRead;
-    private bool _saveFailing;
+    private readonly object _writeLock = new();
+    private Task _writing = Task.CompletedTask;
+    private volatile bool _saveFailing;
     private bool _refusalLogged;
 
     public JsonFilePreferenceStore(string path) : this(path, null) { }
@@ -49,22 +51,69 @@ public sealed class JsonFilePreferenceStore : MemoryPreferenceStore
     private string TempPath => FilePath + ".tmp";
 
     /// <summary>
-    /// Writes the profile when something changed; a failed write is logged and retried on the next save.
-    /// The engine calls this about once a second while values change, so each trouble is logged once.
+    /// Writes the profile when something changed, after any write still under way; a failed write is
+    /// logged and retried on the next save. The engine saves about once a second while values
+    /// change (in the background), so each trouble is logged once.
     /// </summary>
     public override void Save()
     {
-        if (!HasUnsavedChanges) return;
+        var bytes = Snapshot();
+        WaitForWrites();
+        if (bytes != null) Store(bytes);
+    }
+
+    /// <summary>
+    /// Takes the values as they stand and writes them on a worker, after any earlier write; a
+    /// <see cref="Save"/> (the close of the game) waits for it.
+    /// </summary>
+    public override void SaveInBackground()
+    {
+        var bytes = Snapshot();
+        if (bytes == null) return;
+        lock (_writeLock) _writing = _writing.ContinueWith(_ => StoreLogged(bytes), CancellationToken.None, TaskContinuationOptions.None, TaskScheduler.Default);
+    }
+
+    /// <summary>Returns once every write begun so far has ended.</summary>
+    public void WaitForWrites()
+    {
+        Task writing;
+        lock (_writeLock) writing = _writing;
+        writing.Wait();
+    }
+
+    // The file's bytes, the values counted as saved; null when there is nothing to write or no writing over the file.
+    private byte[]? Snapshot()
+    {
+        if (!HasUnsavedChanges) return null;
         if (KeepsOffFile)
         {
             if (!_refusalLogged) EngineLog.Warning($"JsonFilePreferenceStore: not saving over {Path.GetFileName(FilePath)}, which could not be read; this session's changes stay in memory");
             _refusalLogged = true;
-            return;
+            return null;
         }
+        var stored = new StoredPreferences { Ints = Section<int>(), Floats = Section<float>(), Strings = Section<string>() };
+        var bytes = JsonSerializer.SerializeToUtf8Bytes(stored, Options);
+        base.Save();
+        return bytes;
+    }
+
+    // On the worker nothing may escape: whatever goes wrong is logged and tried again.
+    private void StoreLogged(byte[] bytes)
+    {
+        try { Store(bytes); }
+        catch (Exception ex)
+        {
+            EngineLog.Exception(ex, "JsonFilePreferenceStore: saving the preferences");
+            HasUnsavedChanges = true;
+        }
+    }
+
+    // A failed write leaves the values unsaved, so the next save tries again.
+    private void Store(byte[] bytes)
+    {
         try
         {
-            Write();
-            base.Save();
+            Write(bytes);
             _saveFailing = false;
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
@@ -72,13 +121,12 @@ public sealed class JsonFilePreferenceStore : MemoryPreferenceStore
             if (!_saveFailing) EngineLog.Warning($"JsonFilePreferenceStore: could not save the preferences ({ex.Message}); they stay in memory");
             _saveFailing = true;
             TryDelete(TempPath);
+            HasUnsavedChanges = true;
         }
     }
 
-    private void Write()
+    private void Write(byte[] bytes)
     {
-        var stored = new StoredPreferences { Ints = Section<int>(), Floats = Section<float>(), Strings = Section<string>() };
-        var bytes = JsonSerializer.SerializeToUtf8Bytes(stored, Options);
         Directory.CreateDirectory(Path.GetDirectoryName(FilePath)!);
         using (var stream = new FileStream(TempPath, FileMode.Create, FileAccess.Write, FileShare.None))
         {
