@@ -1,4 +1,5 @@
 using System.Runtime.InteropServices;
+using System.Text;
 using VelmoraRun.Platform;
 
 namespace VelmoraRun.Desktop;
@@ -61,7 +62,13 @@ public static class AntiAliasingChoice
     public static bool FirstWindow(AntiAliasingMode mode, string? lastRenderer) =>
         (mode != AntiAliasingMode.Auto || lastRenderer != null) && Wanted(mode, lastRenderer);
 
-    /// <summary>The GL renderer the last start found, kept in the cache folder; null when none is known.</summary>
+    /// <summary>A renderer string is a line of some tens of characters; no more of the file than this is read.</summary>
+    public const int MaxRendererBytes = 256;
+
+    /// <summary>
+    /// The GL renderer the last start found, kept in the cache folder; null when none is known. Only
+    /// the file's start is read, and one that holds no line of plain text is logged and ignored.
+    /// </summary>
     public static string? LastRenderer(string? folder)
     {
         if (folder == null) return null;
@@ -69,8 +76,19 @@ public static class AntiAliasingChoice
         {
             var path = Path.Combine(folder, RendererFileName);
             if (!File.Exists(path)) return null;
-            var text = File.ReadAllText(path).Trim();
-            return text.Length == 0 ? null : text;
+            using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);
+            var start = new byte[MaxRendererBytes];
+            var read = stream.ReadAtLeast(start, start.Length, throwOnEndOfStream: false);
+            var text = Encoding.UTF8.GetString(start, 0, read).Trim();
+            if (read == start.Length && stream.ReadByte() >= 0)
+                EngineLog.Warning($"AntiAliasingChoice: {RendererFileName} is longer than the {MaxRendererBytes} bytes of a renderer name; reading only its start");
+            if (text.Length == 0) return null;
+            if (text.Any(char.IsControl) || text.Contains('\uFFFD'))
+            {
+                EngineLog.Warning($"AntiAliasingChoice: {RendererFileName} holds no renderer name; taking it for a GPU");
+                return null;
+            }
+            return text;
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {

@@ -74,7 +74,7 @@ public sealed class MenuDeath : IMenu
         screenBlock?.SetActive(true);
         StartRoutine(LiftScreenBlock());
         showTopBar = true;
-        SaveData.TotalRuns += 1;
+        SaveData.TotalRuns = Saturating.Add(SaveData.TotalRuns, 1);
         if (SaveData.TotalRuns == RatePromptRun && !PluginInterface.NativeInstance.hasRated) Rate1?.SetActive(true);
 
         var online = Engine.Network.Reachability != NetworkReachability.NotReachable && PluginInterface.HouseAdInstance.downloaded;

@@ -197,7 +197,7 @@ public sealed class MenuMain2 : IMenu
             if (!OWMsgBox.IsShowingDialog()) OWMsgBox.Show(ShieldShortfallTitle, ShieldShortfallText);
             return;
         }
-        SaveData.Helmet += 1;
+        SaveData.Helmet = Saturating.Add(SaveData.Helmet, 1);
         SaveData.Coins -= SaveData.RainbowShieldPrice;
         shieldWindow?.SetActive(false);
     }

@@ -173,20 +173,44 @@ public sealed class DesktopNotificationService : Component
     {
         if (_loaded) return;
         _loaded = true;
+        if (File.Exists(FilePath) && new FileInfo(FilePath).Length > MaxFileBytes)
+        {
+            StartAgain($"is larger than {MaxFileBytes} bytes");
+            return;
+        }
         var text = ServiceFiles.ReadText(FilePath, MaxFileBytes, nameof(DesktopNotificationService));
         if (text.Length == 0) return;
         try
         {
-            _schedule = JsonSerializer.Deserialize<Schedule>(text, Json) ?? new Schedule();
-            _schedule.Channels.RemoveAll(c => c == null || c.Id == null);
-            _schedule.Scheduled.RemoveAll(n => n?.Notification == null || n.Channel == null);
+            var read = JsonSerializer.Deserialize<Schedule>(text, Json) ?? new Schedule();
+            // A list written as null reads as an empty one.
+            read.Channels ??= new();
+            read.Scheduled ??= new();
+            var dropped = read.Channels.RemoveAll(c => c == null || c.Id == null) +
+                          read.Scheduled.RemoveAll(n => n?.Notification == null || n.Channel == null);
+            if (dropped > 0) EngineLog.Warning($"DesktopNotificationService: {dropped} entries of {FilePath} name no channel or notification and are dropped");
             // Ids stay unique across launches, whatever the file says.
-            foreach (var n in _schedule.Scheduled) _schedule.LastId = Math.Max(_schedule.LastId, n.Id);
+            foreach (var n in read.Scheduled) read.LastId = Math.Max(read.LastId, n.Id);
+            _schedule = read;
         }
-        catch (Exception ex) when (ex is JsonException or NotSupportedException)
+        catch (Exception ex) when (ex is JsonException or NotSupportedException or InvalidOperationException or ArgumentException)
         {
-            EngineLog.Warning($"DesktopNotificationService: {FilePath} does not read and is started again: {ex.Message}");
-            _schedule = new Schedule();
+            StartAgain($"does not read ({ex.Message})");
+        }
+    }
+
+    /// <summary>Keeps an unreadable schedule beside the one written in its place, and starts from an empty one.</summary>
+    private void StartAgain(string problem)
+    {
+        _schedule = new Schedule();
+        try
+        {
+            var aside = DamagedFile.KeepAside(FilePath);
+            EngineLog.Warning($"DesktopNotificationService: {FilePath} {problem}; kept it as {Path.GetFileName(aside)} and started an empty schedule");
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            EngineLog.Warning($"DesktopNotificationService: {FilePath} {problem} and could not be moved aside ({ex.Message}); started an empty schedule");
         }
     }
 

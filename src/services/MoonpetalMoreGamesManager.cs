@@ -1,6 +1,5 @@
 using System.Collections;
 using System.Numerics;
-using System.Text.Json;
 using System.Text.Json.Nodes;
 using VelmoraRun.Platform;
 
@@ -192,8 +191,9 @@ public class MoonpetalMoreGamesManager : PlaceholderMenu
             {
                 if (gotImages) yield break;
                 var now = Engine.Clock.UnscaledTime;
-                foreach (var advert in adverts)
-                    if (advert.image == null && !isDownloadingImg && advert.RetryAt <= now) StartRoutine(DownloadImageForAdvert(advert));
+                // One start a pass, by index: a picture left out leaves the list at once.
+                for (var i = 0; i < adverts.Count && !isDownloadingImg; i++)
+                    if (adverts[i].image == null && adverts[i].RetryAt <= now) StartRoutine(DownloadImageForAdvert(adverts[i]));
             }
             else if (!gotImages && Engine.Network.Reachability != NetworkReachability.NotReachable && !settingUp)
             {
@@ -211,8 +211,8 @@ public class MoonpetalMoreGamesManager : PlaceholderMenu
         if (cached.Length > 0)
         {
             // A cache file that is not a list is dropped, so the server is asked again.
-            if (IsList(cached)) adString = cached;
-            else EngineLog.Warning("MPMGManager: the cached list does not parse and is ignored");
+            if (IsList(cached, out var problem)) adString = cached;
+            else EngineLog.Warning("MPMGManager: the cached list is ignored: it " + problem);
         }
         if (string.IsNullOrEmpty(adString))
         {
@@ -222,11 +222,27 @@ public class MoonpetalMoreGamesManager : PlaceholderMenu
         downloadedJson = cacheExists = true;
         EngineLog.Message("MPMGManager: CACHED BRO!");
         SetUp();
+        StartRoutine(LoadCachedPictures());
+    }
+
+    private const string CacheErrorPrefix = "MPMGManager: MPMGManager.GetLocalImage() - Error loading image: ";
+
+    // The image routine's flag is held meanwhile, so the list routine starts no download of a picture the cache has.
+    private IEnumerator LoadCachedPictures()
+    {
+        while (isDownloadingImg) yield return null;
+        isDownloadingImg = true;
+        yield return ServiceFiles.LoadCachedPictures(Engine, adverts, cachePath!, CacheErrorPrefix, LeaveOut);
         foreach (var advert in adverts)
-        {
-            advert.image = ServiceFiles.LocalImage(ServiceFiles.ImageFile(cachePath, advert.slotId, advert.updateTime), "MPMGManager: MPMGManager.GetLocalImage() - Error loading image: ");
-            AdvertImageDownloaded(advert.slotId);
-        }
+            if (advert.image != null) AdvertImageDownloaded(advert.slotId);
+        isDownloadingImg = false;
+    }
+
+    // Its tile stays, without a picture; out of the list, it no longer holds the page back from showing.
+    private void LeaveOut(OWHouseAd advert, string reason)
+    {
+        EngineLog.Warning($"MPMGManager: the picture of '{advert.slotId}' is left out: {reason}");
+        adverts.Remove(advert);
     }
 
     private IEnumerator DownloadFromServer()
@@ -254,7 +270,8 @@ public class MoonpetalMoreGamesManager : PlaceholderMenu
             EngineLog.Message("MPMGManager: Json download string was empty");
             yield break;
         }
-        var handle = Engine.Http.Get(fileName);
+        // The list's cap holds at the download: a longer answer is never held whole.
+        var handle = Engine.Http.Get(fileName, maxResponseBytes: MaxListBytes);
         yield return handle;
         if (handle.Error != null)
         {
@@ -264,23 +281,26 @@ public class MoonpetalMoreGamesManager : PlaceholderMenu
         var text = handle.Text;
         if (text.Trim().Length == 0) yield break;
         // A reply that is not a list is neither kept nor cached.
-        if (!IsList(text))
+        if (!IsList(text, out var problem))
         {
-            EngineLog.Error("MPMGManager: the reply from " + fileName + " is not a list of games");
+            EngineLog.Error("MPMGManager: the reply from " + fileName + " is not a list of games: it " + problem);
             yield break;
         }
         downloadedJson = true;
         adString = text;
-        EngineLog.Message("JSON = " + text);
+        EngineLog.Message("JSON = " + LogFormat.Prefix(text, PluginInterface.OWHouseAdManager.LoggedListCharacters));
         cachePath ??= ServiceFiles.CacheFolder(Engine);
         ServiceFiles.WriteText(cachePath + "moreGames.json", text, nameof(MoonpetalMoreGamesManager));
     }
 
-    internal static bool IsList(string text)
+    /// <summary>An object whose "slots" is a list; otherwise false and what is wrong with the text.</summary>
+    internal static bool IsList(string text, out string problem)
     {
-        try { return JsonNode.Parse(text) is JsonObject { } list && list["slots"] is JsonArray; }
-        // A member named twice is refused when the object is first read.
-        catch (Exception ex) when (ex is JsonException or ArgumentException) { return false; }
+        var node = OutsideJson.Parse(text, out problem);
+        if (node == null) return false;
+        if (node is JsonObject list && list["slots"] is JsonArray) return true;
+        problem = "holds no \"slots\" list";
+        return false;
     }
 
     public void SetUp()
@@ -288,10 +308,16 @@ public class MoonpetalMoreGamesManager : PlaceholderMenu
         if (_setUp) return;
         _setUp = true;
         if (packageName.Length == 0) packageName = PluginInterface.TryGetKey("BaseLibrary/AndroidPackage", nameof(MoonpetalMoreGamesManager)) ?? "";
-        EngineLog.Message("AD STRING: - : " + adString);
+        EngineLog.Message("AD STRING: - : " + LogFormat.Prefix(adString, PluginInterface.OWHouseAdManager.LoggedListCharacters));
         m_AdList = MGJsonHelper.FromJson<MPHouseAd>(adString);
         numberOfGames = m_AdList.Length;
+        if (m_AdList.Any(e => e == null)) EngineLog.Warning("MPMGManager: the list holds an entry that is not a game; it is skipped");
         tempAdList.AddRange(m_AdList.Where(e => e != null && e.adurl != packageName));
+        if (tempAdList.Count > ServiceFiles.MaxListEntries)
+        {
+            EngineLog.Warning($"MPMGManager: the list holds {tempAdList.Count} games; the first {ServiceFiles.MaxListEntries} are taken");
+            tempAdList.RemoveRange(ServiceFiles.MaxListEntries, tempAdList.Count - ServiceFiles.MaxListEntries);
+        }
         for (var i = 0; i < tempAdList.Count; i++)
         {
             var entry = tempAdList[i];
@@ -354,7 +380,7 @@ public class MoonpetalMoreGamesManager : PlaceholderMenu
         if (isDownloadingImg || !advert.active || advert.image != null) yield break;
         isDownloadingImg = true;
         cachePath ??= ServiceFiles.CacheFolder(Engine);
-        yield return ServiceFiles.LoadAdvertImage(Engine, advert, cachePath, "MPMGManager: MPMGManager.GetLocalImage() - Error loading image: ", error =>
+        yield return ServiceFiles.LoadAdvertImage(Engine, advert, adverts, cachePath, CacheErrorPrefix, error =>
         {
             if (error == null) return;
             EngineLog.Message("MPMGManager: imgDownloadAttempts = " + imgDownloadAttempts);
@@ -364,7 +390,7 @@ public class MoonpetalMoreGamesManager : PlaceholderMenu
                 EngineLog.Error("MPMGManager: Image Download Error: " + error);
                 imgDownloadAttempts = 0;
             }
-        }, downloading: () => EngineLog.Message("MPMGManager: Download Images = " + advert.adURL));
+        }, LeaveOut, () => EngineLog.Message("MPMGManager: Download Images = " + advert.adURL));
         isDownloadingImg = false;
     }
 }

@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Text.Json;
 using System.Text.Json.Nodes;
 using VelmoraRun.Platform;
 
@@ -185,24 +184,25 @@ public class OWConsentForm : IMenu
         else if (ReadRegion(handle.Text) is { } inArea)
         {
             downloadedEEALocation = true;
-            EngineLog.Message("isInEEAOrUnknown downloadedString: " + handle.Text);
+            EngineLog.Message("isInEEAOrUnknown downloadedString: " + LogFormat.Prefix(handle.Text, 200));
             EngineLog.Message("isInEEAOrUnknown jsonValue: " + inArea);
             isInEEAOrUnknown = inArea;
         }
-        else EngineLog.Warning("OWConsentForm: the region answer has no is_request_in_eea_or_unknown true or false");
         UpdateIsGermany(PluginInterface.HouseAdInstance.m_Country_Code);
     }
 
-    /// <summary>The answer's one member, or null when the text is not an object holding it as true or false.</summary>
+    /// <summary>The answer's one member; null, with a logged line, when the text is not an object holding it as true or false.</summary>
     public static bool? ReadRegion(string text)
     {
-        try
+        var answer = OutsideJson.Parse(text, out var problem);
+        if (answer == null)
         {
-            return JsonNode.Parse(text) is JsonObject answer
-                && answer["is_request_in_eea_or_unknown"] is JsonValue value
-                && value.TryGetValue<bool>(out var inArea) ? inArea : null;
+            EngineLog.Warning("OWConsentForm: the region answer " + problem);
+            return null;
         }
-        catch (Exception ex) when (ex is JsonException or ArgumentException) { return null; }
+        if (answer is JsonObject found && found["is_request_in_eea_or_unknown"] is JsonValue value && value.TryGetValue<bool>(out var inArea)) return inArea;
+        EngineLog.Warning("OWConsentForm: the region answer has no is_request_in_eea_or_unknown true or false");
+        return null;
     }
 
     private static bool GetFlag(string key) => PreferenceAccess.Current.GetInt(key, 0) > 0;

@@ -68,13 +68,18 @@ public static class AdvertSprites
 {
     public const int MaxSide = 128;
 
+    /// <summary>
+    /// The sprite of an advert's picture. The key names the cached file, so a sprite of that key
+    /// already painted is the same picture: it is kept, and the sheet is not packed again for it.
+    /// </summary>
     public static string Register(string key, ImageData image)
     {
         var name = "advert_" + key;
+        var atlas = Engine.Current?.Ui.Atlas ?? SpriteAtlas.Default;
+        if (atlas.Has(name)) return name;
         var scale = Math.Min(1f, (float)MaxSide / Math.Max(image.Width, image.Height));
         var width = Math.Max(1, (int)(image.Width * scale));
         var height = Math.Max(1, (int)(image.Height * scale));
-        var atlas = Engine.Current?.Ui.Atlas ?? SpriteAtlas.Default;
         atlas.Register(name, width, height, canvas => Paint(canvas, image, scale));
         return name;
     }

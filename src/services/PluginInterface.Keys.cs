@@ -1,4 +1,3 @@
-using System.Text.Json;
 using System.Text.Json.Nodes;
 using VelmoraRun.Platform;
 
@@ -52,13 +51,8 @@ public static partial class PluginInterface
     {
         var engine = Engine.Current ?? throw new InvalidDataException("PluginInterface: no engine to read the keys from");
         var text = engine.Resources.LoadText(KeysResource) ?? throw new InvalidDataException("PluginInterface: there is no \"Keys\" resource");
-        JsonObject keys;
-        try
-        {
-            keys = JsonNode.Parse(text) as JsonObject ?? throw new InvalidDataException("PluginInterface: \"Keys\" is not a JSON object");
-            Touch(keys);
-        }
-        catch (Exception ex) when (ex is JsonException or ArgumentException) { throw new InvalidDataException("PluginInterface: \"Keys\" does not parse: " + ex.Message); }
+        var parsed = OutsideJson.Parse(text, out var problem) ?? throw new InvalidDataException("PluginInterface: \"Keys\" " + problem);
+        var keys = parsed as JsonObject ?? throw new InvalidDataException("PluginInterface: \"Keys\" is not a JSON object");
         var settings = ReadSettings(Path.Combine(engine.Device.PersistentDataPath, SettingsFileName));
         if (settings != null) Overlay(keys, settings, "");
         mKeys = keys;
@@ -70,22 +64,14 @@ public static partial class PluginInterface
         {
             if (!File.Exists(file)) return null;
             if (new FileInfo(file).Length > MaxSettingsBytes) throw new InvalidDataException($"larger than {MaxSettingsBytes} bytes");
-            var settings = JsonNode.Parse(File.ReadAllText(file)) as JsonObject ?? throw new InvalidDataException("not a JSON object");
-            Touch(settings);
-            return settings;
+            var parsed = OutsideJson.Parse(File.ReadAllText(file), out var problem) ?? throw new InvalidDataException(problem);
+            return parsed as JsonObject ?? throw new InvalidDataException("not a JSON object");
         }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or JsonException or InvalidDataException or ArgumentException)
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or InvalidDataException)
         {
             EngineLog.Warning($"PluginInterface: the settings file {file} is ignored: {ex.Message}");
             return null;
         }
-    }
-
-    // Reads every object once, here: a member named twice throws on the first read, not later in a walk.
-    private static void Touch(JsonObject obj)
-    {
-        foreach (var (_, value) in obj)
-            if (value is JsonObject inner) Touch(inner);
     }
 
     // Only keys the game knows, and only with text: a typo is reported rather than silently kept.

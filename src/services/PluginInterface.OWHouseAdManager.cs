@@ -116,31 +116,85 @@ public static partial class PluginInterface
             return built;
         }
 
+        /// <summary>
+        /// Reads the cached list back, with its pictures decoded off the main loop. A cache file
+        /// unchanged since the last read is not read again, and a list text already merged is not
+        /// merged again: the run controller asks once a second while the advert server fails.
+        /// </summary>
         public void LoadXmlFromCache()
         {
             cachePath = ServiceFiles.CacheFolder(Engine);
             xmlCacheFilePath = cachePath + "advertCache.xml";
-            var cached = ServiceFiles.ReadText(xmlCacheFilePath, MaxListBytes, nameof(OWHouseAdManager));
-            if (cached.Length > 0) m_XmlSrc = cached;
+            var stamp = ServiceFiles.Stamp(xmlCacheFilePath);
+            if (stamp == null || stamp != _cacheStamp)
+            {
+                _cacheStamp = stamp;
+                var cached = ServiceFiles.ReadText(xmlCacheFilePath, MaxListBytes, nameof(OWHouseAdManager));
+                if (cached.Length > 0) m_XmlSrc = cached;
+            }
             if (string.IsNullOrEmpty(m_XmlSrc))
             {
                 EngineLog.Message("OWHouseAdManager: XML Cache Not Found");
                 return;
             }
-            EngineLog.Message("XML = \n" + m_XmlSrc);
-            ParseXmlFile();
+            if (!ParseIfChanged()) return;
+            EngineLog.Message("XML = \n" + LogFormat.Prefix(m_XmlSrc, LoggedListCharacters));
             AdvertDataUpdated();
-            foreach (var advert in m_AdvertList ?? [])
-            {
-                advert.image = ServiceFiles.LocalImage(ServiceFiles.ImageFile(cachePath, advert.slotId, advert.updateTime), "OWHouseAdManager.GetLocalImage() - Error loading image: ");
-                AdvertImageDownloaded(advert.slotId);
-            }
+            if (!_loadingCachedPictures) StartRoutine(LoadCachedPictures());
         }
 
-        /// <summary>Merges the adverts of the list text; a list that does not parse keeps what was merged before the fault.</summary>
+        /// <summary>How much of a list a log line shows: a list may be half a megabyte.</summary>
+        public const int LoggedListCharacters = 200;
+
+        private (long Length, DateTime Written)? _cacheStamp;
+        private string? _mergedSrc;
+        private bool _loadingCachedPictures;
+
+        // Adverts whose picture would pass the list's budget: left out of every later merge of this process.
+        private readonly HashSet<string> _leftOut = new(StringComparer.Ordinal);
+
+        private bool ParseIfChanged()
+        {
+            if (m_AdvertList != null && string.Equals(m_XmlSrc, _mergedSrc, StringComparison.Ordinal)) return false;
+            _mergedSrc = m_XmlSrc;
+            ParseXmlFile();
+            return true;
+        }
+
+        // The image routine's flag is held meanwhile, so the per-frame fetch starts no download of a picture the cache has.
+        private IEnumerator LoadCachedPictures()
+        {
+            _loadingCachedPictures = true;
+            while (m_IsDownloadingImage) yield return null;
+            m_IsDownloadingImage = true;
+            var list = m_AdvertList ?? [];
+            yield return ServiceFiles.LoadCachedPictures(Engine, list, cachePath!, "OWHouseAdManager.GetLocalImage() - Error loading image: ", LeaveOut);
+            foreach (var advert in list)
+                if (advert.image != null) AdvertImageDownloaded(advert.slotId);
+            m_IsDownloadingImage = false;
+            _loadingCachedPictures = false;
+        }
+
+        private void LeaveOut(OWHouseAd advert, string reason)
+        {
+            EngineLog.Warning($"OWHouseAdManager: the advert '{advert.slotId}' is left out: {reason}");
+            _leftOut.Add(PictureKey(advert));
+            m_AdvertList?.Remove(advert);
+            // Built again from the list without it.
+            m_AdSlots = new List<OWHouseAdSlot>();
+            tempAds = null;
+        }
+
+        private static string PictureKey(OWHouseAd advert) => advert.slotId + "/" + advert.updateTime.ToString(CultureInfo.InvariantCulture);
+
+        /// <summary>
+        /// Merges the adverts of the list text, at most <see cref="ServiceFiles.MaxListEntries"/>; a
+        /// list that does not parse keeps what was merged before the fault.
+        /// </summary>
         public bool ParseXmlFile()
         {
             m_AdvertList ??= new List<OWHouseAd>();
+            var leftOver = 0;
             try
             {
                 var settings = new XmlReaderSettings { DtdProcessing = DtdProcessing.Prohibit, XmlResolver = null, IgnoreComments = true };
@@ -149,7 +203,7 @@ public static partial class PluginInterface
                 {
                     if (reader.NodeType != XmlNodeType.Element || reader.Name != "ad") continue;
                     var advert = ReadAdvert(reader);
-                    if (advert != null) Merge(advert);
+                    if (advert != null && !_leftOut.Contains(PictureKey(advert)) && !Merge(advert)) leftOver++;
                 }
                 return true;
             }
@@ -157,6 +211,11 @@ public static partial class PluginInterface
             {
                 EngineLog.Warning("OWHouseAdManager: the advert list does not parse: " + ex.Message);
                 return false;
+            }
+            finally
+            {
+                if (leftOver > 0)
+                    EngineLog.Warning($"OWHouseAdManager: the advert list holds more than {ServiceFiles.MaxListEntries} adverts; {leftOver} more are left out");
             }
         }
 
@@ -187,7 +246,8 @@ public static partial class PluginInterface
         private static T Number<T>(string? text, Func<string, T> parse) where T : struct =>
             string.IsNullOrEmpty(text) ? default : parse(text);
 
-        private void Merge(OWHouseAd advert)
+        // False when the advert would be a new one past the list's cap.
+        private bool Merge(OWHouseAd advert)
         {
             var list = m_AdvertList!;
             var seen = false;
@@ -197,9 +257,12 @@ public static partial class PluginInterface
                 seen = true;
                 if (list[i].updateTime == advert.updateTime) continue;
                 list[i] = advert;
-                return;
+                return true;
             }
-            if (!seen) list.Add(advert);
+            if (seen) return true;
+            if (list.Count >= ServiceFiles.MaxListEntries) return false;
+            list.Add(advert);
+            return true;
         }
 
         private IEnumerator DownloadXmlFromServer()
@@ -217,8 +280,8 @@ public static partial class PluginInterface
                 yield break;
             }
             yield return DownloadXML(link + "/true");
-            EngineLog.Message("XML = " + m_XmlSrc);
-            if (!string.IsNullOrEmpty(m_XmlSrc)) ParseXmlFile();
+            EngineLog.Message("XML = " + LogFormat.Prefix(m_XmlSrc, LoggedListCharacters));
+            if (!string.IsNullOrEmpty(m_XmlSrc)) ParseIfChanged();
             else EngineLog.Error("Advert XML source was empty! From link: " + link + "/true");
             m_AdSlots = new List<OWHouseAdSlot>();
             tempAds = null;
@@ -233,7 +296,8 @@ public static partial class PluginInterface
                 EngineLog.Error("OWHouseAdManager: Xml download string was empty");
                 yield break;
             }
-            var handle = Engine.Http.Get(url);
+            // The list's cap holds at the download: a longer answer is never held whole.
+            var handle = Engine.Http.Get(url, maxResponseBytes: MaxListBytes);
             yield return handle;
             if (handle.Error != null)
             {
@@ -241,7 +305,7 @@ public static partial class PluginInterface
                 yield break;
             }
             // A sign-in page of a hotel network answers in place of the server.
-            if (handle.ResponseHeaders.TryGetValue("Content-Type", out var type) && type.Contains("html", StringComparison.OrdinalIgnoreCase))
+            if (handle.ResponseHeaders.TryGetValue("Content-Type", out var type) && IsWebPage(type))
             {
                 EngineLog.Error("OWHouseAdManager: the reply from " + url + " is a web page, not an advert list");
                 yield break;
@@ -266,11 +330,15 @@ public static partial class PluginInterface
             downloaded = true;
             PreferenceAccess.Current.SetString("TimeOfLastAdvertUpdate", Engine.Clock.LocalNow.ToString(CultureInfo.InvariantCulture));
             PreferenceAccess.Current.Save();
-            EngineLog.Message("OWHouseAdManager xml = " + text);
+            EngineLog.Message("OWHouseAdManager xml = " + LogFormat.Prefix(text, LoggedListCharacters));
             PreferenceAccess.Current.SetString("HOUSEADXML", text);
             if (cachePath != null) ServiceFiles.WriteText(cachePath + "advertCache.xml", text, nameof(OWHouseAdManager));
             AdvertDataUpdated();
         }
+
+        /// <summary>A web page's own type, "text/html" with or without its parameters; XHTML and other types that name html are not one.</summary>
+        public static bool IsWebPage(string contentType) =>
+            contentType.Split(';')[0].Trim().Equals("text/html", StringComparison.OrdinalIgnoreCase);
 
         private static bool IsAdvertList(string text)
         {
@@ -303,11 +371,11 @@ public static partial class PluginInterface
             if (m_IsDownloadingImage || !advert.active || advert.image != null) yield break;
             m_IsDownloadingImage = true;
             cachePath ??= ServiceFiles.CacheFolder(Engine);
-            yield return ServiceFiles.LoadAdvertImage(Engine, advert, cachePath, "OWHouseAdManager.GetLocalImage() - Error loading image: ", error =>
+            yield return ServiceFiles.LoadAdvertImage(Engine, advert, m_AdvertList ?? [], cachePath, "OWHouseAdManager.GetLocalImage() - Error loading image: ", error =>
             {
                 if (error == null) AdvertImageDownloaded(advert.slotId);
                 else EngineLog.Error("Image Download error: " + error);
-            });
+            }, LeaveOut);
             m_IsDownloadingImage = false;
         }
     }

@@ -1,3 +1,4 @@
+using System.Collections;
 using System.Text.RegularExpressions;
 using VelmoraRun.Platform;
 
@@ -46,65 +47,119 @@ public static partial class ServiceFiles
     public static string? ImageFile(string cacheFolder, string slotId, int updateTime) =>
         IsSlotId(slotId) ? CacheFile(cacheFolder, slotId + updateTime.ToString(System.Globalization.CultureInfo.InvariantCulture) + ".png") : null;
 
-    /// <summary>A cached picture wider and higher than 20 pixels, or null with the caller's error line.</summary>
-    public static ImageData? LocalImage(string? path, string errorPrefix)
+    /// <summary>Adverts, or games, taken from one list; real lists hold a handful, and the rest of a longer one is left out.</summary>
+    public const int MaxListEntries = 50;
+
+    /// <summary>
+    /// Pixels the pictures of one list may hold together (128 MB decoded); a picture that would
+    /// pass it is not held. Real lists hold a few million.
+    /// </summary>
+    public const long MaxListPixels = 32L * 1024 * 1024;
+
+    /// <summary>Pixels held by the pictures of a list.</summary>
+    public static long PixelsHeld(List<OWHouseAd> adverts)
     {
-        if (path == null || !File.Exists(path)) return null;
-        ImageData? image = null;
-        try
-        {
-            if (new FileInfo(path).Length <= MaxImageBytes) image = ImageData.Decode(File.ReadAllBytes(path), out _);
-        }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException) { image = null; }
-        if (image is { Width: > 20, Height: > 20 }) return image;
-        EngineLog.Error(errorPrefix + path);
-        return null;
+        long held = 0;
+        foreach (var advert in adverts)
+            if (advert.image is { } image) held += (long)image.Width * image.Height;
+        return held;
+    }
+
+    /// <summary>Why a picture would take its list's pictures over <see cref="MaxListPixels"/>, read from its header; null when it fits.</summary>
+    private static string? OverBudget(byte[] bytes, long pixelsHeld)
+    {
+        if (!ImageData.TryReadSize(bytes, out var width, out var height) || pixelsHeld + (long)width * height <= MaxListPixels) return null;
+        return $"its picture of {width} x {height} pixels would take the list's pictures past {MaxListPixels} pixels";
     }
 
     /// <summary>
-    /// The picture of an advert, as the house adverts and the More Games page both load it: from the
-    /// cache when it holds a good one, else downloaded and cached. <paramref name="downloading"/>
-    /// hears that a download starts; after it <paramref name="downloaded"/> hears the error, or null
-    /// when the picture came. A failure sets the advert's <see cref="OWHouseAd.RetryAt"/>, before
-    /// which callers ask for it no more.
+    /// The pictures of a list read back from the cache, one after another, each decoded off the main
+    /// loop; adverts that have one already, or have none cached, are passed by. <paramref name="refused"/>
+    /// hears an advert whose picture would pass the list's budget.
     /// </summary>
-    public static System.Collections.IEnumerator LoadAdvertImage(Engine engine, OWHouseAd advert, string cacheFolder, string cacheErrorPrefix,
-        Action<string?> downloaded, Action? downloading = null)
+    public static IEnumerator LoadCachedPictures(Engine engine, List<OWHouseAd> adverts, string cacheFolder, string cacheErrorPrefix, Action<OWHouseAd, string> refused)
+    {
+        // By index: the list may be merged into or trimmed between two pictures.
+        for (var i = 0; i < adverts.Count; i++)
+        {
+            var advert = adverts[i];
+            if (advert.image != null) continue;
+            yield return LoadCachedPicture(engine, advert, adverts, cacheFolder, cacheErrorPrefix, refused);
+            // Left out or replaced meanwhile: what stands in its place now is looked at next.
+            if (i >= adverts.Count || adverts[i] != advert) i--;
+        }
+    }
+
+    private static IEnumerator LoadCachedPicture(Engine engine, OWHouseAd advert, List<OWHouseAd> list, string cacheFolder, string cacheErrorPrefix, Action<OWHouseAd, string> refused)
     {
         var file = ImageFile(cacheFolder, advert.slotId, advert.updateTime);
-        advert.image = LocalImage(file, cacheErrorPrefix);
-        if (advert.image != null) yield break;
-        downloading?.Invoke();
-        yield return DownloadImage(engine, advert.imageURL, file, (image, error) =>
+        if (file == null || !File.Exists(file)) yield break;
+        byte[]? bytes = null;
+        try
         {
-            if (image != null) advert.image = image;
-            else advert.RetryAt = engine.Clock.UnscaledTime + ImageRetrySeconds;
-            downloaded(error);
-        });
+            if (new FileInfo(file).Length <= MaxImageBytes) bytes = File.ReadAllBytes(file);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException) { bytes = null; }
+        if (bytes != null && OverBudget(bytes, PixelsHeld(list)) is { } reason)
+        {
+            refused(advert, reason);
+            yield break;
+        }
+        var decode = engine.Images.Decode(bytes);
+        yield return decode;
+        if (decode.Image is { Width: > 20, Height: > 20 } image) advert.image = image;
+        else EngineLog.Error(cacheErrorPrefix + file);
     }
 
     /// <summary>
-    /// Fetches an image of an advert. Only a picture that decodes is kept, and only then written to
-    /// <paramref name="savePath"/>; anything else is a failure with the reason.
+    /// The picture of an advert of <paramref name="list"/>, as the house adverts and the More Games
+    /// page both load it: from the cache when it holds a good one, else downloaded and cached; each
+    /// decoded off the main loop. <paramref name="downloading"/> hears that a download starts; after
+    /// it <paramref name="downloaded"/> hears the error, or null when the picture came. A failure
+    /// sets the advert's <see cref="OWHouseAd.RetryAt"/>, before which callers ask for it no more.
+    /// <paramref name="refused"/> hears a picture that would pass the list's budget.
     /// </summary>
-    public static System.Collections.IEnumerator DownloadImage(Engine engine, string url, string? savePath, Action<ImageData?, string?> done)
+    public static IEnumerator LoadAdvertImage(Engine engine, OWHouseAd advert, List<OWHouseAd> list, string cacheFolder, string cacheErrorPrefix,
+        Action<string?> downloaded, Action<OWHouseAd, string> refused, Action? downloading = null)
     {
-        var handle = engine.Http.Get(url);
-        var started = engine.Clock.UnscaledTime;
-        while (!handle.IsDone)
+        var wasRefused = false;
+        yield return LoadCachedPicture(engine, advert, list, cacheFolder, cacheErrorPrefix, (a, reason) =>
         {
-            if (engine.Clock.UnscaledTime - started > ImageTimeout)
-            {
-                done(null, $"timed out after {ImageTimeout} s");
-                yield break;
-            }
-            yield return null;
+            wasRefused = true;
+            refused(a, reason);
+        });
+        if (advert.image != null || wasRefused) yield break;
+        downloading?.Invoke();
+        var handle = engine.Http.Get(advert.imageURL, maxResponseBytes: MaxImageBytes);
+        var started = engine.Clock.UnscaledTime;
+        string? error = null;
+        while (!handle.IsDone && error == null)
+        {
+            if (engine.Clock.UnscaledTime - started > ImageTimeout) error = $"timed out after {ImageTimeout} s";
+            else yield return null;
         }
-        if (handle.Error != null) { done(null, handle.Error); yield break; }
-        if (handle.Bytes.Length > MaxImageBytes) { done(null, $"larger than {MaxImageBytes} bytes"); yield break; }
-        var image = ImageData.Decode(handle.Bytes, out var refusal);
-        if (image == null) { done(null, refusal); yield break; }
-        if (savePath != null)
+        error ??= handle.Error;
+        if (error == null && OverBudget(handle.Bytes, PixelsHeld(list)) is { } reason)
+        {
+            refused(advert, reason);
+            yield break;
+        }
+        ImageData? image = null;
+        if (error == null)
+        {
+            var decode = engine.Images.Decode(handle.Bytes);
+            yield return decode;
+            image = decode.Image;
+            error = decode.Error;
+        }
+        if (image == null)
+        {
+            advert.RetryAt = engine.Clock.UnscaledTime + ImageRetrySeconds;
+            downloaded(error);
+            yield break;
+        }
+        // Only a picture that decodes is written to the cache.
+        if (ImageFile(cacheFolder, advert.slotId, advert.updateTime) is { } savePath)
         {
             try
             {
@@ -116,7 +171,8 @@ public static partial class ServiceFiles
                 EngineLog.Warning($"ServiceFiles: cannot cache {savePath}: {ex.Message}");
             }
         }
-        done(image, null);
+        advert.image = image;
+        downloaded(null);
     }
 
     /// <summary>
@@ -137,6 +193,17 @@ public static partial class ServiceFiles
         {
             EngineLog.Warning($"{owner}: cannot write {path}: {ex.Message}");
         }
+    }
+
+    /// <summary>A file's length and time of its last write, which change when it is written again; null when there is none.</summary>
+    public static (long Length, DateTime Written)? Stamp(string path)
+    {
+        try
+        {
+            var file = new FileInfo(path);
+            return file.Exists ? (file.Length, file.LastWriteTimeUtc) : null;
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException) { return null; }
     }
 
     /// <summary>The text of a cache file, or "" when there is none or it cannot be read.</summary>

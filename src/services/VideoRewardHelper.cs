@@ -96,7 +96,7 @@ public static class VideoRewardHelper
                 break;
             case RewardType.Gems when played:
                 AudioManager.Manager?.PlayVideoRewardSound();
-                SaveData.Gems += 1;
+                SaveData.Gems = Saturating.Add(SaveData.Gems, 1);
                 SaveData.SaveAll();
                 ShowResult("You earned " + " 1 gem");
                 break;

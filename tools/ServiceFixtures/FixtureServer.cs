@@ -50,6 +50,9 @@ public sealed class FixtureServer : IAsyncDisposable
     /// <summary>The advert list; "{base}" stands for <see cref="BaseUrl"/>.</summary>
     public string HouseAdXml { get; set; } = DefaultHouseAds;
 
+    /// <summary>The advert list's Content-Type.</summary>
+    public string HouseAdContentType { get; set; } = "application/xml";
+
     /// <summary>The more-games list; "{base}" stands for <see cref="BaseUrl"/>.</summary>
     public string MoreGamesJson { get; set; } = DefaultMoreGames;
 
@@ -122,7 +125,7 @@ public sealed class FixtureServer : IAsyncDisposable
         switch (path)
         {
             case HouseAdPath:
-                return ("application/xml", Encoding.ASCII.GetBytes(Expand(HouseAdXml)),
+                return (HouseAdContentType, Encoding.ASCII.GetBytes(Expand(HouseAdXml)),
                     Country == null ? [] : [("IP_COUNTRY", Country)]);
             case MoreGamesPath:
                 return ("application/json", Encoding.UTF8.GetBytes(Expand(MoreGamesJson)), []);
@@ -139,10 +142,23 @@ public sealed class FixtureServer : IAsyncDisposable
         return ("", null, []);
     }
 
-    /// <summary>A cross-promotion list of that many games of their own, none of them ours.</summary>
-    public static string MoreGamesList(int count) =>
+    /// <summary>A cross-promotion list of that many games of their own, none of them ours, with pictures of that side.</summary>
+    public static string MoreGamesList(int count, int pictureSide = 128) =>
         "{\"slots\":[" + string.Join(",", Enumerable.Range(1, count).Select(i =>
-            $"{{\"active\":true,\"updatetime\":1,\"slotid\":\"MG_GAME{i}\",\"adurl\":\"com.moonpetal.game{i}\",\"imgurl\":\"{{base}}/img/mg_game{i}.png\"}}")) + "]}";
+            $"{{\"active\":true,\"updatetime\":1,\"slotid\":\"MG_GAME{i}\",\"adurl\":\"com.moonpetal.game{i}\",\"imgurl\":\"{{base}}/img/mg_game{i}.png{SizeQuery(pictureSide)}\"}}")) + "]}";
+
+    /// <summary>
+    /// An advert list of that many adverts of games of their own, each with a slot of its own (the
+    /// end-of-level and interstitial slots in turn) and a picture of that side; a comment of
+    /// <paramref name="padBytes"/> makes the list that much longer.
+    /// </summary>
+    public static string HouseAdList(int count, int pictureSide = 128, int padBytes = 0) =>
+        "<container>" + (padBytes > 0 ? "<!--" + new string('x', padBytes) + "-->" : "") +
+        string.Concat(Enumerable.Range(1, count).Select(i =>
+            $"<ad slotid=\"{(i % 2 == 0 ? "INTERSTITIAL" : "ENDOFLEVEL")}{i}\" updatetime=\"1\" adurl=\"com.moonpetal.advert{i}\" imgurl=\"{{base}}/img/advert{i}.png{SizeQuery(pictureSide)}\" active=\"1\"/>")) +
+        "</container>";
+
+    private static string SizeQuery(int side) => side == 128 ? "" : "?size=" + side.ToString(CultureInfo.InvariantCulture);
 
     private string Expand(string text) => text.Replace("{base}", BaseUrl, StringComparison.Ordinal);
 

@@ -16,13 +16,19 @@ public static class Png
         var i = 0;
         for (var y = 0; y < height; y++)
         {
-            raw[i++] = 0; // no filter
+            // Each byte is stored as its difference from the pixel to its left ("Sub"), so the
+            // stripes pack small: a 4096 x 4096 picture takes about 320 KB, under the game's
+            // limit for a picture file, as a hostile server's would.
+            raw[i++] = 1;
+            byte pr = 0, pg = 0, pb = 0;
             for (var x = 0; x < width; x++)
             {
                 var light = (x + y) / 8 % 2 == 0;
-                raw[i++] = light ? r : (byte)(r / 2);
-                raw[i++] = light ? g : (byte)(g / 2);
-                raw[i++] = light ? b : (byte)(b / 2);
+                byte cr = light ? r : (byte)(r / 2), cg = light ? g : (byte)(g / 2), cb = light ? b : (byte)(b / 2);
+                raw[i++] = (byte)(cr - pr);
+                raw[i++] = (byte)(cg - pg);
+                raw[i++] = (byte)(cb - pb);
+                (pr, pg, pb) = (cr, cg, cb);
             }
         }
         using var file = new MemoryStream();
@@ -35,7 +41,7 @@ public static class Png
         Chunk(file, "IHDR", header);
         using (var packed = new MemoryStream())
         {
-            using (var z = new ZLibStream(packed, CompressionLevel.Fastest, leaveOpen: true)) z.Write(raw);
+            using (var z = new ZLibStream(packed, CompressionLevel.Optimal, leaveOpen: true)) z.Write(raw);
             Chunk(file, "IDAT", packed.ToArray());
         }
         Chunk(file, "IEND", []);

@@ -82,7 +82,7 @@ public static partial class SaveData
     /// <summary>A gain of coins, stored at once: the coin setter stores only decreases.</summary>
     public static void AddCoins(int amount)
     {
-        Coins += amount;
+        Coins = Saturating.Add(Coins, amount);
         SaveCoins();
     }
 
@@ -111,8 +111,8 @@ public static partial class SaveData
     public static bool CharacterSevenUnlocked { get => GetBoolSecure("CharacterSevenUnlocked"); set => SetBoolSecure("CharacterSevenUnlocked", value); }
     public static bool CharacterEightUnlocked { get => GetBoolSecure("CharacterEightUnlocked"); set => SetBoolSecure("CharacterEightUnlocked", value); }
 
-    public static int PrincessFourAdsWatched { get => GetIntSecure("PrincessFourAdsWatched", 0); set => SetIntSecure("PrincessFourAdsWatched", value); }
-    public static int PrincessFiveAdsWatched { get => GetIntSecure("PrincessFiveAdsWatched", 0); set => SetIntSecure("PrincessFiveAdsWatched", value); }
+    public static int PrincessFourAdsWatched { get => SecureCount("PrincessFourAdsWatched", 0); set => SetIntSecure("PrincessFourAdsWatched", value); }
+    public static int PrincessFiveAdsWatched { get => SecureCount("PrincessFiveAdsWatched", 0); set => SetIntSecure("PrincessFiveAdsWatched", value); }
 
     public static bool Tweeted { get => GetBoolSecure("Tweeted"); set => SetBoolSecure("Tweeted", value); }
     public static bool Facebooked { get => GetBoolSecure("Facebooked"); set => SetBoolSecure("Facebooked", value); }
@@ -122,7 +122,7 @@ public static partial class SaveData
 
     public static int EventDaysCompleted
     {
-        get => GetIntSecure("EventDaysCompletedChristmas2016", 0);
+        get => SecureInRange("EventDaysCompletedChristmas2016", 0, 0, Menu12Days.Days);
         set { SetIntSecure("EventDaysCompletedChristmas2016", value); SaveAll(); }
     }
 
@@ -132,24 +132,24 @@ public static partial class SaveData
         set { Prefs.SetString("PrevEventDate", value); SaveAll(); }
     }
 
-    public static int TotalRuns { get => GetIntSecure("TotalRuns", 0); set { SetIntSecure("TotalRuns", value); SaveAll(); } }
-    public static int TokenOne { get => GetIntSecure("tokenOneKey", 0); set { SetIntSecure("tokenOneKey", value); SaveAll(); } }
-    public static int TokenTwo { get => GetIntSecure("tokenTwoKey", 0); set { SetIntSecure("tokenTwoKey", value); SaveAll(); } }
-    public static int TokenThree { get => GetIntSecure("tokenThreeKey", 0); set { SetIntSecure("tokenThreeKey", value); SaveAll(); } }
+    public static int TotalRuns { get => SecureCount("TotalRuns", 0); set { SetIntSecure("TotalRuns", value); SaveAll(); } }
+    public static int TokenOne { get => SecureCount("tokenOneKey", 0); set { SetIntSecure("tokenOneKey", value); SaveAll(); } }
+    public static int TokenTwo { get => SecureCount("tokenTwoKey", 0); set { SetIntSecure("tokenTwoKey", value); SaveAll(); } }
+    public static int TokenThree { get => SecureCount("tokenThreeKey", 0); set { SetIntSecure("tokenThreeKey", value); SaveAll(); } }
 
     public static int AskedToRate { get => Prefs.GetInt("Rated", 0); set => Prefs.SetInt("Rated", value); }
 
     // ---- Options ----
 
-    public static float Sensitivity { get => Prefs.GetFloat("Sensitivity", 0.5f); set => Prefs.SetFloat("Sensitivity", value); }
-    public static float Music { get => Prefs.GetFloat("Music", 1f); set => Prefs.SetFloat("Music", value); }
-    public static float Sound { get => Prefs.GetFloat("Sound", 1f); set => Prefs.SetFloat("Sound", value); }
+    public static float Sensitivity { get => FractionInRange("Sensitivity", 0.5f); set => Prefs.SetFloat("Sensitivity", value); }
+    public static float Music { get => FractionInRange("Music", 1f); set => Prefs.SetFloat("Music", value); }
+    public static float Sound { get => FractionInRange("Sound", 1f); set => Prefs.SetFloat("Sound", value); }
 
     // ---- Currencies and boosters ----
 
     public static int CurrentCharacter
     {
-        get => ReadCached("CurrentCharacter", ref m_LoadedCurrentCharacter, ref m_CurrentCharacter);
+        get => ReadCached("CurrentCharacter", ref m_LoadedCurrentCharacter, ref m_CurrentCharacter, CharacterRoster.LastCharacter, outside: 0);
         set => WriteCached("CurrentCharacter", ref m_LoadedCurrentCharacter, ref m_CurrentCharacter, value);
     }
 
@@ -160,7 +160,7 @@ public static partial class SaveData
     /// </summary>
     public static int Coins
     {
-        get => ReadCached("Coins", ref m_LoadedCoins, ref m_Coins);
+        get => ReadCached("Coins", ref m_LoadedCoins, ref m_Coins, int.MaxValue);
         set
         {
             if (value < Coins) Prefs.SetInt("Coins", value);
@@ -170,55 +170,55 @@ public static partial class SaveData
 
     public static int Helmet
     {
-        get => ReadCached("Helmet", ref m_LoadedHelmet, ref m_Helmet);
+        get => ReadCached("Helmet", ref m_LoadedHelmet, ref m_Helmet, int.MaxValue);
         set => WriteCached("Helmet", ref m_LoadedHelmet, ref m_Helmet, value);
     }
 
-    public static int Gems { get => GetIntSecure("GemValue", 5); set => SetIntSecure("GemValue", value); }
+    public static int Gems { get => SecureCount("GemValue", 5); set => SetIntSecure("GemValue", value); }
 
     public static int DoubleJump
     {
-        get => ReadCached("DoubleJump", ref loadedDoubleJump, ref m_DoubleJump);
+        get => ReadCached("DoubleJump", ref loadedDoubleJump, ref m_DoubleJump, ShopPowerUpPanel.TopLevel);
         set => WriteCached("DoubleJump", ref loadedDoubleJump, ref m_DoubleJump, value);
     }
 
     public static int DoubleScore
     {
-        get => ReadCached("DoubleScore", ref loadedDoubleScore, ref m_DoubleScore);
+        get => ReadCached("DoubleScore", ref loadedDoubleScore, ref m_DoubleScore, ShopPowerUpPanel.TopLevel);
         set => WriteCached("DoubleScore", ref loadedDoubleScore, ref m_DoubleScore, value);
     }
 
     public static int CoinBoost
     {
-        get => ReadCached("CoinBoost", ref loadedCoinBoost, ref m_CoinBoost);
+        get => ReadCached("CoinBoost", ref loadedCoinBoost, ref m_CoinBoost, ShopPowerUpPanel.TopLevel);
         set => WriteCached("CoinBoost", ref loadedCoinBoost, ref m_CoinBoost, value);
     }
 
     public static int Magnet
     {
-        get => ReadCached("Magnet", ref loadedMagnet, ref m_Magnet);
+        get => ReadCached("Magnet", ref loadedMagnet, ref m_Magnet, ShopPowerUpPanel.TopLevel);
         set => WriteCached("Magnet", ref loadedMagnet, ref m_Magnet, value);
     }
 
     public static int SuperBoost
     {
-        get => ReadCached("SuperBoost", ref loadedSuperBoost, ref m_SuperBoost);
+        get => ReadCached("SuperBoost", ref loadedSuperBoost, ref m_SuperBoost, int.MaxValue);
         set => WriteCached("SuperBoost", ref loadedSuperBoost, ref m_SuperBoost, value);
     }
 
-    public static int DeathRocket { get => Prefs.GetInt("DeathRocket", 0); set => Prefs.SetInt("DeathRocket", value); }
-    public static int UnopenedBoxes { get => Prefs.GetInt("UnopenedBoxes", 0); set => Prefs.SetInt("UnopenedBoxes", value); }
-    public static int UnopenedMegaBoxes { get => Prefs.GetInt("UnopenedMegaBoxes", 0); set => Prefs.SetInt("UnopenedMegaBoxes", value); }
+    public static int DeathRocket { get => PlainCount("DeathRocket"); set => Prefs.SetInt("DeathRocket", value); }
+    public static int UnopenedBoxes { get => PlainCount("UnopenedBoxes"); set => Prefs.SetInt("UnopenedBoxes", value); }
+    public static int UnopenedMegaBoxes { get => PlainCount("UnopenedMegaBoxes"); set => Prefs.SetInt("UnopenedMegaBoxes", value); }
 
     // ---- Bests and totals ----
 
-    public static int FurthestDistance { get => Prefs.GetInt("FurthestDistance", 0); set => Prefs.SetInt("FurthestDistance", value); }
-    public static int MostCoins { get => Prefs.GetInt("MostCoins", 0); set => Prefs.SetInt("MostCoins", value); }
-    public static int TotalDistance { get => Prefs.GetInt("TotalDistance", 0); set => Prefs.SetInt("TotalDistance", value); }
-    public static int TotalCoins { get => Prefs.GetInt("TotalCoins", 0); set => Prefs.SetInt("TotalCoins", value); }
+    public static int FurthestDistance { get => PlainCount("FurthestDistance"); set => Prefs.SetInt("FurthestDistance", value); }
+    public static int MostCoins { get => PlainCount("MostCoins"); set => Prefs.SetInt("MostCoins", value); }
+    public static int TotalDistance { get => PlainCount("TotalDistance"); set => Prefs.SetInt("TotalDistance", value); }
+    public static int TotalCoins { get => PlainCount("TotalCoins"); set => Prefs.SetInt("TotalCoins", value); }
 
     /// <summary>Kept as an int: a write truncates toward zero.</summary>
-    public static float BestScore { get => Prefs.GetInt("BestScore", 0); set => Prefs.SetInt("BestScore", (int)value); }
+    public static float BestScore { get => PlainCount("BestScore"); set => Prefs.SetInt("BestScore", (int)value); }
 
     // ---- Tutorial flags and tags ----
 
@@ -239,14 +239,59 @@ public static partial class SaveData
 
     // ---- Caches ----
 
-    private static int ReadCached(string key, ref bool loaded, ref int cache)
+    private static int ReadCached(string key, ref bool loaded, ref int cache, int max, int? outside = null)
     {
         if (!loaded)
         {
-            cache = Prefs.GetInt(key, 0);
+            cache = PlainInRange(key, max, outside);
             loaded = true;
         }
         return cache;
+    }
+
+    // ---- Ranges ----
+    // A hand-edited or damaged profile can hold any int: character -1 draws no princess and a
+    // negative balance shows as one. A value outside its range is logged, brought into it (a count
+    // to its nearest end, an index to its default) and stored back, so it is said once.
+
+    private static int PlainCount(string key) => PlainInRange(key, int.MaxValue);
+
+    private static int PlainInRange(string key, int max, int? outside = null)
+    {
+        var value = Prefs.GetInt(key, 0);
+        if (value >= 0 && value <= max) return value;
+        var kept = Report(key, value, max, outside);
+        Prefs.SetInt(key, kept);
+        return kept;
+    }
+
+    private static int SecureCount(string key, int defaultValue) => SecureInRange(key, defaultValue, 0, int.MaxValue);
+
+    private static int SecureInRange(string key, int defaultValue, int min, int max)
+    {
+        var value = GetIntSecure(key, defaultValue);
+        if (value >= min && value <= max) return value;
+        var kept = Report(key, value, max, null, min);
+        SetIntSecure(key, kept);
+        return kept;
+    }
+
+    /// <summary>The options' fractions: NaN or a value outside 0 to 1 reads as the nearest end, NaN as the default.</summary>
+    private static float FractionInRange(string key, float defaultValue)
+    {
+        var value = Prefs.GetFloat(key, defaultValue);
+        if (value is >= 0f and <= 1f) return value;
+        var kept = float.IsNaN(value) ? defaultValue : Math.Clamp(value, 0f, 1f);
+        EngineLog.Warning(string.Create(CultureInfo.InvariantCulture, $"SaveData: \"{key}\" holds {value}, outside 0 to 1; {kept} is used"));
+        Prefs.SetFloat(key, kept);
+        return kept;
+    }
+
+    private static int Report(string key, int value, int max, int? outside, int min = 0)
+    {
+        var kept = outside ?? Math.Clamp(value, min, max);
+        EngineLog.Warning(string.Create(CultureInfo.InvariantCulture, $"SaveData: \"{key}\" holds {value}, outside {min} to {max}; {kept} is used"));
+        return kept;
     }
 
     private static void WriteCached(string key, ref bool loaded, ref int cache, int value)

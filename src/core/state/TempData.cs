@@ -122,7 +122,7 @@ public static class TempData
             if (!CoinSprintEnabled) CoinSprint += PlayerCurrentCell?.CellSubTheme == enCellSubTheme.Tutorial ? 9 : 1;
         }
         coins *= CoinMultiplier;
-        CoinsCollectedOnRun += coins;
+        CoinsCollectedOnRun = Saturating.Add(CoinsCollectedOnRun, coins);
 
         Mission.AddProgressToMissions(MissionType.CollectCoins, coins);
         if (MagnetTimeRemaining > 0f)
@@ -140,7 +140,7 @@ public static class TempData
 
     public static void AddDistanceToRun(int dist)
     {
-        DistanceThisRun += dist;
+        DistanceThisRun = Saturating.Add(DistanceThisRun, dist);
         Mission.AddProgressToMissions(MissionType.RunDistance, dist);
         if (PowerupsCollected <= 0) Mission.AddProgressToMissions(MissionType.DistanceWithoutPowerup, dist);
         if (CoinsCollectedOnRun <= 0) Mission.AddProgressToMissions(MissionType.DistanceWithoutCoins, dist);

@@ -57,8 +57,8 @@ public sealed class HttpClientService : IHttpService
 
     internal int WaitingToPublish => _finished.Count;
 
-    public HttpHandle Get(string url, IReadOnlyDictionary<string, string>? headers = null) =>
-        Send(HttpMethod.Get, url, null, headers);
+    public HttpHandle Get(string url, IReadOnlyDictionary<string, string>? headers = null, long maxResponseBytes = long.MaxValue) =>
+        Send(HttpMethod.Get, url, null, headers, maxResponseBytes);
 
     public HttpHandle Head(string url, IReadOnlyDictionary<string, string>? headers = null) =>
         Send(HttpMethod.Head, url, null, headers);
@@ -91,7 +91,7 @@ public sealed class HttpClientService : IHttpService
     }
 
     // The request is built on the caller's thread, so fields and headers are read before the call returns.
-    private HttpHandle Send(HttpMethod method, string url, Func<HttpContent>? content, IReadOnlyDictionary<string, string>? headers)
+    private HttpHandle Send(HttpMethod method, string url, Func<HttpContent>? content, IReadOnlyDictionary<string, string>? headers, long maxResponseBytes = long.MaxValue)
     {
         var uri = UrlCheck.Parse(url, UrlCheck.WebSchemes, out var refusal);
         if (uri == null)
@@ -113,7 +113,7 @@ public sealed class HttpClientService : IHttpService
         var transfer = new Transfer(new HttpHandle(url), method, UrlCheck.ForLog(uri));
         lock (_active) _active.Add(transfer);
         var timeout = Timeout;
-        var cap = MaxResponseBytes;
+        var cap = Math.Min(MaxResponseBytes, maxResponseBytes);
         HttpRequestMessage Rebuild(HttpMethod hopMethod, Uri hopUri, bool sameOrigin) => BuildRequest(hopMethod, hopUri,
             hopMethod == method ? content : null,
             sameOrigin ? headerCopy : headerCopy.Where(h => !CredentialHeaders.Contains(h.Key)).ToArray());

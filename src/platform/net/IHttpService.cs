@@ -6,7 +6,8 @@ namespace VelmoraRun.Platform;
 /// </summary>
 public interface IHttpService
 {
-    HttpHandle Get(string url, IReadOnlyDictionary<string, string>? headers = null);
+    /// <summary>A GET; a body longer than <paramref name="maxResponseBytes"/> (or the service's own cap, if lower) fails it as it arrives.</summary>
+    HttpHandle Get(string url, IReadOnlyDictionary<string, string>? headers = null, long maxResponseBytes = long.MaxValue);
     HttpHandle Head(string url, IReadOnlyDictionary<string, string>? headers = null);
     HttpHandle PostForm(string url, IReadOnlyDictionary<string, string> fields, IReadOnlyDictionary<string, string>? headers = null);
     HttpHandle Put(string url, byte[] body, string contentType = "application/octet-stream", IReadOnlyDictionary<string, string>? headers = null);

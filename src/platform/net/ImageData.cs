@@ -48,19 +48,18 @@ public sealed class ImageData
             refusal = "not a PNG or JPEG image";
             return null;
         }
+        if (!TryReadSize(bytes, out var width, out var height))
+        {
+            refusal = "a broken PNG or JPEG image";
+            return null;
+        }
+        if (width > MaxSide || height > MaxSide || (long)width * height > MaxPixels)
+        {
+            refusal = $"{width} x {height} pixels, more than an image may have";
+            return null;
+        }
         try
         {
-            var info = ImageInfo.FromStream(new MemoryStream(bytes, writable: false));
-            if (info is not { } header || header.Width <= 0 || header.Height <= 0)
-            {
-                refusal = "a broken PNG or JPEG image";
-                return null;
-            }
-            if (header.Width > MaxSide || header.Height > MaxSide || (long)header.Width * header.Height > MaxPixels)
-            {
-                refusal = $"{header.Width} x {header.Height} pixels, more than an image may have";
-                return null;
-            }
             var result = ImageResult.FromMemory(bytes, ColorComponents.RedGreenBlueAlpha);
             return new ImageData(result.Width, result.Height, result.Data);
         }
@@ -69,6 +68,24 @@ public sealed class ImageData
             // The decoder reports a broken file with plain exceptions of several kinds.
             refusal = "a broken PNG or JPEG image";
             return null;
+        }
+    }
+
+    /// <summary>The sides a PNG or JPEG file gives in its header, read without decoding it; false for anything else.</summary>
+    public static bool TryReadSize(byte[]? bytes, out int width, out int height)
+    {
+        width = height = 0;
+        if (bytes == null || !(IsPng(bytes) || IsJpeg(bytes))) return false;
+        try
+        {
+            if (ImageInfo.FromStream(new MemoryStream(bytes, writable: false)) is not { Width: > 0, Height: > 0 } header) return false;
+            (width, height) = (header.Width, header.Height);
+            return true;
+        }
+        catch (Exception)
+        {
+            // As in Decode: a broken header throws plain exceptions of several kinds.
+            return false;
         }
     }
 

@@ -1,4 +1,4 @@
-using System.Globalization;
+using System.Text.Encodings.Web;
 using System.Text.Json;
 using System.Text.Json.Serialization;
 
@@ -9,7 +9,8 @@ namespace VelmoraRun.Platform;
 /// type, so an int stays an int and a float a float. A save writes a temporary file beside the profile
 /// and renames it over the old one, so a crash mid-save leaves the old profile whole. A file that cannot
 /// be read whole (unreadable, too big, damaged) is moved aside before anything is saved over it, and
-/// when it cannot be moved nothing is saved over it at all.
+/// when it cannot be moved nothing is saved over it at all. A value that would take the file over its
+/// cap is refused for its key, so no single value can cost the rest of the profile.
 /// </summary>
 public sealed class JsonFilePreferenceStore : MemoryPreferenceStore
 {
@@ -24,9 +25,15 @@ public sealed class JsonFilePreferenceStore : MemoryPreferenceStore
         WriteIndented = true,
         PropertyNamingPolicy = JsonNamingPolicy.CamelCase,
         NumberHandling = JsonNumberHandling.AllowNamedFloatingPointLiterals, // NaN and the infinities
+        // The file is read by this store only, never put in a web page: only what JSON itself needs
+        // is escaped, so an advert list full of "<" and "+" stays the size it is.
+        Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
     };
 
     private readonly Func<string, Stream> _openRead;
+    // The values as the file on disk holds them: what a refused value falls back to. Set by the
+    // write that put them there, on a worker for a save in the background.
+    private volatile Dictionary<string, object> _onDisk = new(StringComparer.Ordinal);
     private readonly object _writeLock = new();
     private Task _writing = Task.CompletedTask;
     private volatile bool _saveFailing;
@@ -57,9 +64,9 @@ public sealed class JsonFilePreferenceStore : MemoryPreferenceStore
     /// </summary>
     public override void Save()
     {
-        var bytes = Snapshot();
+        var snapshot = Snapshot();
         WaitForWrites();
-        if (bytes != null) Store(bytes);
+        if (snapshot is { } taken) Store(taken.Bytes, taken.Values);
     }
 
     /// <summary>
@@ -68,9 +75,9 @@ public sealed class JsonFilePreferenceStore : MemoryPreferenceStore
     /// </summary>
     public override void SaveInBackground()
     {
-        var bytes = Snapshot();
-        if (bytes == null) return;
-        lock (_writeLock) _writing = _writing.ContinueWith(_ => StoreLogged(bytes), CancellationToken.None, TaskContinuationOptions.None, TaskScheduler.Default);
+        if (Snapshot() is not { } taken) return;
+        lock (_writeLock)
+            _writing = _writing.ContinueWith(_ => StoreLogged(taken.Bytes, taken.Values), CancellationToken.None, TaskContinuationOptions.None, TaskScheduler.Default);
     }
 
     /// <summary>Returns once every write begun so far has ended.</summary>
@@ -81,8 +88,9 @@ public sealed class JsonFilePreferenceStore : MemoryPreferenceStore
         writing.Wait();
     }
 
-    // The file's bytes, the values counted as saved; null when there is nothing to write or no writing over the file.
-    private byte[]? Snapshot()
+    // The file's bytes and the values they hold, the values counted as saved; null when there is
+    // nothing to write or no writing over the file.
+    private (byte[] Bytes, Dictionary<string, object> Values)? Snapshot()
     {
         if (!HasUnsavedChanges) return null;
         if (KeepsOffFile)
@@ -91,16 +99,16 @@ public sealed class JsonFilePreferenceStore : MemoryPreferenceStore
             _refusalLogged = true;
             return null;
         }
-        var stored = new StoredPreferences { Ints = Section<int>(), Floats = Section<float>(), Strings = Section<string>() };
-        var bytes = JsonSerializer.SerializeToUtf8Bytes(stored, Options);
+        var bytes = Serialize();
+        while (bytes.Length > MaxFileBytes && RefuseLargestNewText(bytes.Length)) bytes = Serialize();
         base.Save();
-        return bytes;
+        return (bytes, new Dictionary<string, object>(Values, StringComparer.Ordinal));
     }
 
     // On the worker nothing may escape: whatever goes wrong is logged and tried again.
-    private void StoreLogged(byte[] bytes)
+    private void StoreLogged(byte[] bytes, Dictionary<string, object> values)
     {
-        try { Store(bytes); }
+        try { Store(bytes, values); }
         catch (Exception ex)
         {
             EngineLog.Exception(ex, "JsonFilePreferenceStore: saving the preferences");
@@ -109,11 +117,12 @@ public sealed class JsonFilePreferenceStore : MemoryPreferenceStore
     }
 
     // A failed write leaves the values unsaved, so the next save tries again.
-    private void Store(byte[] bytes)
+    private void Store(byte[] bytes, Dictionary<string, object> values)
     {
         try
         {
             Write(bytes);
+            _onDisk = values;
             _saveFailing = false;
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
@@ -134,6 +143,30 @@ public sealed class JsonFilePreferenceStore : MemoryPreferenceStore
             stream.Flush(flushToDisk: true);
         }
         File.Move(TempPath, FilePath, overwrite: true);
+    }
+
+    private byte[] Serialize() => JsonSerializer.SerializeToUtf8Bytes(
+        new StoredPreferences { Ints = Section<int>(), Floats = Section<float>(), Strings = Section<string>() }, Options);
+
+    /// <summary>
+    /// A file over the cap would be moved aside unread at the next start, taking every value with
+    /// it; so the longest text not yet on disk goes back to what the file holds for its key. False
+    /// when every text is as on disk, which only a file already over the cap can be.
+    /// </summary>
+    private bool RefuseLargestNewText(int fileBytes)
+    {
+        string? largest = null;
+        foreach (var (key, value) in Values)
+        {
+            if (value is not string text || (_onDisk.TryGetValue(key, out var saved) && saved.Equals(text))) continue;
+            if (largest == null || text.Length > ((string)Values[largest]).Length) largest = key;
+        }
+        if (largest == null) return false;
+        var length = ((string)Values[largest]).Length;
+        if (_onDisk.TryGetValue(largest, out var old)) Values[largest] = old;
+        else Values.Remove(largest);
+        EngineLog.Warning($"JsonFilePreferenceStore: the {length}-character value of \"{largest}\" would take the preferences file to {fileBytes} bytes, over its {MaxFileBytes}; that value is not kept, the rest is saved");
+        return true;
     }
 
     private SortedDictionary<string, T> Section<T>()
@@ -173,6 +206,7 @@ public sealed class JsonFilePreferenceStore : MemoryPreferenceStore
             return;
         }
         foreach (var (key, value) in file.Values) Values[key] = value;
+        _onDisk = new Dictionary<string, object>(Values, StringComparer.Ordinal);
         if (file.Problems.Count == 0) return;
 
         foreach (var problem in file.Problems.Take(ListedProblems)) EngineLog.Warning($"JsonFilePreferenceStore: {problem}");
@@ -200,12 +234,9 @@ public sealed class JsonFilePreferenceStore : MemoryPreferenceStore
     /// <summary>Moves the file out of the way of the next save; when that fails, no save may replace it.</summary>
     private void KeepAside(string problem, string outcome)
     {
-        var stamp = DateTime.UtcNow.ToString("yyyyMMdd'T'HHmmssfff'Z'", CultureInfo.InvariantCulture);
-        var aside = $"{FilePath}.corrupt-{stamp}";
-        for (var n = 1; Path.Exists(aside); n++) aside = $"{FilePath}.corrupt-{stamp}-{n}";
         try
         {
-            File.Move(FilePath, aside);
+            var aside = DamagedFile.KeepAside(FilePath);
             EngineLog.Warning($"JsonFilePreferenceStore: the preferences file {problem}; kept it as {Path.GetFileName(aside)} and {outcome}");
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)

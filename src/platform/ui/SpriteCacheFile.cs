@@ -1,4 +1,5 @@
 using System.Buffers.Binary;
+using System.Globalization;
 using System.IO.Hashing;
 using System.Numerics;
 using System.Text;
@@ -91,6 +92,16 @@ public static class SpriteCacheFile
         }
     }
 
+    /// <summary>
+    /// A nine-slice border (left, bottom, right, top) the sprite can be cut by: finite, none
+    /// negative, and each pair of opposite sides within the sprite. A checksum says only that the
+    /// file is as written, not that its writer wrote sense; a NaN border draws nothing at all.
+    /// </summary>
+    public static bool BorderLiesIn(Vector4 border, int width, int height) =>
+        float.IsFinite(border.X) && float.IsFinite(border.Y) && float.IsFinite(border.Z) && float.IsFinite(border.W) &&
+        border.X >= 0f && border.Y >= 0f && border.Z >= 0f && border.W >= 0f &&
+        border.X + border.Z <= width && border.Y + border.W <= height;
+
     // Null when the file reads whole under the key; else what is wrong with it.
     private static string? Read(byte[] bytes, string key, out List<SpriteAtlas.SpriteImage> sprites)
     {
@@ -114,6 +125,8 @@ public static class SpriteCacheFile
                 int width = reader.ReadInt32(), height = reader.ReadInt32();
                 var border = new Vector4(reader.ReadSingle(), reader.ReadSingle(), reader.ReadSingle(), reader.ReadSingle());
                 if (width is < 1 or > MaxSide || height is < 1 or > MaxSide) return $"gives sprite '{name}' a size of {width} x {height}";
+                if (!BorderLiesIn(border, width, height))
+                    return string.Create(CultureInfo.InvariantCulture, $"gives sprite '{name}' of {width} x {height} the border {border.X}, {border.Y}, {border.Z}, {border.W}, which does not lie in it");
                 var pixels = reader.ReadBytes(width * height * 4);
                 if (pixels.Length != width * height * 4) return $"ends inside sprite '{name}'";
                 sprites.Add(new SpriteAtlas.SpriteImage(name, PixelCanvas.FromBytes(width, height, pixels), border));

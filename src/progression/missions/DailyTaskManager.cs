@@ -260,7 +260,7 @@ public sealed class DailyTaskManager : Component
         else
         {
             // Opened by the mega gift box screen; until then the count is only kept.
-            SaveData.UnopenedMegaBoxes += 1;
+            SaveData.UnopenedMegaBoxes = Saturating.Add(SaveData.UnopenedMegaBoxes, 1);
             NMenuManager.Manager?.SendNotification(CompleteTitle, MegaBoxMessage);
         }
         CurrentDay += 1;

@@ -85,14 +85,14 @@ public static class GiftBoxDraw
                 Mission.AddProgressToMissions(MissionType.GiftBoxCoins, BigCoins);
                 SaveData.AddCoins(BigCoins);
                 break;
-            case GiftBoxReward.TokenOne: SaveData.TokenOne += 1; break;
-            case GiftBoxReward.TokenTwo: SaveData.TokenTwo += 1; break;
-            case GiftBoxReward.TokenThree: SaveData.TokenThree += 1; break;
-            case GiftBoxReward.Gem: SaveData.Gems += 1; break;
-            case GiftBoxReward.Shield: SaveData.Helmet += 1; break;
-            case GiftBoxReward.DoubleShield: SaveData.Helmet += 2; break;
-            case GiftBoxReward.HeadStart: SaveData.SuperBoost += 1; break;
-            case GiftBoxReward.DoubleHeadStart: SaveData.SuperBoost += 2; break;
+            case GiftBoxReward.TokenOne: SaveData.TokenOne = Saturating.Add(SaveData.TokenOne, 1); break;
+            case GiftBoxReward.TokenTwo: SaveData.TokenTwo = Saturating.Add(SaveData.TokenTwo, 1); break;
+            case GiftBoxReward.TokenThree: SaveData.TokenThree = Saturating.Add(SaveData.TokenThree, 1); break;
+            case GiftBoxReward.Gem: SaveData.Gems = Saturating.Add(SaveData.Gems, 1); break;
+            case GiftBoxReward.Shield: SaveData.Helmet = Saturating.Add(SaveData.Helmet, 1); break;
+            case GiftBoxReward.DoubleShield: SaveData.Helmet = Saturating.Add(SaveData.Helmet, 2); break;
+            case GiftBoxReward.HeadStart: SaveData.SuperBoost = Saturating.Add(SaveData.SuperBoost, 1); break;
+            case GiftBoxReward.DoubleHeadStart: SaveData.SuperBoost = Saturating.Add(SaveData.SuperBoost, 2); break;
         }
     }
 }

@@ -11,7 +11,7 @@ public static class GiftBoxPurchase
     {
         var price = SaveData.GiftBoxCost;
         if (!SaveData.TrySpendCoins(price)) return false;
-        SaveData.UnopenedBoxes += 1;
+        SaveData.UnopenedBoxes = Saturating.Add(SaveData.UnopenedBoxes, 1);
         SaveData.SaveAll();
         Mission.AddProgressToMissions(MissionType.BuyGiftBox, 1f);
         Mission.AddProgressToMissions(MissionType.SpendCoins, price);

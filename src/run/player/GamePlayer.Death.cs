@@ -132,11 +132,11 @@ public sealed partial class GamePlayer
 
     public void SavePlayerData()
     {
-        SaveData.TotalDistance += TempData.DistanceThisRun;
-        SaveData.TotalCoins += TempData.CoinsCollectedOnRun;
+        SaveData.TotalDistance = Saturating.Add(SaveData.TotalDistance, TempData.DistanceThisRun);
+        SaveData.TotalCoins = Saturating.Add(SaveData.TotalCoins, TempData.CoinsCollectedOnRun);
         if (TempData.CoinsCollectedOnRun > SaveData.MostCoins) SaveData.MostCoins = TempData.CoinsCollectedOnRun;
         if (TempData.DistanceThisRun > SaveData.FurthestDistance) SaveData.FurthestDistance = TempData.DistanceThisRun;
-        SaveData.Coins += TempData.CoinsCollectedOnRun;
+        SaveData.Coins = Saturating.Add(SaveData.Coins, TempData.CoinsCollectedOnRun);
         DailyTaskManager.Manager?.Save();
         Mission.SaveAll();
         if (TempData.ScoreThisRun <= SaveData.BestScore) return;

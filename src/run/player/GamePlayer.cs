@@ -549,7 +549,7 @@ public sealed partial class GamePlayer : Component
         if (TempData.ShouldDeathRocket)
         {
             // Armed, paid for and never ridden: the rocket goes back to the profile.
-            SaveData.DeathRocket += 1;
+            SaveData.DeathRocket = Saturating.Add(SaveData.DeathRocket, 1);
             EngineLog.Message("GamePlayer: the armed death rocket was not used and is given back");
         }
         TempData.ShouldDeathRocket = false;

@@ -78,7 +78,7 @@ public sealed class PlayerPowerups
                 GameAudioController.PlayPickupLetter();
                 break;
             case PowerUpType.MysteryBox:
-                SaveData.UnopenedBoxes += 1;
+                SaveData.UnopenedBoxes = Saturating.Add(SaveData.UnopenedBoxes, 1);
                 NMenuManager.Manager?.SendNotification("you got a gift box!", "");
                 Mission.AddProgressToMissions(MissionType.CollectMysteryBoxes, 1f);
                 break;

@@ -6,11 +6,13 @@ namespace VelmoraRun.Tests.Fuzz;
 
 /// <summary>
 /// Damages a valid JSON text the ways broken files arrive: cut short, bytes flipped, a member
-/// written twice, a value of another type, a number far too big. The same seed gives the same cases.
+/// written twice, a value of another type, a number far too big, a key or text with half of a
+/// character pair ("\udfff" alone: valid JSON that no reader turns into text). The same seed gives
+/// the same cases.
 /// </summary>
 public sealed class JsonMutator(IRandomSource random)
 {
-    public enum Kind { Truncate, FlipBytes, DuplicateKey, SwapType, HugeNumber }
+    public enum Kind { Truncate, FlipBytes, DuplicateKey, SwapType, HugeNumber, LoneSurrogate }
 
     private static readonly string[] OtherValues = ["\"text\"", "12", "-3.5", "true", "false", "null", "[]", "{}", "[1,\"a\"]", "{\"x\":1}", "\"\""];
 
@@ -31,8 +33,20 @@ public sealed class JsonMutator(IRandomSource random)
         Kind.FlipBytes => FlipBytes(json),
         Kind.DuplicateKey => DuplicateMember(json),
         Kind.SwapType => Replace(json, Pick(Spans(json).Values), OtherValues[random.Range(0, OtherValues.Length)]),
-        _ => HugeNumber(json),
+        Kind.HugeNumber => HugeNumber(json),
+        _ => LoneSurrogate(json),
     };
+
+    private static readonly string[] HalfPairs = ["\\udfff", "\\ud800", "\\udbff"];
+
+    // Just inside the opening quote of a key or a text.
+    private byte[] LoneSurrogate(byte[] json)
+    {
+        var (start, _, length) = Pick(Spans(json).Strings);
+        if (length == 0) return json;
+        var half = Encoding.UTF8.GetBytes(HalfPairs[random.Range(0, HalfPairs.Length)]);
+        return json[..(start + 1)].Concat(half).Concat(json[(start + 1)..]).ToArray();
+    }
 
     private byte[] HugeNumber(byte[] json)
     {
@@ -71,12 +85,13 @@ public sealed class JsonMutator(IRandomSource random)
         return (start, end, end - start);
     }
 
-    /// <summary>Where the members ("key": value), all values and the numbers stand, by byte.</summary>
-    private static (List<(int Start, int End)> Members, List<(int Start, int End)> Values, List<(int Start, int End)> Numbers) Spans(byte[] json)
+    /// <summary>Where the members ("key": value), all values, the numbers and the quoted keys and texts stand, by byte.</summary>
+    private static (List<(int Start, int End)> Members, List<(int Start, int End)> Values, List<(int Start, int End)> Numbers, List<(int Start, int End)> Strings) Spans(byte[] json)
     {
         var members = new List<(int, int)>();
         var values = new List<(int, int)>();
         var numbers = new List<(int, int)>();
+        var strings = new List<(int, int)>();
         var reader = new Utf8JsonReader(json);
         var open = new Stack<(int Start, int? Member)>();
         int? pendingMember = null;
@@ -87,6 +102,7 @@ public sealed class JsonMutator(IRandomSource random)
             {
                 case JsonTokenType.PropertyName:
                     pendingMember = start;
+                    strings.Add((start, (int)reader.BytesConsumed));
                     continue;
                 case JsonTokenType.StartObject or JsonTokenType.StartArray:
                     open.Push((start, pendingMember));
@@ -101,9 +117,10 @@ public sealed class JsonMutator(IRandomSource random)
             var end = (int)reader.BytesConsumed;
             values.Add((start, end));
             if (reader.TokenType == JsonTokenType.Number) numbers.Add((start, end));
+            if (reader.TokenType == JsonTokenType.String) strings.Add((start, end));
             if (pendingMember is { } p) members.Add((p, end));
             pendingMember = null;
         }
-        return (members, values, numbers);
+        return (members, values, numbers, strings);
     }
 }

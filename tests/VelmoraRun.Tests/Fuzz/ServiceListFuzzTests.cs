@@ -1,4 +1,5 @@
 using System.Text;
+using System.Text.Json;
 using VelmoraRun.Platform;
 using VelmoraRun.ServiceFixtures;
 using VelmoraRun.Tests.Core.State;
@@ -6,8 +7,9 @@ using VelmoraRun.Tests.Core.State;
 namespace VelmoraRun.Tests.Fuzz;
 
 /// <summary>
-/// The advert list and the more-games list against seeded mutations of the lists the fixture server
-/// serves: nothing throws, and no name that could leave the cache folder survives.
+/// The advert list, the more-games list, the region answer and the settings file against seeded
+/// mutations of the texts the fixture server serves: nothing throws, every refusal leaves a line in
+/// the log, and no name that could leave the cache folder survives.
 /// </summary>
 public sealed class ServiceListFuzzTests : StateFixture
 {
@@ -17,7 +19,12 @@ public sealed class ServiceListFuzzTests : StateFixture
 
     public ServiceListFuzzTests()
     {
-        _ = new HeadlessHost(new EngineServices { Preferences = Store, Device = new FixedDeviceInfo { PersistentDataPath = _data.Path } });
+        _ = new HeadlessHost(new EngineServices
+        {
+            Preferences = Store,
+            Device = new FixedDeviceInfo { PersistentDataPath = _data.Path },
+            Network = new FixedNetworkStatus { Reachability = NetworkReachability.ReachableViaLocalArea },
+        });
     }
 
     public override void Dispose()
@@ -58,24 +65,119 @@ public sealed class ServiceListFuzzTests : StateFixture
         }
     }
 
-    [Fact]
-    public void Mutated_more_games_lists_never_throw()
+    /// <summary>
+    /// A text any JSON reader takes whole: it parses, every key and text reads as text, and no
+    /// object names a key twice. Anything else must be refused, with a line.
+    /// </summary>
+    private static bool IsSound(byte[] bytes)
     {
-        var mutator = new JsonMutator(new SeededRandom(12));
-        foreach (var (_, bytes) in mutator.Cases(Base(FixtureServer.DefaultMoreGames), Cases))
+        try
         {
-            var text = Encoding.UTF8.GetString(bytes);
-            // Only a text that passes the check is read and cached.
-            if (!MoonpetalMoreGamesManager.IsList(text)) continue;
-            Assert.NotNull(MGJsonHelper.FromJson<MPHouseAd>(text));
+            // Read as the game reads a file: bytes that are no UTF-8 become the replacement character.
+            using var document = JsonDocument.Parse(Encoding.UTF8.GetString(bytes));
+            return Sound(document.RootElement);
+        }
+        catch (Exception ex) when (ex is JsonException or InvalidOperationException)
+        {
+            return false;
+        }
+
+        static bool Sound(JsonElement element)
+        {
+            switch (element.ValueKind)
+            {
+                case JsonValueKind.String:
+                    _ = element.GetString();
+                    return true;
+                case JsonValueKind.Array:
+                    return element.EnumerateArray().All(Sound);
+                case JsonValueKind.Object:
+                    var names = new HashSet<string>(StringComparer.Ordinal);
+                    return element.EnumerateObject().All(m => names.Add(m.Name) && Sound(m.Value));
+                default:
+                    return true;
+            }
         }
     }
 
+    /// <summary>What an answer logged as a refusal: warnings and errors, and exceptions that reached the frame.</summary>
+    private List<LogEntry> Refusals(string prefix) => _log.Problems.Where(e => e.Kind == LogKind.Exception || e.Text.StartsWith(prefix, StringComparison.Ordinal)).ToList();
+
     [Fact]
-    public void Mutated_region_answers_never_throw()
+    public void Tampered_more_games_caches_never_throw_and_every_refusal_is_logged()
+    {
+        var mutator = new JsonMutator(new SeededRandom(12));
+        var cache = ServiceFiles.CacheFolder(Engine.Current!);
+        Directory.CreateDirectory(cache);
+        var faults = new List<string>();
+        foreach (var (kind, bytes) in mutator.Cases(Base(FixtureServer.DefaultMoreGames), Cases))
+        {
+            File.WriteAllBytes(Path.Combine(cache, "moreGames.json"), bytes);
+            _log.Clear();
+            var menu = new SceneObject("MoreGames").AddComponent<MoonpetalMoreGamesManager>();
+            try
+            {
+                // Made where the network is reachable, the page reads its cache at once.
+                Engine.Current!.Step(0f);
+            }
+            catch (Exception ex)
+            {
+                faults.Add($"{kind}: escaped: {ex.GetType().Name}");
+            }
+            // The list offers four games besides ours; fewer, or a broken text, says why.
+            var logged = Refusals("MGJsonHelper:").Count + Refusals("MPMGManager:").Count > 0;
+            if ((menu.adverts.Count < 4 || !IsSound(bytes)) && !logged)
+                faults.Add($"{kind}: {menu.adverts.Count} games with nothing logged: {Encoding.UTF8.GetString(bytes)}");
+            if (_log.Count(LogKind.Exception) > 0) faults.Add($"{kind}: an exception reached the frame");
+            menu.SceneObject.DestroyImmediate();
+        }
+        Assert.True(faults.Count == 0, string.Join("\n", faults.Take(5)));
+    }
+
+    [Fact]
+    public void Mutated_region_answers_never_throw_and_every_refusal_is_logged()
     {
         var mutator = new JsonMutator(new SeededRandom(13));
-        foreach (var (_, bytes) in mutator.Cases("{\"is_request_in_eea_or_unknown\":true,\"vendors\":[{\"id\":1}]}", Cases))
-            _ = OWConsentForm.ReadRegion(Encoding.UTF8.GetString(bytes));
+        var faults = new List<string>();
+        foreach (var (kind, bytes) in mutator.Cases("{\"is_request_in_eea_or_unknown\":true,\"vendors\":[{\"id\":1}]}", Cases))
+        {
+            _log.Clear();
+            var text = Encoding.UTF8.GetString(bytes);
+            bool? answer;
+            try { answer = OWConsentForm.ReadRegion(text); }
+            catch (Exception ex)
+            {
+                faults.Add($"{kind}: escaped: {ex.GetType().Name}: {text}");
+                continue;
+            }
+            if (answer == null && Refusals("OWConsentForm: the region answer").Count == 0) faults.Add($"{kind}: refused with nothing logged: {text}");
+        }
+        Assert.True(faults.Count == 0, string.Join("\n", faults.Take(5)));
+    }
+
+    [Fact]
+    public void Mutated_settings_files_never_throw_and_every_refusal_is_logged()
+    {
+        const string settings = """{"HouseAds":{"AndroidLink":"http://127.0.0.1:1/houseads"},"MoreGames":{"Host":"http://127.0.0.1:1"},"Consent":{"Host":"http://127.0.0.1:1"}}""";
+        var mutator = new JsonMutator(new SeededRandom(14));
+        var file = Path.Combine(_data.Path, PluginInterface.SettingsFileName);
+        var faults = new List<string>();
+        foreach (var (kind, bytes) in mutator.Cases(settings, Cases))
+        {
+            File.WriteAllBytes(file, bytes);
+            PluginInterface.ResetForNewProcess();
+            _log.Clear();
+            string? link;
+            try { link = PluginInterface.TryGetKey("HouseAds/AndroidLink", "Fuzz"); }
+            catch (Exception ex)
+            {
+                faults.Add($"{kind}: escaped: {ex.GetType().Name}: {Encoding.UTF8.GetString(bytes)}");
+                continue;
+            }
+            // A broken file is ignored, and says so.
+            if (!IsSound(bytes) && Refusals("PluginInterface: the settings file").Count == 0)
+                faults.Add($"{kind}: the link '{link}' with nothing logged: {Encoding.UTF8.GetString(bytes)}");
+        }
+        Assert.True(faults.Count == 0, string.Join("\n", faults.Take(5)));
     }
 }

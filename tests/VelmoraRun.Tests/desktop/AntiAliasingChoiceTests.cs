@@ -64,4 +64,40 @@ public class AntiAliasingChoiceTests
         Assert.Null(AntiAliasingChoice.LastRenderer(folder.File("taken")));
         Assert.Single(log.Warnings, w => w.StartsWith("AntiAliasingChoice: cannot keep the renderer", StringComparison.Ordinal));
     }
+
+    [Fact]
+    public void A_renderer_file_of_a_gigabyte_is_read_no_further_than_its_start()
+    {
+        using var folder = new TempFolder();
+        using var log = new LogCapture();
+        using (var file = File.Create(folder.File(AntiAliasingChoice.RendererFileName))) file.SetLength(1200L * 1024 * 1024);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+
+        Assert.Null(AntiAliasingChoice.LastRenderer(folder.Path));
+
+        Assert.InRange(GC.GetAllocatedBytesForCurrentThread() - before, 0, 64 * 1024);
+        Assert.Contains(log.Warnings, w => w.StartsWith("AntiAliasingChoice: ") && w.Contains("longer than"));
+        Assert.Contains(log.Warnings, w => w.StartsWith("AntiAliasingChoice: ") && w.Contains("holds no renderer name"));
+    }
+
+    public static TheoryData<string, string?, int> RendererFiles => new()
+    {
+        { "Mesa Intel(R) UHD Graphics 620\n", "Mesa Intel(R) UHD Graphics 620", 0 },
+        { "llvmpipe (LLVM 15.0.7, 256 bits)" + new string(' ', 5000), "llvmpipe (LLVM 15.0.7, 256 bits)", 1 },
+        { "AMD Radeon\0\0\0", null, 1 },
+        { "first line\nsecond line", null, 1 },
+        { "   ", null, 0 },
+    };
+
+    [Theory]
+    [MemberData(nameof(RendererFiles))]
+    public void Only_a_plain_line_at_the_start_of_the_renderer_file_is_taken(string content, string? expected, int warnings)
+    {
+        using var folder = new TempFolder();
+        using var log = new LogCapture();
+        File.WriteAllText(folder.File(AntiAliasingChoice.RendererFileName), content);
+
+        Assert.Equal(expected, AntiAliasingChoice.LastRenderer(folder.Path));
+        Assert.Equal(warnings, log.Warnings.Count(w => w.StartsWith("AntiAliasingChoice: ")));
+    }
 }

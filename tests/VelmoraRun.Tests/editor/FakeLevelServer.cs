@@ -62,7 +62,7 @@ public sealed class FakeLevelServer : IHttpService
         _pending.Clear();
     }
 
-    public HttpHandle Get(string url, IReadOnlyDictionary<string, string>? headers = null) => HttpHandle.Failed(url, "not served");
+    public HttpHandle Get(string url, IReadOnlyDictionary<string, string>? headers = null, long maxResponseBytes = long.MaxValue) => HttpHandle.Failed(url, "not served");
     public HttpHandle Head(string url, IReadOnlyDictionary<string, string>? headers = null) => HttpHandle.Failed(url, "not served");
     public HttpHandle Put(string url, byte[] body, string contentType = "application/octet-stream", IReadOnlyDictionary<string, string>? headers = null) => HttpHandle.Failed(url, "not served");
 

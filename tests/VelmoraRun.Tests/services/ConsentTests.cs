@@ -17,8 +17,8 @@ public class ConsentTests : IAsyncLifetime
     [InlineData(true, FixtureFault.None, true, true, null)]
     [InlineData(false, FixtureFault.None, true, false, null)]
     [InlineData(null, FixtureFault.None, false, false, "OWConsentForm: the region answer has no")]
-    [InlineData(true, FixtureFault.Garbage, false, false, "OWConsentForm: the region answer has no")]
-    [InlineData(true, FixtureFault.Empty, false, false, "OWConsentForm: the region answer has no")]
+    [InlineData(true, FixtureFault.Garbage, false, false, "OWConsentForm: the region answer is not JSON")]
+    [InlineData(true, FixtureFault.Empty, false, false, "OWConsentForm: the region answer is not JSON")]
     [InlineData(true, FixtureFault.ServerError, false, false, "OWConsentForm: the region query failed")]
     [InlineData(true, FixtureFault.NotFound, false, false, "OWConsentForm: the region query failed")]
     [InlineData(true, FixtureFault.Slow, false, false, "OWConsentForm: the region query gave no answer")]
@@ -33,6 +33,20 @@ public class ConsentTests : IAsyncLifetime
         Assert.Equal(known, OWConsentForm.downloadedEEALocation);
         Assert.Equal(flag, OWConsentForm.isInEEAOrUnknown);
         if (line != null) Assert.True(_h.Log.Warnings.Any(w => w.StartsWith(line, StringComparison.Ordinal)), string.Join("\n", _h.Log.Warnings));
+    }
+
+    [Theory]
+    [InlineData("""{"is_request_in_eea_or_unknown":true}""", true, null)]
+    [InlineData("""{"vendors":[],"is_request_in_eea_or_unknown":false}""", false, null)]
+    [InlineData("""{"is_request_in_eea_or_unknown":"true"}""", null, "has no is_request_in_eea_or_unknown true or false")]
+    [InlineData("""{"\udfffvendors":[],"is_request_in_eea_or_unknown":true}""", null, "holds a key or text with half a character pair")]
+    [InlineData("""{"is_request_in_eea_or_unknown":true,"vendors":["\ud800"]}""", null, "holds a key or text with half a character pair")]
+    [InlineData("""{"is_request_in_eea_or_unknown":true,"is_request_in_eea_or_unknown":false}""", null, "holds the key \"is_request_in_eea_or_unknown\" twice")]
+    public void The_region_answer_is_read_only_from_a_sound_object_and_anything_else_says_why(string answer, bool? expected, string? why)
+    {
+        Assert.Equal(expected, OWConsentForm.ReadRegion(answer));
+        if (why == null) Assert.Empty(_h.Log.Warnings);
+        else Assert.Equal("OWConsentForm: the region answer " + why, Assert.Single(_h.Log.Warnings));
     }
 
     [Fact]

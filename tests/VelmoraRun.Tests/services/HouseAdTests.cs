@@ -126,7 +126,7 @@ public class HouseAdTests : IAsyncLifetime
 
     [Theory]
     [InlineData(FixtureFault.Slow, "Image Download error: timed out after 15 s")]
-    [InlineData(FixtureFault.Oversized, "Image Download error: larger than")]
+    [InlineData(FixtureFault.Oversized, "Image Download error: the response body is larger than 2097152 bytes")]
     public void A_picture_that_takes_too_long_or_is_too_large_is_a_failure_and_writes_nothing(FixtureFault fault, string line)
     {
         _h.Http.Timeout = TimeSpan.FromSeconds(30); // the game's own time-out is what is tried
@@ -161,5 +161,147 @@ public class HouseAdTests : IAsyncLifetime
         Assert.False(Ads.m_IsDownloadingNewXML);
         Assert.Equal(3, Ads.m_AdvertList!.Count);
         Assert.Contains("MAINMENU", File.ReadAllText(Path.Combine(_h.CacheFolder, "advertCache.xml")));
+    }
+
+    private string CacheFile => Path.Combine(_h.CacheFolder, "advertCache.xml");
+
+    [Fact]
+    public void A_list_longer_than_its_cap_is_refused_at_the_download_and_kept_nowhere()
+    {
+        // A list that reads, made long by a comment.
+        _h.Server.HouseAdXml = FixtureServer.HouseAdList(4, padBytes: 600 * 1024);
+
+        Assert.True(Download());
+
+        var error = _h.Log.Single(LogKind.Error, "Xml Download Error(");
+        Assert.EndsWith("): the response body is larger than 524288 bytes", error.Text);
+        Assert.False(Ads.downloaded);
+        Assert.Equal("", _h.Store.GetString("HOUSEADXML", ""));
+        Assert.False(File.Exists(CacheFile));
+        Assert.Empty(Ads.m_AdvertList ?? []);
+    }
+
+    [Fact]
+    public void A_long_list_is_taken_and_never_logged_whole_downloaded_or_cached()
+    {
+        _h.Server.HouseAdXml = FixtureServer.HouseAdList(4, padBytes: 400 * 1024);
+        Assert.True(Download());
+        Assert.True(Ads.downloaded);
+        _h.Launch();
+        Ads.GetXMLFromServer(false);
+
+        Assert.Equal(4, Ads.m_AdvertList!.Count);
+        Assert.Contains(_h.Log.Entries, e => e.Text.StartsWith("XML = \n<container><!--xxx", StringComparison.Ordinal));
+        Assert.All(_h.Log.Entries, e => Assert.True(e.Text.Length < 1000, $"{e.Text.Length} characters: {LogFormat.Prefix(e.Text, 80)}"));
+    }
+
+    [Fact]
+    public void A_list_of_more_adverts_than_the_cap_gives_its_first_fifty_with_a_line_downloaded_and_cached()
+    {
+        _h.Server.HouseAdXml = FixtureServer.HouseAdList(60, pictureSide: 32);
+
+        Assert.True(Download());
+        Assert.Equal(50, Ads.m_AdvertList!.Count);
+        Assert.Equal(("ENDOFLEVEL1", "INTERSTITIAL50"), (Ads.m_AdvertList[0].slotId, Ads.m_AdvertList[^1].slotId));
+
+        _h.Launch();
+        Ads.GetXMLFromServer(false);
+        Assert.Equal(50, Ads.m_AdvertList!.Count);
+        Assert.Equal(2, _h.Log.Count("OWHouseAdManager: the advert list holds more than 50 adverts; 10 more are left out"));
+    }
+
+    private const string BudgetLine = "its picture of 4096 x 4096 pixels would take the list's pictures past 33554432 pixels";
+
+    [Fact]
+    public void Downloaded_pictures_past_the_list_s_pixel_budget_are_not_held_and_their_adverts_are_left_out()
+    {
+        _h.Server.HouseAdXml = FixtureServer.HouseAdList(3, pictureSide: 4096);
+
+        Assert.True(Download());
+        Assert.True(_h.StepUntil(() => _h.Log.Count("is left out") == 1 && Ads.m_AdvertList!.All(a => a.image != null), 30));
+
+        // Two pictures of 4096 x 4096 fill the budget exactly.
+        Assert.Equal(["ENDOFLEVEL1", "INTERSTITIAL2"], Ads.m_AdvertList!.Select(a => a.slotId));
+        Assert.Equal(4096, Ads.m_AdvertList![1].image!.Width);
+        Assert.Equal(1, _h.Log.Count(BudgetLine));
+        Assert.False(File.Exists(Path.Combine(_h.CacheFolder, "ENDOFLEVEL31.png")));
+        // The slot hands out only what is held, and the picture left out is not asked for again.
+        Assert.Equal("ENDOFLEVEL1", Ads.GetAdFromSlot("ENDOFLEVEL", AdvertType.Small)!.slotId);
+        Assert.Equal("ENDOFLEVEL1", Ads.GetAdFromSlot("ENDOFLEVEL", AdvertType.Small)!.slotId);
+        var hits = _h.Server.TotalHits;
+        _h.StepSeconds(1f);
+        Assert.Equal(hits, _h.Server.TotalHits);
+    }
+
+    [Fact]
+    public void A_cache_past_the_pixel_budget_is_trimmed_with_a_line_and_its_pictures_decode_off_the_main_loop()
+    {
+        var held = new List<Action>();
+        _h.Images = new ImageDecoder(held.Add);
+        Directory.CreateDirectory(_h.CacheFolder);
+        File.WriteAllText(CacheFile, FixtureServer.HouseAdList(3).Replace("{base}", _h.Server.BaseUrl, StringComparison.Ordinal));
+        foreach (var slot in new[] { "ENDOFLEVEL1", "INTERSTITIAL2", "ENDOFLEVEL3" })
+            File.WriteAllBytes(Path.Combine(_h.CacheFolder, slot + "1.png"), Png.Generate(slot, 4096, 4096));
+        _h.Launch();
+
+        Ads.GetXMLFromServer(false);
+
+        // Nothing is decoded on the frame that asked.
+        Assert.Equal(3, Ads.m_AdvertList!.Count);
+        Assert.All(Ads.m_AdvertList, a => Assert.Null(a.image));
+        Assert.Single(held);
+        for (var frame = 0; frame < 20 && held.Count > 0; frame++)
+        {
+            var work = held.ToList();
+            held.Clear();
+            work.ForEach(w => w());
+            _h.Host.Step();
+        }
+
+        Assert.Equal(["ENDOFLEVEL1", "INTERSTITIAL2"], Ads.m_AdvertList.Select(a => a.slotId));
+        Assert.All(Ads.m_AdvertList, a => Assert.NotNull(a.image));
+        Assert.Equal(1, _h.Log.Count(BudgetLine));
+    }
+
+    [Fact]
+    public void A_retry_while_the_list_server_fails_neither_reloads_the_unchanged_cache_nor_paints_its_sprites_again()
+    {
+        Assert.True(Download());
+        Assert.True(AllImages());
+        _h.Launch();
+        _h.Server.Fail(FixtureServer.HouseAdPath, FixtureFault.ServerError);
+        Ads.GetXMLFromServer(true);
+        Assert.True(AllImages());
+        var pictures = Ads.m_AdvertList!.Select(a => a.image).ToList();
+        var atlas = _h.Host.Engine.Ui.Atlas;
+        var version = atlas.Version;
+        _h.Log.Clear();
+
+        // As the run controller asks, once a second.
+        for (var i = 0; i < 4; i++)
+        {
+            Ads.GetXMLFromServer(true);
+            _h.StepSeconds(1f);
+        }
+
+        Assert.True(_h.Log.Count("Xml Download Error(") >= 1);
+        Assert.Equal(pictures, Ads.m_AdvertList!.Select(a => a.image));
+        Assert.Equal(version, atlas.Version);
+        Assert.Equal(0, _h.Log.Count("XML = \n"));
+    }
+
+    [Theory]
+    [InlineData("application/xhtml+xml", true)]
+    [InlineData("application/xml; charset=us-ascii", true)]
+    [InlineData("text/html; charset=utf-8", false)]
+    [InlineData("TEXT/HTML", false)]
+    public void Only_a_web_page_s_own_type_refuses_the_list(string type, bool taken)
+    {
+        _h.Server.HouseAdContentType = type;
+
+        Assert.True(Download());
+
+        Assert.Equal(taken, Ads.downloaded);
+        Assert.Equal(taken ? 0 : 1, _h.Log.Count("is a web page, not an advert list"));
     }
 }

@@ -85,6 +85,8 @@ public class KeysTests : StateFixture
     [Theory]
     [InlineData("[1,2")]
     [InlineData("""{"HouseAds":{"AndroidLink":"a","AndroidLink":"b"}}""")] // a member named twice
+    [InlineData("""{"HouseAds":{"\udfffAndroidLink":"a"}}""")] // half a character pair in a key
+    [InlineData("""{"Consent":{"Host":"\ud800"}}""")] // and in a text
     public void A_broken_settings_file_is_ignored_with_a_line(string settings)
     {
         using var log = new LogCapture();

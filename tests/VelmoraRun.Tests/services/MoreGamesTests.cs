@@ -114,17 +114,24 @@ public class MoreGamesTests : IAsyncLifetime
         Assert.Empty(_menu.adverts);
     }
 
-    [Fact]
-    public void A_cache_file_that_is_not_a_list_is_ignored_and_the_server_asked()
+    [Theory]
+    [InlineData("{\"slots\": [ {\"slotid\": ", "is not JSON")]
+    [InlineData("""{"slots":[{"\udfffslotid":"MG_ONE"}]}""", "holds a key or text with half a character pair")] // tampered
+    [InlineData("""{"slots":[{"slotid":"MG_\ud800"}]}""", "holds a key or text with half a character pair")]
+    [InlineData("""{"slots":{"slotid":"MG_ONE"}}""", "holds no \"slots\" list")]
+    public void A_cache_file_that_is_not_a_list_is_ignored_with_a_line_and_the_server_asked(string cached, string why)
     {
         Directory.CreateDirectory(_h.CacheFolder);
-        File.WriteAllText(ListFile, "{\"slots\": [ {\"slotid\": ");
+        File.WriteAllText(ListFile, cached);
+        _h.Launch();
+        Make();
+        Assert.Contains(_h.Log.Warnings, w => w.StartsWith("MPMGManager: the cached list is ignored: it " + why, StringComparison.Ordinal));
         _h.StepSeconds(2.5f);
         Assert.True(Settled());
 
         Assert.Equal(1, _h.Server.Hits(FixtureServer.MoreGamesPath));
         Assert.Equal(4, _menu.adverts.Count);
-        Assert.True(MoonpetalMoreGamesManager.IsList(File.ReadAllText(ListFile)));
+        Assert.True(MoonpetalMoreGamesManager.IsList(File.ReadAllText(ListFile), out _));
     }
 
     [Fact]
@@ -191,5 +198,48 @@ public class MoreGamesTests : IAsyncLifetime
         _menu.ScrollDown(); // past 2: no further
         Assert.Equal(4f, _menu.scroll.Position / MoonpetalMoreGamesManager.TileUnit, 3);
         Assert.Equal([false, false, true, true, true, true, true, true], tiles.Select(t => t.SceneObject.ActiveSelf));
+    }
+
+    [Theory]
+    [InlineData(200, true)]
+    [InlineData(300, false)]
+    public void The_list_s_cap_holds_at_the_download_and_a_long_list_is_never_logged_whole(int kilobytes, bool taken)
+    {
+        // A list that reads, made long by a member nothing reads.
+        _h.Server.MoreGamesJson = "{\"pad\":\"" + new string('x', kilobytes * 1024) + "\"," + FixtureServer.MoreGamesList(4)[1..];
+        _h.StepSeconds(2.5f);
+        Assert.True(_h.StepUntil(() => _menu.settingUp && !_menu.isDownloadingNew));
+
+        Assert.Equal(taken ? 4 : 0, _menu.adverts.Count);
+        Assert.Equal(taken, File.Exists(ListFile));
+        Assert.Equal(taken ? 0 : 1, _h.Log.Count("MPMGManager: the list download failed: the response body is larger than 262144 bytes"));
+        Assert.All(_h.Log.Entries, e => Assert.True(e.Text.Length < 1000, $"{e.Text.Length} characters: {LogFormat.Prefix(e.Text, 80)}"));
+    }
+
+    [Fact]
+    public void A_list_of_more_games_than_the_cap_gives_its_first_fifty_with_a_line()
+    {
+        _h.Server.MoreGamesJson = FixtureServer.MoreGamesList(60, pictureSide: 32);
+        _h.StepSeconds(2.5f);
+        Assert.True(_h.StepUntil(() => _menu.adverts.Count > 0));
+
+        Assert.Equal(50, _menu.adverts.Count);
+        Assert.Equal(50, _menu.adParent!.Transform.Children.Count);
+        Assert.Equal("MG_GAME50", _menu.adverts[^1].slotId);
+        Assert.Equal(1, _h.Log.Count("MPMGManager: the list holds 60 games; the first 50 are taken"));
+    }
+
+    [Fact]
+    public void Pictures_past_the_list_s_pixel_budget_are_not_held_and_the_page_still_completes()
+    {
+        _h.Server.MoreGamesJson = FixtureServer.MoreGamesList(3, pictureSide: 4096);
+        _h.StepSeconds(2.5f);
+        Assert.True(_h.StepUntil(() => _menu.gotImages, 30));
+
+        // Two pictures of 4096 x 4096 fill the budget exactly.
+        Assert.Equal(["MG_GAME1", "MG_GAME2"], _menu.adverts.Select(a => a.slotId));
+        Assert.Equal(3, _menu.adParent!.Transform.Children.Count);
+        Assert.Equal(1, _h.Log.Count("its picture of 4096 x 4096 pixels would take the list's pictures past 33554432 pixels"));
+        Assert.True(csMabbleRun.CrossPromotionComplete(_menu.adverts));
     }
 }

@@ -203,14 +203,50 @@ public class NotificationTests : StateFixture
     [Theory]
     [InlineData("{ not json")]
     [InlineData("{\"Scheduled\": [null, {\"Id\": 4}]}")]
+    [InlineData("{\"LastId\":0,\"Channels\":null,\"Scheduled\":null}")]
+    [InlineData("{\"LastId\":0,\"Channels\":[null,{\"Id\":null}],\"Scheduled\":null}")]
+    [InlineData("null")]
     public void A_damaged_schedule_file_is_logged_and_replaced(string text)
     {
         File.WriteAllText(_data.File(DesktopNotificationService.ScheduleFileName), text);
         Launch(Monday.AddHours(9));
+        _host.Step(3);
         _host.Engine.SetPaused(true);
 
         Assert.Equal(3, ScheduleFile().Count);
         Assert.Equal(3, Manager.Service.Scheduled.Select(n => n.Id).Distinct().Count());
+        Assert.Equal(4, Manager.Service.GetNotificationChannels().Count);
+        Assert.DoesNotContain(_log.Entries, e => e.Kind == LogKind.Error);
+    }
+
+    [Theory]
+    [InlineData("{ not json", "does not read")]
+    [InlineData("{\"LastId\":\"seven\"}", "does not read")]
+    [InlineData("[1,2]", "does not read")]
+    public void An_unreadable_schedule_file_is_kept_aside_whole(string text, string problem)
+    {
+        var path = _data.File(DesktopNotificationService.ScheduleFileName);
+        File.WriteAllText(path, text);
+
+        Launch(Monday.AddHours(9));
+
+        var aside = Assert.Single(Directory.GetFiles(_data.Path, DesktopNotificationService.ScheduleFileName + ".corrupt-*"));
+        Assert.Equal(text, File.ReadAllText(aside));
+        Assert.Contains(_log.Warnings, w => w.StartsWith("DesktopNotificationService: ") && w.Contains(problem) && w.Contains("kept it as"));
+        Assert.Empty(ScheduleFile());
+    }
+
+    [Fact]
+    public void A_schedule_file_over_its_size_is_kept_aside_unread()
+    {
+        var path = _data.File(DesktopNotificationService.ScheduleFileName);
+        File.WriteAllText(path, "{\"LastId\":1,\"x\":\"" + new string('x', 300 * 1024) + "\"}");
+
+        Launch(Monday.AddHours(9));
+
+        Assert.Single(Directory.GetFiles(_data.Path, DesktopNotificationService.ScheduleFileName + ".corrupt-*"));
+        Assert.Contains(_log.Warnings, w => w.StartsWith("DesktopNotificationService: ") && w.Contains("larger than"));
+        Assert.Empty(ScheduleFile());
     }
 
     [Fact]

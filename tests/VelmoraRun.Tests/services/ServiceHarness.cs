@@ -23,6 +23,9 @@ public sealed class ServiceHarness : IAsyncDisposable
     public HttpClientService Http { get; } = new() { Timeout = TimeSpan.FromSeconds(1) };
     public HeadlessHost Host { get; private set; } = null!;
 
+    /// <summary>The picture decoder of the next launch; the engine's own when not set.</summary>
+    public ImageDecoder? Images { get; set; }
+
     public string CacheFolder => Path.Combine(Data.Path, ServiceFiles.CacheFolderName);
 
     public static async Task<ServiceHarness> StartAsync()
@@ -55,6 +58,7 @@ public sealed class ServiceHarness : IAsyncDisposable
             Urls = Urls,
             Analytics = Analytics,
             Device = new FixedDeviceInfo { PersistentDataPath = Data.Path },
+            Images = Images,
         });
     }
 

@@ -147,6 +147,80 @@ public class SaveDataTests : StateFixture
         Assert.Equal(150, SaveData.Coins);
     }
 
+    public static TheoryData<string, Action<IPreferenceStore>, object, string> OutOfRange => new()
+    {
+        { "CurrentCharacter", p => p.SetInt("CurrentCharacter", -1), 0, "\"CurrentCharacter\" holds -1, outside 0 to 7; 0 is used" },
+        { "CurrentCharacter", p => p.SetInt("CurrentCharacter", int.MaxValue), 0, "\"CurrentCharacter\" holds 2147483647, outside 0 to 7; 0 is used" },
+        { "Coins", p => p.SetInt("Coins", -1000), 0, "\"Coins\" holds -1000, outside 0 to 2147483647; 0 is used" },
+        { "Helmet", p => p.SetInt("Helmet", -2), 0, "\"Helmet\" holds -2" },
+        { "SuperBoost", p => p.SetInt("SuperBoost", int.MinValue), 0, "\"SuperBoost\" holds -2147483648" },
+        { "Magnet", p => p.SetInt("Magnet", 9), 5, "\"Magnet\" holds 9, outside 0 to 5; 5 is used" },
+        { "DoubleJump", p => p.SetInt("DoubleJump", -1), 0, "\"DoubleJump\" holds -1, outside 0 to 5; 0 is used" },
+        { "DeathRocket", p => p.SetInt("DeathRocket", -3), 0, "\"DeathRocket\" holds -3" },
+        { "UnopenedBoxes", p => p.SetInt("UnopenedBoxes", -1), 0, "\"UnopenedBoxes\" holds -1" },
+        { "TotalDistance", p => p.SetInt("TotalDistance", -50), 0, "\"TotalDistance\" holds -50" },
+        { "BestScore", p => p.SetInt("BestScore", -7), 0f, "\"BestScore\" holds -7" },
+        { "Gems", _ => SaveData.SetIntSecure("GemValue", -4), 0, "\"GemValue\" holds -4" },
+        { "TokenTwo", _ => SaveData.SetIntSecure("tokenTwoKey", -1), 0, "\"tokenTwoKey\" holds -1" },
+        { "TotalRuns", _ => SaveData.SetIntSecure("TotalRuns", -9), 0, "\"TotalRuns\" holds -9" },
+        { "EventDaysCompleted", _ => SaveData.SetIntSecure("EventDaysCompletedChristmas2016", 40), 12, "holds 40, outside 0 to 12; 12 is used" },
+        { "Music", p => p.SetFloat("Music", float.NaN), 1f, "\"Music\" holds NaN, outside 0 to 1; 1 is used" },
+        { "Sensitivity", p => p.SetFloat("Sensitivity", 7f), 1f, "\"Sensitivity\" holds 7, outside 0 to 1; 1 is used" },
+        { "Sound", p => p.SetFloat("Sound", -0.5f), 0f, "\"Sound\" holds -0.5" },
+    };
+
+    [Theory]
+    [MemberData(nameof(OutOfRange))]
+    public void A_value_outside_its_range_is_brought_into_it_logged_once_and_stored_back(string property, Action<IPreferenceStore> store, object expected, string logged)
+    {
+        using var log = new LogCapture();
+        store(Store);
+
+        Assert.Equal(expected, Read(property));
+        SaveData.ClearCaches();
+        Assert.Equal(expected, Read(property));
+
+        Assert.Single(log.Warnings, w => w.StartsWith("SaveData: ", StringComparison.Ordinal) && w.Contains(logged, StringComparison.Ordinal));
+        Assert.Single(log.Warnings);
+    }
+
+    [Theory]
+    [InlineData("CurrentCharacter", 7)]
+    [InlineData("Coins", int.MaxValue)]
+    [InlineData("Magnet", 5)]
+    [InlineData("Helmet", 0)]
+    public void A_value_at_the_end_of_its_range_reads_as_it_is_and_quietly(string key, int stored)
+    {
+        using var log = new LogCapture();
+        Store.SetInt(key, stored);
+
+        Assert.Equal(stored, Read(key));
+        Assert.Empty(log.Warnings);
+    }
+
+    [Theory]
+    [InlineData(2_147_483_645, 13, 2_147_483_647)]
+    [InlineData(2_147_483_647, 1, 2_147_483_647)]
+    [InlineData(2_147_483_634, 13, 2_147_483_647)]
+    [InlineData(2_147_483_633, 13, 2_147_483_646)]
+    [InlineData(-10, 13, 3)]
+    [InlineData(-2_147_483_648, -1, -2_147_483_648)]
+    public void Adds_stop_at_the_ends_of_the_int_range(int value, int amount, int expected)
+    {
+        Assert.Equal(expected, Saturating.Add(value, amount));
+    }
+
+    [Fact]
+    public void Coins_added_past_the_maximum_are_stored_as_the_maximum()
+    {
+        Store.SetInt("Coins", 2_147_483_645);
+
+        SaveData.AddCoins(13);
+
+        Assert.Equal(int.MaxValue, SaveData.Coins);
+        Assert.Equal(int.MaxValue, Store.GetInt("Coins"));
+    }
+
     [Theory]
     [InlineData(100, 100, true, 0)]
     [InlineData(100, 101, false, 100)]
@@ -224,11 +298,11 @@ public class SaveDataTests : StateFixture
         Store.SetInt(key, 9);
 
         typeof(SaveData).GetProperty(key)!.SetValue(null, 3);
-        Store.SetInt(key, 7);
+        Store.SetInt(key, 4);
 
         Assert.Equal(3, Read(key));
         SaveData.ClearCaches();
-        Assert.Equal(7, Read(key));
+        Assert.Equal(4, Read(key));
     }
 
     [Theory]
@@ -246,17 +320,18 @@ public class SaveDataTests : StateFixture
         Assert.Equal(1, Store.GetInt(OWUtility.ScrambleStringFlip(key)));
     }
 
+    // A negative best is stored as written; a read brings it to 0.
     [Theory]
-    [InlineData(99.9f, 99)]
-    [InlineData(-0.5f, 0)]
-    [InlineData(-2.7f, -2)]
-    [InlineData(1234f, 1234)]
-    public void BestScore_is_stored_truncated_toward_zero(float written, int stored)
+    [InlineData(99.9f, 99, 99f)]
+    [InlineData(-0.5f, 0, 0f)]
+    [InlineData(-2.7f, -2, 0f)]
+    [InlineData(1234f, 1234, 1234f)]
+    public void BestScore_is_stored_truncated_toward_zero(float written, int stored, float read)
     {
         SaveData.BestScore = written;
 
         Assert.Equal(stored, Store.GetInt("BestScore"));
-        Assert.Equal((float)stored, SaveData.BestScore);
+        Assert.Equal(read, SaveData.BestScore);
     }
 
     public static TheoryData<string, Action, bool> Setters => new()
@@ -293,11 +368,11 @@ public class SaveDataTests : StateFixture
     public void A_negative_secure_int_written_in_any_culture_reads_back_in_another(string culture)
     {
         CultureInfo.CurrentCulture = CultureInfo.GetCultureInfo(culture);
-        SaveData.Gems = -5;
+        SaveData.SetIntSecure("GemValue", -5);
 
         CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
 
-        Assert.Equal(-5, SaveData.Gems);
+        Assert.Equal(-5, SaveData.GetIntSecure("GemValue", 5));
         Assert.Equal(OWUtility.ScrambleStringFlip("-5"), Store.GetString("GemValue"));
     }
 

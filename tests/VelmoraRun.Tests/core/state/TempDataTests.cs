@@ -86,6 +86,19 @@ public class TempDataTests : StateFixture
     }
 
     [Fact]
+    public void The_run_totals_stop_at_the_maximum()
+    {
+        TempData.CoinsCollectedOnRun = int.MaxValue - 1;
+        TempData.DistanceThisRun = int.MaxValue - 1;
+
+        TempData.AddCoinsToRun(5, isShiny: true);
+        TempData.AddDistanceToRun(5);
+
+        Assert.Equal(int.MaxValue, TempData.CoinsCollectedOnRun);
+        Assert.Equal(int.MaxValue, TempData.DistanceThisRun);
+    }
+
+    [Fact]
     public void ScoreMultiplier_folds_in_the_rank_and_a_write_stores_the_inner_value()
     {
         Mission.CurrentRank = 3;

@@ -24,7 +24,7 @@ public class FrameOrderTests
 
     private sealed class ThrowingHttp : IHttpService
     {
-        public HttpHandle Get(string url, IReadOnlyDictionary<string, string>? headers = null) => HttpHandle.Failed(url, "test");
+        public HttpHandle Get(string url, IReadOnlyDictionary<string, string>? headers = null, long maxResponseBytes = long.MaxValue) => HttpHandle.Failed(url, "test");
         public HttpHandle Head(string url, IReadOnlyDictionary<string, string>? headers = null) => HttpHandle.Failed(url, "test");
         public HttpHandle PostForm(string url, IReadOnlyDictionary<string, string> fields, IReadOnlyDictionary<string, string>? headers = null) => HttpHandle.Failed(url, "test");
         public HttpHandle Put(string url, byte[] body, string contentType = "application/octet-stream", IReadOnlyDictionary<string, string>? headers = null) => HttpHandle.Failed(url, "test");

@@ -193,6 +193,24 @@ public sealed class HttpClientServiceTests : IDisposable
         }
     }
 
+    [Theory]
+    [InlineData(500L, "the response body is larger than 500 bytes")]
+    [InlineData(5000L, "the response body is larger than 1000 bytes")] // the service's own cap is lower
+    public void A_request_s_own_cap_fails_a_longer_body_as_it_arrives(long requestCap, string error)
+    {
+        var server = Serve(async context =>
+        {
+            context.Response.SendChunked = true;
+            await context.Response.OutputStream.WriteAsync(new byte[2000]);
+        });
+        _http.MaxResponseBytes = 1000;
+
+        var handle = Finish(_http.Get(server.Url("/big"), maxResponseBytes: requestCap));
+
+        Assert.Equal(error, handle.Error);
+        Assert.Empty(handle.Bytes);
+    }
+
     [Fact]
     public void A_port_nobody_listens_on_fails_the_request()
     {

@@ -332,6 +332,72 @@ public sealed class JsonFilePreferenceStoreTests : IDisposable
     }
 
     [Fact]
+    public void Markup_and_plus_signs_are_written_as_they_are()
+    {
+        var store = Open();
+        store.SetString("HOUSEADXML", "<ad link=\"a+b\">&'</ad>");
+        store.Save();
+
+        var text = File.ReadAllText(ProfilePath);
+
+        Assert.Contains("\"<ad link=\\\"a+b\\\">&'</ad>\"", text);
+        Assert.DoesNotContain("\\u00", text);
+        Assert.Equal("<ad link=\"a+b\">&'</ad>", Open().GetString("HOUSEADXML"));
+    }
+
+    [Fact]
+    public void A_700_KB_advert_list_of_markup_keeps_the_file_near_its_own_size()
+    {
+        // Every character is one the default writer made six bytes long; only the quotes need a backslash.
+        const int Pieces = 700 * 1024 / 7;
+        var list = string.Concat(Enumerable.Repeat("<a+\"b\">", Pieces));
+        var store = Open();
+        store.SetInt("Coins", 1234);
+        store.SetString("HOUSEADXML", list);
+        store.Save();
+
+        Assert.InRange(new FileInfo(ProfilePath).Length, 700 * 1024 + 2 * Pieces, 700 * 1024 + 2 * Pieces + 1024);
+        var reopened = Open();
+        Assert.Equal(1234, reopened.GetInt("Coins"));
+        Assert.Equal(list, reopened.GetString("HOUSEADXML"));
+        Assert.Empty(CorruptCopies());
+    }
+
+    [Fact]
+    public void A_value_that_alone_passes_the_cap_is_refused_and_the_rest_survives_a_reload()
+    {
+        var store = Open();
+        store.SetString("HOUSEADXML", "<old list/>");
+        store.Save();
+        store.SetInt("Coins", 2500);
+        store.SetString("HOUSEADXML", new string('<', JsonFilePreferenceStore.MaxFileBytes));
+        store.Save();
+
+        Assert.InRange(new FileInfo(ProfilePath).Length, 1, JsonFilePreferenceStore.MaxFileBytes);
+        var reopened = Open();
+        Assert.Equal(2500, reopened.GetInt("Coins"));
+        Assert.Equal("<old list/>", reopened.GetString("HOUSEADXML"));
+        Assert.Equal("<old list/>", store.GetString("HOUSEADXML"));
+        Assert.Empty(CorruptCopies());
+        Assert.Contains(_log.Warnings, w => w.StartsWith("JsonFilePreferenceStore: ") && w.Contains("\"HOUSEADXML\"") && w.Contains("not kept"));
+    }
+
+    [Fact]
+    public void Two_values_that_together_pass_the_cap_lose_only_the_longer_one()
+    {
+        var store = Open();
+        store.SetString("a", new string('x', JsonFilePreferenceStore.MaxFileBytes / 2));
+        store.SetString("b", new string('y', JsonFilePreferenceStore.MaxFileBytes / 2 + 10));
+        store.SetInt("Coins", 7);
+        store.Save();
+
+        var reopened = Open();
+        Assert.Equal(JsonFilePreferenceStore.MaxFileBytes / 2, reopened.GetString("a").Length);
+        Assert.False(reopened.HasKey("b"));
+        Assert.Equal(7, reopened.GetInt("Coins"));
+    }
+
+    [Fact]
     public void An_endless_profile_is_read_no_further_than_the_cap()
     {
         File.WriteAllText(ProfilePath, "{}");

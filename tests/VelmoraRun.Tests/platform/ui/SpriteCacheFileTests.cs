@@ -68,6 +68,32 @@ public sealed class SpriteCacheFileTests : IDisposable
         Assert.True(warning.Contains(problem, StringComparison.Ordinal), $"{damage}: {warning}");
     }
 
+    public static TheoryData<float, float, float, float, bool> Borders => new()
+    {
+        { 12f, 10f, 12f, 10f, true },
+        { 0f, 0f, 0f, 0f, true },
+        { float.NaN, 3f, 4f, 5f, false },
+        { 2f, 3f, 4f, float.PositiveInfinity, false },
+        { 1e30f, 3f, 4f, 5f, false },
+        { -1f, 3f, 4f, 5f, false },
+        { 13f, 0f, 12f, 0f, false },
+        { 0f, 11f, 0f, 10f, false },
+    };
+
+    // Save writes a checksum of whatever it is given: a file that passes it may still hold nonsense.
+    [Theory]
+    [MemberData(nameof(Borders))]
+    public void A_sprite_whose_border_does_not_lie_in_it_makes_the_file_unusable(float left, float bottom, float right, float top, bool used)
+    {
+        SpriteAtlas.SpriteImage[] sprites = [Sprites[0] with { Border = new Vector4(left, bottom, right, top) }, Sprites[1]];
+        SpriteCacheFile.Save(FilePath, Key, sprites);
+
+        var loaded = SpriteCacheFile.Load(FilePath, Key);
+
+        Assert.Equal(used, loaded != null);
+        Assert.Equal(used ? 0 : 1, _log.Warnings.Count(w => w.StartsWith("SpriteCacheFile: ", StringComparison.Ordinal) && w.Contains("'coin' of 24 x 20 the border")));
+    }
+
     [Fact]
     public void A_file_painted_by_another_version_is_stale_and_one_that_is_not_there_is_no_problem()
     {

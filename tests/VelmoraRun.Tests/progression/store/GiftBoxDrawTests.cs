@@ -132,6 +132,27 @@ public sealed class GiftBoxDrawTests : StateFixture
         if (gains[0] > 0) Assert.Equal(gains[0], Reported.Single().Amount);
     }
 
+    [Theory]
+    [InlineData(GiftBoxReward.Jackpot)]
+    [InlineData(GiftBoxReward.BigCoins)]
+    [InlineData(Gem)]
+    [InlineData(TokenOne)]
+    [InlineData(TokenTwo)]
+    [InlineData(TokenThree)]
+    [InlineData(DoubleShield)]
+    [InlineData(DoubleHeadStart)]
+    public void A_reward_onto_a_full_balance_leaves_it_full(GiftBoxReward reward)
+    {
+        SaveData.Coins = int.MaxValue;
+        SaveData.SaveCoins();
+        SaveData.Gems = SaveData.TokenOne = SaveData.TokenTwo = SaveData.TokenThree = SaveData.Helmet = SaveData.SuperBoost = int.MaxValue;
+
+        GiftBoxDraw.Pay(reward);
+
+        int[] now = [SaveData.Coins, Store.GetInt("Coins"), SaveData.Gems, SaveData.TokenOne, SaveData.TokenTwo, SaveData.TokenThree, SaveData.Helmet, SaveData.SuperBoost];
+        Assert.All(now, balance => Assert.Equal(int.MaxValue, balance));
+    }
+
     [Fact]
     public void The_flags_read_characters_five_six_and_seven_as_the_profile_has_them()
     {

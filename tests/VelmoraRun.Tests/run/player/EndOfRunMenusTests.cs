@@ -27,8 +27,9 @@ public class EndOfRunMenusTests : StateFixture
         EndOfRunMenus.Plan(steps);
 
         Assert.Equal(expected, steps);
-        // The screens count their boxes off as they are opened, not as they are stacked.
-        Assert.Equal(boxes, SaveData.UnopenedBoxes);
+        // The screens count their boxes off as they are opened, not as they are stacked; a
+        // negative count reads as none.
+        Assert.Equal(Math.Max(boxes, 0), SaveData.UnopenedBoxes);
         Assert.Equal(megaBoxes, SaveData.UnopenedMegaBoxes);
     }
 

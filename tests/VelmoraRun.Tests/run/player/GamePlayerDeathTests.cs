@@ -145,6 +145,24 @@ public class GamePlayerDeathTests : PlayerFixture
         Assert.Equal(1, ReportedCount(MissionType.PlayGame));
     }
 
+    [Fact]
+    public void A_run_banked_onto_balances_near_the_maximum_stops_at_the_maximum()
+    {
+        StartRun();
+        SaveData.Coins = 2_147_483_645;
+        SaveData.TotalCoins = 2_147_483_640;
+        SaveData.TotalDistance = 2_147_483_000;
+        TempData.CoinsCollectedOnRun = 13;
+        TempData.DistanceThisRun = 1000;
+
+        Player.SendToDeathMenu();
+
+        Assert.Equal(int.MaxValue, SaveData.Coins);
+        Assert.Equal(int.MaxValue, Store.GetInt("Coins"));
+        Assert.Equal(int.MaxValue, SaveData.TotalCoins);
+        Assert.Equal(int.MaxValue, SaveData.TotalDistance);
+    }
+
     [Theory]
     [InlineData(0f, false)]
     [InlineData(300f, true)]

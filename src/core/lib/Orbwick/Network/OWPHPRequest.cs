@@ -83,7 +83,8 @@ public sealed class OWPHPRequest
     {
         try
         {
-            JSONData = JsonNode.Parse(reply);
+            // A record named twice is refused by its reader, which keeps the other records.
+            JSONData = OutsideJson.Parse(reply, out var problem, refuseRepeatedKeys: false) ?? throw new JsonException("the reply " + problem);
             var code = JSONData?["fR"]?["m"]?.GetValue<string>() ?? throw new JsonException("the reply has no \"fR\".\"m\"");
             // Exact member names only: a number or another casing is not a result code.
             ResponseType = Enum.GetNames<PHPResponseType>().Contains(code, StringComparer.Ordinal)
