@@ -49,6 +49,7 @@ public sealed class DesktopHost : IDisposable
             Network = services.Network ?? new SystemNetworkStatus(),
             Urls = services.Urls ?? new SystemUrlOpener(),
             Audio = services.Audio ?? _sound,
+            Clipboard = services.Clipboard ?? new RaylibClipboard(),
         });
         Renderer = new RaylibRenderer(() => View);
         Engine.Drawer = Renderer;

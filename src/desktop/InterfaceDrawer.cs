@@ -21,8 +21,8 @@ internal sealed unsafe class InterfaceDrawer
     private readonly GpuCache<ISpriteSheet, Texture2D> _sheets = new(Raylib.UnloadTexture);
     private readonly List<UiVertex> _vertices = new();
     private readonly TextLineCache _texts = new();
+    private readonly GlyphFont _glyphs = new(FontBaseSize);
     private Font _font;
-    private bool _ownFont;
 
     public void Load()
     {
@@ -33,33 +33,30 @@ internal sealed unsafe class InterfaceDrawer
             EngineLog.Warning("InterfaceDrawer: no TrueType font found, using Raylib's own");
             return;
         }
-        var codepoints = Codepoints();
-        var font = Raylib.LoadFontEx(path, FontBaseSize, codepoints, codepoints.Length);
-        if (font.Texture.Id == 0 || font.GlyphCount == 0)
+        if (!_glyphs.Load(path, SystemFont.FindFallbacks(), Codepoints()))
         {
             EngineLog.Warning($"InterfaceDrawer: cannot load the font '{path}', using Raylib's own");
             return;
         }
-        Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
-        _font = font;
-        _ownFont = true;
+        _font = _glyphs.Font;
     }
 
-    /// <summary>Printable ASCII, Latin-1 and Latin Extended-A, and the typographic marks menus use.</summary>
-    private static int[] Codepoints()
+    /// <summary>Printable ASCII, Latin-1 and Latin Extended-A, and the typographic marks menus use; texts add the rest.</summary>
+    private static IEnumerable<int> Codepoints()
     {
-        var list = new List<int>();
-        for (var c = 32; c < 127; c++) list.Add(c);
-        for (var c = 160; c < 384; c++) list.Add(c);
-        list.AddRange([0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2022, 0x2026, 0x20AC, 0x2122]);
-        return list.ToArray();
+        for (var c = 32; c < 127; c++) yield return c;
+        for (var c = 160; c < 384; c++) yield return c;
+        foreach (var c in new[] { 0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2022, 0x2026, 0x20AC, 0x2122 }) yield return c;
     }
+
+    /// <summary>Whether the font draws the character with a glyph of its own, not as "?".</summary>
+    public bool DrawsGlyph(int codepoint) => _glyphs.Draws(codepoint);
 
     public void Unload()
     {
         _sheets.Clear();
-        if (_ownFont) Raylib.UnloadFont(_font);
-        _ownFont = false;
+        _glyphs.Unload();
+        _font = Raylib.GetFontDefault();
     }
 
     public void Sweep(int frame) => _sheets.Sweep(frame);
@@ -82,6 +79,9 @@ internal sealed unsafe class InterfaceDrawer
         }
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
+        // Characters met for the first time join the atlas, drawn from the next frame on.
+        _glyphs.Grow();
+        _font = _glyphs.GlyphCount > 0 ? _glyphs.Font : _font;
     }
 
     private void DrawSprite(UiDrawCommand command, ISpriteSheet? sprites, ViewRect view, int frame)
@@ -125,6 +125,8 @@ internal sealed unsafe class InterfaceDrawer
         var size = command.FontSize * view.Scale;
         if (size <= 0f) return;
         var centre = view.CanvasToWindow(command.Center);
+        if (command.Chars.IsEmpty) _glyphs.Note(command.Text!);
+        else _glyphs.Note(command.TextSpan);
         var lines = command.Chars.IsEmpty ? _texts.Lines(command.Text!) : _texts.LinesInPlace(command.TextSpan);
         var lineHeight = size * UiLabel.LineSpacing;
         var rim = command.Outline.HasValue ? command.OutlineWidth * view.Scale : 0f;

@@ -158,6 +158,9 @@ public sealed unsafe class RaylibRenderer : IFrameDrawer
         if (_shader != null) _meshes.Prepare(mesh, mesh.Version, _frame, _upload);
     }
 
+    /// <summary>Whether interface texts draw the character with a glyph of its own, not as "?" (once a text brought it).</summary>
+    public bool DrawsGlyph(int codepoint) => _interface.DrawsGlyph(codepoint);
+
     /// <summary>The width the interface font draws one line at, in pixels, for a line height in pixels.</summary>
     public float MeasureText(string line, float size) => _interface.MeasureLine(line, size);
 

@@ -73,6 +73,7 @@ public sealed partial class REMain
         var area = new GuiRect(0f, 0f, ToolboxWidth, gui.ScreenHeight);
         gui.BeginArea(area, gui.Skin.Box);
         gui.BeginVertical(gap: 4f);
+        var gap = ToolboxGap(gui.ScreenHeight);
         if (Tool(gui, "New Seg.")) BaseWindow.GetWindow<CreateSegmentDialog>().Open();
         if (Tool(gui, "New Tile"))
         {
@@ -80,24 +81,49 @@ public sealed partial class REMain
             dialog.SegmentToAddTo = null;
             dialog.Open();
         }
-        gui.Space(24f);
+        gui.Space(gap);
         if (Tool(gui, "Save")) Save(TempFileName, true);
         if (Tool(gui, "Load")) Load(TempFileName);
-        gui.Space(24f);
+        gui.Space(gap);
         if (Tool(gui, "Coin Sett.")) BaseWindow.GetWindow<GlobalCoinSettingsWindow>().Open();
-        gui.Space(24f);
+        gui.Space(gap);
         if (Tool(gui, "Segments")) BaseWindow.GetWindow<SegmentExplorerWindow>().Open();
         if (Tool(gui, "Tiles")) BaseWindow.GetWindow<TileExplorerWindow>().Open();
-        gui.Space(24f);
+        gui.Space(gap);
         if (Tool(gui, "Test")) PendingGUIOperations.Add(m_StartTestAction ??= StartTest);
-        gui.Space(24f);
+        gui.Space(gap);
         if (Tool(gui, "Logs")) BaseWindow.GetWindow<DebugLogWindow>().Open();
         gui.EndVertical();
         gui.EndArea();
         return gui.IsMouseOver(area);
     }
 
-    private static bool Tool(GuiSystem gui, string text) => gui.Button(text, height: 28f);
+    private const float ToolHeight = 28f;
+    private const int Tools = 9, ToolGaps = 5;
+
+    private static bool Tool(GuiSystem gui, string text) => gui.Button(text, height: ToolHeight);
+
+    /// <summary>The room between the toolbox's groups: 24, less on a screen too short for all nine buttons with it.</summary>
+    public static float ToolboxGap(float screenHeight)
+    {
+        var buttons = Tools * ToolHeight + (Tools - 1) * 4f;
+        return Math.Clamp((screenHeight - buttons) / ToolGaps, 0f, 24f);
+    }
+
+    /// <summary>
+    /// How far the 3D view's middle moves (view widths over two) so that it shows between the
+    /// toolbox and the panels on the right: nothing while the screen's middle is free already,
+    /// as on a wide window; on a narrower one the middle of the free part.
+    /// </summary>
+    public static float ViewShift(float width, bool inspectorShown)
+    {
+        var left = ToolboxWidth;
+        var right = width - (inspectorShown ? REBaseInstance.InspectorRightOffset : HierarchyWidth);
+        if (width <= 0f || right <= left) return 0f;
+        var middle = width * 0.5f;
+        if (middle >= left && middle <= right) return 0f;
+        return (left + right) / width - 1f;
+    }
 
     /// <summary>The workspace's segments and loose tiles as rows; true when the mouse lies over the column.</summary>
     public bool DrawHierarchy(GuiSystem gui)

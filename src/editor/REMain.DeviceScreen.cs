@@ -65,7 +65,8 @@ public sealed partial class REMain
             if (m_TestRefusal != null) gui.OutlinedLabel(new GuiRect(0f, 0.05f * h, w, 0.12f * h), m_TestRefusal, m_RefusalStyle ??= m_ScreenStyle with { FontSize = fontSize * 0.6f });
             TestingSpeed = gui.HorizontalBar(new GuiRect(0.2f * w, 0.2f * h, 0.6f * w, 0.3f * h), TestingSpeed, 0.1f, MinTestingSpeed, 0.65f);
             IsIncrementingSpeed = TestingSpeed <= MinTestingSpeed;
-            gui.OutlinedLabel(new GuiRect(0.2f * w, 0.3f * h, 0.6f * w, 0.3f * h), SpeedText(), m_ScreenStyle);
+            // Over the bar and above the button: the button's top half would hide the label's lower part.
+            gui.OutlinedLabel(new GuiRect(0.2f * w, 0.3f * h, 0.6f * w, (int)h / 2 - 0.3f * h), SpeedText(), m_ScreenStyle);
             if (gui.Button(new GuiRect(0f, (int)h / 2, w, (int)h / 2), PlayButtonText(), buttonStyle))
                 PendingGUIOperations.Add(m_PlayAction ??= StartTest);
             return true;

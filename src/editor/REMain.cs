@@ -214,6 +214,8 @@ public sealed partial class REMain : Component, IGuiClient
             BaseWindow.ReportResolutionChange();
             foreach (var selected in SelectionSnapshot()) selected._OnScreenSizeChanged();
         }
+        if (m_MainCamera != null && DrawsEditingSurface)
+            m_MainCamera.LensShift = new Vector2(ViewShift(screen.X, m_SelectedHierarchyObjects.Count > 0), 0f);
         if (m_QuitWhenUploaded && REDataStore.RequestsInProgress == 0) FinishSaveAndQuit();
         if (!typing && Engine.Input.GetKeyDown(Key.Escape)) Leave();
     }

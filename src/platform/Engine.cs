@@ -14,6 +14,7 @@ public sealed record EngineServices
     public IAnalytics? Analytics { get; init; }
     public IApplicationControl? Application { get; init; }
     public IAudioBackend? Audio { get; init; }
+    public IClipboard? Clipboard { get; init; }
     public string? ResourceFolder { get; init; }
 
     /// <summary>The local date and time; unset, the system clock's.</summary>
@@ -67,6 +68,7 @@ public sealed class Engine
         Urls = services.Urls ?? new RecordingUrlOpener();
         Analytics = services.Analytics ?? new LogAnalytics();
         Application = services.Application ?? new ApplicationControl();
+        Clipboard = services.Clipboard ?? new MemoryClipboard();
         Physics = new PhysicsWorld(this);
         Audio = new AudioSystem(this, services.Audio ?? new RecordingAudioBackend());
         Tweens = new TweenRunner(this);
@@ -96,6 +98,7 @@ public sealed class Engine
     public IUrlOpener Urls { get; set; }
     public IAnalytics Analytics { get; set; }
     public IApplicationControl Application { get; set; }
+    public IClipboard Clipboard { get; set; }
     public PhysicsWorld Physics { get; }
     public AudioSystem Audio { get; }
     public TweenRunner Tweens { get; }

@@ -158,10 +158,11 @@ public class REBaseInstance
 
     /// <summary>
     /// The header of every inspector: above the body at the foot of the screen, left of the
-    /// hierarchy; on a screen too short for both it stays at the top, so its title and "_" show.
+    /// hierarchy; on a screen too short for both it stays at the top, so its title and "_" show,
+    /// and on one too narrow it stays right of the toolbox, which it would otherwise cover.
     /// </summary>
     public static GuiRect InspectorHeaderRect(float w, float h) =>
-        new(w - InspectorRightOffset, MathF.Max(0f, h - InspectorHeight - InspectorHeaderHeight), InspectorWidth, InspectorHeaderHeight);
+        new(MathF.Max(REMain.ToolboxWidth, w - InspectorRightOffset), MathF.Max(0f, h - InspectorHeight - InspectorHeaderHeight), InspectorWidth, InspectorHeaderHeight);
 
     /// <summary>The body of every inspector: below its header, down to the foot of the screen, 768 high where it fits.</summary>
     public static GuiRect InspectorRectFor(float w, float h)

@@ -39,7 +39,9 @@ public class RECoinCurveInstance : RECoinMeshInstance, IRECoinCurveView
     }
 
     // The same header as the coin row's.
-    public override bool _DrawInspectorWindow(GuiSystem gui) => DrawInspector(gui, "Coin Set Inspector");
+    public const string InspectorTitle = "Coin Curve Inspector";
+
+    public override bool _DrawInspectorWindow(GuiSystem gui) => DrawInspector(gui, InspectorTitle);
 
     protected override void DrawInspectorFields(GuiSystem gui)
     {

@@ -24,6 +24,15 @@ public abstract class BaseWindow
     public GuiRect m_ScrollViewRect;
     public bool m_IsOpen;
 
+    /// <summary>
+    /// Where the window was made or last dragged to, at the size it was made with: a small screen
+    /// shrinks and moves it, a larger one gives it back its place.
+    /// </summary>
+    public GuiRect m_PreferredRect;
+
+    /// <summary>A dialog asks something and goes: it sits in the middle, over the other windows.</summary>
+    public virtual bool IsDialog => false;
+
     // Made once, so laying the window out allocates nothing.
     private readonly Action<int> m_Contents;
     private readonly Action m_CloseAction;
@@ -36,6 +45,7 @@ public abstract class BaseWindow
         var (width, height) = ScreenSize;
         m_WindowName = title;
         m_WindowRect = rect(width, height);
+        m_PreferredRect = m_WindowRect;
         m_DragAreaRect = dragArea;
         UpdateCloseButtonRect();
         m_Contents = id => _DrawWindow(m_Gui!, id);
@@ -80,6 +90,30 @@ public abstract class BaseWindow
     public static void ReportResolutionChange()
     {
         foreach (var window in Windows.ToArray()) window.OnScreenSizeChanged();
+        if (OnDesktopSurface) ArrangeOpenWindows(null);
+    }
+
+    // The desktop surface shows the windows, so it keeps them apart and beside the toolbox.
+    private static bool OnDesktopSurface => REMain.Instance?.DrawsEditingSurface == true;
+
+    /// <summary>
+    /// The open windows other than dialogs, each at its own size where the screen has room, laid
+    /// out so none covers another or the toolbox; <paramref name="last"/> goes where the others leave room.
+    /// </summary>
+    public static void ArrangeOpenWindows(BaseWindow? last)
+    {
+        var (width, height) = ScreenSize;
+        var area = WindowLayout.Area(width, height);
+        var open = Windows.Where(w => w.m_IsOpen && !w.IsDialog && w != last).ToList();
+        if (last is { m_IsOpen: true, IsDialog: false }) open.Add(last);
+        var placed = WindowLayout.Arrange(open.Select(w => w.m_PreferredRect).ToArray(), open.Select(w => w.m_PreferredRect.Size).ToArray(), area);
+        for (var i = 0; i < open.Count; i++) open[i].SetRect(placed[i]);
+    }
+
+    private void SetRect(GuiRect rect)
+    {
+        m_WindowRect = rect;
+        UpdateCloseButtonRect();
     }
 
     public static void ReportRefreshRequired()
@@ -91,7 +125,10 @@ public abstract class BaseWindow
 
     public void UpdateCloseButtonRect() => m_CloseButtonRect = new GuiRect(m_WindowRect.Width - 25f, 5f, 20f, 20f);
 
-    /// <summary>Shows the window, pulled back onto the screen when it lies off it.</summary>
+    /// <summary>
+    /// Shows the window, pulled back onto the screen when it lies off it; on the desktop surface
+    /// also fitted to the screen, a dialog in the middle, any other window where it covers none.
+    /// </summary>
     public virtual void Open()
     {
         m_IsOpen = true;
@@ -100,6 +137,19 @@ public abstract class BaseWindow
         var x = r.X < -r.Width ? 0f : r.X >= width - 10 ? width - r.Width : r.X;
         var y = r.Y < 0f ? 0f : r.Y >= height - 10 ? height - r.Height : r.Y;
         m_WindowRect = r with { X = x, Y = y };
+        if (!OnDesktopSurface) return;
+        if (IsDialog) CentreOnScreen();
+        else ArrangeOpenWindows(this);
+    }
+
+    // In the middle of the screen, but never over the toolbox.
+    private void CentreOnScreen()
+    {
+        var (width, height) = ScreenSize;
+        var area = WindowLayout.Area(width, height);
+        float w = MathF.Min(m_PreferredRect.Width, area.Width), h = MathF.Min(m_PreferredRect.Height, height);
+        var centred = Centred(width, height, w, h);
+        SetRect(centred with { X = Math.Clamp(centred.X, area.X, MathF.Max(area.X, area.XMax - w)) });
     }
 
     /// <summary>Hidden from the start of the next frame, not in the pass that asked.</summary>
@@ -111,7 +161,8 @@ public abstract class BaseWindow
 
     /// <summary>
     /// A smaller screen would leave the window out of reach: it is moved back wholly onto the
-    /// screen (to the top left corner when it is larger than the screen).
+    /// screen (to the top left corner when it is larger than the screen); on the desktop surface a
+    /// dialog is centred again and fitted, the other windows are laid out afresh by the caller.
     /// </summary>
     public virtual void OnScreenSizeChanged()
     {
@@ -122,6 +173,7 @@ public abstract class BaseWindow
             X = MathF.Max(0f, MathF.Min(r.X, width - r.Width)),
             Y = MathF.Max(0f, MathF.Min(r.Y, height - r.Height)),
         };
+        if (OnDesktopSurface && IsDialog) CentreOnScreen();
     }
 
     public virtual void OnRequiresRefresh() { }
@@ -131,12 +183,15 @@ public abstract class BaseWindow
         if (!m_IsOpen) return;
         m_Gui = gui;
         var r = gui.Window(id, m_WindowRect, m_Contents, m_WindowName);
+        var moved = r.Position != m_WindowRect.Position;
         // A drag keeps a piece of the title bar on screen.
         m_WindowRect = r with
         {
             X = Math.Clamp(r.X, KeptOnScreen - r.Width, MathF.Max(0f, gui.ScreenWidth - KeptOnScreen)),
             Y = Math.Clamp(r.Y, 0f, MathF.Max(0f, gui.ScreenHeight - GuiSystem.TitleBarHeight)),
         };
+        // Where the designer puts a window is where it goes back to.
+        if (moved) m_PreferredRect = m_PreferredRect with { X = m_WindowRect.X, Y = m_WindowRect.Y };
     }
 
     /// <summary>The contents; each window's own first calls this.</summary>
@@ -149,5 +204,5 @@ public abstract class BaseWindow
     }
 
     /// <summary>The screen's width and height as whole pixels, the halves rounded down.</summary>
-    protected static GuiRect Centred(int width, int height, float w, float h) => new(width / 2 - w / 2, height / 2 - h / 2, w, h);
+    protected static GuiRect Centred(int width, int height, float w, float h) => new(MathF.Max(0f, width / 2 - w / 2), MathF.Max(0f, height / 2 - h / 2), w, h);
 }

@@ -1,16 +1,24 @@
+using System.Runtime.CompilerServices;
 using VelmoraRun.Platform;
 
 namespace VelmoraRun.RunEdit;
 
-/// <summary>Every captured log line, warnings in yellow and errors in red; only the lines in view are drawn.</summary>
+/// <summary>
+/// Every captured log line, warnings in yellow and errors in red, each message whole: wrapped to
+/// the window's width, every line of a multi-line message shown. Only the lines in view are drawn.
+/// </summary>
 public sealed class DebugLogWindow : BaseWindow
 {
     public const float LineHeight = 20f;
 
-    // The first line of each message in view, kept while the message is the same text.
-    private const int CachedRows = 64;
-    private readonly string?[] m_RowSource = new string?[CachedRows];
-    private readonly string[] m_RowText = new string[CachedRows];
+    // Each message's lines at the width they were wrapped to, made once per message and width.
+    private sealed class Wrapped
+    {
+        public float Width;
+        public string[] Lines = [];
+    }
+
+    private readonly ConditionalWeakTable<string, Wrapped> m_Wrapped = new();
 
     public DebugLogWindow() : base("Logs", (_, h) => new GuiRect(75f, h - 400f, 400f, 400f), new GuiRect(0f, 0f, 375f, 28f)) { }
 
@@ -20,34 +28,55 @@ public sealed class DebugLogWindow : BaseWindow
         var lines = REMain.DebugLogs;
         m_ScrollViewRect = new GuiRect(6f, 36f, m_WindowRect.Width - 12f, m_WindowRect.Height - 42f);
         var rowWidth = m_ScrollViewRect.Width - 12f;
+        var style = gui.Skin.Label;
         // Lines may be logged off the main loop; the list is read under its lock.
         lock (lines)
         {
+            var total = 0;
+            foreach (var log in lines) total += LinesOf(log.Message, rowWidth, style).Length;
             m_ScrollVector = gui.BeginScrollView(m_ScrollViewRect, m_ScrollVector,
-                new GuiRect(0f, 0f, rowWidth, lines.Count * LineHeight), gui.Skin.Box);
+                new GuiRect(0f, 0f, rowWidth, total * LineHeight), gui.Skin.Box);
             var first = Math.Max(0, (int)(m_ScrollVector.Y / LineHeight));
-            var last = Math.Min(lines.Count - 1, (int)((m_ScrollVector.Y + m_ScrollViewRect.Height) / LineHeight));
-            for (var i = first; i <= last; i++)
+            var last = (int)((m_ScrollVector.Y + m_ScrollViewRect.Height) / LineHeight);
+            var row = 0;
+            foreach (var log in lines)
             {
-                gui.Color = lines[i].LType switch
+                if (row > last) break;
+                var wrapped = LinesOf(log.Message, rowWidth, style);
+                if (row + wrapped.Length <= first)
+                {
+                    row += wrapped.Length;
+                    continue;
+                }
+                gui.Color = log.LType switch
                 {
                     RELogType.Warning => RESettings.WarningYellow,
                     RELogType.Error or RELogType.Exception => RESettings.DangerRed,
                     _ => Color4.White,
                 };
-                gui.OutlinedLabel(new GuiRect(0f, i * LineHeight, rowWidth, LineHeight), FirstLine(i, lines[i].Message, rowWidth, gui.Skin.Label));
+                foreach (var text in wrapped)
+                {
+                    if (row >= first && row <= last) gui.OutlinedLabel(new GuiRect(0f, row * LineHeight, rowWidth, LineHeight), text);
+                    row++;
+                }
             }
         }
         gui.Color = Color4.White;
         gui.EndScrollView();
     }
 
-    // The first line of the text, cut to the row: a stack trace or a long line would overrun it.
-    private string FirstLine(int index, string message, float width, GuiStyle style)
+    private string[] LinesOf(string message, float width, GuiStyle style)
     {
-        var slot = index % CachedRows;
-        if (ReferenceEquals(m_RowSource[slot], message)) return m_RowText[slot];
-        m_RowSource[slot] = message;
-        return m_RowText[slot] = REUtility.FitLine(message, width, style);
+        if (!m_Wrapped.TryGetValue(message, out var wrapped))
+        {
+            wrapped = new Wrapped { Width = -1f };
+            m_Wrapped.Add(message, wrapped);
+        }
+        if (wrapped.Width != width)
+        {
+            wrapped.Width = width;
+            wrapped.Lines = REUtility.WrapLines(message, width, style);
+        }
+        return wrapped.Lines;
     }
 }

@@ -20,11 +20,13 @@ public abstract class ExplorerWindow<T> : BaseWindow where T : class
     private List<T>? m_Cached;
     private T? m_Selected;
     private string m_SearchBox = string.Empty;
+    private readonly string m_SearchBoxName;
 
     protected ExplorerWindow(string title, bool isTile)
         : base(title, (_, h) => new GuiRect(75f, h - 400f, 270f, 400f), new GuiRect(0f, 0f, 245f, 28f))
     {
         m_IsTileExplorer = isTile;
+        m_SearchBoxName = "Search " + title;
         REDataStore.Instance.OnDeleteResponse += OnDeleteResponse;
     }
 
@@ -56,6 +58,8 @@ public abstract class ExplorerWindow<T> : BaseWindow where T : class
     {
         TakeMasterList();
         base.Open();
+        // The old term is selected, so typing starts a new search.
+        Engine.Current?.Gui.FocusControl(m_SearchBoxName);
     }
 
     /// <summary>Shows the controller's live list again, with nothing picked.</summary>
@@ -81,6 +85,7 @@ public abstract class ExplorerWindow<T> : BaseWindow where T : class
         base._DrawWindow(gui, id);
         gui.BeginHorizontal();
         REUtility.Label(gui, SearchText);
+        gui.SetNextControlName(m_SearchBoxName);
         var typed = gui.TextField(m_SearchBox, width: 200f);
         gui.EndHorizontal();
         if (!ReferenceEquals(typed, m_SearchBox))

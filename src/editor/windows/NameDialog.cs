@@ -3,7 +3,7 @@ using VelmoraRun.Platform;
 namespace VelmoraRun.RunEdit;
 
 /// <summary>
-/// A dialog that asks for a name: the text box, a warning while the name cannot be used, and the
+/// A dialog that asks for a name: the text box (it has the keyboard when the dialog opens), a warning while the name cannot be used, and the
 /// button that acts on a usable name and closes the dialog.
 /// </summary>
 public abstract class NameDialog : BaseWindow
@@ -16,8 +16,11 @@ public abstract class NameDialog : BaseWindow
     /// <summary>The name is empty or only spaces: no record may have it.</summary>
     public bool m_IsEmpty;
 
+    // The name box's control name: the dialog gives it the keyboard.
+    private readonly string m_BoxName;
+
     protected NameDialog(string title)
-        : base(title, (w, h) => Centred(w, h, 400f, 150f), new GuiRect(0f, 0f, 375f, 28f)) { }
+        : base(title, (w, h) => Centred(w, h, 400f, 150f), new GuiRect(0f, 0f, 375f, 28f)) => m_BoxName = "NameDialog " + title;
 
     /// <summary>The name being edited.</summary>
     protected abstract ref string EditedName { get; }
@@ -46,14 +49,21 @@ public abstract class NameDialog : BaseWindow
         EditedName = oneLine;
         if (oneLine != name) RunDuplicateCheck(oneLine);
         base.Open();
+        // The proposed name is selected, so what is typed replaces it.
+        Engine.Current?.Gui.FocusControl(m_BoxName);
     }
+
+    public override bool IsDialog => true;
 
     public override void _DrawWindow(GuiSystem gui, int id)
     {
         base._DrawWindow(gui, id);
         ref var name = ref EditedName;
-        // Return in the box adds no line break to the name, and the box keeps the keyboard.
-        var edited = gui.TextField(name, width: m_WindowRect.Width - 12f, multiLine: true).Replace("\n", string.Empty);
+        gui.SetNextControlName(m_BoxName);
+        var edited = gui.TextField(name, width: m_WindowRect.Width - 12f);
+        // Return presses the dialog's button; with a name it cannot use, the box keeps the keyboard.
+        var submitted = gui.Submitted;
+        if (submitted) gui.FocusControl(m_BoxName, selectAll: false);
         if (edited != name)
         {
             name = edited;
@@ -63,7 +73,7 @@ public abstract class NameDialog : BaseWindow
         if (m_IsConflicting) REUtility.Label(gui, NameInUseText);
         else if (m_IsEmpty) REUtility.Label(gui, NameEmptyText);
         else gui.Space(gui.Skin.Label.Measure(NameInUseText).Height);
-        if (!gui.Button(ActionText, width: 120f)) return;
+        if (!gui.Button(ActionText, width: 120f) && !submitted) return;
         RunDuplicateCheck(name);
         if (m_IsConflicting || m_IsEmpty) return;
         Act(name);

@@ -12,6 +12,8 @@ public sealed class UnsavedChangesDialog : BaseWindow
 
     public UnsavedChangesDialog() : base("Unsaved Changes", (w, h) => Centred(w, h, 400f, 150f), new GuiRect(0f, 0f, 375f, 28f)) { }
 
+    public override bool IsDialog => true;
+
     public override void _DrawWindow(GuiSystem gui, int id)
     {
         base._DrawWindow(gui, id);

@@ -8,6 +8,7 @@ public readonly record struct GuiRect(float X, float Y, float Width, float Heigh
     public float XMax => X + Width;
     public float YMax => Y + Height;
     public Vector2 Position => new(X, Y);
+    public Vector2 Size => new(Width, Height);
     public Vector2 Center => new(X + Width * 0.5f, Y + Height * 0.5f);
 
     public bool Contains(Vector2 point) => point.X >= X && point.X < XMax && point.Y >= Y && point.Y < YMax;

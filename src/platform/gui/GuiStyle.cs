@@ -25,6 +25,8 @@ public sealed record GuiStyle
 public sealed class GuiSkin
 {
     private static readonly Color4 Panel = new(0.16f, 0.17f, 0.2f, 0.92f);
+    // Windows and dialogs hide what lies under them: nothing shows through.
+    private static readonly Color4 WindowPanel = new(0.16f, 0.17f, 0.2f);
     private static readonly Color4 Raised = new(0.3f, 0.32f, 0.38f);
     private static readonly Color4 Hover = new(0.38f, 0.41f, 0.5f);
     private static readonly Color4 Pressed = new(0.22f, 0.45f, 0.72f);
@@ -35,7 +37,7 @@ public sealed class GuiSkin
     public GuiStyle Box { get; set; } = new() { Background = Panel, Align = TextAlign.Center };
     public GuiStyle TextField { get; set; } = new() { Background = new Color4(0.08f, 0.08f, 0.1f), HoverBackground = new Color4(0.12f, 0.12f, 0.15f), ActiveBackground = new Color4(0.05f, 0.1f, 0.18f) };
     public GuiStyle Toggle { get; set; } = new() { Background = Raised, HoverBackground = Hover, ActiveBackground = Pressed };
-    public GuiStyle Window { get; set; } = new() { Background = Panel, Bold = true, Align = TextAlign.Center };
+    public GuiStyle Window { get; set; } = new() { Background = WindowPanel, Bold = true, Align = TextAlign.Center };
     public GuiStyle HorizontalBar { get; set; } = new() { Background = new Color4(0.1f, 0.1f, 0.12f, 0.9f), Padding = 0f };
     public GuiStyle Thumb { get; set; } = new() { Background = Raised, HoverBackground = Hover, ActiveBackground = Pressed, Padding = 0f };
 }

@@ -162,6 +162,7 @@ public sealed partial class GuiSystem
         if (LeftWentDown && !_pressTaken && _focus == focusBefore) _focus = 0;
         // A field that was not drawn (its panel closed) keeps the keyboard no longer.
         if (!_focusDrawn) _focus = 0;
+        AgeFocusRequest();
         if (!LeftHeld) _active = 0;
         if (!LeftHeld) _dragWindow = 0;
         for (var i = _windowOrder.Count - 1; i >= 0; i--)
@@ -286,6 +287,16 @@ public sealed partial class GuiSystem
         // let pass, so a shadowed label at the top of an area keeps its lit copy.
         if (screen.Y < clip.Y - 1.5f || screen.YMax > clip.YMax + 1.5f || screen.XMax < clip.X || screen.X > clip.XMax) return;
         var inner = screen.Inset(style.Padding);
+        // A line wider than its control's room in view (padding included) ends in "...", inside that
+        // room: it never runs over its neighbours.
+        var left = MathF.Max(screen.X, clip.X);
+        var room = MathF.Min(screen.XMax, clip.XMax) - left;
+        if (UiLabel.EstimateWidth(text, style.FontSize) + (style.Bold ? 1f : 0f) > room + 0.5f && !text.Contains('\n'))
+        {
+            text = Ellipsized(text, MathF.Max(0f, room - (style.Bold ? 1f : 0f)), style.FontSize);
+            if (text.Length == 0) return;
+            inner = inner with { X = left, Width = MathF.Max(0f, room) };
+        }
         var tint = color * Color;
         var rim = outline ?? (style.Bold ? tint : null);
         _target.Add(new UiDrawCommand(UiDrawKind.Text, ToBottomUp(inner.Center), new Vector2(inner.Width, inner.Height), 0f, tint,
@@ -357,42 +368,6 @@ public sealed partial class GuiSystem
         DrawText(new GuiRect(box.XMax, screen.Y, MathF.Max(0f, screen.Width - side), screen.Height), text, Skin.Label, style.TextColor);
         Changed |= clicked;
         return clicked ? !value : value;
-    }
-
-    /// <summary>
-    /// A one-line text box: a press on it takes the keyboard, typed text is added, Backspace takes
-    /// the last character away, Enter or a press elsewhere lets go. Returns the text as edited.
-    /// </summary>
-    public string TextField(GuiRect rect, string text, GuiStyle? style = null, bool multiLine = false)
-    {
-        style ??= Skin.TextField;
-        var id = ++_nextId;
-        TakeName(id);
-        var screen = Record(GuiControlKind.TextField, text, rect);
-        var (pressed, _, _) = Press(id, screen);
-        if (pressed) _focus = id;
-        var focused = _focus == id;
-        _focusDrawn |= focused;
-        var before = text;
-        if (focused)
-        {
-            var input = _engine.Input;
-            foreach (var ch in input.TypedText)
-            {
-                if (!char.IsControl(ch)) text += ch;
-            }
-            if (input.GetKeyDown(Key.Backspace) && text.Length > 0) text = text[..^1];
-            if (input.GetKeyDown(Key.Enter) || input.GetKeyDown(Key.KeypadEnter))
-            {
-                if (multiLine) text += "\n";
-                else _focus = 0;
-            }
-            if (input.GetKeyDown(Key.Escape)) _focus = 0;
-        }
-        Changed |= text != before;
-        Background(screen, style, Reachable(screen), focused);
-        DrawText(screen, Fitted(id, text, style, screen.Width, focused), style, style.TextColor);
-        return text;
     }
 
     /// <summary>

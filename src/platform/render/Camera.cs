@@ -31,6 +31,13 @@ public sealed class Camera : Component
     public float Depth { get; set; }
     public bool IsMain { get; set; }
 
+    /// <summary>
+    /// Moves the picture across the screen without turning the camera, in view widths over two
+    /// (-1..1 across): the point the camera looks at shows at (1 + x) / 2 of the width. Panels
+    /// over one side keep the view's middle in the part left free.
+    /// </summary>
+    public Vector2 LensShift { get; set; }
+
     /// <summary>The first active camera marked main, or null.</summary>
     public static Camera? FindMain(Engine engine)
     {
@@ -59,6 +66,7 @@ public sealed class Camera : Component
     {
         get
         {
+            var shift = LensShift;
             if (Orthographic)
             {
                 float near = Near, farPlane = Far, half = MathF.Max(OrthographicSize, 0.001f);
@@ -66,14 +74,15 @@ public sealed class Camera : Component
                     1f / (half * Aspect), 0f, 0f, 0f,
                     0f, 1f / half, 0f, 0f,
                     0f, 0f, 2f / (farPlane - near), 0f,
-                    0f, 0f, -(farPlane + near) / (farPlane - near), 1f);
+                    shift.X, shift.Y, -(farPlane + near) / (farPlane - near), 1f);
             }
             var f = 1f / MathF.Tan(FieldOfView * 0.5f * Rotations.Deg2Rad);
             float n = Near, far = Far;
+            // w is the depth here, so the shift rides on the depth row.
             return new Matrix4x4(
                 f / Aspect, 0f, 0f, 0f,
                 0f, f, 0f, 0f,
-                0f, 0f, (far + n) / (far - n), 1f,
+                shift.X, shift.Y, (far + n) / (far - n), 1f,
                 0f, 0f, -2f * far * n / (far - n), 0f);
         }
     }
@@ -91,8 +100,8 @@ public sealed class Camera : Component
     {
         var size = ScreenSize;
         var tan = MathF.Tan(FieldOfView * 0.5f * Rotations.Deg2Rad);
-        var ndcX = screen.X / size.X * 2f - 1f;
-        var ndcY = screen.Y / size.Y * 2f - 1f;
+        var ndcX = screen.X / size.X * 2f - 1f - LensShift.X;
+        var ndcY = screen.Y / size.Y * 2f - 1f - LensShift.Y;
         var view = new Vector3(ndcX * tan * Aspect * screen.Z, ndcY * tan * screen.Z, screen.Z);
         return Transform.Position + Vector3.Transform(view, Transform.Rotation);
     }

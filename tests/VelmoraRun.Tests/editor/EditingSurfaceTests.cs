@@ -56,6 +56,8 @@ public sealed class EditingSurfaceTests : IDisposable
     {
         var box = _host.Engine.Gui.Controls.Last(c => c.Kind == GuiControlKind.TextField && c.Visible);
         _gui.ClickAt(box.Rect.Center);
+        // The click puts the caret where it lands; the text goes from its end.
+        _gui.PressKey(Key.End);
         for (var i = 0; i < box.Text.Length; i++)
         {
             _gui.PressKey(Key.Backspace);
@@ -104,19 +106,23 @@ public sealed class EditingSurfaceTests : IDisposable
     [Theory]
     [InlineData(Key.Enter)]
     [InlineData(Key.KeypadEnter)]
-    public void Enter_in_a_name_box_types_no_line_break_keeps_the_keyboard_and_the_record_takes_the_name_as_typed(Key enter)
+    public void Enter_in_a_name_box_types_no_line_break_keeps_the_keyboard_on_a_taken_name_and_creates_a_free_one(Key enter)
     {
+        var taken = Editor.MasterSegmentList[0].Name;
         Click("New Seg.");
-        Retype("Fresh");
+        Retype(taken);
         _gui.PressKey(enter);
         Play();
+        Assert.NotNull(_gui.Find(NameDialog.NameInUseText));
         // What comes after Return goes on into the name, not to the editor's keys.
         _gui.Type("X");
         Play();
-        Assert.Equal("FreshX", BaseWindow.GetWindow<CreateSegmentDialog>().m_NewSegmentName);
-        Click("Create");
+        Assert.Equal(taken + "X", BaseWindow.GetWindow<CreateSegmentDialog>().m_NewSegmentName);
+        _gui.PressKey(enter);
+        Play();
 
-        Assert.Contains(Editor.MasterSegmentList, s => s.Name == "FreshX");
+        Assert.Contains(Editor.MasterSegmentList, s => s.Name == taken + "X");
+        Assert.Null(_gui.Find("Create"));
     }
 
     [Fact]
@@ -369,6 +375,70 @@ public sealed class EditingSurfaceTests : IDisposable
         Assert.False(window.m_IsOpen);
     }
 
+    [Fact]
+    public void Through_a_shrink_and_a_grow_the_toolbox_stays_reachable_and_no_window_covers_another()
+    {
+        foreach (var tool in new[] { "Segments", "Logs", "Coin Sett." }) Click(tool);
+        var windows = BaseWindow.Windows.Where(w => w.m_IsOpen).ToArray();
+        var made = windows.Select(w => w.m_WindowRect).ToArray();
+        foreach (var (w, h) in new[] { (420, 300), (1280, 1000), (1280, 800) })
+        {
+            _device.ScreenWidth = w;
+            _device.ScreenHeight = h;
+            Frame(3);
+            var rects = windows.Select(x => x.m_WindowRect).ToArray();
+            for (var i = 0; i < rects.Length; i++)
+            {
+                Assert.True(new GuiRect(REMain.ToolboxWidth, 0f, w - REMain.ToolboxWidth, h).ContainsRect(rects[i]), $"{windows[i].m_WindowName} at {rects[i]} on {w} x {h}");
+                for (var j = i + 1; j < rects.Length; j++)
+                {
+                    var both = rects[i].Intersect(rects[j]);
+                    Assert.False(both.Width > 0.5f && both.Height > 0.5f, $"{windows[i].m_WindowName} covers {windows[j].m_WindowName} on {w} x {h}");
+                }
+            }
+            // Every tool on the screen, under no window.
+            foreach (var tool in new[] { "New Seg.", "New Tile", "Save", "Load", "Coin Sett.", "Segments", "Tiles", "Test", "Logs" })
+            {
+                var button = Shown(tool);
+                Assert.True(button.Visible && button.Rect.YMax <= h, $"'{tool}' at {button.Rect} on {w} x {h}");
+                Assert.DoesNotContain(rects, r => r.Contains(button.Rect.Center));
+            }
+        }
+        // Back on the first size, each window is where it was.
+        Assert.Equal(made, windows.Select(x => x.m_WindowRect).ToArray());
+    }
+
+    [Fact]
+    public void On_a_window_whose_middle_the_inspector_covers_the_selection_shows_between_the_toolbox_and_the_inspector()
+    {
+        var segment = Editor.MasterSegmentList[0];
+        Editor.AddToWorkspace(segment);
+        Editor.SetSelectedHeirarchyObject(segment);
+        _device.ScreenWidth = 800;
+        _device.ScreenHeight = 500;
+        Frame(120);
+
+        var camera = Editor.m_MainCamera!;
+        var shown = camera.WorldToScreenPoint(Editor.m_CameraTarget!.Transform.Position);
+        var inspector = REBaseInstance.InspectorRectFor(800f, 500f);
+        Assert.InRange(shown.X, REMain.ToolboxWidth + 20f, inspector.X - 20f);
+        // A click there finds what is there: the ray goes through the same point.
+        var ray = camera.ScreenPointToRay(new Vector2(shown.X, shown.Y));
+        var toTarget = Vector3.Normalize(Editor.m_CameraTarget.Transform.Position - ray.Origin);
+        Assert.True(Vector3.Dot(ray.Direction, toTarget) > 0.9999f, $"the ray {ray.Direction} misses the target ({toTarget})");
+    }
+
+    [Theory]
+    [InlineData(1280f, true, 0f)]     // the middle is free
+    [InlineData(1280f, false, 0f)]
+    [InlineData(800f, false, 0f)]
+    [InlineData(800f, true, -0.54375f)] // free from 75 to 290: its middle, 182.5, is 0.54375 half-widths left
+    [InlineData(500f, true, 0f)]      // nothing left free
+    public void The_view_moves_only_where_a_panel_covers_its_middle(float width, bool inspector, float expected)
+    {
+        Assert.Equal(expected, REMain.ViewShift(width, inspector), 4);
+    }
+
     [Theory]
     [InlineData(false, false, true)]  // nothing to lose: quits
     [InlineData(true, false, false)]  // changes: asks
@@ -432,27 +502,71 @@ public sealed class EditingSurfaceTests : IDisposable
     }
 
     [Fact]
-    public void The_logs_window_draws_only_the_lines_in_view_each_cut_to_its_row()
+    public void The_logs_window_draws_only_the_lines_in_view_and_each_message_whole_wrapped_to_its_rows()
     {
         for (var i = 0; i < REMain.MaxLogLines; i++) REMain.DebugLogCallback("line " + i, "", RELogType.Log);
-        REMain.DebugLogCallback("the last line, long enough to run far past the right side of the window it is listed in", "at a frame\nat another", RELogType.Exception);
+        REMain.DebugLogCallback("REDataStore: the upload of 'A tile with a rather long name' failed: the server answered 403 (wrong token)", "at a frame\nat another", RELogType.Exception);
         Click("Logs");
         var window = BaseWindow.GetWindow<DebugLogWindow>();
-        int Rows() => _host.Engine.Gui.Controls.Count(c => c.Kind == GuiControlKind.Label && window.m_WindowRect.Contains(c.Rect.Center));
+        GuiControl[] Rows() => _host.Engine.Gui.Controls.Where(c => c.Kind == GuiControlKind.Label && window.m_WindowRect.Contains(c.Rect.Center)).ToArray();
 
-        Assert.InRange(Rows(), 15, 22);
+        Assert.InRange(Rows().Length, 15, 22);
         Shown("line 1");
 
-        // The bar dragged to its end shows the last lines, the long one cut to the row with its trace left out.
+        // The bar dragged to its end shows the last lines: the long one in rows of its own, every word of it, then its trace.
         var view = window.m_ScrollViewRect.Offset(window.m_WindowRect.Position);
         _gui.Drag(new Vector2(view.XMax - 4f, view.Y + 4f), new Vector2(view.XMax - 4f, view.YMax + 100f));
         Play();
-        Assert.InRange(Rows(), 15, 22);
-        var last = _host.Engine.Gui.Controls.Last(c => c.Kind == GuiControlKind.Label && c.Text.StartsWith("the last line", StringComparison.Ordinal));
-        Assert.EndsWith("...", last.Text);
-        Assert.True(last.Visible);
-        Assert.True(_host.Engine.Gui.Skin.Label.Measure(last.Text).Width <= last.Rect.Width, $"'{last.Text}' is wider than its row");
-        Shown("line 4999");
+        var rows = Rows();
+        Assert.InRange(rows.Length, 15, 22);
+        Assert.All(rows, r => Assert.True(_host.Engine.Gui.Skin.Label.Measure(r.Text).Width <= r.Rect.Width, $"'{r.Text}' is wider than its row"));
+        var texts = rows.Select(r => r.Text).ToList();
+        var start = texts.FindIndex(t => t.StartsWith("REDataStore:", StringComparison.Ordinal));
+        Assert.True(start >= 0, string.Join(" | ", texts));
+        Assert.Equal(["line 4999"], texts.GetRange(start - 1, 1));
+        Assert.Equal("REDataStore: the upload of 'A tile with a rather long name' failed: the server answered 403 (wrong token) at a frame at another",
+            string.Join(" ", texts.Skip(start)));
+        Assert.True(texts.Count - start >= 4, "the message and its trace take a row each at least");
+        Assert.All(rows.Skip(start), r => Assert.True(r.Visible));
+    }
+
+    // The text draw commands whose middle lies in a screen rectangle (the commands count from the bottom).
+    private UiDrawCommand[] TextsIn(GuiRect area) => _host.Engine.Gui.DrawCommands
+        .Where(c => c.Kind == UiDrawKind.Text && area.Contains(new Vector2(c.Center.X, _host.Engine.Gui.ScreenHeight - c.Center.Y))).ToArray();
+
+    [Fact]
+    public void The_speed_label_sits_above_the_play_button_on_the_desktop_strip()
+    {
+        var label = Shown(REMain.IncrementingText);
+        var play = _gui.Find(c => c.Kind == GuiControlKind.Button && c.Text.StartsWith(REMain.PlayText, StringComparison.Ordinal))!.Value;
+        var text = Assert.Single(TextsIn(label.Rect), c => c.Text == REMain.IncrementingText);
+        var textBottom = _host.Engine.Gui.ScreenHeight - text.Center.Y + text.FontSize * 0.5f;
+        Assert.True(textBottom <= play.Rect.Y, $"the label's text reaches {textBottom}, the button starts at {play.Rect.Y}");
+    }
+
+    [Fact]
+    public void Long_names_end_in_an_ellipsis_inside_the_hierarchy_and_the_explorer_rows()
+    {
+        const string name = "A segment with a name far longer than any row of the editor could hold";
+        var segment = Editor.MasterSegmentList[0];
+        segment.Name = name;
+        Editor.AddToWorkspace(segment);
+        Click("Segments");
+        Frame(2);
+
+        var column = new GuiRect(1280f - REMain.HierarchyWidth, 0f, REMain.HierarchyWidth, 800f);
+        var explorer = BaseWindow.GetWindow<SegmentExplorerWindow>().m_WindowRect;
+        foreach (var (area, what) in new[] { (column, "the hierarchy"), (explorer, "the explorer") })
+        {
+            var drawn = TextsIn(area).Where(c => c.Text!.StartsWith("A segment", StringComparison.Ordinal)).ToArray();
+            Assert.NotEmpty(drawn);
+            foreach (var c in drawn)
+            {
+                Assert.EndsWith("...", c.Text);
+                var right = c.Center.X - c.Size.X * 0.5f + UiLabel.EstimateWidth(c.Text, c.FontSize);
+                Assert.True(right <= area.XMax, $"'{c.Text}' in {what} ends at {right}, past {area.XMax}");
+            }
+        }
     }
 
     [Fact]
@@ -464,6 +578,9 @@ public sealed class EditingSurfaceTests : IDisposable
         segment.Tiles[0]._PolyCount = 31234;
         Frame(2);
         foreach (var tool in new[] { "Logs", "Segments", "Tiles", "Coin Sett.", "New Seg." }) Click(tool);
+        // The first Escape lets the new dialog's name box go, the second asks about quitting.
+        _gui.PressKey(Key.Escape);
+        _host.Input.QueueFrame(_ => { });
         _gui.PressKey(Key.Escape);
         Play();
 

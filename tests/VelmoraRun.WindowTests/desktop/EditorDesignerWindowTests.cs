@@ -12,62 +12,8 @@ namespace VelmoraRun.Tests.Desktop;
 /// tile, an obstacle and a coin row by clicks and keys, save, restart the editor and find the work
 /// again, then test-play it.
 /// </summary>
-public sealed class EditorDesignerWindowTests : IDisposable
+public sealed class EditorDesignerWindowTests : EditorWindowSession
 {
-    // Generous: a loaded machine draws slowly, and the waits end as soon as their state holds.
-    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(90);
-
-    private readonly LogCapture _log = new();
-    private readonly ScriptedInput _input = new();
-    private DesktopHost? _host;
-    private GuiScript? _gui;
-
-    public EditorDesignerWindowTests() => ScreensWindowTests.FreshProfile();
-
-    public void Dispose()
-    {
-        _host?.Dispose();
-        _log.Dispose();
-        GameStatics.ResetAll();
-    }
-
-    private DesktopHost Host => _host!;
-
-    private REMain Editor => REMain.Instance!;
-
-    // Real frames until the condition holds, the queued input played first.
-    private void Until(Func<bool> condition, string what)
-    {
-        var clock = System.Diagnostics.Stopwatch.StartNew();
-        while (_input.PendingFrames > 0 || !condition())
-        {
-            Assert.True(Host.RunFrame(), "the window closed");
-            Assert.True(clock.Elapsed < Patience, $"waited in vain for {what}; shown: {Shown()}; log: {string.Join(" | ", REMain.DebugLogs.TakeLast(6).Select(l => l.Message))}");
-        }
-    }
-
-    private string Shown() => string.Join(", ", Host.Engine.Gui.Controls.Where(c => c.Text.Length > 0).Select(c => c.Text));
-
-    // The last visible control that matches: a dialog is drawn over what opened it.
-    private GuiControl Find(Func<GuiControl, bool> match, string what)
-    {
-        GuiControl? found = null;
-        Until(() => (found = Host.Engine.Gui.Controls.LastOrDefault(c => c.Visible && c.Kind != GuiControlKind.Window && match(c))) is { Text: not null }, what);
-        return found!.Value;
-    }
-
-    private void Click(string text, Func<GuiControl, bool>? where = null) =>
-        ClickAt(Find(c => c.Text == text && (where?.Invoke(c) ?? true), $"'{text}' on the screen"));
-
-    // Two frames more after the click: what it queued has run and the surface is laid out again.
-    private void ClickAt(GuiControl control)
-    {
-        _gui!.ClickAt(control.Rect.Center);
-        _input.QueueFrame(f => f.MousePosition = control.Rect.Center with { Y = Host.Engine.Device.ScreenHeight - control.Rect.Center.Y });
-        _input.QueueFrame(_ => { });
-        Until(() => true, "the click");
-    }
-
     // The box of the dialog of that title (it opens a frame after its button) emptied a character a frame, then the name typed.
     private void Retype(string title, string name)
     {
@@ -75,6 +21,8 @@ public sealed class EditorDesignerWindowTests : IDisposable
         Until(() => (window = Host.Engine.Gui.Controls.LastOrDefault(c => c.Kind == GuiControlKind.Window && c.Text == title)) is { Text: not null }, $"the '{title}' dialog");
         var box = Host.Engine.Gui.Controls.Last(c => c.Kind == GuiControlKind.TextField && c.Visible && window!.Value.Rect.Contains(c.Rect.Center));
         _gui!.ClickAt(box.Rect.Center);
+        // The click puts the caret where it lands; the text goes from its end.
+        _gui.PressKey(Key.End);
         for (var i = 0; i < box.Text.Length; i++)
         {
             _gui.PressKey(Key.Backspace);
@@ -116,13 +64,7 @@ public sealed class EditorDesignerWindowTests : IDisposable
         try
         {
             FillWithTheShippedPair(server);
-            _host = new DesktopHost(QuietServices.Make() with { Input = _input });
-            MainScene.Register(Host.Engine);
-            Host.Open();
-            REDataStore.Settings = new LevelServerSettings(server.Host.Address, server.Token);
-            _gui = new GuiScript(_input, Host.Engine);
-            Host.Engine.Scenes.LoadNow(MainScene.EditorSceneName);
-            Until(() => REMain.Instance is { m_HasEverDownloaded: true } && !REDataStore.IsDownloadingNewData, "the download");
+            OpenEditor(server);
             var held = Editor.MasterSegmentList.Count;
 
             // A new segment, in the city.
@@ -156,7 +98,7 @@ public sealed class EditorDesignerWindowTests : IDisposable
             // Marked for the test play in the explorer, found by its name.
             Click("Segments");
             ClickAt(Find(c => c.Kind == GuiControlKind.TextField && c.Text.Length == 0, "the search box"));
-            _gui.Type("Designer");
+            _gui!.Type("Designer");
             Until(() => BaseWindow.GetWindow<SegmentExplorerWindow>().m_SearchList.Count == 1, "the search");
             Click(SegmentExplorerWindow.TestText);
             Until(() => segment.ShouldTest, "the test mark");

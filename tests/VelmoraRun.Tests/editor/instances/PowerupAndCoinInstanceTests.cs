@@ -294,7 +294,8 @@ public sealed class PowerupAndCoinInstanceTests : EditorInstanceFixture
         var arc = tile.EditorCoinCurves[0];
         var before = arc.CoinMeshes!.ToArray();
         Inspect(arc);
-        Assert.NotNull(Script.Find("Coin Set Inspector"));
+        Assert.NotNull(Script.Find(RECoinCurveInstance.InspectorTitle));
+        Assert.Null(Script.Find("Coin Set Inspector"));
 
         Choose("STANDARD", "SPRING");
 

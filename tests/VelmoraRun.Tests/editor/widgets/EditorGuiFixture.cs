@@ -34,6 +34,8 @@ public abstract class EditorGuiFixture : RecordFixture
     {
         var length = Field(field).Text.Length;
         Script.ClickAt(Field(field).Rect.Center);
+        // The click puts the caret where it lands; the text goes from its end.
+        Script.PressKey(Key.End);
         for (var i = 0; i < length; i++)
         {
             // A key held over consecutive frames goes down once: each press gets a frame without it.

@@ -178,4 +178,19 @@ public sealed class EditorUtilityTests : EditorGuiFixture
         tile.ApplyCoinSettings(REMain.CoinSettings);
         Assert.Equal(2, tile.CoinSetData[0].CoinPositions.Length);
     }
+
+    [Theory]
+    // A width of 120 pixels holds about a dozen letters at the label's size.
+    [InlineData("short", "short")]
+    [InlineData("one two three four five six", "one two three|four five six")]
+    [InlineData("first\nsecond\r\nthird\n", "first|second|third")]
+    [InlineData("/a/path/without/any/spaces/in/it", "/a/path/without/|any/spaces/in/it")]
+    [InlineData("a\n\nb", "a||b")]
+    public void Wrapped_lines_keep_every_character_and_each_fits_the_width(string text, string expected)
+    {
+        var style = new GuiStyle();
+        var lines = REUtility.WrapLines(text, 120f, style);
+        Assert.Equal(expected, string.Join("|", lines));
+        Assert.All(lines, line => Assert.True(style.Measure(line).Width <= 120f, $"'{line}' is wider than 120"));
+    }
 }

@@ -126,7 +126,7 @@ public sealed class PropertyWidgetTests : EditorGuiFixture
         Retype("-12.3456789", field: 2);
         var typing = DrawnIn(Field(2));
         AssertFits(typing, Field(2));
-        Assert.EndsWith("789|", typing, StringComparison.Ordinal);
+        Assert.EndsWith("789", typing, StringComparison.Ordinal);
         Script.PressKey(Key.Enter);
         Play();
         Assert.Equal([new Vector3(1.650587f, 6.4721556f, -12.3456789f)], raised);

@@ -88,7 +88,8 @@ public sealed class GuiSystemTests : IDisposable
         Play();
         Assert.Equal("ab", text);
 
-        _script.ClickAt(new Vector2(20f, 20f));
+        // Right of the text: the caret goes to its end.
+        _script.ClickAt(new Vector2(190f, 20f));
         _script.Type("c\u0007d");
         _script.PressKey(Key.Backspace);
         _script.Type("e");
