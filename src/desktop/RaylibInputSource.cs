@@ -18,6 +18,7 @@ public sealed class RaylibInputSource : IInputSource
     private readonly MouseTouchTracker _mouse = new();
     private readonly KeySwipeSynthesizer _swipes = new();
     private readonly StringBuilder _typed = new();
+    private readonly HashSet<KeyboardKey> _tapped = new();
 
     public RaylibInputSource(Func<ViewRect> view) => _view = view;
 
@@ -27,13 +28,18 @@ public sealed class RaylibInputSource : IInputSource
     public void Poll(InputFrame frame, float deltaTime)
     {
         var view = _view();
+        // A key pressed and let go between two frames (a quick tap, a chord sent at once) is only
+        // in the window's queue of presses: it still counts as held for one frame.
+        _tapped.Clear();
+        for (var k = Raylib.GetKeyPressed(); k != 0; k = Raylib.GetKeyPressed()) _tapped.Add((KeyboardKey)k);
         // By index: a foreach over the list's interface would box its enumerator every frame.
         var keys = KeyMap.All;
         for (var i = 0; i < keys.Count; i++)
         {
             var (raylibKey, key) = keys[i];
-            if (Raylib.IsKeyDown(raylibKey)) frame.KeysHeld.Add(key);
-            if (Raylib.IsKeyPressed(raylibKey) && KeySwipeSynthesizer.DirectionOf(key) is { } direction) _swipes.Press(direction);
+            var pressed = Raylib.IsKeyPressed(raylibKey) || _tapped.Contains(raylibKey);
+            if (pressed || Raylib.IsKeyDown(raylibKey)) frame.KeysHeld.Add(key);
+            if (pressed && KeySwipeSynthesizer.DirectionOf(key) is { } direction) _swipes.Press(direction);
         }
 
         var mouse = view.WindowToScreen(Raylib.GetMousePosition());

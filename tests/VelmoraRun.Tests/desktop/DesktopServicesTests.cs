@@ -37,7 +37,8 @@ public class DesktopServicesTests
     [Fact]
     public void Services_given_to_the_host_replace_the_real_ones()
     {
-        var services = QuietServices.Make() with { Http = new OfflineHttpService(), Network = new FixedNetworkStatus() };
+        using var data = new TempFolder();
+        var services = QuietServices.Make(data) with { Http = new OfflineHttpService(), Network = new FixedNetworkStatus() };
 
         using var host = new DesktopHost(services);
 

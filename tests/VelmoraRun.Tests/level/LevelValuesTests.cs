@@ -4,8 +4,12 @@ using System.Text.Json.Nodes;
 
 namespace VelmoraRun.Tests.Level;
 
-public class LevelValuesTests
+public sealed class LevelValuesTests : IDisposable
 {
+    private readonly CultureInfo _culture = CultureInfo.CurrentCulture;
+
+    public void Dispose() => CultureInfo.CurrentCulture = _culture;
+
     public static TheoryData<float, string> Floats => new()
     {
         { 0.3f, "0.3" },
@@ -33,7 +37,6 @@ public class LevelValuesTests
             Assert.True(LevelValues.TryFloat(expected, out var back));
             Assert.Equal(float.Parse(expected, CultureInfo.InvariantCulture), back);
         }
-        CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
     }
 
     [Theory]
@@ -44,7 +47,6 @@ public class LevelValuesTests
     {
         CultureInfo.CurrentCulture = new CultureInfo("de-DE");
         Assert.Equal(expected, LevelValues.Vector(new Vector3(x, y, z)));
-        CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
     }
 
     [Theory]

@@ -35,19 +35,19 @@ public sealed class ResurrectionTests : MenuFixture
     private void Seconds(float seconds) => Host.Step((int)MathF.Round(seconds / Frame), Frame);
 
     [Theory]
-    [InlineData(0, 1)]
-    [InlineData(1, 2)]
-    [InlineData(2, 4)]
-    [InlineData(3, 8)]
-    [InlineData(10, 1024)]
-    public void The_cost_doubles_with_every_revive_bought_in_the_run(int bought, int cost)
+    [InlineData(0, 1, "1")]
+    [InlineData(1, 2, "2")]
+    [InlineData(2, 4, "4")]
+    [InlineData(3, 8, "8")]
+    [InlineData(10, 1024, "1,024")]
+    public void The_cost_doubles_with_every_revive_bought_in_the_run(int bought, int cost, string shown)
     {
         Assert.Equal(cost, MenuResurrection.CostFor(bought));
 
         Open(bought);
 
         Assert.Equal(cost, _prompt.resurrectionCost);
-        Assert.Equal(cost.ToString("N0"), _prompt.GemsCostTextFront!.Text);
+        Assert.Equal(shown, _prompt.GemsCostTextFront!.Text);
     }
 
     public static TheoryData<int, string, bool, string[], bool, bool> Layouts => new()

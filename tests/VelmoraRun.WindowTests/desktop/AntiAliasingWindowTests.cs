@@ -11,15 +11,16 @@ public class AntiAliasingWindowTests
     [WindowFact]
     public void Under_a_software_renderer_the_window_opens_without_multisampling_unless_forced()
     {
+        using var data = new TempFolder();
         var before = MultisampledBefore;
-        using (var host = new DesktopHost(QuietServices.Make()))
+        using (var host = new DesktopHost(QuietServices.Make(data)))
         {
             host.Open();
             Assert.NotNull(host.GlRenderer);
             Assert.Equal(before || !AntiAliasingChoice.IsSoftware(host.GlRenderer!), host.Multisampled);
             Assert.True(host.RunFrame());
         }
-        using (var host = new DesktopHost(QuietServices.Make()) { AntiAliasing = AntiAliasingMode.On })
+        using (var host = new DesktopHost(QuietServices.Make(data)) { AntiAliasing = AntiAliasingMode.On })
         {
             host.Open();
             Assert.True(host.Multisampled);
@@ -38,7 +39,7 @@ public class AntiAliasingWindowTests
         using var folder = new TempFolder();
         if (remembered != null) AntiAliasingChoice.RememberRenderer(folder.Path, remembered);
         var before = MultisampledBefore;
-        var services = QuietServices.Make() with { Device = new DesktopDeviceInfo { PersistentDataPath = folder.Path, CachePath = folder.Path } };
+        var services = QuietServices.Make(folder) with { Device = new DesktopDeviceInfo { PersistentDataPath = folder.Path, CachePath = folder.Path } };
         using var host = new DesktopHost(services);
         host.Open();
         Assert.True(host.RunFrame());

@@ -5,16 +5,20 @@ using VelmoraRun.Platform;
 
 namespace VelmoraRun.Tests.Desktop;
 
-public class DesktopWindowTests
+public sealed class DesktopWindowTests : IDisposable
 {
     private const int WarmUpFrames = 40;
+
+    private readonly TempFolder _data = new();
+
+    public void Dispose() => _data.Dispose();
 
     /// <summary>Where the game draws in a window of the size it opens at.</summary>
     private static ViewRect DefaultView => ViewRect.Fit(DesktopHost.DefaultWidth, DesktopHost.DefaultHeight);
 
-    private static FrameCapture RunDemo(Action<DesktopHost>? drawOnTop = null)
+    private FrameCapture RunDemo(Action<DesktopHost>? drawOnTop = null)
     {
-        using var host = new DesktopHost(QuietServices.Make());
+        using var host = new DesktopHost(QuietServices.Make(_data));
         PlatformDemo.Register(host.Engine);
         host.Open();
         host.Engine.Scenes.LoadNow(PlatformDemo.SceneName);
@@ -53,7 +57,7 @@ public class DesktopWindowTests
     [WindowFact]
     public void The_window_opens_at_the_pictures_shape_and_keeps_it_when_resized()
     {
-        using var host = new DesktopHost(QuietServices.Make());
+        using var host = new DesktopHost(QuietServices.Make(_data));
         PlatformDemo.Register(host.Engine);
         host.Open();
         host.Engine.Scenes.LoadNow(PlatformDemo.SceneName);
@@ -171,9 +175,9 @@ public class DesktopWindowTests
     }
 
     /// <summary>An open window whose one camera, at the origin looking along +z, clears to black.</summary>
-    private static DesktopHost OpenOnBlack(out Camera camera)
+    private DesktopHost OpenOnBlack(out Camera camera)
     {
-        var host = new DesktopHost(QuietServices.Make());
+        var host = new DesktopHost(QuietServices.Make(_data));
         host.Open();
         camera = new SceneObject(host.Engine, "Camera").AddComponent<Camera>();
         camera.ClearColor = Color4.Black;

@@ -14,6 +14,7 @@ public abstract class EditorWindowSession : IDisposable
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(90);
 
     protected readonly LogCapture _log = new();
+    private readonly TempFolder _data = new();
     protected readonly ScriptedInput _input = new();
     protected DesktopHost? _host;
     protected GuiScript? _gui;
@@ -25,6 +26,7 @@ public abstract class EditorWindowSession : IDisposable
         _host?.Dispose();
         _log.Dispose();
         GameStatics.ResetAll();
+        _data.Dispose();
         GC.SuppressFinalize(this);
     }
 
@@ -35,7 +37,7 @@ public abstract class EditorWindowSession : IDisposable
     /// <summary>Opens the window on the editor scene, asking the server, and waits for its download.</summary>
     protected void OpenEditor(LevelServerFixture server)
     {
-        _host = new DesktopHost(QuietServices.Make() with { Input = _input });
+        _host = new DesktopHost(QuietServices.Make(_data) with { Input = _input });
         MainScene.Register(Host.Engine);
         Host.Open();
         REDataStore.Settings = new LevelServerSettings(server.Host.Address, server.Token);

@@ -8,17 +8,22 @@ namespace VelmoraRun.Tests.Desktop;
 public sealed class EditorWindowTests : IDisposable
 {
     private readonly FakeLevelServer _server = new();
+    private readonly TempFolder _data = new();
 
     public EditorWindowTests() => GameStatics.ResetAll();
 
-    public void Dispose() => GameStatics.ResetAll();
+    public void Dispose()
+    {
+        GameStatics.ResetAll();
+        _data.Dispose();
+    }
 
     [WindowFact]
     public void The_editor_opens_a_wide_window_draws_its_screen_in_it_and_a_test_play_goes_back_to_the_portrait_window()
     {
         _server.Tiles.Add(new("T", "{\"Name\":\"T\",\"Type\":\"Run\"}"));
         _server.Segments.Add(new("S", "{\"Name\":\"S\",\"location\":\"City\",\"Tiles\":[\"T\",\"T\"]}"));
-        var services = QuietServices.Make() with { Http = _server };
+        var services = QuietServices.Make(_data) with { Http = _server };
         using var host = new DesktopHost(services);
         MainScene.Register(host.Engine);
         host.Open();

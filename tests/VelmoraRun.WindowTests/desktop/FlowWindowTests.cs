@@ -13,6 +13,7 @@ namespace VelmoraRun.Tests.Desktop;
 public sealed class FlowWindowTests : IDisposable
 {
     private readonly LogCapture _log = new();
+    private readonly TempFolder _data = new();
 
     public FlowWindowTests() => FreshProfile();
 
@@ -22,7 +23,7 @@ public sealed class FlowWindowTests : IDisposable
     public void From_the_results_to_the_characters_and_a_run_with_its_HUD_then_to_the_shop_and_home()
     {
         var input = new ScriptedInput();
-        using var host = BootToMainMenu(input);
+        using var host = BootToMainMenu(input, _data);
 
         Tap(host, input, MenuScene.PlayButtonName);
         ReachResults(host, input);
@@ -75,5 +76,6 @@ public sealed class FlowWindowTests : IDisposable
     {
         _log.Dispose();
         GameStatics.ResetAll();
+        _data.Dispose();
     }
 }

@@ -8,6 +8,7 @@ namespace VelmoraRun.Tests.Desktop;
 public sealed class RunLookWindowTests : IDisposable
 {
     private readonly LogCapture _log = new();
+    private readonly TempFolder _data = new();
 
     public RunLookWindowTests()
     {
@@ -87,9 +88,9 @@ public sealed class RunLookWindowTests : IDisposable
         Assert.Empty(_log.Texts(LogKind.Error));
     }
 
-    private static DesktopHost StartRun()
+    private DesktopHost StartRun()
     {
-        var host = new DesktopHost(QuietServices.Make());
+        var host = new DesktopHost(QuietServices.Make(_data));
         MainScene.Register(host.Engine);
         host.Open();
         host.Engine.Scenes.LoadNow(MainScene.SceneName);
@@ -151,5 +152,6 @@ public sealed class RunLookWindowTests : IDisposable
     {
         _log.Dispose();
         GameStatics.ResetAll();
+        _data.Dispose();
     }
 }

@@ -16,6 +16,7 @@ public sealed class ScreensWindowTests : IDisposable
     private const float RunSpeed = 3f;
 
     private readonly LogCapture _log = new();
+    private readonly TempFolder _data = new();
 
     public ScreensWindowTests() => FreshProfile();
 
@@ -36,7 +37,7 @@ public sealed class ScreensWindowTests : IDisposable
         SaveData.Coins = 5_000;
         var input = new ScriptedInput();
         // A track of its own: left to chance, a long clear middle lane sometimes outran the wait for a crash.
-        using var host = BootToMainMenu(QuietServices.Make() with { Input = input, Random = new SeededRandom(7) });
+        using var host = BootToMainMenu(QuietServices.Make(_data) with { Input = input, Random = new SeededRandom(7) });
         Save(host, "main-menu");
         Tap(host, input, MenuScene.PlayButtonName);
         Until(host, () => Top == "MenuPlay" && TempData.GameState == GameState.Playing, 2f);
@@ -107,6 +108,8 @@ public sealed class ScreensWindowTests : IDisposable
         Tap(host, input, GiftBoxLayout.ContinueButtonName);
         Until(host, () => Top == "MenuShop" && shop.IsPanelShowing(), 1f);
         Assert.Equal($"Coins: {SaveData.Coins:N0}", shop.CoinAmount.Text);
+        // The shop takes no button while it slides back in.
+        For(host, IMenu.TWEEN_POSITION_TIME + 0.1f);
 
         Tap(host, input, ShopLayout.PetsButtonName);
         Until(host, () => Top == "MenuCharacterSelect", 2f);
@@ -120,7 +123,7 @@ public sealed class ScreensWindowTests : IDisposable
     }
 
     // The game booted in its window from the loading scene to the main menu, the run sped up.
-    internal static DesktopHost BootToMainMenu(ScriptedInput input) => BootToMainMenu(QuietServices.Make() with { Input = input });
+    internal static DesktopHost BootToMainMenu(ScriptedInput input, TempFolder data) => BootToMainMenu(QuietServices.Make(data) with { Input = input });
 
     internal static DesktopHost BootToMainMenu(EngineServices services)
     {
@@ -135,9 +138,9 @@ public sealed class ScreensWindowTests : IDisposable
     }
 
     // Booted online with the region known, a run started and the princess crashed: the save-me prompt is up.
-    internal static DesktopHost CrashOnline(ScriptedInput input)
+    internal static DesktopHost CrashOnline(ScriptedInput input, TempFolder data)
     {
-        var host = BootToMainMenu(input);
+        var host = BootToMainMenu(input, data);
         host.Engine.Network = new FixedNetworkStatus { Reachability = NetworkReachability.ReachableViaLocalArea };
         OWConsentForm.downloadedEEALocation = true;
         Tap(host, input, MenuScene.PlayButtonName);
@@ -201,5 +204,6 @@ public sealed class ScreensWindowTests : IDisposable
     {
         _log.Dispose();
         GameStatics.ResetAll();
+        _data.Dispose();
     }
 }

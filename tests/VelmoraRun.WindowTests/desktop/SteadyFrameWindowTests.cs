@@ -10,6 +10,7 @@ namespace VelmoraRun.Tests.Desktop;
 public sealed class SteadyFrameWindowTests : IDisposable
 {
     private readonly LogCapture _log = new();
+    private readonly TempFolder _data = new();
 
     private const int SettleFrames = 420;
 
@@ -18,7 +19,7 @@ public sealed class SteadyFrameWindowTests : IDisposable
     [WindowFact]
     public void A_steady_menu_frame_allocates_nothing_on_each_screen_for_seconds_on_end()
     {
-        using var host = ScreensWindowTests.BootToMainMenu(QuietServices.Make());
+        using var host = ScreensWindowTests.BootToMainMenu(QuietServices.Make(_data));
         Assert.IsType<RaylibInputSource>(host.Engine.Input.Source);
         Assert.IsType<SystemNetworkStatus>(host.Engine.Network);
         var menus = NMenuManager.Manager!;
@@ -51,5 +52,6 @@ public sealed class SteadyFrameWindowTests : IDisposable
     {
         _log.Dispose();
         GameStatics.ResetAll();
+        _data.Dispose();
     }
 }

@@ -13,7 +13,8 @@ public sealed class TextMeasureWindowTests
     [WindowFact]
     public void A_measured_width_is_the_width_the_window_draws()
     {
-        using var host = new DesktopHost(QuietServices.Make());
+        using var data = new TempFolder();
+        using var host = new DesktopHost(QuietServices.Make(data));
         host.Open();
 
         foreach (var text in Texts())

@@ -14,6 +14,7 @@ namespace VelmoraRun.Tests.Desktop;
 public sealed class TutorialWindowTests : IDisposable
 {
     private readonly LogCapture _log = new();
+    private readonly TempFolder _data = new();
 
     public TutorialWindowTests()
     {
@@ -26,7 +27,7 @@ public sealed class TutorialWindowTests : IDisposable
     public void A_tutorial_run_played_as_prompted_reaches_its_closing_prompt_and_runs_on()
     {
         var input = new ScriptedInput();
-        using var host = BootToMainMenu(input);
+        using var host = BootToMainMenu(input, _data);
         var player = new SceneObject(host.Engine, "New player").AddComponent<PromptedPlayer>();
         player.Input = input;
         Tap(host, input, MenuScene.PlayButtonName);
@@ -54,5 +55,6 @@ public sealed class TutorialWindowTests : IDisposable
     {
         _log.Dispose();
         GameStatics.ResetAll();
+        _data.Dispose();
     }
 }

@@ -7,6 +7,7 @@ namespace VelmoraRun.Tests.Desktop;
 public sealed class VideoReviveWindowTests : IDisposable
 {
     private readonly LogCapture _log = new();
+    private readonly TempFolder _data = new();
 
     public VideoReviveWindowTests() => FreshProfile();
 
@@ -14,7 +15,7 @@ public sealed class VideoReviveWindowTests : IDisposable
     public void A_video_watched_to_its_end_revives_the_princess_once()
     {
         var input = new ScriptedInput();
-        using var host = CrashOnline(input);
+        using var host = CrashOnline(input, _data);
         Until(host, () => PluginInterface.VideoAdsInstance.VideoAvailable, 2f);
         For(host, 0.3f);
 
@@ -35,7 +36,7 @@ public sealed class VideoReviveWindowTests : IDisposable
     public void Save_me_without_gems_opens_the_gems_screen_and_its_video_completes_the_revive()
     {
         var input = new ScriptedInput();
-        using var host = CrashOnline(input);
+        using var host = CrashOnline(input, _data);
         SaveData.Gems = 0;
         Until(host, () => PluginInterface.VideoAdsInstance.VideoAvailable, 2f);
         For(host, 0.3f);
@@ -65,5 +66,6 @@ public sealed class VideoReviveWindowTests : IDisposable
     {
         _log.Dispose();
         GameStatics.ResetAll();
+        _data.Dispose();
     }
 }

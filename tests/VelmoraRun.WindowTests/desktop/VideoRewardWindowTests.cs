@@ -7,6 +7,7 @@ namespace VelmoraRun.Tests.Desktop;
 public sealed class VideoRewardWindowTests : IDisposable
 {
     private readonly LogCapture _log = new();
+    private readonly TempFolder _data = new();
 
     public VideoRewardWindowTests() => FreshProfile();
 
@@ -14,7 +15,7 @@ public sealed class VideoRewardWindowTests : IDisposable
     public void The_free_coins_video_pays_and_its_box_waits_before_offering_another()
     {
         var input = new ScriptedInput();
-        using var host = CrashOnline(input);
+        using var host = CrashOnline(input, _data);
         Until(host, () => NMenuManager.Manager!.m_MenuResurrection!.timeInCountdown > 0.5f, 5f);
         input.QueueKeyPress(Key.Escape);
         Until(host, () => Top == "MenuDeath", 2f);
@@ -52,5 +53,6 @@ public sealed class VideoRewardWindowTests : IDisposable
     {
         _log.Dispose();
         GameStatics.ResetAll();
+        _data.Dispose();
     }
 }

@@ -190,6 +190,7 @@ public class OWMsgBoxTests : IDisposable
     [Fact]
     public void The_title_is_upper_cased_without_the_players_culture()
     {
+        var previous = CultureInfo.CurrentCulture;
         CultureInfo.CurrentCulture = new CultureInfo("tr-TR");
         try
         {
@@ -197,7 +198,7 @@ public class OWMsgBoxTests : IDisposable
             _host.Step();
             Assert.Equal("VIDEO ADVERT", _box.CurrentMessage!.Title);
         }
-        finally { CultureInfo.CurrentCulture = CultureInfo.InvariantCulture; }
+        finally { CultureInfo.CurrentCulture = previous; }
     }
 
     public static TheoryData<string, Action<OWMsgBox>> MissingParts => new()

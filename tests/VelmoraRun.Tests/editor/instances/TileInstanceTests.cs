@@ -268,13 +268,13 @@ public sealed class TileInstanceTests : EditorInstanceFixture
     }
 
     [Theory]
-    [InlineData(1280f, 800f, 0f, 32f, 768f)]
-    [InlineData(1920f, 1080f, 280f, 312f, 768f)]
-    [InlineData(1240f, 775f, 0f, 32f, 743f)]
-    public void The_inspector_stands_left_of_the_hierarchy_with_its_header_on_screen(float w, float h, float headerY, float bodyY, float bodyHeight)
+    [InlineData(1280f, 800f, 770f, 0f, 32f, 768f)]
+    [InlineData(1920f, 1080f, 1410f, 280f, 312f, 768f)]
+    [InlineData(1240f, 775f, 730f, 0f, 32f, 743f)]
+    public void The_inspector_stands_left_of_the_hierarchy_with_its_header_on_screen(float w, float h, float x, float headerY, float bodyY, float bodyHeight)
     {
-        Assert.Equal(new GuiRect(w - 510f, headerY, 270f, 32f), REBaseInstance.InspectorHeaderRect(w, h));
-        Assert.Equal(new GuiRect(w - 510f, bodyY, 270f, bodyHeight), REBaseInstance.InspectorRectFor(w, h));
+        Assert.Equal(new GuiRect(x, headerY, 270f, 32f), REBaseInstance.InspectorHeaderRect(w, h));
+        Assert.Equal(new GuiRect(x, bodyY, 270f, bodyHeight), REBaseInstance.InspectorRectFor(w, h));
     }
 
     [Fact]

@@ -310,7 +310,10 @@ public class NoticeTests : RecordFixture
 
         Setters[property](f, true);
 
-        Assert.Equal([line], log.Entries.Select(e => e.Text).ToArray());
+        // One line a change, naming the notice; its letter case is whatever each notice has always written.
+        var entry = Assert.Single(log.Entries);
+        Assert.Equal(VelmoraRun.Platform.LogKind.Message, entry.Kind);
+        Assert.Equal(line, entry.Text, ignoreCase: true);
         Assert.True(f.Tile.IsDirty);
     }
 

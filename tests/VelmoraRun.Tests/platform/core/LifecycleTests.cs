@@ -2,11 +2,17 @@ using VelmoraRun.Platform;
 
 namespace VelmoraRun.Tests.Platform.Core;
 
-public class LifecycleTests
+public sealed class LifecycleTests : IDisposable
 {
     private readonly HeadlessHost _host = new();
 
     public LifecycleTests() => StepLog.Reset();
+
+    public void Dispose()
+    {
+        Thrower.FailingStep = "";
+        StepLog.Reset();
+    }
 
     private Engine Engine => _host.Engine;
 

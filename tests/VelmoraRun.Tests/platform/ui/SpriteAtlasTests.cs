@@ -141,9 +141,9 @@ public class SpriteAtlasTests
         Assert.False(atlas.IsPainting("later"));
         Assert.True(atlas.Has("later"));
         Assert.NotEqual(version, atlas.Version);
-        Assert.Equal(PixelAt(atlas, rect.X, rect.Y), ShadeBytes(2));
+        Assert.Equal(ShadeBytes(2), PixelAt(atlas, rect.X, rect.Y));
         atlas.TryGetSprite("now", out var kept);
-        Assert.Equal(PixelAt(atlas, kept.X, kept.Y), ShadeBytes(0));
+        Assert.Equal(ShadeBytes(0), PixelAt(atlas, kept.X, kept.Y));
     }
 
     [Fact]
@@ -161,7 +161,7 @@ public class SpriteAtlasTests
         Assert.True(atlas.Has("broken"));
         Assert.Equal(1, log.Count("SpriteAtlas: painting 'broken': InvalidOperationException: no paint"));
         atlas.TryGetSprite("both", out var rect);
-        Assert.Equal(PixelAt(atlas, rect.X, rect.Y), ShadeBytes(4));
+        Assert.Equal(ShadeBytes(4), PixelAt(atlas, rect.X, rect.Y));
     }
 
     private static byte[] ShadeBytes(int i) => [(byte)(40 + i * 20), (byte)(200 - i * 15), (byte)(i * 25), 255];

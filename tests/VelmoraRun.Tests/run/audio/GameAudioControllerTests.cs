@@ -127,12 +127,19 @@ public class GameAudioControllerTests : AudioRig
     [Fact]
     public void Without_an_audio_manager_the_sounds_are_dropped_quietly()
     {
+        using var log = new LogCapture();
+
         GameAudioController.PlayJump();
         GameAudioController.PlayMagnet();
         GameAudioController.PlayCoin(true);
         GameAudioController.MuteGame();
+        Host.Step();
 
-        Assert.Null(AudioManager.Manager);
+        // Nothing is heard, nothing is complained of, and the mute is not stored in the profile.
+        Assert.DoesNotContain(Backend.Calls, c => c.Kind == AudioCallKind.Start);
+        Assert.Empty(log.Problems);
+        Assert.False(SaveData.GetBoolSecure(AudioManager.SOUND_MUTED));
+        Assert.False(Music.Mute);
     }
 
     [Fact]
