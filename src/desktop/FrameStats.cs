@@ -31,7 +31,17 @@ public sealed class FrameStats
     private bool _startReported;
     private bool _menuWasUp;
 
-    public FrameStats(TextWriter output) => _out = output;
+    private readonly string _startScreen;
+
+    /// <summary><paramref name="startScreen"/> names what ends the start: "main menu", or "editor" when the editor opens first.</summary>
+    public FrameStats(TextWriter output, string startScreen = MainMenu)
+    {
+        _out = output;
+        _startScreen = startScreen;
+    }
+
+    public const string MainMenu = "main menu";
+    public const string Editor = "editor";
 
     /// <summary>
     /// One frame: seconds since the last one and since the process started, the engine's update and
@@ -50,8 +60,8 @@ public sealed class FrameStats
             if (!drawn) return;
             _startReported = true;
             _out.WriteLine(string.Format(CultureInfo.InvariantCulture,
-                "stats: start: first frame {0:F2} s after the process started, main menu at {1:F2} s, longest frame on the way {2:F0} ms",
-                _firstFrameAt, sinceStart, _longestStartFrame * 1000));
+                "stats: start: first frame {0:F2} s after the process started, {3} at {1:F2} s, longest frame on the way {2:F0} ms",
+                _firstFrameAt, sinceStart, _longestStartFrame * 1000, _startScreen));
             return;
         }
         if (_count < Capacity)

@@ -22,7 +22,9 @@ public static class Program
         engine.Scenes.LoadNow(boot);
         var script = DevScript.FromArgs(args);
         var input = engine.Input.Source as RaylibInputSource;
-        var stats = args.Contains("--stats") ? new FrameStats(Console.Out) : null;
+        // The editor has no main menu: its start ends with its first drawn frame.
+        var editorFirst = boot == MainScene.EditorSceneName;
+        var stats = args.Contains("--stats") ? new FrameStats(Console.Out, editorFirst ? FrameStats.Editor : FrameStats.MainMenu) : null;
         var last = Stopwatch.GetTimestamp();
         while (true)
         {
@@ -38,7 +40,7 @@ public static class Program
                 var now = Stopwatch.GetTimestamp();
                 stats.Add(Stopwatch.GetElapsedTime(last, now).TotalSeconds, (DateTime.UtcNow - processStart).TotalSeconds,
                     // The engine's step draws too: update is the step less its drawing.
-                    Math.Max(0, host.LastStepSeconds - host.Renderer.LastDrawSeconds), host.Renderer.LastDrawSeconds, host.LastPresentSeconds, host.Renderer.Counts, allocated, DevScript.MainMenuIsUp());
+                    Math.Max(0, host.LastStepSeconds - host.Renderer.LastDrawSeconds), host.Renderer.LastDrawSeconds, host.LastPresentSeconds, host.Renderer.Counts, allocated, editorFirst || DevScript.MainMenuIsUp());
                 last = now;
             }
             script.Tick(engine.Clock.UnscaledDelta, DevScript.MainMenuIsUp, () => NMenuManager.Manager?.PlayGame(), d => input?.Press(d));

@@ -26,19 +26,24 @@ public sealed class REDataStore
     public Action<string, bool>? OnDeleteResponse;
     public Action<string, string, bool>? OnRenameSuccess;
 
+    /// <summary>What became of a rename or delete, in the designer's words; true when it failed.</summary>
+    public Action<string, bool>? OnOutcome;
+
+    /// <summary>Why the last download brought nothing, in two short lines for the device screen; null after one that worked.</summary>
+    public static (string What, string Next)? DownloadProblem;
+
     public static REDataStore Instance => s_Instance ??= new REDataStore();
 
     /// <summary>Where a level server listens when no settings file says otherwise.</summary>
     public const string DefaultAddress = LevelServerSettings.DefaultAddress;
 
     /// <summary>
-    /// The server's address and token, read from the data folder on first use unless set; the
-    /// default address with no token when the file is missing or bad (its reader says why).
+    /// The server's address and token, read from the data folder on first use unless set; without
+    /// a token when the file is missing or bad (its reader says why).
     /// </summary>
     public static LevelServerSettings Settings
     {
-        get => s_Settings ??= LevelServerSettings.Read(Path.Combine(EngineAccess.Require(nameof(REDataStore)).Device.PersistentDataPath, LevelServerSettings.FileName))
-            ?? new LevelServerSettings(DefaultAddress, string.Empty);
+        get => s_Settings ??= LevelServerSettings.Read(Path.Combine(EngineAccess.Require(nameof(REDataStore)).Device.PersistentDataPath, LevelServerSettings.FileName));
         set => s_Settings = value;
     }
 
@@ -48,6 +53,7 @@ public sealed class REDataStore
         s_Settings = null;
         IsDownloadingNewData = false;
         RequestsInProgress = 0;
+        DownloadProblem = null;
         AsyncRunner.Runner = null;
     }
 
@@ -72,10 +78,10 @@ public sealed class REDataStore
     private static string Kind(bool isTile) => isTile ? "1" : "0";
 
     /// <summary>
-    /// Uploads one record. <paramref name="onFailed"/> runs when the server does not take it, so
-    /// the caller can mark the record changed again and send it with the next save.
+    /// Uploads one record. <paramref name="answered"/> gets null when the server took it, else why
+    /// not, so the caller can mark the record changed again and send it with the next save.
     /// </summary>
-    public void Add(string name, string data, bool isTile, Action? onFailed = null)
+    public void Add(string name, string data, bool isTile, Action<string?>? answered = null)
     {
         var request = NewRequest("level/add");
         request.AddKeyValue("n", name);
@@ -86,10 +92,11 @@ public sealed class REDataStore
             if (r.ResponseType == PHPResponseType.success)
             {
                 OWDebug.Log("Successfully updated " + (isTile ? "tile: " : "segment: ") + name);
+                answered?.Invoke(null);
                 return;
             }
-            EngineLog.Warning($"REDataStore: the server did not take {(isTile ? "tile" : "segment")} \"{LogFormat.Prefix(name)}\" ({Outcome(r)}); it is sent again with the next save");
-            onFailed?.Invoke();
+            EngineLog.Warning($"REDataStore: the server did not take {What(isTile)} \"{LogFormat.Prefix(name)}\" ({Outcome(r)}); it is sent again with the next save");
+            answered?.Invoke(Why(r));
         }));
     }
 
@@ -100,7 +107,12 @@ public sealed class REDataStore
         request.AddKeyValue("t", Kind(isTile));
         Start(Send(request, r =>
         {
-            if (r.ResponseType == PHPResponseType.success) OnDeleteResponse?.Invoke(name, isTile);
+            if (r.ResponseType == PHPResponseType.success)
+            {
+                OnDeleteResponse?.Invoke(name, isTile);
+                Tell($"Deleted {What(isTile)} \"{name}\"", failed: false);
+            }
+            else Tell($"The delete of {What(isTile)} \"{name}\" failed: {Why(r)}", failed: true);
         }));
     }
 
@@ -112,8 +124,63 @@ public sealed class REDataStore
         request.AddKeyValue("t", Kind(isTile));
         Start(Send(request, r =>
         {
-            if (r.ResponseType == PHPResponseType.success) OnRenameSuccess?.Invoke(src, dest, isTile);
+            if (r.ResponseType == PHPResponseType.success)
+            {
+                OnRenameSuccess?.Invoke(src, dest, isTile);
+                Tell($"Renamed {What(isTile)} \"{src}\" to \"{dest}\"", failed: false);
+            }
+            else Tell($"The rename of {What(isTile)} \"{src}\" to \"{dest}\" failed: {Why(r)}", failed: true);
         }));
+    }
+
+    private static string What(bool isTile) => isTile ? "tile" : "segment";
+
+    // A failure is an error line too: the editor's log capture opens the Logs window on it.
+    private void Tell(string text, bool failed)
+    {
+        if (failed) EngineLog.Error("REDataStore: " + LogFormat.Prefix(text, 300));
+        OnOutcome?.Invoke(text, failed);
+    }
+
+    /// <summary>Why the level server did not do what was asked, in the designer's words.</summary>
+    public static string Why(OWPHPRequest request)
+    {
+        var address = Settings.Address;
+        if (request.DidErrorOccur)
+        {
+            var status = request.DownloadData?.StatusCode ?? 0;
+            if (status == 403) return Settings.Token.Length == 0
+                ? $"the level server at {address} wants its token, and the editor has none ({Settings.Problem ?? LevelServerSettings.FileName + " holds none"})"
+                : $"the level server at {address} refused the editor's token: {LevelServerSettings.FileName} holds another server's token";
+            return status >= 400 ? $"the level server at {address} answered HTTP {status}" : $"no answer from the level server at {address}: is it running?";
+        }
+        return request.ResponseType switch
+        {
+            PHPResponseType.bad_input => "the level server refused it as unreadable or too large (its log says why)",
+            PHPResponseType.name_in_use => "the name is already in use on the level server",
+            PHPResponseType.not_found => "the level server holds no record of that name",
+            PHPResponseType.failed => "the level server could not store it (its log says why)",
+            _ => "the level server's answer could not be read",
+        };
+    }
+
+    /// <summary>A failed download in two short lines: what went wrong, and what to do.</summary>
+    public static (string What, string Next) DownloadProblemOf(OWPHPRequest request)
+    {
+        var settings = Settings;
+        var status = request.DownloadData?.StatusCode ?? 0;
+        if (request.DidErrorOccur && status == 403)
+        {
+            return settings.Token.Length == 0
+                ? ($"The level server at {settings.Address} wants a token; the editor has none.", settings.Problem ?? $"{LevelServerSettings.FileName} holds no token.")
+                : ($"The level server at {settings.Address} refused the editor's token.", $"{LevelServerSettings.FileName} holds another server's token: start this one once to write its own.");
+        }
+        if (request.DidErrorOccur && status < 400)
+        {
+            return ($"No answer from the level server at {settings.Address}.",
+                settings.Problem != null ? settings.Problem + "." : "Is it running? Start it, then press Download.");
+        }
+        return ($"The level server at {settings.Address} could not be used: {Why(request)}.", "See Logs.");
     }
 
     /// <summary>Downloads every record: all tiles are handed on before any segment.</summary>
@@ -134,11 +201,19 @@ public sealed class REDataStore
             while (RequestsInProgress > 0) yield return null;
             var request = NewRequest("level/loadAll");
             yield return Send(request, null);
-            if (request.DidErrorOccur || request.ResponseType != PHPResponseType.success) yield break;
+            if (request.DidErrorOccur || request.ResponseType != PHPResponseType.success)
+            {
+                DownloadProblem = DownloadProblemOf(request);
+                EngineLog.Warning($"REDataStore: the download failed: {DownloadProblem.Value.What} {DownloadProblem.Value.Next}");
+                yield break;
+            }
+            DownloadProblem = null;
             if (request.JSONData?["fR"] is JsonObject answer)
             {
-                HandOn(answer, "t", "tile", OnTileLoad);
-                HandOn(answer, "s", "segment", OnSegmentLoad);
+                var tiles = HandOn(answer, "t", "tile", OnTileLoad);
+                var segments = HandOn(answer, "s", "segment", OnSegmentLoad);
+                if (tiles == 0 && segments == 0)
+                    DownloadProblem = ($"The level server at {Settings.Address} holds no tile or segment yet.", "Import a level set into it (see the README), then press Download.");
             }
             EngineLog.Message("SAVING");
         }
@@ -148,8 +223,8 @@ public sealed class REDataStore
         }
     }
 
-    // One record that cannot be read is skipped; the rest still arrive.
-    private static void HandOn(JsonObject answer, string key, string what, Action<string, string>? callback)
+    // One record that cannot be read is skipped; the rest still arrive. The count is of the records listed, -1 for a list that cannot be read.
+    private static int HandOn(JsonObject answer, string key, string what, Action<string, string>? callback)
     {
         List<KeyValuePair<string, JsonNode?>> records;
         try
@@ -157,7 +232,7 @@ public sealed class REDataStore
             if (answer[key] is not JsonObject list)
             {
                 EngineLog.Warning($"REDataStore: the download's \"{key}\" is not an object of {what} records; no {what} arrived");
-                return;
+                return -1;
             }
             records = list.ToList();
         }
@@ -165,7 +240,7 @@ public sealed class REDataStore
         {
             // A name given twice makes the whole object unreadable.
             EngineLog.Error($"REDataStore: the download's \"{key}\" names a {what} twice; no {what} arrived");
-            return;
+            return -1;
         }
         foreach (var (name, value) in records)
         {
@@ -180,6 +255,7 @@ public sealed class REDataStore
                 EngineLog.Error($"REDataStore: {what} \"{LogFormat.Prefix(name)}\" skipped: {ex.GetType().Name}: {LogFormat.Prefix(ex.Message)}");
             }
         }
+        return records.Count;
     }
 
     private static OWPHPRequest NewRequest(string function) => new(Settings.ScriptUrl, function);

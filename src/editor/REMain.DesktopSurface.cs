@@ -18,6 +18,9 @@ public sealed partial class REMain
     public const int PolyWarningCount = 25000;
     public const int PolyDangerCount = 30000;
 
+    /// <summary>The height of the status line under the test-play strip.</summary>
+    public const float StatusHeight = 22f;
+
     // The toolbox's actions, made once: a pass allocates nothing.
     private Action? m_StartTestAction;
     private float m_HierarchyContentHeight;
@@ -42,7 +45,15 @@ public sealed partial class REMain
     {
         var strip = DeviceStripRect(gui.ScreenWidth);
         DrawLiveDeviceScreen(gui, strip, DesktopFontSize(strip));
-        gui.BeginArea(new GuiRect(strip.X, strip.YMax + 8f, strip.Width + 200f, gui.ScreenHeight - strip.YMax - 8f));
+        var below = strip.YMax + 8f;
+        if (m_Status != null)
+        {
+            gui.Color = m_StatusFailed ? RESettings.DangerRed : Color4.White;
+            gui.OutlinedLabel(new GuiRect(strip.X, below, strip.Width + 200f, StatusHeight), m_Status);
+            gui.Color = Color4.White;
+            below += StatusHeight + 4f;
+        }
+        gui.BeginArea(new GuiRect(strip.X, below, strip.Width + 200f, gui.ScreenHeight - below));
         gui.BeginVertical(gap: 0f);
         DrawPolyCountWarning(gui);
         gui.EndVertical();
@@ -83,7 +94,7 @@ public sealed partial class REMain
         }
         gui.Space(gap);
         if (Tool(gui, "Save")) Save(TempFileName, true);
-        if (Tool(gui, "Load")) Load(TempFileName);
+        if (Tool(gui, "Load")) LoadAsking();
         gui.Space(gap);
         if (Tool(gui, "Coin Sett.")) BaseWindow.GetWindow<GlobalCoinSettingsWindow>().Open();
         gui.Space(gap);

@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Text.Json.Nodes;
 using VelmoraRun.Platform;
 using VelmoraRun.RunEdit;
 
@@ -11,7 +12,7 @@ public sealed partial class REMain
     public const string DownloadText = "Download";
     public const string PlayText = "Play! ";
     public const string IncrementingText = "Speed: Incrementing";
-    public const string NothingToPlayText = "Nothing to test: no segment has tiles and is playable (every one is editor-only or empty).";
+    public const string NothingToPlayText = "No test play: no segment marked \" Test\" can start a run in City, City2, Park or Park2 (see Logs).";
 
     // Big enough to read on a phone or a desktop window, yet fitting its rectangles.
     private GuiStyle? m_ScreenStyle;
@@ -60,6 +61,13 @@ public sealed partial class REMain
             if (!m_HasEverDownloaded)
             {
                 if (gui.Button(new GuiRect(0f, 0f, w, h), DownloadText, buttonStyle)) PendingGUIOperations.Add(m_LoadAction ??= REDataStore.Instance.Load);
+                // Over the button's top and bottom, clear of its text: why the last download brought nothing.
+                if (REDataStore.DownloadProblem is { } problem)
+                {
+                    var style = ProblemStyle(problem, w, fontSize);
+                    gui.OutlinedLabel(new GuiRect(0f, 0.04f * h, w, 0.22f * h), problem.What, style);
+                    gui.OutlinedLabel(new GuiRect(0f, 0.74f * h, w, 0.22f * h), problem.Next, style);
+                }
                 return true;
             }
             if (m_TestRefusal != null) gui.OutlinedLabel(new GuiRect(0f, 0.05f * h, w, 0.12f * h), m_TestRefusal, m_RefusalStyle ??= m_ScreenStyle with { FontSize = fontSize * 0.6f });
@@ -77,7 +85,19 @@ public sealed partial class REMain
         }
     }
 
-    private GuiStyle? m_ScreenButtonStyle, m_DownloadingStyle, m_RefusalStyle;
+    private GuiStyle? m_ScreenButtonStyle, m_DownloadingStyle, m_RefusalStyle, m_ProblemStyle;
+    private (string What, string Next, float Width, float Size) m_ProblemStyleFor;
+
+    // As large as the screen's text, but small enough that the longer line fits the width; made again only when the problem or the room changes.
+    private GuiStyle ProblemStyle((string What, string Next) problem, float width, float fontSize)
+    {
+        var key = (problem.What, problem.Next, width, fontSize);
+        if (m_ProblemStyle != null && m_ProblemStyleFor == key) return m_ProblemStyle;
+        var widest = MathF.Max(UiLabel.EstimateWidth(problem.What, fontSize), UiLabel.EstimateWidth(problem.Next, fontSize));
+        var size = widest <= width - 12f ? fontSize : MathF.Max(8f, fontSize * (width - 12f) / widest);
+        m_ProblemStyleFor = key;
+        return m_ProblemStyle = m_ScreenStyle! with { FontSize = size };
+    }
     private (int W, int H, float Size) m_FontScreen = (-1, -1, 0f);
 
     private string SpeedText() => IsIncrementingSpeed ? IncrementingText : m_SpeedText.For(TestingSpeed);
@@ -91,10 +111,11 @@ public sealed partial class REMain
     /// </summary>
     public void StartTest()
     {
-        if (!MasterSegmentList.Exists(s => !s.EditorDev && s.Tiles.Count > 0))
+        if (WhyNothingToTest() is { } why)
         {
             m_TestRefusal = NothingToPlayText;
-            EngineLog.Warning("REMain: " + NothingToPlayText);
+            EngineLog.Warning("REMain: " + why);
+            BaseWindow.GetWindow<DebugLogWindow>().Open();
             return;
         }
         m_TestRefusal = null;
@@ -104,10 +125,39 @@ public sealed partial class REMain
         store.OnSegmentLoad = null;
         store.OnRenameSuccess = null;
         store.OnDeleteResponse = null;
-        Save(TempFileName, true);
+        store.OnOutcome = null;
+        Save(TempFileName, true, "Test play");
         IsInTestingMode = true;
         BaseWindow.DestroyAllWindows();
         if (Instance == this) Instance = null;
         Engine.Scenes.Load(MainScene.SceneName);
+    }
+
+    /// <summary>
+    /// Why a test play of the records held would have nothing to run on, in the designer's words;
+    /// null when it can start. The run's own loaders read the working pair as the test play will.
+    /// </summary>
+    public string? WhyNothingToTest()
+    {
+        var tiles = new Dictionary<string, OWTile>(StringComparer.Ordinal);
+        OWTileLoader.ReadTiles(JsonNode.Parse(ConstructTilesFile())!.AsObject(), tiles);
+        var table = OWSegmentLoader.ReadSegments(JsonNode.Parse(ConstructSegmentsFile())!.AsObject(), tiles, inTestPlay: true);
+        bool CanStartIn(SegmentSpawnLoc location) => table[location].Exists(s => KRSegmentManager.InBucket(s, 0));
+        if (TestPlayStart.SubTheme(enCellSubTheme.Default, CanStartIn) != null) return null;
+        var marked = MasterSegmentList.Where(s => s.ShouldTest).Select(s => $"'{s.Name}' ({s.SegmentLocation}{MarkedSegmentFault(s)})").ToList();
+        var speed = KRSegmentManager.spawnSpeeds[0].ToString("0.00", CultureInfo.InvariantCulture);
+        return $"nothing to test: {string.Join(", ", TestPlayStart.StartLocations)} have no segment marked \" Test\" that a run can start on "
+            + $"(one there or Anywhere, with tiles, not \"Editor Use Only\", Min Spawn {speed} or less). "
+            + (marked.Count == 0 ? "No segment is marked." : "Marked: " + string.Join(", ", marked.Take(5)) + (marked.Count > 5 ? $" and {marked.Count - 5} more." : "."));
+    }
+
+    private static string MarkedSegmentFault(RESegmentInstance segment)
+    {
+        if (segment.EditorDev) return ", Editor Use Only";
+        if (segment.Tiles.Count == 0) return ", no tiles";
+        var bound = KRSegmentManager.spawnSpeeds[0];
+        if (segment.MinSpawn > bound) return ", Min Spawn " + LevelValues.Float(segment.MinSpawn);
+        if (segment.MaxSpawn != 0f && segment.MaxSpawn < bound) return ", Max Spawn " + LevelValues.Float(segment.MaxSpawn);
+        return string.Empty;
     }
 }

@@ -85,6 +85,11 @@ public sealed partial class REMain : Component, IGuiClient
     /// <summary>Why the last test play was refused; shown on the device screen until the next one starts.</summary>
     public string? m_TestRefusal;
 
+    /// <summary>What the last save, rename or delete came to, shown under the test-play strip; red when something failed.</summary>
+    public string? m_Status;
+
+    public bool m_StatusFailed;
+
     internal static void ResetForNewProcess()
     {
         IsInTestingMode = false;
@@ -107,11 +112,14 @@ public sealed partial class REMain : Component, IGuiClient
     protected internal override void OnCreate()
     {
         Instance = this;
+        // Before any record is read: the coin rows measure themselves by these.
+        RESettings.ReadCoinSettings(EditorPreferences.For(Engine));
         var store = REDataStore.Instance;
         store.OnTileLoad += OnTileLoad;
         store.OnSegmentLoad += OnSegmentLoad;
         store.OnRenameSuccess += OnRenameSuccess;
         store.OnDeleteResponse += OnDeleteResponse;
+        store.OnOutcome += ShowStatus;
         RESettings.OnCoinSettingsChanged += OnCoinSettingsChanged;
         Engine.Gui.Register(this);
     }
@@ -133,6 +141,7 @@ public sealed partial class REMain : Component, IGuiClient
         store.OnSegmentLoad -= OnSegmentLoad;
         store.OnRenameSuccess -= OnRenameSuccess;
         store.OnDeleteResponse -= OnDeleteResponse;
+        store.OnOutcome -= ShowStatus;
         RESettings.OnCoinSettingsChanged -= OnCoinSettingsChanged;
         Engine.Gui.Unregister(this);
         if (Instance == this) Instance = null;
@@ -148,12 +157,20 @@ public sealed partial class REMain : Component, IGuiClient
     public void OnCoinSettingsChanged()
     {
         var settings = CoinSettings;
-        var tiles = MasterTileList
-            .Concat(m_WorkspaceTiles.Select(v => v.data))
-            .Concat(MasterSegmentList.Concat(m_WorkspaceSegments).SelectMany(s => s.Tiles).Select(v => v.data))
-            .Distinct();
-        foreach (var tile in tiles.ToArray()) tile.ApplyCoinSettings(settings);
+        foreach (var tile in HeldTiles()) tile.ApplyCoinSettings(settings);
+        RESettings.WriteCoinSettings(EditorPreferences.For(Engine));
     }
+
+    /// <summary>How many held tiles have coin rows or arcs: a change of the coin settings rewrites each.</summary>
+    public int TilesWithCoinRows() =>
+        HeldTiles().Count(t => t.CoinSetData.Count > 0 || t.CoinCurveData.Count > 0 || t.Obstacles.Exists(o => o.CoinSetData.Count > 0));
+
+    // Every tile the editor holds, listed, shown or in a shown segment, each once.
+    private RETileData[] HeldTiles() => MasterTileList
+        .Concat(m_WorkspaceTiles.Select(v => v.data))
+        .Concat(MasterSegmentList.Concat(m_WorkspaceSegments).SelectMany(s => s.Tiles).Select(v => v.data))
+        .Distinct()
+        .ToArray();
 
     /// <summary>Starts a download of every record from the level server.</summary>
     public void Load()
@@ -236,10 +253,17 @@ public sealed partial class REMain : Component, IGuiClient
         BaseWindow.GetWindow<UnsavedChangesDialog>().Open();
     }
 
+    /// <summary>The toolbox's "Load": reads the working pair back, but with unsaved changes asks first.</summary>
+    public void LoadAsking()
+    {
+        if (HasUnsavedChanges()) BaseWindow.GetWindow<DiscardChangesDialog>().Open();
+        else Load(TempFileName);
+    }
+
     /// <summary>Uploads the changes and quits once the level server has answered them all.</summary>
     public void SaveAndQuit()
     {
-        Save(TempFileName, true);
+        Save(TempFileName, true, "Save and Quit");
         m_QuitWhenUploaded = true;
     }
 
@@ -363,13 +387,15 @@ public sealed partial class REMain : Component, IGuiClient
         }
     }
 
-    private static void HotKeys(float dt)
+    private void HotKeys(float dt)
     {
-        var input = Engine.Current!.Input;
+        var input = Engine.Input;
         // The tile grid steps by it and needs it positive.
         if (input.GetKey(Key.Minus)) RESettings.Gridstep = MathF.Max(RESettings.MinGridstep, RESettings.Gridstep - 0.2f * dt);
         if (input.GetKey(Key.Equals)) RESettings.Gridstep += 0.2f * dt;
         if (input.GetKey(Key.Backspace)) RESettings.Gridstep = 1.5f;
+        // A selected obstacle turns with them: then they are its keys, not the speed's.
+        if (m_SelectedHierarchyObjects.Exists(o => o is REObstacleInstance)) return;
         if (input.GetKey(Key.Comma)) TestingSpeed = MathF.Max(MinTestingSpeed, TestingSpeed - 0.2f * dt);
         if (input.GetKey(Key.Period)) TestingSpeed = MathF.Min(MaxTestingSpeed, TestingSpeed + 0.2f * dt);
     }
@@ -430,7 +456,7 @@ public sealed partial class REMain : Component, IGuiClient
     {
         var segment = new RESegmentInstance { Name = name };
         MasterSegmentList.Add(segment);
-        Save(TempFileName, true);
+        Save(TempFileName, true, $"New segment \"{name}\"");
         return segment;
     }
 
@@ -443,7 +469,7 @@ public sealed partial class REMain : Component, IGuiClient
         var record = new RETileData { Name = name };
         record.ApplyCoinSettings(CoinSettings);
         MasterTileList.Add(record);
-        Save(TempFileName, true);
+        Save(TempFileName, true, $"New tile \"{name}\"");
         return new RETileInstance(record);
     }
 
@@ -451,6 +477,7 @@ public sealed partial class REMain : Component, IGuiClient
 
     public void CreateNewTileInSegment(RESegmentInstance segment, string name)
     {
+        if (!segment.HasRoomForTile()) return;
         segment.AddTileToSegment(CreateNewTile(name), true);
         segment._Expanded = true;
     }
@@ -550,7 +577,7 @@ public sealed partial class REMain : Component, IGuiClient
         {
             if (MasterTileList[i] == record) MasterTileList.RemoveAt(i);
         }
-        if (segmentsChanged) Save(TempFileName, true);
+        if (segmentsChanged) Save(TempFileName, true, $"Segments without tile \"{record.Name}\"");
     }
 
     // ---- log capture ----
@@ -627,7 +654,7 @@ public sealed partial class REMain : Component, IGuiClient
             {
                 if (segment.Tiles.Exists(t => t.data == record)) segment.IsDirty = true;
             }
-            Save(TempFileName, true);
+            Save(TempFileName, true, $"Renamed tile \"{dest}\"");
             return;
         }
         var renamed = MasterSegmentList.Find(s => s.Name == src);
@@ -647,28 +674,59 @@ public sealed partial class REMain : Component, IGuiClient
     /// each changed record goes to the level server too and its flag is cleared; one the server
     /// does not take is marked changed again, so the next save sends it once more.
     /// </summary>
-    public void Save(string fileName, bool upload)
+    public void Save(string fileName, bool upload) => Save(fileName, upload, "Save");
+
+    /// <summary>
+    /// <see cref="Save(string, bool)"/> for <paramref name="what"/>: once the level server has
+    /// answered every upload, the editor shows how many it took and, when any failed, logs which
+    /// and why as an error, which opens the Logs window.
+    /// </summary>
+    public void Save(string fileName, bool upload, string what)
     {
         OWDebug.Log("Save");
+        var batch = upload ? new UploadBatch(what, ReportUploads) : null;
         OWFile.WriteAllText(LevelPair.SegmentsFile(fileName), ConstructSegmentsFile());
-        if (upload)
+        if (batch != null)
         {
             foreach (var segment in MasterSegmentList.Where(s => s.IsDirty).ToArray())
             {
                 // Cleared first: a request that fails at once sets it again.
                 segment.IsDirty = false;
-                REDataStore.Instance.Add(segment.Name, segment.ConstructJSONString(), false, () => segment.IsDirty = true);
+                var answered = batch.Start($"segment \"{segment.Name}\"");
+                REDataStore.Instance.Add(segment.Name, segment.ConstructJSONString(), false, why =>
+                {
+                    if (why != null) segment.IsDirty = true;
+                    answered(why);
+                });
             }
         }
         OWFile.WriteAllText(LevelPair.TilesFile(fileName), ConstructTilesFile());
-        if (upload)
+        if (batch != null)
         {
             foreach (var tile in MasterTileList.Where(t => t.IsDirty).ToArray())
             {
                 tile.IsDirty = false;
-                REDataStore.Instance.Add(tile.Name, tile.ConstructJSONString(), true, () => tile.IsDirty = true);
+                var answered = batch.Start($"tile \"{tile.Name}\"");
+                REDataStore.Instance.Add(tile.Name, tile.ConstructJSONString(), true, why =>
+                {
+                    if (why != null) tile.IsDirty = true;
+                    answered(why);
+                });
             }
+            batch.Close();
         }
+    }
+
+    private void ReportUploads(UploadBatch batch)
+    {
+        ShowStatus(batch.Summary(), batch.Failed.Count > 0);
+        if (batch.FailureReport() is { } failures) EngineLog.Error("REMain: " + failures);
+    }
+
+    private void ShowStatus(string text, bool failed)
+    {
+        m_Status = text;
+        m_StatusFailed = failed;
     }
 
     public void Save(string fileName) => Save(fileName, true);
@@ -702,6 +760,7 @@ public sealed partial class REMain : Component, IGuiClient
         if (!OWFile.Exists(tilesPath) || !OWFile.Exists(segmentsPath))
         {
             OWDebug.Log("Tile/Segment file doesn't exist");
+            ShowStatus("Load: nothing saved in this session yet", failed: false);
             return;
         }
         var tiles = LevelFileText.Parse(OWFile.ReadAllText(tilesPath), tilesPath, nameof(REMain), "Tiles");
@@ -709,6 +768,7 @@ public sealed partial class REMain : Component, IGuiClient
         if (tiles.Root == null || segments.Root == null)
         {
             OWDebug.Log("Error Loading [" + fileName + "]: " + (tiles.Problem ?? segments.Problem));
+            ShowStatus("Load: the saved files cannot be read (see Logs)", failed: true);
             return;
         }
         var held = new HeldLists(this);
@@ -725,6 +785,7 @@ public sealed partial class REMain : Component, IGuiClient
             {
                 Report($"Error Loading [{fileName}]: tile {index - 1} \"{ex.Key}\": {ex.Message}; the lists are kept as they were");
                 held.Restore(this);
+                ShowStatus("Load: a saved tile cannot be read; nothing was loaded (see Logs)", failed: true);
                 return;
             }
         }
@@ -734,6 +795,7 @@ public sealed partial class REMain : Component, IGuiClient
             if (!HasRepeatedKey(fileName, "segment", index++, item)) ParseSegment(string.Empty, item);
         }
         held.ShowAgain(this);
+        ShowStatus($"Load: {MasterTileList.Count} tiles and {MasterSegmentList.Count} segments read", failed: false);
     }
 
     /// <summary>The lists a load replaces, kept until it has read the pair.</summary>
@@ -840,11 +902,17 @@ public sealed partial class REMain : Component, IGuiClient
         }
         segment.MinSpawn = SafeParse(record, "MinSpawnDistance", 0f);
         segment.MaxSpawn = SafeParse(record, "MaxSpawnDistance", 0f);
-        foreach (var item in LevelValues.Items(record, "Tiles"))
+        var listed = LevelValues.Items(record, "Tiles");
+        if (LevelLimits.SegmentTilesProblem(listed.Count()) is { } tooMany)
+            Report($"segment \"{LevelValues.Preview(segment.Name)}\" {tooMany}; only the first {LevelLimits.MaxSegmentTiles} are read");
+        var views = new List<RETileInstance>();
+        foreach (var item in listed.Take(LevelLimits.MaxSegmentTiles))
         {
             var tile = GetTileByName(LevelValues.Text(item));
-            if (tile != null) segment.AddTileToSegment(new RETileInstance(tile), false);
+            if (tile != null) views.Add(new RETileInstance(tile));
         }
+        // All at once: laid out and counted once, not once a tile.
+        segment.AddTilesToSegment(views);
         segment._UpdateGUIWidgets();
         segment.IsDirty = false;
         MasterSegmentList.Add(segment);

@@ -78,6 +78,27 @@ public static class RESettings
 
     static RESettings() => ResetForNewProcess();
 
+    private const string CoinHeightCurveKey = "CoinHeightCurve";
+    private const string CoinLengthKey = "CoinLength";
+    private const string CoinNumberPerSpawnKey = "CoinNumberPerSpawn";
+
+    /// <summary>The three coin settings as the store keeps them; a missing one keeps its value, a stored one is brought into range.</summary>
+    public static void ReadCoinSettings(IPreferenceStore store)
+    {
+        CoinHeightCurve = store.GetFloat(CoinHeightCurveKey, CoinHeightCurve);
+        CoinLength = store.GetFloat(CoinLengthKey, CoinLength);
+        CoinNumberPerSpawn = store.GetInt(CoinNumberPerSpawnKey, CoinNumberPerSpawn);
+    }
+
+    /// <summary>Keeps the three coin settings in the store, written at once.</summary>
+    public static void WriteCoinSettings(IPreferenceStore store)
+    {
+        store.SetFloat(CoinHeightCurveKey, CoinHeightCurve);
+        store.SetFloat(CoinLengthKey, CoinLength);
+        store.SetInt(CoinNumberPerSpawnKey, CoinNumberPerSpawn);
+        store.Save();
+    }
+
     internal static void ResetForNewProcess()
     {
         s_CoinHeightCurve = 0.8f;

@@ -36,6 +36,9 @@ public sealed class LevelServerSettings
 
     public string Token { get; }
 
+    /// <summary>Why the settings file was not read whole (these settings then fall back), or null.</summary>
+    public string? Problem { get; init; }
+
     /// <summary>The server script's address with the token in its query, as every request is sent.</summary>
     public string ScriptUrl => Address + "/pr/api?token=" + Token;
 
@@ -49,8 +52,11 @@ public sealed class LevelServerSettings
 
     public override string ToString() => "level server at " + Address;
 
-    /// <summary>The settings in the file, or null with a logged reason when it is absent or unreadable.</summary>
-    public static LevelServerSettings? Read(string path)
+    /// <summary>
+    /// The settings in the file. One that is absent or unreadable gives the default address and no
+    /// token, one with a bad token its own address and no token; both with a logged <see cref="Problem"/>.
+    /// </summary>
+    public static LevelServerSettings Read(string path)
     {
         try
         {
@@ -64,7 +70,7 @@ public sealed class LevelServerSettings
                 return Refuse(path, "holds no http address under \"Address\"");
             // The token itself stays out of the message, whatever it holds.
             var token = Text(root, "Token");
-            if (!IsToken(token)) return Refuse(path, $"holds no {TokenLength}-character token under \"Token\"");
+            if (!IsToken(token)) return Refuse(path, $"holds no {TokenLength}-character token under \"Token\"", address!.TrimEnd('/'));
             return new LevelServerSettings(address!.TrimEnd('/'), token!);
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or JsonException or InvalidOperationException or ArgumentException)
@@ -76,9 +82,9 @@ public sealed class LevelServerSettings
     private static string? Text(JsonObject root, string key) =>
         root[key] is JsonValue value && value.GetValueKind() == JsonValueKind.String ? value.GetValue<string>() : null;
 
-    private static LevelServerSettings? Refuse(string path, string why)
+    private static LevelServerSettings Refuse(string path, string why, string address = DefaultAddress)
     {
         EngineLog.Warning($"LevelServerSettings: '{path}' {why}");
-        return null;
+        return new LevelServerSettings(address, string.Empty) { Problem = $"{FileName} {why}" };
     }
 }

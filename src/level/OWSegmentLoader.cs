@@ -118,8 +118,10 @@ public sealed class OWSegmentLoader : Component
 
     private static KRSegment ReadSegment(JsonObject record, IReadOnlyDictionary<string, OWTile>? tiles)
     {
+        var listed = RunRecordReader.List(record, "Tiles");
+        if (LevelLimits.SegmentTilesProblem(listed.Count()) is { } tooMany) throw new LevelDataException("Tiles", tooMany);
         var definitions = new List<OWTile>();
-        foreach (var item in RunRecordReader.List(record, "Tiles"))
+        foreach (var item in listed)
         {
             var tileName = LevelValues.Text(item);
             if (tiles == null || !tiles.TryGetValue(tileName, out var tile))

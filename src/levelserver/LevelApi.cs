@@ -47,7 +47,7 @@ internal sealed class LevelApi(LevelStore store, ServerLog log)
         switch (function)
         {
             case Add:
-                if (RecordText.Problem(fields["d"]) is { } problem) return BadInput($"{function}: the record \"{Shown(name)}\" {problem}");
+                if (RecordText.Problem(fields["d"], kind) is { } problem) return BadInput($"{function}: the record \"{Shown(name)}\" {problem}");
                 store.Add(kind, name, fields["d"]);
                 return new ApiAnswer(PHPResponseType.success);
             case Delete:

@@ -22,8 +22,8 @@ internal static class LevelPairFiles
     /// </summary>
     public static List<(RecordKind Kind, StoredRecord Record)>? Read(string basePath)
     {
-        var tiles = ReadFile(basePath + TilesSuffix, "Tiles");
-        var segments = ReadFile(basePath + SegmentsSuffix, "Segments");
+        var tiles = ReadFile(basePath + TilesSuffix, "Tiles", RecordKind.Tile);
+        var segments = ReadFile(basePath + SegmentsSuffix, "Segments", RecordKind.Segment);
         if (tiles == null || segments == null) return null;
         var records = new List<(RecordKind, StoredRecord)>();
         records.AddRange(tiles.Select(r => (RecordKind.Tile, r)));
@@ -42,7 +42,7 @@ internal static class LevelPairFiles
         PrivateFile.Write(basePath + TilesSuffix, tilesFile, ownerOnly: false);
     }
 
-    private static List<StoredRecord>? ReadFile(string path, string listKey)
+    private static List<StoredRecord>? ReadFile(string path, string listKey, RecordKind kind)
     {
         string text;
         try
@@ -69,7 +69,7 @@ internal static class LevelPairFiles
         {
             index++;
             var raw = item.GetRawText();
-            if (RecordText.Problem(raw) is { } problem)
+            if (RecordText.Problem(raw, kind) is { } problem)
             {
                 EngineLog.Warning($"{Who}: '{path}': \"{listKey}\" item {index} {problem}; left out");
                 continue;

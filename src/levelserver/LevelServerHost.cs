@@ -157,9 +157,12 @@ internal sealed class LevelServerHost : IAsyncDisposable
         private async Task<ApiAnswer> AnswerAsync(HttpRequest request)
         {
             // Checked before the body is read: without the token the server reads nothing.
-            if (!token.Matches(TokenOf(request)))
+            var sent = TokenOf(request);
+            if (!token.Matches(sent))
             {
-                log.Warning($"refused a request from {request.HttpContext.Connection.RemoteIpAddress} without the access token");
+                // Which of the two a designer meets: an editor without a settings file sends none.
+                var why = string.IsNullOrEmpty(sent) ? "no token" : "wrong token";
+                log.Warning($"refused a request from {request.HttpContext.Connection.RemoteIpAddress}: {why}");
                 return new ApiAnswer(PHPResponseType.failed, StatusCodes.Status403Forbidden);
             }
             if (request.ContentLength > MaxBodyBytes) return TooLarge();

@@ -50,22 +50,33 @@ internal sealed class LevelStore : IDisposable
     /// <summary>Stores the record, or replaces the text of the one of that kind and name.</summary>
     public void Add(RecordKind kind, string name, string data) => AddAll([(kind, new StoredRecord(name, data))]);
 
-    /// <summary>Stores every record in one transaction: all of them or, on a failure, none.</summary>
-    public void AddAll(IEnumerable<(RecordKind Kind, StoredRecord Record)> records)
+    /// <summary>
+    /// Stores every record in one transaction: all of them or, on a failure, none. Returns how many
+    /// replaced a record of their kind and name that was there already.
+    /// </summary>
+    public int AddAll(IEnumerable<(RecordKind Kind, StoredRecord Record)> records)
     {
+        var replaced = 0;
         Write((connection, transaction) =>
         {
+            replaced = 0;
+            using var held = Command(connection, transaction, "SELECT 1 FROM records WHERE kind = $kind AND name = $name");
+            var heldKind = held.Parameters.Add("$kind", SqliteType.Integer);
+            var heldName = held.Parameters.Add("$name", SqliteType.Text);
             using var command = Command(connection, transaction, Upsert);
             var kind = command.Parameters.Add("$kind", SqliteType.Integer);
             var name = command.Parameters.Add("$name", SqliteType.Text);
             var data = command.Parameters.Add("$data", SqliteType.Text);
             foreach (var (recordKind, record) in records)
             {
+                (heldKind.Value, heldName.Value) = ((int)recordKind, record.Name);
+                if (held.ExecuteScalar() != null) replaced++;
                 (kind.Value, name.Value, data.Value) = ((int)recordKind, record.Name, record.Data);
                 command.ExecuteNonQuery();
             }
             return PHPResponseType.success;
         });
+        return replaced;
     }
 
     /// <summary>

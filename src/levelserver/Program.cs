@@ -48,8 +48,9 @@ internal static class Program
         if (records == null) return 1;
         PrivateFile.CreateFolder(options.DataFolder);
         using var store = new LevelStore(options.DatabasePath);
-        store.AddAll(records);
-        EngineLog.Message($"LevelServer: stored {Count(records, RecordKind.Tile)} tiles and {Count(records, RecordKind.Segment)} segments of '{basePath}' in {store.DatabasePath}");
+        var replaced = store.AddAll(records);
+        EngineLog.Message($"LevelServer: stored {Count(records, RecordKind.Tile)} tiles and {Count(records, RecordKind.Segment)} segments of '{basePath}' in {store.DatabasePath}: "
+            + $"{records.Count - replaced} added, {replaced} replaced");
         return 0;
     }
 

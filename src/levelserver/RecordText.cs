@@ -13,16 +13,18 @@ internal static class RecordText
     /// Why the text cannot be stored, or null. The server lists records inside the level files it
     /// writes, so it keeps only texts that are one JSON object every reader of those files can read.
     /// </summary>
-    public static string? Problem(string text)
+    public static string? Problem(string text, RecordKind kind)
     {
         try
         {
             using var document = JsonDocument.Parse(text);
-            if (document.RootElement.ValueKind != JsonValueKind.Object) return "is no JSON object";
+            var root = document.RootElement;
+            if (root.ValueKind != JsonValueKind.Object) return "is no JSON object";
             // First: the key check reads every key as text, and such a key throws there too.
-            if (LevelValues.HasBrokenText(document.RootElement)) return "holds a text with half a character pair";
-            return LevelValues.RepeatedKey(document.RootElement, deep: true) is { } repeated
-                ? $"holds the key \"{LevelValues.Preview(repeated)}\" twice"
+            if (LevelValues.HasBrokenText(root)) return "holds a text with half a character pair";
+            if (LevelValues.RepeatedKey(root, deep: true) is { } repeated) return $"holds the key \"{LevelValues.Preview(repeated)}\" twice";
+            return kind == RecordKind.Segment && root.TryGetProperty("Tiles", out var tiles) && tiles.ValueKind == JsonValueKind.Array
+                ? LevelLimits.SegmentTilesProblem(tiles.GetArrayLength())
                 : null;
         }
         catch (JsonException)

@@ -103,7 +103,7 @@ public sealed class MenuDeath : IMenu
     {
         if (character is < 0 or > 7) return;
         PortraitId = character;
-        if (petPortait != null && character < PrincessLooks.All.Count) petPortait.Color = PrincessLooks.All[character].Dress;
+        if (petPortait != null) petPortait.Sprite = GameSprites.Portrait(character);
     }
 
     private static void SetText(UiLabel? label, string text)

@@ -109,7 +109,7 @@ public sealed class MenuMain2 : IMenu
         StartCameraTransition();
         base.Show();
         AnimatedShow();
-        var tutorialDone = SaveData.CompletedTutorial;
+        var tutorialDone = !csMabbleRun.TutorialPending;
         foreach (var button in new[] { Daily, Characters, Shop, shieldBtn }) button?.SceneObject.SetActive(tutorialDone);
     }
 

@@ -95,13 +95,13 @@ public sealed class MenuOptions : IMenu
     }
 
     // Mended: the pages go through the platform's opener only, never a shell.
-    public void TermsClick() => Engine.Urls.Open(TermsUrl);
+    public void TermsClick() => LinkOpening.Open(TermsUrl);
 
-    public void PrivacyClick() => Engine.Urls.Open(PrivacyUrl);
+    public void PrivacyClick() => LinkOpening.Open(PrivacyUrl);
 
     public void ConsentClick() => NMenuManager.Manager?.DisplayConsentForm();
 
-    public void EmailClick() => Engine.Urls.Open(FeedbackMailLink(Engine.Device.ModelName, Version));
+    public void EmailClick() => LinkOpening.Open(FeedbackMailLink(Engine.Device.ModelName, Version));
 
     public static string FeedbackMailLink(string model, string version) =>
         "mailto:" + SupportAddress + "?subject=" + MyEscapeURL("What I think of " + ProductName) +

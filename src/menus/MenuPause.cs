@@ -38,7 +38,7 @@ public sealed class MenuPause : IMenu
     public override void Show()
     {
         base.Show();
-        HomeButton?.SceneObject.SetActive(SaveData.CompletedTutorial);
+        HomeButton?.SceneObject.SetActive(!csMabbleRun.TutorialPending);
         Engine.Analytics.LogEvent("Page_View", new Dictionary<string, object> { ["Pause"] = 0 });
         TempData.GameState = GameState.Pause;
         AudioManager.Manager?.PauseAll();

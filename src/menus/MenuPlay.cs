@@ -112,7 +112,7 @@ public sealed partial class MenuPlay : IMenu
         UpdateMultiplier();
         if (TempData.GameState == GameState.Playing && TempData.DistanceThisRun >= PauseFromDistance) ShowPause();
         ResumeCountdownLabel?.SceneObject.SetActive(false);
-        SetActive(SuperBoostButton, SaveData.SuperBoost >= 1 && SaveData.CompletedTutorial && TempData.DistanceThisRun <= HeadStartUntilDistance);
+        SetActive(SuperBoostButton, SaveData.SuperBoost >= 1 && !csMabbleRun.TutorialPending && TempData.DistanceThisRun <= HeadStartUntilDistance);
     }
 
     public override void OnBackButtonPressed() => PauseButtonOnClick();

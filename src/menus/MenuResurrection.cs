@@ -21,7 +21,7 @@ public sealed class MenuResurrection : IMenu
     public static bool InResMenu;
 
     public UiButton? ButtonSaveMe, ButtonWatchVid, ButtonSaveMeBig, ButtonVideoBig, ButtonBuyLastChar, SpeedUp;
-    public UiLabel? GemsCostTextFront, GemsCostTextFront2, CurrentGems;
+    public UiLabel? GemsCostTextFront, GemsCostTextFront2, CurrentGems, SaveMeBigCaption;
     public SceneObject? currentGemsObj, timer, CountdownHand, ScaleParent, tapAnim;
 
     /// <summary>The ring; its fill amount plays the material's "_Cutoff".</summary>
@@ -103,6 +103,11 @@ public sealed class MenuResurrection : IMenu
 
         SetShown(ButtonSaveMe, bought == 0);
         SetShown(ButtonWatchVid, bought == 0);
+        Place(ButtonWatchVid, ResurrectionLayout.VideoBeside);
+        Place(ButtonSaveMeBig, ResurrectionLayout.SaveMeBigBelowRing);
+        Place(tapAnim?.Transform, ResurrectionLayout.TapBelowRing);
+        Place(SaveMeBigCaption, ResurrectionLayout.CaptionBesidePrice);
+        Place(currentGemsObj?.Transform, ResurrectionLayout.GemsBelowOffers);
         SetShown(ButtonSaveMeBig, bought != 0);
         SetShown(ButtonBuyLastChar, false);
         timer?.SetActive(true);
@@ -125,6 +130,11 @@ public sealed class MenuResurrection : IMenu
             SetShown(ButtonBuyLastChar, false);
             SetShown(ButtonSaveMeBig, true);
             tapAnim?.SetActive(true);
+            // Without the ring the free revive takes the ring's place.
+            Place(ButtonSaveMeBig, ResurrectionLayout.SaveMeBigAlone);
+            Place(tapAnim?.Transform, ResurrectionLayout.TapAlone);
+            Place(SaveMeBigCaption, ResurrectionLayout.CaptionAlone);
+            Place(currentGemsObj?.Transform, ResurrectionLayout.GemsUnderFreeRevive);
             if (isGermany) currentGemsObj?.SetActive(false);
         }
         else if (isGermany)
@@ -132,6 +142,7 @@ public sealed class MenuResurrection : IMenu
             if (ButtonSaveMe != null) ButtonSaveMe.Enabled = false;
             SetShown(ButtonSaveMe, false);
             SetShown(ButtonWatchVid, true);
+            Place(ButtonWatchVid, ResurrectionLayout.VideoAlone);
             SetShown(ButtonBuyLastChar, true);
             SetShown(ButtonSaveMeBig, false);
             SetShown(ButtonVideoBig, false);
@@ -152,6 +163,13 @@ public sealed class MenuResurrection : IMenu
     }
 
     private static void SetShown(Component? part, bool shown) => part?.SceneObject.SetActive(shown);
+
+    private static void Place(Component? part, Vector3 position) => Place(part?.Transform, position);
+
+    private static void Place(Transform? transform, Vector3 position)
+    {
+        if (transform != null) transform.LocalPosition = position;
+    }
 
     private IEnumerator AnimatedShow()
     {

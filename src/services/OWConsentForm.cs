@@ -61,8 +61,14 @@ public class OWConsentForm : IMenu
     /// <summary>Rewarded videos may play: the region is known, and outside the area or with the form answered.</summary>
     public static bool VideosAllowed => downloadedEEALocation && (!isInEEAOrUnknown || hasPickedConsent);
 
-    // The form waits for its answer: the back key does nothing while it is on top.
-    public override void OnBackButtonPressed() { }
+    // The form waits for its answer: the back key leads from the preferences page back to the
+    // question and does nothing more while the form is on top.
+    public override void OnBackButtonPressed()
+    {
+        if (Screen2 is not { ActiveSelf: true }) return;
+        Screen2.SetActive(false);
+        Screen1?.SetActive(true);
+    }
 
     protected internal override void OnCreate() => StartRoutine(PeriodicallyTryGettingEEALocation());
 

@@ -59,7 +59,7 @@ public static class OWHouseAdInterface
             EngineLog.Warning($"OWHouseAdInterface: refused the advert link '{urlLink}': not a package id");
             return false;
         }
-        return Engine.Current?.Urls.Open(StorePage(urlLink)) ?? false;
+        return LinkOpening.Open(StorePage(urlLink));
     }
 }
 

@@ -8,11 +8,14 @@ namespace VelmoraRun;
 /// </summary>
 public sealed class Rate1 : Component
 {
+    public const string CloseButtonName = "Rate1Close";
+
     public SceneObject? rate2;
-    public UiButton? Stars5Btn, Stars14Btn;
+    public UiButton? Stars5Btn, Stars14Btn, CloseBtn;
 
     protected internal override void OnBegin()
     {
+        if (CloseBtn != null) CloseBtn.Clicked += () => SceneObject.SetActive(false);
         if (Stars14Btn != null) Stars14Btn.Clicked += Stars14Click;
         if (Stars5Btn != null) Stars5Btn.Clicked += Stars5Click;
     }

@@ -16,7 +16,7 @@ public sealed class Rate2 : Component
     public void EmailClick()
     {
         SceneObject.SetActive(false);
-        Engine.Urls.Open(MenuOptions.FeedbackMailLink(Engine.Device.ModelName, MenuOptions.Version));
+        LinkOpening.Open(MenuOptions.FeedbackMailLink(Engine.Device.ModelName, MenuOptions.Version));
     }
 
     public void CloseClick() => SceneObject.SetActive(false);

@@ -85,6 +85,7 @@ public static class GameStatics
         REMain.ResetForNewProcess();
         RunEdit.BaseWindow.DestroyAllWindows();
         RESettings.ResetForNewProcess();
+        EditorPreferences.ResetForNewProcess();
         REUtility.ResetForNewProcess();
         REMaterialManager.ResetForNewProcess();
         GUIPopup.ResetForNewProcess();

@@ -171,12 +171,34 @@ public class RESegmentInstance : REBaseInstance
     /// </summary>
     public void AddTileToSegment(RETileInstance view, bool addToScene)
     {
+        if (!HasRoomForTile()) return;
         view.CurrentParent = this;
         Tiles.Add(view);
         if (addToScene && RenderParent != null) view._AddToScene(RenderParent, TilePosition(Tiles.Count - 1));
         _RefreshPositions();
         PolyCountsChanged();
         m_IsDirty = true;
+    }
+
+    /// <summary>Appends views made for this segment without scene work, as the record readers do, laying them out once.</summary>
+    public void AddTilesToSegment(IReadOnlyList<RETileInstance> views)
+    {
+        foreach (var view in views.Take(LevelLimits.MaxSegmentTiles - Tiles.Count))
+        {
+            view.CurrentParent = this;
+            Tiles.Add(view);
+        }
+        _RefreshPositions();
+        PolyCountsChanged();
+        m_IsDirty = true;
+    }
+
+    /// <summary>Below the tile limit every reader of segment records shares; at it, a warning says so.</summary>
+    public bool HasRoomForTile()
+    {
+        if (Tiles.Count < LevelLimits.MaxSegmentTiles) return true;
+        EngineLog.Warning($"RESegmentInstance: segment \"{LevelValues.Preview(m_Name)}\" holds {LevelLimits.MaxSegmentTiles} tiles, the most a segment may hold; no tile added");
+        return false;
     }
 
     public void MoveTileUpList(RETileInstance view) => Swap(Tiles.IndexOf(view), -1);
@@ -239,9 +261,13 @@ public class RESegmentInstance : REBaseInstance
         _RefreshPositions();
     }
 
+    /// <summary>How often the tiles were laid out: a load lays them out once, whatever their number.</summary>
+    internal int PositionRefreshes { get; private set; }
+
     /// <summary>Lays the tiles end to end from the segment's origin.</summary>
     public override void _RefreshPositions()
     {
+        PositionRefreshes++;
         for (var i = 0; i < Tiles.Count; i++)
         {
             Tiles[i]._SetPosition(TilePosition(i));

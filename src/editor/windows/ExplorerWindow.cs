@@ -129,13 +129,14 @@ public abstract class ExplorerWindow<T> : BaseWindow where T : class
 
     private void DrawRow(GuiSystem gui, T entry, GuiRect row)
     {
+        // Anywhere on the row, not only on its text.
+        var pressed = gui.MouseButtonWentDown(0) && gui.IsMouseOver(row);
         gui.BeginArea(row);
         gui.BeginHorizontal();
         DrawRowPrefix(gui, entry);
         var name = RowName(entry);
         if (ReferenceEquals(entry, m_Selected)) REUtility.Label(gui, name, RESettings.LabelSelectedStyle);
         else REUtility.Label(gui, name);
-        var pressed = gui.MouseButtonWentDown(0) && gui.IsMouseOverLast;
         gui.EndHorizontal();
         gui.EndArea();
         // A row scrolled out of sight takes no press.

@@ -21,21 +21,45 @@ public sealed class GlobalCoinSettingsWindow : BaseWindow
         base.Open();
     }
 
+    // A change waiting for the designer's answer: the boxes keep it until the question closes.
+    private bool m_Asking;
+
     public override void _DrawWindow(GuiSystem gui, int id)
     {
         base._DrawWindow(gui, id);
         var height = m_CoinHeightCurve.OnDraw(gui);
-        if (height != RESettings.CoinHeightCurve) Store(m_CoinHeightCurve, RESettings.CoinHeightCurve = height, RESettings.CoinHeightCurve);
         var length = m_CoinLength.OnDraw(gui);
-        if (length != RESettings.CoinLength) Store(m_CoinLength, RESettings.CoinLength = length, RESettings.CoinLength);
         var coins = REGUIFloatWidget.WholeNumber(m_CoinsPerSet.OnDraw(gui));
-        if (coins != RESettings.CoinNumberPerSpawn) Store(m_CoinsPerSet, RESettings.CoinNumberPerSpawn = coins, RESettings.CoinNumberPerSpawn);
+        var confirm = GetWindow<CoinSettingsConfirmDialog>();
+        if (m_Asking)
+        {
+            if (confirm.m_IsOpen) return;
+            // Applied or not, the boxes show the settings as they now are.
+            m_Asking = false;
+            Open();
+            return;
+        }
+        if (height == RESettings.CoinHeightCurve && length == RESettings.CoinLength && coins == RESettings.CoinNumberPerSpawn) return;
+        void Apply() => Store(height, length, coins);
+        var tiles = REMain.Instance?.TilesWithCoinRows() ?? 0;
+        if (tiles == 0)
+        {
+            Apply();
+            return;
+        }
+        m_Asking = true;
+        confirm.OpenFor(tiles, Apply);
     }
 
-    // The settings keep their values in range: the box shows what was kept, and every row and arc lays its coins again.
-    private static void Store(REGUIFloatWidget widget, float typed, float kept)
+    // The settings keep their values in range: the boxes show what was kept, and every row and arc lays its coins again.
+    private void Store(float height, float length, int coins)
     {
-        if (typed != kept || widget.m_Value != kept) widget.SetValue(kept);
+        RESettings.CoinHeightCurve = height;
+        RESettings.CoinLength = length;
+        RESettings.CoinNumberPerSpawn = coins;
+        m_CoinHeightCurve.SetValue(RESettings.CoinHeightCurve);
+        m_CoinLength.SetValue(RESettings.CoinLength);
+        m_CoinsPerSet.SetValue(RESettings.CoinNumberPerSpawn);
         RESettings.OnCoinSettingsChanged?.Invoke();
     }
 }

@@ -30,7 +30,8 @@ public static class GameSprites
         new("boost1", 192, 48, "head-start bar at level one", c => PanelArt.BoostBar(c, 1), BarBorder),
         new("boost2", 192, 48, "head-start bar at level two", c => PanelArt.BoostBar(c, 2), BarBorder),
         new("boost3", 192, 48, "head-start bar at level three", c => PanelArt.BoostBar(c, 3), BarBorder),
-        new("small_orange_btn", 160, 64, "tab button at rest", c => PanelArt.Button(c, Orange, pressed: false), SmallButtonBorder),
+        // The tab at rest is a paler lilac, so the selected orange one stands out.
+        new("small_orange_btn", 160, 64, "tab button at rest", c => PanelArt.Button(c, Lilac, pressed: false), SmallButtonBorder),
         new("small_orange_btn_pressed", 160, 64, "the selected tab's button", c => PanelArt.Button(c, Orange, pressed: true), SmallButtonBorder),
         new("pet_coin", Icon, Icon, "gold coin beside a character's price", CurrencyArt.Coin),
         new("pet_gem", Icon, Icon, "gem beside a character's price", CurrencyArt.Gem),
@@ -118,7 +119,7 @@ public static class GameSprites
     /// The painters' version: raise it whenever a sprite comes out differently, so the cache file of
     /// an earlier start is painted again. Names, sizes and borders are in the key by themselves.
     /// </summary>
-    public const int PainterVersion = 1;
+    public const int PainterVersion = 2;
 
     public const string CacheFileName = "sprites.cache";
 

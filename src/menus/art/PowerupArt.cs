@@ -71,5 +71,6 @@ internal static class PowerupArt
         c.CandyStroke(CandyGlyphs.Lines('?', new Vector2(36f, 14f), 46f), 8f, Gold, 3f);
     }
 
-    public static void GiftBox(PixelCanvas c) => CurrencyArt.GiftBox(c, new Vector2(48f, 40f), 76f, Pink, Mint);
+    // Sized so the bow's loops stay inside the picture: they reach about 0.8 of the size above the centre.
+    public static void GiftBox(PixelCanvas c) => CurrencyArt.GiftBox(c, new Vector2(48f, 35f), 72f, Pink, Mint);
 }

@@ -12,7 +12,7 @@ internal static class PrizesLayout
     {
         var panel = TitledPanel(menu.Panel!, "mainPanel", new Vector2(320f, 480f), new Vector2(520f, 640f), "PRIZES");
         menu.mainPanel = panel;
-        menu.Back = IconButton(panel, "Back", new Vector2(-225f, 290f), "icon_back", 72f, 23, ButtonSoundController.BUTTON_TYPE.BACK_BUTTON);
+        menu.Back = IconButton(panel, "Back", new Vector2(-200f, 200f), "icon_back", 72f, 23, ButtonSoundController.BUTTON_TYPE.BACK_BUTTON);
         Sprite(panel, "Gift Box", new Vector2(0f, 160f), "gift_box", new Vector2(120f), 22);
         menu.NotGermany = Prizes(panel, "NotGermany", [("coin", "Coins"), ("gem", "Gems"), ("token", "Tokens"), ("icon_star", "A new princess")]);
         menu.isGermany = Prizes(panel, "isGermany", [("coin", "Coins"), ("token", "Tokens"), ("shield", "Rainbow shields"), ("head_start", "Head starts")]);

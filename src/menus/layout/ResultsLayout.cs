@@ -8,6 +8,9 @@ namespace VelmoraRun;
 /// <summary>The results screen's scene content: the counters panel, the button panel, the advert slots and the prompts over them.</summary>
 internal static class ResultsLayout
 {
+    /// <summary>The offline slots' pictures, greyed and faded.</summary>
+    public static readonly Color4 OfflineSlotTint = new(0.8f, 0.8f, 0.85f, 0.4f);
+
     public static void Build(MenuDeath menu)
     {
         var panel = menu.Panel!;
@@ -15,9 +18,10 @@ internal static class ResultsLayout
         menu.MainPanelParent = main;
         Panel(main, "Body", Vector2.Zero, new Vector2(560f, 500f), 20);
 
-        var portrait = Sprite(main, "petPortait", new Vector2(-170f, 150f), "panel_light", new Vector2(130f), 22);
+        // The portrait of the princess who ran, in a light frame; the screen sets it as it shows.
+        Sprite(main, "Portrait Frame", new Vector2(-170f, 150f), "panel_light", new Vector2(130f), 21);
+        var portrait = Sprite(main, "petPortait", new Vector2(-170f, 150f), GameSprites.Portrait(0), new Vector2(120f), 22);
         menu.petPortait = portrait;
-        Sprite(portrait.SceneObject, "Crown", new Vector2(0f, 8f), "icon_star", new Vector2(70f), 23);
         menu.CharactersButton2 = Clicks(portrait.SceneObject.AddComponent<UiButton>());
         Sprite(main, "Bubble", new Vector2(80f, 150f), "panel_dark", new Vector2(300f, 100f), 21);
         menu.DeathText = Label(main, "DeathText", new Vector2(80f, 150f), "", 34f, new Vector2(280f, 80f), 22, Cream);
@@ -52,7 +56,8 @@ internal static class ResultsLayout
             var renderer = online.SceneObject.AddComponent<OWAdRenderer>();
             (renderer.slotName, renderer.advertType, renderer.quad) = (OWAdRenderer.SmallFallback, AdvertType.Small, picture);
             menu.houseAdsOnline[i] = online.SceneObject;
-            menu.houseAdsOffline[i] = Sprite(panel, $"houseAd{i + 1}Offline", at, i % 2 == 0 ? "gift_box" : "mystery_box", new Vector2(60f), 20).SceneObject;
+            // Faded: offline they lead nowhere, and must not look as if a tap would open them.
+            menu.houseAdsOffline[i] = Sprite(panel, $"houseAd{i + 1}Offline", at, i % 2 == 0 ? "gift_box" : "mystery_box", new Vector2(60f), 20, OfflineSlotTint).SceneObject;
         }
 
         MenuDeath.Rate1 = RatePrompt(panel, out menu.rate2);
@@ -78,6 +83,8 @@ internal static class ResultsLayout
         var (prompt, stars5, stars14) = TwoChoices(panel, "Rate1", "Enjoying Velmora Run?", ("Stars5Btn", "5 STARS"), ("Stars14Btn", "1 TO 4 STARS"), 70);
         var rate = prompt.AddComponent<Rate1>();
         (rate.Stars5Btn, rate.Stars14Btn) = (stars5, stars14);
+        // The way out without an answer, as the back key: it may be offered again after a launch.
+        rate.CloseBtn = IconButton(prompt, Rate1.CloseButtonName, new Vector2(225f, 145f), "icon_close", 72f, 72, ButtonSoundController.BUTTON_TYPE.BACK_BUTTON);
 
         var (follow, email, notNow) = TwoChoices(panel, "Rate2", "Tell us what to make better?", ("EmailUsBtn", "EMAIL US"), ("NotNowBtn", "NOT NOW"), 72);
         var feedback = follow.AddComponent<Rate2>();

@@ -10,7 +10,8 @@ internal static class LastCharacterOfferLayout
 {
     public static MenuBuyLastChar Build(MenuBuyLastChar menu)
     {
-        var panel = TitledPanel(menu.Panel!, "mainPanel", new Vector2(320f, 480f), new Vector2(520f, 600f), "NEW PRINCESS");
+        // Over the save-me prompt's body, edge on edge, so no outline of the prompt shows beside it.
+        var panel = TitledPanel(menu.Panel!, "mainPanel", ResurrectionLayout.BodyCentre, ResurrectionLayout.BodySize, "NEW PRINCESS");
         menu.mainPanel = panel;
         menu.ButtonClose = IconButton(panel, "ButtonClose", new Vector2(225f, 265f), "icon_close", 72f, 23, ButtonSoundController.BUTTON_TYPE.BACK_BUTTON);
         var last = CharacterRoster.All[CharacterRoster.LastCharacter];

@@ -99,7 +99,7 @@ public sealed class MenuFreeCoinGem : TwoPanelMenu
             SaveData.SaveAll();
             ShowBadges(get, complete, true);
         }
-        Engine.Urls.Open(link);
+        LinkOpening.Open(link);
     }
 
     private static void ShowBadges(SceneObject? get, SceneObject? complete, bool taken)

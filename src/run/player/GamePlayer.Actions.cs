@@ -47,7 +47,7 @@ public sealed partial class GamePlayer
     }
 
     private TutorialGestures AllowedGestures() =>
-        TutorialRules.Allowed(CurrentTutorialTileName, TempData.PlayerTimer, SaveData.CompletedTutorial, TempData.CoinSprintTime);
+        TutorialRules.Allowed(CurrentTutorialTileName, TempData.PlayerTimer, !csMabbleRun.TutorialPending, TempData.CoinSprintTime);
 
     private void CompleteTutorialStep(TutorialGestures gesture)
     {
@@ -116,7 +116,7 @@ public sealed partial class GamePlayer
         }
         else
         {
-            if (SaveData.Helmet <= 0 || !SaveData.CompletedTutorial) return;
+            if (SaveData.Helmet <= 0 || csMabbleRun.TutorialPending) return;
             SaveData.Helmet -= 1;
         }
         playerPowerups?.StartShield();

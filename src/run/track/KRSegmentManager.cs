@@ -73,7 +73,7 @@ public static partial class KRSegmentManager
     /// <summary>The transition timer counts only unpaused play once the tutorial is done.</summary>
     public static void Update()
     {
-        if (TempData.GameState != GameState.Playing || !SaveData.CompletedTutorial || TempData.IsPaused) return;
+        if (TempData.GameState != GameState.Playing || csMabbleRun.TutorialPending || TempData.IsPaused) return;
         timeSinceTransition += Engine.Current?.Clock.Delta ?? 0f;
     }
 
@@ -90,11 +90,18 @@ public static partial class KRSegmentManager
             var segments = Segments.TryGetValue(location, out var listed) ? listed : [];
             for (var i = 0; i < buckets.Length; i++)
             {
-                var bound = spawnSpeeds[i];
-                buckets[i] = segments.Where(s => s.MinSpawnDistance <= bound && (s.MaxSpawnDistance == 0f || s.MaxSpawnDistance >= bound)).ToList();
+                var bucket = i;
+                buckets[i] = segments.Where(s => InBucket(s, bucket)).ToList();
             }
         }
         HasSortedLists = true;
+    }
+
+    /// <summary>The segment may be drawn at the bucket's speed: its spawn distances hold the bound (a maximum of 0 holds every bound).</summary>
+    public static bool InBucket(KRSegment segment, int bucket)
+    {
+        var bound = spawnSpeeds[bucket];
+        return segment.MinSpawnDistance <= bound && (segment.MaxSpawnDistance == 0f || segment.MaxSpawnDistance >= bound);
     }
 
     /// <summary>The smallest bucket whose bound is not below the run speed; bucket 0 above the last bound.</summary>

@@ -11,11 +11,17 @@ public static class LevelDataCheck
     {
         if (OWTileLoader.m_Instance?.LoadProblem is { } tiles) return tiles;
         if (OWSegmentLoader.m_Instance?.LoadProblem is { } segments) return segments;
-        if (!KRSegmentManager.HasSortedLists) KRSegmentManager.SortSegments();
         var location = KRSegmentManager.NormalLocation(subTheme);
-        // Every speed bucket falls back on bucket 0, so with that empty the run has nothing to draw.
-        if (KRSegmentManager.DrawList(location, 0) != null) return null;
+        if (CanStartIn(location)) return null;
         var source = OWSegmentLoader.m_Instance?.Source ?? LevelPair.ShippedSegments;
         return $"level file '{source}' holds no segment for {location} that a run can start on";
+    }
+
+    /// <summary>The published segments give a run in the location something to draw.</summary>
+    public static bool CanStartIn(SegmentSpawnLoc location)
+    {
+        if (!KRSegmentManager.HasSortedLists) KRSegmentManager.SortSegments();
+        // Every speed bucket falls back on bucket 0, so with that empty the run has nothing to draw.
+        return KRSegmentManager.DrawList(location, 0) != null;
     }
 }

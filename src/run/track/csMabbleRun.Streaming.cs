@@ -210,7 +210,7 @@ public sealed partial class csMabbleRun
                 MakeModel(cell, BMXEnvironmentHelper.GetRandomCrossroadTile(cell, nextIsStraight), rotation);
                 break;
             case enCellType.AreaTransition:
-                var candidates = TrackTables.TransitionCandidates(TempData.CurrentSubTheme);
+                var candidates = TestPlayStart.Candidates(TrackTables.TransitionCandidates(TempData.CurrentSubTheme), REMain.IsInTestingMode, LevelDataCheck.CanStartIn);
                 var to = candidates[Engine.Random.Range(0, candidates.Length)];
                 MakeModel(cell, BMXEnvironmentHelper.GetTransition(cell, to), rotation);
                 cell.ToTheme = to;
@@ -303,7 +303,7 @@ public sealed partial class csMabbleRun
     /// <summary>One of the three patterns on a completed-tutorial track's first cell, at absolute x and height.</summary>
     public void SpawnStartingCoins(stCell cell)
     {
-        if (!SaveData.CompletedTutorial) return;
+        if (TutorialPending) return;
         var coins = GameCoinManager.GetInstance();
         if (coins == null) return;
         var pattern = TrackTables.StartingCoinPatterns[Engine.Random.Range(0, TrackTables.StartingCoinPatterns.Length)];

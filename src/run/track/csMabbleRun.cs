@@ -55,8 +55,9 @@ public sealed partial class csMabbleRun : Component
         Mission.UpdateCurrentMissionSet();
         m_CoinManager?.CreateCoins(200);
         m_CoinManager?.CreateSpecialCoins(100);
-        if (!SaveData.CompletedTutorial) TempData.CurrentSubTheme = enCellSubTheme.Tutorial;
+        if (TutorialPending) TempData.CurrentSubTheme = enCellSubTheme.Tutorial;
         else if (Engine.Random.Range(0, 100) < 50) TempData.CurrentSubTheme = enCellSubTheme.Park1;
+        TempData.CurrentSubTheme = Carried(TempData.CurrentSubTheme);
         CreateCells();
         Engine.Clock.TargetFrameRate = -1;
         GameAudioController.PlayMainMusic();
@@ -115,8 +116,21 @@ public sealed partial class csMabbleRun : Component
 
     // Run flow
 
+    /// <summary>
+    /// The tutorial still comes first: the profile has not completed it and this is no test play
+    /// (a test play is about the designer's segments, so it never runs the tutorial).
+    /// </summary>
+    public static bool TutorialPending => !SaveData.CompletedTutorial && !REMain.IsInTestingMode;
+
     /// <summary>The sub-theme a run started now runs in: the tutorial's until it is completed.</summary>
-    public static enCellSubTheme SubThemeOfNextRun => SaveData.CompletedTutorial ? TempData.CurrentSubTheme : enCellSubTheme.Tutorial;
+    public static enCellSubTheme SubThemeOfNextRun => TutorialPending ? enCellSubTheme.Tutorial : Carried(TempData.CurrentSubTheme);
+
+    /// <summary>
+    /// In a test play, the sub-theme itself when the published segments can carry a run there,
+    /// else the first that can (<see cref="TestPlayStart"/>); outside one, the sub-theme itself.
+    /// </summary>
+    public static enCellSubTheme Carried(enCellSubTheme subTheme) =>
+        REMain.IsInTestingMode ? TestPlayStart.SubTheme(subTheme, LevelDataCheck.CanStartIn) ?? subTheme : subTheme;
 
     public void StartNewGame()
     {
@@ -143,8 +157,8 @@ public sealed partial class csMabbleRun : Component
         DestroyAllCells();
         BMXEnvironmentManager.Instance.UnloadEnvironment(TempData.CurrentTheme);
         ResetData();
-        if (SaveData.CompletedTutorial)
-            TempData.CurrentSubTheme = Engine.Random.Range(0, 100) >= 50 ? enCellSubTheme.Park1 : enCellSubTheme.Default;
+        if (!TutorialPending)
+            TempData.CurrentSubTheme = Carried(Engine.Random.Range(0, 100) >= 50 ? enCellSubTheme.Park1 : enCellSubTheme.Default);
         spawnedStartingSet = false;
         CreateCells();
         ApplyInstantCameraTransform(CutsceneCameraTransform.KRX7_MAINMENU, false);
@@ -154,7 +168,7 @@ public sealed partial class csMabbleRun : Component
 
     public void ResetData()
     {
-        TempData.CurrentSubTheme = SaveData.CompletedTutorial ? enCellSubTheme.Default : enCellSubTheme.Tutorial;
+        TempData.CurrentSubTheme = TutorialPending ? enCellSubTheme.Tutorial : Carried(enCellSubTheme.Default);
         TempData.DistanceThisRun = 0;
         KRSegmentManager.ResetData();
     }

@@ -28,7 +28,7 @@ public sealed class AnimationSpeedController : Component
             currentSpeed = TempData.UpdateTimeMultiplier;
             ForEach(static a => a.SlowMoAnimations());
         }
-        else if (!SaveData.CompletedTutorial)
+        else if (csMabbleRun.TutorialPending)
         {
             if (TempData.TutorialSpeed == 1f) ForEach(static a => a.UpdateNormalSpeed());
             else ForEach(static a => a.UpdateTutorialSpeed());

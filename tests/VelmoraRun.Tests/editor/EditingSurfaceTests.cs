@@ -203,6 +203,73 @@ public sealed class EditingSurfaceTests : IDisposable
     }
 
     [Fact]
+    public void An_explorer_row_is_picked_by_a_click_anywhere_on_it_past_its_text()
+    {
+        Click("Tiles");
+        var name = Shown("Taken");
+        var explorer = BaseWindow.GetWindow<TileExplorerWindow>();
+
+        // Right of the name, well inside the row.
+        _gui.ClickAt(new Vector2(name.Rect.X + name.Rect.Width + 80f, name.Rect.Center.Y));
+        Play();
+
+        Assert.Equal("Taken", explorer.Selected?.Name);
+    }
+
+    [Fact]
+    public void Load_with_unsaved_changes_asks_first_and_loads_only_when_told()
+    {
+        Click("Save");
+        Frame(2);
+        var tile = Editor.MasterTileList.Single(t => t.Name == "Taken");
+        tile.CreateNewCoinSet();
+        Assert.True(Editor.HasUnsavedChanges());
+
+        Click("Load");
+        Shown(DiscardChangesDialog.QuestionText);
+        Click(DiscardChangesDialog.CancelText);
+        Assert.Same(tile, Editor.MasterTileList.Single(t => t.Name == "Taken"));
+        Assert.Single(tile.CoinSetData);
+
+        Click("Load");
+        Click(DiscardChangesDialog.LoadText);
+        Assert.Empty(Editor.MasterTileList.Single(t => t.Name == "Taken").CoinSetData);
+        Assert.False(Editor.HasUnsavedChanges());
+        Shown("Load: 1 tiles and 2 segments read");
+    }
+
+    [Fact]
+    public void Load_without_changes_loads_at_once()
+    {
+        Click("Save");
+        Frame(2);
+        var before = Editor.MasterTileList.Single(t => t.Name == "Taken");
+
+        Click("Load");
+
+        Assert.False(BaseWindow.GetWindow<DiscardChangesDialog>().m_IsOpen);
+        Assert.NotSame(before, Editor.MasterTileList.Single(t => t.Name == "Taken"));
+    }
+
+    [Fact]
+    public void Comma_and_period_turn_a_selected_obstacle_and_leave_the_test_speed_alone()
+    {
+        var view = new RETileInstance(Editor.MasterTileList[0]);
+        Editor.AddToWorkspace(view);
+        Editor.MasterTileList[0].CreateNewObstacle();
+        Frame();
+        var obstacle = view.EditorObstacles.Single();
+        Editor.SetSelectedHeirarchyObject(obstacle);
+        REMain.TestingSpeed = 0.4f;
+
+        _host.Input.QueueKeyPress(Key.Comma);
+        Frame(3);
+
+        Assert.Equal(0.4f, REMain.TestingSpeed);
+        Assert.Equal(90f, obstacle.Data.StartRotation.Y, 3);
+    }
+
+    [Fact]
     public void The_segment_explorer_searches_the_shown_names_and_its_test_toggle_marks_the_segment_changed()
     {
         Click("Segments");
@@ -223,14 +290,7 @@ public sealed class EditingSurfaceTests : IDisposable
     {
         var changes = 0;
         RESettings.OnCoinSettingsChanged += () => changes++;
-        Click("Coin Sett.");
-        var window = BaseWindow.GetWindow<GlobalCoinSettingsWindow>();
-        var box = _host.Engine.Gui.Controls.Last(c => c.Kind == GuiControlKind.TextField && window.m_WindowRect.Contains(c.Rect.Center));
-        _gui.ClickAt(box.Rect.Center);
-        _gui.PressKey(Key.Backspace);
-        _host.Input.QueueFrame(_ => { });
-        _gui.Type("3.7");
-        Play();
+        TypeCoinsPerSet("3.7", commit: false);
         Assert.Equal(0, changes);
         _gui.PressKey(Key.Enter);
         Frame(4);
@@ -238,6 +298,52 @@ public sealed class EditingSurfaceTests : IDisposable
         Assert.Equal(3, RESettings.CoinNumberPerSpawn);
         Assert.Equal(1, changes);
         Shown("3");
+    }
+
+    // Types the number into the coin settings window's "Coins Per Set" box and commits it.
+    private void TypeCoinsPerSet(string number, bool commit = true)
+    {
+        Click("Coin Sett.");
+        var window = BaseWindow.GetWindow<GlobalCoinSettingsWindow>();
+        var box = _host.Engine.Gui.Controls.Last(c => c.Kind == GuiControlKind.TextField && window.m_WindowRect.Contains(c.Rect.Center));
+        _gui.ClickAt(box.Rect.Center);
+        _gui.PressKey(Key.Backspace);
+        _host.Input.QueueFrame(_ => { });
+        _gui.Type(number);
+        Play();
+        if (!commit) return;
+        _gui.PressKey(Key.Enter);
+        Frame(_host.Input.PendingFrames + 4);
+    }
+
+    [Fact]
+    public void A_coin_setting_that_rewrites_records_asks_first_and_what_is_applied_survives_a_restart()
+    {
+        var tile = Editor.MasterTileList.Single(t => t.Name == "Taken");
+        tile.CreateNewCoinSet();
+        tile.IsDirty = false;
+
+        TypeCoinsPerSet("8");
+        Shown("This changes the coin rows of 1 tiles. Apply?");
+        Click(CoinSettingsConfirmDialog.CancelText);
+        Frame(2);
+        Assert.Equal(4, RESettings.CoinNumberPerSpawn);
+        Assert.Equal(4, tile.CoinSetData[0].CoinPositions.Length);
+        Assert.False(tile.IsDirty);
+        Shown("4");
+
+        TypeCoinsPerSet("8");
+        Click(CoinSettingsConfirmDialog.ApplyText);
+        Frame(2);
+        Assert.Equal(8, RESettings.CoinNumberPerSpawn);
+        Assert.Equal(8, tile.CoinSetData[0].CoinPositions.Length);
+
+        // A new process: the settings come from the editor's preferences before any record is read.
+        RESettings.ResetForNewProcess();
+        Assert.Equal(4, RESettings.CoinNumberPerSpawn);
+        _host.Load(MainScene.EditorSceneName);
+        Frame(3);
+        Assert.Equal(8, RESettings.CoinNumberPerSpawn);
     }
 
     [Fact]

@@ -3,6 +3,7 @@ using System.Numerics;
 using System.Text.Json.Nodes;
 using VelmoraRun.Orbwick.IO;
 using VelmoraRun.Platform;
+using VelmoraRun.RunEdit;
 using VelmoraRun.Tests.Menus;
 
 namespace VelmoraRun.Tests.Editor;
@@ -189,12 +190,23 @@ public sealed class EditorShortcutTests : IDisposable
         Assert.True(TempData.PlayerRunSpeed > 0.3f && TempData.PlayerRunSpeed < 0.32f, $"speed {TempData.PlayerRunSpeed} {TempData.GameState}");
     }
 
-    [Fact]
-    public void A_test_play_with_no_playable_segment_is_refused_with_a_message_on_the_screen()
+    private const string NothingToTest = "REMain: nothing to test: City, Park, City2, Park2 have no segment marked \" Test\" that a run can start on "
+        + "(one there or Anywhere, with tiles, not \"Editor Use Only\", Min Spawn 0.45 or less). ";
+
+    public static TheoryData<string, string, string> Unplayable => new()
+    {
+        // Nothing marked: the whole set is played, and none of it can carry a run.
+        { "\"ShouldTest\":\"False\"", "\"ShouldTest\":\"False\"", "No segment is marked." },
+        { "\"ShouldTest\":\"True\"", "\"ShouldTest\":\"True\"", "Marked: 'Dev only' (City, Editor Use Only), 'Empty' (Park, no tiles)." },
+    };
+
+    [Theory]
+    [MemberData(nameof(Unplayable))]
+    public void A_test_play_with_no_segment_to_start_on_is_refused_with_a_message_on_the_screen_and_its_reasons_in_the_logs(string devMark, string emptyMark, string marked)
     {
         _server.Segments.Clear();
-        _server.Segments.Add(new("Dev only", "{\"Name\":\"Dev only\",\"location\":\"City\",\"EditorDev\":\"True\",\"Tiles\":[\"" + _server.Tiles[0].Key + "\"]}"));
-        _server.Segments.Add(new("Empty", "{\"Name\":\"Empty\",\"location\":\"City\",\"Tiles\":[]}"));
+        _server.Segments.Add(new("Dev only", "{\"Name\":\"Dev only\"," + devMark + ",\"location\":\"City\",\"EditorDev\":\"True\",\"Tiles\":[\"" + _server.Tiles[0].Key + "\"]}"));
+        _server.Segments.Add(new("Empty", "{\"Name\":\"Empty\"," + emptyMark + ",\"location\":\"Park\",\"Tiles\":[]}"));
         PressShiftP();
         _host.Step(3, Delta);
 
@@ -204,7 +216,33 @@ public sealed class EditorShortcutTests : IDisposable
         Assert.Equal(MainScene.EditorSceneName, SceneName);
         Assert.False(REMain.IsInTestingMode);
         Shown(REMain.NothingToPlayText);
-        Assert.Contains(_log.Warnings, w => w == "REMain: " + REMain.NothingToPlayText);
+        Assert.Contains(NothingToTest + marked, _log.Warnings);
+        Assert.True(BaseWindow.GetWindow<DebugLogWindow>().m_IsOpen);
+    }
+
+    public static TheoryData<string, string, string> DownloadTroubles => new()
+    {
+        { "down", "No answer from the level server at http://127.0.0.1:5180.", "Is it running? Start it, then press Download." },
+        { "wrong token", "The level server at http://127.0.0.1:5180 refused the editor's token.",
+            "levelserver.json holds another server's token: start this one once to write its own." },
+        { "unreadable settings", "The level server at http://127.0.0.1:5180 wants a token; the editor has none.",
+            "levelserver.json holds no 32-character token under \"Token\"" },
+    };
+
+    [Theory]
+    [MemberData(nameof(DownloadTroubles))]
+    public void The_download_screen_says_in_words_why_the_download_brought_nothing(string trouble, string what, string next)
+    {
+        _server.Down = trouble == "down";
+        if (trouble == "wrong token") REDataStore.Settings = new LevelServerSettings("http://127.0.0.1:5180", new string('w', 32));
+        if (trouble == "unreadable settings")
+            REDataStore.Settings = new LevelServerSettings("http://127.0.0.1:5180", "") { Problem = "levelserver.json holds no 32-character token under \"Token\"" };
+        PressShiftP();
+        _host.Step(3, Delta);
+
+        Shown(REMain.DownloadText);
+        Shown(what);
+        Shown(next);
     }
 
     [Fact]

@@ -142,27 +142,43 @@ public sealed class REDataStoreTests : IDisposable
     }
 
     [Theory]
-    [InlineData("success", 0)]
-    [InlineData("failed", 1)]
-    [InlineData("bad_input", 1)]
-    public void An_upload_the_server_does_not_take_calls_back_so_the_record_is_sent_again(string code, int failures)
+    [InlineData("success", null)]
+    [InlineData("failed", "the level server could not store it (its log says why)")]
+    [InlineData("bad_input", "the level server refused it as unreadable or too large (its log says why)")]
+    public void An_upload_is_answered_with_why_the_server_did_not_take_it_so_the_record_is_sent_again(string code, string? why)
     {
         _server.ForcedCodes["level/add"] = code;
-        var failed = 0;
-        Store.Add("T1", "x", true, () => failed++);
+        var answers = new List<string?>();
+        Store.Add("T1", "x", true, answers.Add);
         _host.Step(2);
-        Assert.Equal(failures, failed);
+        Assert.Equal([why], answers);
     }
 
     [Fact]
-    public void An_upload_with_no_answer_calls_back_too()
+    public void An_upload_with_no_answer_says_the_server_is_not_answering()
     {
         _server.Down = true;
-        var failed = 0;
-        Store.Add("T1", "x", true, () => failed++);
+        var answers = new List<string?>();
+        Store.Add("T1", "x", true, answers.Add);
         _host.Step(2);
-        Assert.Equal(1, failed);
+        Assert.Equal(["no answer from the level server at http://127.0.0.1:5180: is it running?"], answers);
         Assert.Equal(0, REDataStore.RequestsInProgress);
+    }
+
+    [Fact]
+    public void A_request_with_a_wrong_token_or_none_says_which()
+    {
+        var answers = new List<string?>();
+        REDataStore.Settings = new LevelServerSettings("http://127.0.0.1:5180", new string('w', 32));
+        Store.Add("T1", "x", true, answers.Add);
+        _host.Step(2);
+        REDataStore.Settings = new LevelServerSettings("http://127.0.0.1:5180", "") { Problem = "levelserver.json does not exist" };
+        Store.Add("T1", "x", true, answers.Add);
+        _host.Step(2);
+
+        Assert.Equal([
+            "the level server at http://127.0.0.1:5180 refused the editor's token: levelserver.json holds another server's token",
+            "the level server at http://127.0.0.1:5180 wants its token, and the editor has none (levelserver.json does not exist)"], answers);
     }
 
     [Theory]
@@ -173,14 +189,20 @@ public sealed class REDataStoreTests : IDisposable
         _server.ForcedCodes["level/delete"] = code;
         _server.ForcedCodes["level/rename"] = code;
         var answers = new List<string>();
+        var outcomes = new List<(string, bool)>();
         Store.OnDeleteResponse += (n, t) => answers.Add($"delete {n} {t}");
         Store.OnRenameSuccess += (s, d, t) => answers.Add($"rename {s} {d} {t}");
+        Store.OnOutcome += (text, failed) => outcomes.Add((text, failed));
 
         Store.Delete("T1", true);
         Store.Rename("S1", "S2", false);
         _host.Step(2);
 
         Assert.Equal(confirmed ? ["delete T1 True", "rename S1 S2 False"] : [], answers);
+        Assert.Equal(confirmed
+            ? [("Deleted tile \"T1\"", false), ("Renamed segment \"S1\" to \"S2\"", false)]
+            : [("The delete of tile \"T1\" failed: the level server holds no record of that name", true),
+               ("The rename of segment \"S1\" to \"S2\" failed: the level server holds no record of that name", true)], outcomes);
     }
 
     [Fact]
@@ -189,7 +211,7 @@ public sealed class REDataStoreTests : IDisposable
         _host.Engine.Scenes.Register("main", _ => { });
         _server.Holding = true;
         var failed = false;
-        Store.Add("T1", "x", true, () => failed = true);
+        Store.Add("T1", "x", true, why => failed = why != null);
         var runner = REDataStore.AsyncRunner.GetRunner();
         _host.Engine.Scenes.LoadNow("main");
         _server.Release();
@@ -253,7 +275,7 @@ public sealed class REDataStoreTests : IDisposable
     {
         await using var server = await VelmoraRun.Tests.LevelServer.LevelServerFixture.StartAsync();
         _host.Engine.Http = new HttpClientService();
-        REDataStore.Settings = LevelServerSettings.Read(server.SettingsFile)!;
+        REDataStore.Settings = LevelServerSettings.Read(server.SettingsFile);
         var confirmed = new List<string>();
         Store.OnRenameSuccess += (s, d, t) => confirmed.Add($"rename {s} {d} {t}");
         Store.OnDeleteResponse += (n, t) => confirmed.Add($"delete {n} {t}");
@@ -317,18 +339,18 @@ public sealed class DataStoreSettingsTests : IDisposable
     }
 
     [Theory]
-    [InlineData(null)]
-    [InlineData("{\"Address\":\"http://127.0.0.1:6000\"}")]
-    [InlineData("{\"Address\":\"file:///etc\",\"Token\":\"SECRETSECRETSECRETSECRETSECRET12\"}")]
-    [InlineData("{\"Address\":\"http://127.0.0.1:6000\",\"Token\":\"a&b=c#d\"}")]
-    [InlineData("{\"Token\":\"SECRETSECRET\",")]
-    public void A_missing_or_bad_file_gives_the_default_address_and_no_token_with_one_warning(string? text)
+    [InlineData(null, "http://127.0.0.1:5180")]
+    [InlineData("{\"Address\":\"http://127.0.0.1:6000\"}", "http://127.0.0.1:6000")]
+    [InlineData("{\"Address\":\"file:///etc\",\"Token\":\"SECRETSECRETSECRETSECRETSECRET12\"}", "http://127.0.0.1:5180")]
+    [InlineData("{\"Address\":\"http://127.0.0.1:6000\",\"Token\":\"a&b=c#d\"}", "http://127.0.0.1:6000")]
+    [InlineData("{\"Token\":\"SECRETSECRET\",", "http://127.0.0.1:5180")]
+    public void A_missing_or_bad_file_gives_no_token_and_the_files_address_when_it_holds_one_with_one_warning(string? text, string address)
     {
         if (text != null) File.WriteAllText(_folder.File("levelserver.json"), text);
 
         var settings = REDataStore.Settings;
 
-        Assert.Equal("http://127.0.0.1:5180/pr/api?token=", settings.ScriptUrl);
+        Assert.Equal(address + "/pr/api?token=", settings.ScriptUrl);
         var warning = Assert.Single(_log.Warnings);
         Assert.StartsWith("LevelServerSettings: ", warning);
         Assert.DoesNotContain("SECRET", warning);

@@ -218,6 +218,42 @@ public class REMainTests : RecordFixture
         Assert.Equal(segment, Assert.Single(editor.MasterSegmentList));
     }
 
+    [Theory]
+    [InlineData(3, 3)]
+    [InlineData(5000, 1000)]
+    public void A_segment_is_read_with_one_layout_of_its_tiles_and_at_most_the_tile_limit(int listed, int kept)
+    {
+        using var log = new LogCapture();
+        var editor = NewEditor();
+        editor.ParseTile(Parse("{\"Name\":\"T\",\"Type\":\"Run\"}"));
+        var polyCounts = REBaseInstance.PolyCountsVersion;
+
+        var segment = editor.ParseSegment("", Parse("{\"Name\":\"Long\",\"location\":\"City\",\"Tiles\":[" + string.Join(",", Enumerable.Repeat("\"T\"", listed)) + "]}"));
+
+        Assert.Equal(kept, segment.Tiles.Count);
+        Assert.Equal(1, segment.PositionRefreshes);
+        Assert.Equal(polyCounts + 1, REBaseInstance.PolyCountsVersion);
+        Assert.False(segment.IsDirty);
+        Assert.Equal(listed > kept ? ["REMain: segment \"Long\" lists 5000 tiles, more than the 1000 a segment may hold; only the first 1000 are read"] : [], log.Warnings);
+    }
+
+    [Fact]
+    public void A_segment_at_the_tile_limit_takes_no_further_tile()
+    {
+        using var log = new LogCapture();
+        var editor = NewEditor();
+        var record = new RETileData { Name = "T" };
+        var segment = new RESegmentInstance { Name = "Full" };
+        segment.AddTilesToSegment(Enumerable.Range(0, 1000).Select(_ => new RETileInstance(record)).ToList());
+
+        segment.AddTileToSegment(new RETileInstance(record), false);
+        editor.CreateNewTileInSegment(segment, "Past the limit");
+
+        Assert.Equal(1000, segment.Tiles.Count);
+        Assert.DoesNotContain(editor.MasterTileList, t => t.Name == "Past the limit");
+        Assert.Equal(2, log.Count("holds 1000 tiles, the most a segment may hold; no tile added"));
+    }
+
     [Fact]
     public void A_save_with_upload_keeps_the_changed_flags_while_there_is_no_level_server()
     {

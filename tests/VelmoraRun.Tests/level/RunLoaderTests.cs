@@ -243,6 +243,19 @@ public sealed class RunLoaderTests : IDisposable
     }
 
     [Fact]
+    public void A_segment_past_the_tile_limit_is_skipped_with_an_error()
+    {
+        using var log = new LogCapture();
+        var tiles = string.Join(",", Enumerable.Repeat("\"T1\"", 1001));
+
+        var table = Segments(Segment("Long", "City", tiles) + "," + Segment("Good", "City", string.Join(",", Enumerable.Repeat("\"T1\"", 1000))));
+
+        Assert.Equal(["Good"], table[SegmentSpawnLoc.City].Select(s => s.Name).ToArray());
+        Assert.Equal("OWSegmentLoader: segment 0 \"Long\" skipped: \"Tiles\": lists 1001 tiles, more than the 1000 a segment may hold",
+            Assert.Single(log.Problems).Text);
+    }
+
+    [Fact]
     public void A_repeated_tile_name_keeps_the_first_tile()
     {
         var table = Tiles("{\"Name\":\"A\",\"Type\":\"Run\"},{\"Name\":\"A\",\"Type\":\"CrossRoad\"}");

@@ -81,10 +81,14 @@ public sealed class LevelPairImportExportTests : IDisposable
     public void An_import_replaces_records_of_the_same_name_and_keeps_the_others()
     {
         var store = Path.Combine(_folder.Path, "a");
+        using var log = new LogCapture();
         WritePair(store, [Tile("A"), Tile("B")], [Segment("S", "A")]);
         Program.Import(store, _options);
         WritePair(store, [Tile("B", "CrossRoad"), Tile("C")], [Segment("S", "B")]);
         Program.Import(store, _options);
+
+        var told = log.Texts(LogKind.Message).Where(m => m.StartsWith("LevelServer: stored ", StringComparison.Ordinal)).Select(m => m[(m.LastIndexOf(':') + 2)..]);
+        Assert.Equal(["3 added, 0 replaced", "1 added, 2 replaced"], told);
 
         var exported = Path.Combine(_folder.Path, "out");
         Program.Export(exported, _options);

@@ -183,7 +183,18 @@ public sealed class LevelServerApiTests : IAsyncLifetime
         { "record with a key twice", [("_f", "level/add"), ("n", "X"), ("d", "{\"Name\":\"X\",\"Obstacles\":[{\"type\":\"A\",\"type\":\"B\"}]}"), ("t", "1")] },
         { "record with half a character pair", [("_f", "level/add"), ("n", "X"), ("d", "{\"Name\":\"X\",\"CameraEffect\":\"\\udc00\"}"), ("t", "1")] },
         { "record with half a character pair in a key", [("_f", "level/add"), ("n", "X"), ("d", "{\"Name\":\"X\",\"\\ud800\":1}"), ("t", "1")] },
+        { "segment past the tile limit", [("_f", "level/add"), ("n", "X"), ("d", SegmentOf(1001)), ("t", "0")] },
     };
+
+    private static string SegmentOf(int tiles) => "{\"Name\":\"X\",\"Tiles\":[" + string.Join(",", Enumerable.Repeat("\"T\"", tiles)) + "]}";
+
+    [Fact]
+    public async Task A_segment_of_as_many_tiles_as_the_limit_is_stored_and_a_tile_record_is_not_counted()
+    {
+        Assert.Equal("success", (await _server.Add("Long", SegmentOf(1000), isTile: false)).Code);
+        // A tile's "Tiles" means nothing to the server.
+        Assert.Equal("success", (await _server.Add("Odd", SegmentOf(1001), isTile: true)).Code);
+    }
 
     [Theory]
     [MemberData(nameof(MalformedForms))]
@@ -209,14 +220,14 @@ public sealed class LevelServerApiTests : IAsyncLifetime
     }
 
     [Theory]
-    [InlineData("")]
-    [InlineData("token=")]
-    [InlineData("token=wrong")]
-    [InlineData("Token=TOKEN")]
-    [InlineData("token=TOKENx")]
-    [InlineData("token=TOKEN&token=TOKEN")]
-    [InlineData("token=LOWER")]
-    public async Task A_request_without_the_exact_token_is_refused_before_its_form_is_read(string query)
+    [InlineData("", "no token")]
+    [InlineData("token=", "no token")]
+    [InlineData("token=wrong", "wrong token")]
+    [InlineData("Token=TOKEN", "no token")]
+    [InlineData("token=TOKENx", "wrong token")]
+    [InlineData("token=TOKEN&token=TOKEN", "no token")]
+    [InlineData("token=LOWER", "wrong token")]
+    public async Task A_request_without_the_exact_token_is_refused_before_its_form_is_read_and_the_log_says_which(string query, string why)
     {
         var token = _server.Token;
         query = query.Replace("TOKEN", token).Replace("LOWER", token.ToLowerInvariant() == token ? token.ToUpperInvariant() : token.ToLowerInvariant());
@@ -227,6 +238,7 @@ public sealed class LevelServerApiTests : IAsyncLifetime
         Assert.Equal(new ServerAnswer(403, "{\"fR\":{\"m\":\"failed\"}}"), answer);
         Assert.Empty((await _server.LoadAll()).Records("t"));
         Assert.DoesNotContain(log.Entries, e => e.Text.Contains(token, StringComparison.Ordinal));
+        Assert.EndsWith(": " + why, Assert.Single(log.Warnings, w => w.StartsWith("LevelServer: refused a request from ", StringComparison.Ordinal)));
     }
 
     [Fact]

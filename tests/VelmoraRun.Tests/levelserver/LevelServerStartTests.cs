@@ -25,7 +25,7 @@ public sealed class LevelServerStartTests : IDisposable
         {
             token = server.Token;
             Assert.True(LevelServerSettings.IsToken(token));
-            var settings = LevelServerSettings.Read(server.SettingsFile)!;
+            var settings = LevelServerSettings.Read(server.SettingsFile);
             Assert.Equal((server.Host.Address, token), (settings.Address, settings.Token));
             Assert.Matches(@"^http://127\.0\.0\.1:\d+$", settings.Address);
             Assert.DoesNotContain(token, settings.ToString());
@@ -39,7 +39,7 @@ public sealed class LevelServerStartTests : IDisposable
 
         await using var again = await LevelServerFixture.StartAsync(_folder);
         Assert.Equal(token, again.Token);
-        Assert.Equal(token, LevelServerSettings.Read(again.SettingsFile)!.Token);
+        Assert.Equal(token, LevelServerSettings.Read(again.SettingsFile).Token);
     }
 
     [Fact]
@@ -136,21 +136,27 @@ public sealed class LevelServerStartTests : IDisposable
     }
 
     [Theory]
-    [InlineData(null, "does not exist")]
-    [InlineData("[1]", "holds no JSON object")]
-    [InlineData("{\"Address\":\"ftp://x\",\"Token\":\"TOKEN\"}", "no http address")]
-    [InlineData("{\"Address\":\"http://127.0.0.1:5180\",\"Token\":\"TOKEN!\"}", "no 32-character token")]
-    [InlineData("{\"Address\":\"http://127.0.0.1:5180\"}", "no 32-character token")]
-    [InlineData("{\"Address\":\"http://127.0.0.1:5180\",\"Token\":\"TOKEN\",\"Token\":\"TOKEN\"}", "cannot be read")]
-    [InlineData("{\"Address\":", "cannot be read")]
-    public void A_settings_file_the_editor_cannot_use_is_refused_with_a_warning_that_hides_the_token(string? text, string why)
+    [InlineData(null, "does not exist", "http://127.0.0.1:5180")]
+    [InlineData("[1]", "holds no JSON object", "http://127.0.0.1:5180")]
+    [InlineData("{\"Address\":\"ftp://x\",\"Token\":\"TOKEN\"}", "no http address", "http://127.0.0.1:5180")]
+    // A bad token keeps the address: the editor then finds the server and hears why it is refused.
+    [InlineData("{\"Address\":\"http://127.0.0.1:6123\",\"Token\":\"TOKEN!\"}", "no 32-character token", "http://127.0.0.1:6123")]
+    [InlineData("{\"Address\":\"http://127.0.0.1:6123/\"}", "no 32-character token", "http://127.0.0.1:6123")]
+    [InlineData("{\"Address\":\"http://127.0.0.1:6123\",\"Token\":\"TOKEN\",\"Token\":\"TOKEN\"}", "cannot be read", "http://127.0.0.1:5180")]
+    [InlineData("{\"Address\":", "cannot be read", "http://127.0.0.1:5180")]
+    public void A_settings_file_the_editor_cannot_use_gives_no_token_and_a_warning_that_hides_the_token(string? text, string why, string address)
     {
         const string token = "abcdefghijklmnopqrstuvwxyz012345";
         var path = _folder.File(LevelServerSettings.FileName);
         if (text != null) File.WriteAllText(path, text.Replace("TOKEN", token));
         using var log = new LogCapture();
 
-        Assert.Null(LevelServerSettings.Read(path));
+        var settings = LevelServerSettings.Read(path);
+
+        Assert.Equal((address, ""), (settings.Address, settings.Token));
+        Assert.StartsWith("levelserver.json ", settings.Problem);
+        Assert.Contains(why, settings.Problem);
+        Assert.DoesNotContain(token, settings.Problem);
 
         var warning = Assert.Single(log.Warnings);
         Assert.StartsWith("LevelServerSettings: '" + path + "' ", warning);

@@ -80,6 +80,26 @@ public sealed class OptionsAndPrizesTests : MenuFixture
         Assert.Equal(["http://" + MenuOptions.WebHost + path], Opened);
     }
 
+    [Theory]
+    [InlineData("TermsBtn")]
+    [InlineData("PrivacyBtn")]
+    public void A_page_this_machine_cannot_open_is_told_in_a_box(string button)
+    {
+        Host.Engine.Urls = new RefusingUrlOpener();
+        OpenOptions();
+
+        Assert.True(Host.Engine.Ui.Click(button));
+        Host.Step();
+
+        var box = Host.Engine.FindObjectOfType<OWMsgBox>()!.CurrentMessage;
+        Assert.Equal(("CANNOT OPEN LINK", "No web browser or mail program on this computer could open it."), (box?.Title, box?.Message));
+    }
+
+    private sealed class RefusingUrlOpener : IUrlOpener
+    {
+        public bool Open(string url) => false;
+    }
+
     [Fact]
     public void The_feedback_mail_writes_spaces_as_percent_twenty_never_plus()
     {
@@ -126,6 +146,20 @@ public sealed class OptionsAndPrizesTests : MenuFixture
         Assert.Equal(german, OWConsentForm.isGermany);
         Assert.Equal(german, prizes.isGermany!.ActiveSelf);
         Assert.Equal(!german, prizes.NotGermany!.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_prizes_pages_back_arrow_sits_inside_the_panel_clear_of_its_title()
+    {
+        Manager.DisplayPrizeMenu();
+        Host.Step(20, Frame);
+
+        var prizes = Manager.m_MenuPrizes!;
+        var back = prizes.Back!.SceneObject.GetComponent<UiSprite>()!.CanvasRect;
+        var body = prizes.mainPanel!.Transform.Find("Body")!.SceneObject.GetComponent<UiSprite>()!.CanvasRect;
+        var title = prizes.mainPanel.Transform.Find("Header")!.SceneObject.GetComponent<UiSprite>()!.CanvasRect;
+        Assert.True(back.X > body.X && back.Y > body.Y && back.X + back.Width < body.X + body.Width && back.Y + back.Height < body.Y + body.Height, $"{back} inside {body}");
+        Assert.True(back.X + back.Width < title.X || back.Y + back.Height < title.Y, $"{back} clear of {title}");
     }
 
     [Fact]

@@ -125,6 +125,9 @@ public sealed class ResultsTests : MenuFixture
 
         Assert.All(Results.houseAdsOnline, slot => Assert.Equal(online, slot!.ActiveSelf));
         Assert.All(Results.houseAdsOffline, slot => Assert.Equal(!online, slot!.ActiveSelf));
+        // Offline the boxes lead nowhere: faded, and nothing to tap.
+        Assert.All(Results.houseAdsOffline, slot => Assert.True(slot!.GetComponent<UiSprite>()!.Color.A <= 0.5f));
+        Assert.All(Results.houseAdsOffline, slot => Assert.Null(slot!.GetComponent<UiButton>()));
     }
 
     [Fact]
@@ -134,13 +137,13 @@ public sealed class ResultsTests : MenuFixture
         SaveData.CurrentCharacter = 3;
         Finish();
         Assert.Equal("Loved It!", Results.DeathText!.Text);
-        Assert.Equal(3, Results.PortraitId);
+        Assert.Equal((3, "portrait_3"), (Results.PortraitId, Results.petPortait!.Sprite));
 
         SaveData.CurrentCharacter = 11;
         Results.Show();
 
         Assert.Equal("That hurt!", Results.DeathText.Text);
-        Assert.Equal(3, Results.PortraitId);
+        Assert.Equal((3, "portrait_3"), (Results.PortraitId, Results.petPortait.Sprite));
     }
 
     [Fact]
@@ -251,6 +254,21 @@ public sealed class ResultsTests : MenuFixture
         Assert.True(PluginInterface.NativeInstance.hasRated);
         Assert.Equal(stored, Store.GetInt("Rated", 0));
         Assert.False(Results.rate2!.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_rating_prompts_close_button_closes_it_without_an_answer()
+    {
+        SaveData.TotalRuns = 2;
+        Finish();
+        Seconds(2.5f);
+        Assert.True(MenuDeath.Rate1!.ActiveSelf);
+
+        Assert.True(Host.Engine.Ui.Click(Rate1.CloseButtonName));
+
+        Assert.False(MenuDeath.Rate1.ActiveSelf);
+        Assert.False(PluginInterface.NativeInstance.hasRated);
+        Assert.Equal(["MenuMain2", "MenuDeath"], StackNames);
     }
 
     [Theory]

@@ -75,6 +75,53 @@ public sealed class ResurrectionTests : MenuFixture
         Assert.True(MenuResurrection.InResMenu);
     }
 
+    private static UiRect Rect(Component part) => part.SceneObject.GetComponent<UiSprite>()!.CanvasRect;
+
+    private static UiRect Body(Component menu) => menu.Transform.FindDeep("Body")!.SceneObject.GetComponent<UiSprite>()!.CanvasRect;
+
+    [Fact]
+    public void In_the_region_the_video_stands_in_the_middle_above_the_last_character_offer()
+    {
+        Open(country: "DE");
+        Seconds(0.5f);
+
+        var (video, offer) = (Rect(_prompt.ButtonWatchVid!), Rect(_prompt.ButtonBuyLastChar!));
+        Assert.Equal(offer.Center.X, video.Center.X, 1f);
+        Assert.True(video.Y > offer.Y + offer.Height, "the video above the offer");
+    }
+
+    [Fact]
+    public void The_free_first_revive_takes_the_rings_place_and_later_ones_stand_below_the_ring()
+    {
+        SaveData.CompletedResTutorial = false;
+        Open();
+        Seconds(0.5f);
+        var ring = _prompt.CountdownTimerSprite!.CanvasRect;
+        var free = Rect(_prompt.ButtonSaveMeBig!);
+        Assert.True(free.Y < ring.Y + ring.Height && ring.Y < free.Y + free.Height, "the free revive stands where the ring would");
+        Assert.Equal(free.Center.X, _prompt.SaveMeBigCaption!.CanvasRect.Center.X, 1f);
+        Tap("ButtonSaveMeBig");
+        Host.Step();
+
+        Open(bought: 1);
+        Seconds(0.5f);
+        var paid = Rect(_prompt.ButtonSaveMeBig!);
+        Assert.True(paid.Y + paid.Height < ring.Y, "below the ring");
+        Assert.True(_prompt.SaveMeBigCaption!.CanvasRect.Center.X < paid.Center.X, "the caption left of the price");
+    }
+
+    [Fact]
+    public void The_last_character_offer_covers_the_prompts_body_edge_on_edge()
+    {
+        Open(country: "DE");
+        Seconds(0.5f);
+        Tap("ButtonBuyLastChar");
+        Seconds(0.5f);
+
+        var (offer, prompt) = (Body(Manager.m_BuyLastChar!), Body(_prompt));
+        Assert.Equal((prompt.X, prompt.Y, prompt.Width, prompt.Height), (offer.X, offer.Y, offer.Width, offer.Height));
+    }
+
     [Fact]
     public void The_first_prompt_ever_revives_for_nothing_without_a_ring_and_ignores_the_back_key()
     {

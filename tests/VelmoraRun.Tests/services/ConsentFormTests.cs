@@ -71,7 +71,7 @@ public sealed class ConsentFormTests : MenuFixture
     }
 
     [Fact]
-    public void Manage_turns_to_the_preferences_page_whose_yes_is_the_only_button()
+    public void Manage_turns_to_the_preferences_page_whose_yes_is_the_only_button_and_the_back_key_returns_to_the_question()
     {
         RegionAnswers(inArea: true);
         Assert.True(Host.Engine.Ui.Click(ConsentFormLayout.ManageName));
@@ -79,6 +79,13 @@ public sealed class ConsentFormTests : MenuFixture
 
         Assert.True(Visible(ConsentFormLayout.YesPrefName));
         Assert.False(Visible(ConsentFormLayout.YesName) || Visible(ConsentFormLayout.NoName) || Visible(ConsentFormLayout.ManageName));
+
+        Host.Input.QueueKeyPress(Key.Escape);
+        Seconds(0.5f);
+        Assert.True(Visible(ConsentFormLayout.YesName) && Visible(ConsentFormLayout.NoName) && Visible(ConsentFormLayout.ManageName));
+        Assert.False(Visible(ConsentFormLayout.YesPrefName));
+        Assert.Equal(["MenuMain2", "OWConsentForm"], StackNames);
+        Assert.False(OWConsentForm.hasPickedConsent);
     }
 
     [Theory]

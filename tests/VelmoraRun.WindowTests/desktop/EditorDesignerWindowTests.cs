@@ -41,7 +41,7 @@ public sealed class EditorDesignerWindowTests : EditorWindowSession
 
     private bool InHierarchy(GuiControl c) => c.Rect.X >= Host.Engine.Device.ScreenWidth - REMain.HierarchyWidth;
 
-    private static void FillWithTheShippedPair(LevelServerFixture server)
+    private static void FillWithTheShippedPair(LevelServerFixture server, bool markOtherThemes = true)
     {
         var folder = Path.Combine(AppContext.BaseDirectory, "resources", "JSON", "LevelData");
         var tiles = JsonNode.Parse(File.ReadAllText(Path.Combine(folder, "ServerData_tiles.json")))!["Tiles"]!.AsArray();
@@ -52,7 +52,7 @@ public sealed class EditorDesignerWindowTests : EditorWindowSession
         foreach (var segment in segments)
         {
             var location = (string)segment!["location"]!;
-            if (location is "City2" or "Park" or "Park2" && tested.Add(location)) segment["ShouldTest"] = "True";
+            if (markOtherThemes && location is "City2" or "Park" or "Park2" && tested.Add(location)) segment["ShouldTest"] = "True";
             Assert.Equal("success", server.Add((string)segment["Name"]!, segment.ToJsonString(), false).GetAwaiter().GetResult().Code);
         }
     }
@@ -125,6 +125,80 @@ public sealed class EditorDesignerWindowTests : EditorWindowSession
             var obstacle = Assert.Single(Assert.Single(city.Definitions).Obstacles!);
             VectorAssert.Near(placed, obstacle.PositionNodes![0], 0.01f);
             Assert.Empty(_log.Texts(LogKind.Exception));
+        }
+        finally
+        {
+            server.DisposeAsync().AsTask().GetAwaiter().GetResult();
+        }
+    }
+
+    [WindowFact]
+    public void A_new_profile_test_plays_a_marked_city_segment_in_the_city_without_the_tutorial()
+    {
+        var server = LevelServerFixture.StartAsync().GetAwaiter().GetResult();
+        try
+        {
+            // The shipped set, nothing in it marked, and the designer's city segment marked alone.
+            FillWithTheShippedPair(server, markOtherThemes: false);
+            Assert.Equal("success", server.Add("Designer Tile", "{\"Name\":\"Designer Tile\",\"Type\":\"Run\"}", true).GetAwaiter().GetResult().Code);
+            Assert.Equal("success", server.Add("Designer Run",
+                "{\"Name\":\"Designer Run\",\"ShouldTest\":\"True\",\"location\":\"City\",\"Tiles\":[\"Designer Tile\",\"Designer Tile\",\"Designer Tile\"]}", false).GetAwaiter().GetResult().Code);
+            SaveData.CompletedTutorial = false;
+            OpenEditor(server);
+
+            ClickAt(Find(c => c.Kind == GuiControlKind.Button && c.Text.StartsWith(REMain.PlayText, StringComparison.Ordinal), "the play button"));
+            Until(() => Host.Engine.Scenes.ActiveScene.Name == MainScene.SceneName && NMenuManager.Manager?.MenuStack.Count > 0, "the game's main menu");
+            ScreensWindowTests.Tap(Host, _input, MenuScene.PlayButtonName);
+            Until(() => TempData.GameState == GameState.Playing && TempData.DistanceThisRun >= 100, "100 m of the test run");
+
+            Assert.Equal(enCellSubTheme.Default, TempData.CurrentSubTheme);
+            Assert.DoesNotContain(_log.Texts(LogKind.Error), e => e.StartsWith("NMenuManager: PlayGame() - no run", StringComparison.Ordinal));
+            // Past the start tile and its straight, every tile is the designer's.
+            var designed = Host.Engine.FindObjectOfType<csMabbleRun>()!.m_cells.Select(c => c.TileDefinition?.Name).Where(n => !string.IsNullOrEmpty(n) && n != OWTile.StraightEmpty.Name).ToList();
+            Assert.NotEmpty(designed);
+            Assert.All(designed, name => Assert.Equal("Designer Tile", name));
+            Assert.False(SaveData.CompletedTutorial);
+            Assert.Empty(_log.Texts(LogKind.Exception));
+            Assert.DoesNotContain(_log.Warnings, w => w.Contains("no segments to draw", StringComparison.Ordinal));
+        }
+        finally
+        {
+            server.DisposeAsync().AsTask().GetAwaiter().GetResult();
+        }
+    }
+
+    [WindowFact]
+    public void A_save_shows_how_many_records_went_up_and_with_the_server_down_which_failed_and_why_in_the_opened_logs()
+    {
+        var server = LevelServerFixture.StartAsync().GetAwaiter().GetResult();
+        try
+        {
+            FillWithTheShippedPair(server);
+            OpenEditor(server);
+            Editor.MasterTileList[0].IsDirty = true;
+            Editor.MasterTileList[1].IsDirty = true;
+            Editor.MasterSegmentList[0].IsDirty = true;
+
+            Click("Save");
+            Find(c => c.Text == "Save: 3 records uploaded", "the save's summary");
+            Assert.False(BaseWindow.GetWindow<DebugLogWindow>().m_IsOpen);
+
+            // The server gone: a save and a new segment say they failed, which record and why, and open the Logs.
+            REDataStore.Settings = new LevelServerSettings("http://127.0.0.1:1", server.Token);
+            var tile = Editor.MasterTileList[2].Name;
+            Editor.MasterTileList[2].IsDirty = true;
+            Click("Save");
+            Find(c => c.Text == "Save: 0 of 1 record uploaded, 1 failed (see Logs)", "the failed save's summary");
+            Assert.True(BaseWindow.GetWindow<DebugLogWindow>().m_IsOpen);
+            Assert.Contains("REMain: Save: 1 of 1 record not uploaded; they are sent again with the next save. "
+                + $"no answer from the level server at http://127.0.0.1:1: is it running?: tile \"{tile}\"", _log.Texts(LogKind.Error));
+            Assert.True(Editor.MasterTileList[2].IsDirty);
+
+            Click("New Seg.");
+            Retype("Create Segment", "Offline Run");
+            Click("Create");
+            Find(c => c.Text == "New segment \"Offline Run\": 0 of 2 records uploaded, 2 failed (see Logs)", "the new segment's summary");
+            Assert.True(Editor.MasterSegmentList.Single(s => s.Name == "Offline Run").IsDirty);
         }
         finally
         {

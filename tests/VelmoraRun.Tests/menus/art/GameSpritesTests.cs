@@ -67,6 +67,29 @@ public class GameSpritesTests(PaintedSprites painted) : IClassFixture<PaintedSpr
         Assert.True(pixels.Where(p => p.A > 0).Distinct().Count() > 8, $"{name}: hardly any shading");
     }
 
+    // The bow on top of the box reached past the picture and was cut flat.
+    [Fact]
+    public void The_gift_box_is_whole_with_its_bow_clear_of_the_pictures_edges()
+    {
+        Assert.True(_atlas.TryGet("gift_box", out var info));
+        var rect = info.Rect;
+        var edges = new[] { rect with { Height = 1 }, rect with { Y = rect.Y + rect.Height - 1, Height = 1 } };
+
+        Assert.All(edges, edge => Assert.All(Pixels(edge), p => Assert.True(p.A < 40, $"a painted pixel on the edge: alpha {p.A}")));
+    }
+
+    [Fact]
+    public void The_selected_tab_differs_clearly_from_a_tab_at_rest()
+    {
+        Assert.True(_atlas.TryGet("small_orange_btn", out var rest));
+        Assert.True(_atlas.TryGet("small_orange_btn_pressed", out var selected));
+
+        var (restBlue, selectedBlue) = (MeanBlue(rest.Rect), MeanBlue(selected.Rect));
+        Assert.True(restBlue - selectedBlue > 60, $"blue at rest {restBlue:0}, selected {selectedBlue:0}");
+    }
+
+    private double MeanBlue(SpriteRect r) => Pixels(r).Where(p => p.A > 200).Average(p => (double)p.B);
+
     [Fact]
     public void The_whole_set_packs_without_overlap_on_a_sheet_of_at_most_2048_square()
     {
@@ -95,7 +118,7 @@ public class GameSpritesTests(PaintedSprites painted) : IClassFixture<PaintedSpr
     {
         var checksum = XxHash64.HashToUInt64(_atlas.Pixels);
 
-        Assert.Equal((1, 0xd238f408f5997070UL), (GameSprites.PainterVersion, checksum));
+        Assert.Equal((2, 0x69aa396a8ba3fca1UL), (GameSprites.PainterVersion, checksum));
     }
 
     [Fact]

@@ -40,7 +40,8 @@ public sealed class LevelDataRefusalTests : TrackFixture
     {
         { "{\"Tiles\":[],\"Tiles\":[]}", SegmentsFile("Park"), "level file 'tempeditorfile_tiles.json' holds the key \"Tiles\" twice" },
         { GoodTiles, "{\"Segments\":[", "level file 'tempeditorfile_segments.json' is not JSON" },
-        { GoodTiles, SegmentsFile("Park2"), "level file 'tempeditorfile_segments.json' holds no segment for Park that a run can start on" },
+        // A test play goes where its segments can carry a run; with none, it stays where it was.
+        { GoodTiles, SegmentsFile("FromCity"), "level file 'tempeditorfile_segments.json' holds no segment for Park that a run can start on" },
     };
 
     [Theory]
