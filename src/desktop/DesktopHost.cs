@@ -16,8 +16,8 @@ public sealed class DesktopHost : IDisposable
 {
     public const string Title = "Velmora Run";
     // The interface canvas's own size: its shape, so no bars, at one pixel a unit.
-    public const int DefaultWidth = 640;
-    public const int DefaultHeight = 960;
+    public const int DefaultWidth = (int)UiCanvas.ReferenceWidth;
+    public const int DefaultHeight = (int)UiCanvas.ReferenceHeight;
     // The editor's landscape window, when the screen allows it.
     public const int LandscapeWidth = 1280;
     public const int LandscapeHeight = 800;

@@ -9,8 +9,8 @@ namespace VelmoraRun.Desktop;
 /// </summary>
 public readonly record struct ViewRect(int X, int Y, int Width, int Height)
 {
-    public const float CanvasWidth = 640f;
-    public const float CanvasHeight = 960f;
+    public const float CanvasWidth = Platform.UiCanvas.ReferenceWidth;
+    public const float CanvasHeight = Platform.UiCanvas.ReferenceHeight;
 
     public static ViewRect Fit(int windowWidth, int windowHeight)
     {

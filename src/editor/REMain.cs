@@ -789,6 +789,12 @@ public sealed partial class REMain : Component, IGuiClient
                 return;
             }
         }
+        if (SegmentViews(segments.Root) is var views && views > MaxSegmentViews)
+        {
+            Report($"Error Loading [{fileName}]: its segments would lay out {views} tiles and tile objects, more than the {MaxSegmentViews} the editor holds; the lists are kept as they were");
+            held.Restore(this);
+            return;
+        }
         index = 0;
         foreach (var item in LevelValues.Items(segments.Root, "Segments"))
         {
@@ -796,6 +802,36 @@ public sealed partial class REMain : Component, IGuiClient
         }
         held.ShowAgain(this);
         ShowStatus($"Load: {MasterTileList.Count} tiles and {MasterSegmentList.Count} segments read", failed: false);
+    }
+
+    /// <summary>
+    /// The most views a load may lay out for its segments: each tile a segment lists gets a view
+    /// of its own, with one for every coin, obstacle, powerup and coin row it carries. The shipped
+    /// pair needs about 1,600.
+    /// </summary>
+    public const int MaxSegmentViews = 20_000;
+
+    /// <summary>How many views the segments would lay out over the tiles held (counting stops past the limit).</summary>
+    private int SegmentViews(JsonObject segmentsRoot)
+    {
+        var weights = new Dictionary<string, int>(StringComparer.Ordinal);
+        foreach (var tile in MasterTileList)
+            weights.TryAdd(tile.Name, 1 + tile.CoinData.Count + tile.Obstacles.Count + tile.Powerups.Count + tile.CoinSetData.Count + tile.CoinCurveData.Count);
+        long views = 0;
+        foreach (var segment in LevelValues.Items(segmentsRoot, "Segments").OfType<JsonObject>())
+        {
+            try
+            {
+                foreach (var name in LevelValues.Items(segment, "Tiles"))
+                {
+                    views += weights.GetValueOrDefault(LevelValues.Text(name));
+                    if (views > MaxSegmentViews) return (int)views;
+                }
+            }
+            // A key twice or half a character pair: the reading that follows skips and reports it.
+            catch (Exception ex) when (ex is ArgumentException or InvalidOperationException) { }
+        }
+        return (int)views;
     }
 
     /// <summary>The lists a load replaces, kept until it has read the pair.</summary>

@@ -16,6 +16,20 @@ internal static class LevelFileText
     public const long MaxBytes = 4 * 1024 * 1024;
 
     /// <summary>
+    /// The most records a file's list may hold; the shipped pair holds 36 tiles and 23 segments.
+    /// The editor finds each record's tiles by name among those it holds, so its load grows with
+    /// the square of this.
+    /// </summary>
+    public const int MaxRecords = 2000;
+
+    /// <summary>
+    /// The most values (objects, lists, texts and numbers) a file may hold; the shipped tiles file
+    /// holds about 1,800. Four megabytes of short values would take the readers hundreds of
+    /// megabytes to turn into records, and the editor far more to lay out.
+    /// </summary>
+    public const int MaxValues = 20_000;
+
+    /// <summary>
     /// The shipped resource "JSON/LevelData/" + file name (in a test play, the editor's working
     /// file from the in-memory file table), parsed. A file that is absent, too large, no JSON object, holds a root key twice or
     /// whose list member is no list is refused as a whole, logged once with the loader's name.
@@ -53,6 +67,8 @@ internal static class LevelFileText
     /// <summary>A level file's text, parsed and checked as <see cref="Open"/> does; a refusal is logged with the reader's name.</summary>
     public static LevelFile Parse(string text, string source, string who, string listKey)
     {
+        // The editor's files come from its file table, which has no size limit of its own.
+        if (Encoding.UTF8.GetByteCount(text) > MaxBytes) return Refuse(who, source, TooLarge);
         JsonDocument document;
         try
         {
@@ -70,6 +86,11 @@ internal static class LevelFileText
             if (LevelValues.HasBrokenText(element, deep: false)) return Refuse(who, source, "holds a key or text with half a character pair");
             if (LevelValues.RepeatedKey(element, deep: false) is { } repeated)
                 return Refuse(who, source, $"holds the key \"{LevelValues.Preview(repeated)}\" twice");
+            // Counted on the document, before any record or node is made of it.
+            if (LevelValues.CountValues(element, MaxValues + 1) > MaxValues)
+                return Refuse(who, source, $"holds more than the {MaxValues} values a level file may hold");
+            if (element.TryGetProperty(listKey, out var list) && list.ValueKind == JsonValueKind.Array && list.GetArrayLength() > MaxRecords)
+                return Refuse(who, source, $"holds {list.GetArrayLength()} records in \"{listKey}\", more than the {MaxRecords} a level file may hold");
             var root = JsonObject.Create(element.Clone())!;
             if (LevelValues.IsNotAList(root, listKey)) return Refuse(who, source, $"holds \"{listKey}\" as something other than a list");
             return new LevelFile(source, root, null);

@@ -153,6 +153,35 @@ public static class LevelValues
         }
     }
 
+    /// <summary>How many values the element holds, itself included; counting stops at <paramref name="stopAt"/>.</summary>
+    public static int CountValues(JsonElement element, int stopAt)
+    {
+        var count = 0;
+        Count(element);
+        return Math.Min(count, stopAt);
+
+        void Count(JsonElement value)
+        {
+            if (++count >= stopAt) return;
+            if (value.ValueKind == JsonValueKind.Array)
+            {
+                foreach (var item in value.EnumerateArray())
+                {
+                    Count(item);
+                    if (count >= stopAt) return;
+                }
+            }
+            else if (value.ValueKind == JsonValueKind.Object)
+            {
+                foreach (var member in value.EnumerateObject())
+                {
+                    Count(member.Value);
+                    if (count >= stopAt) return;
+                }
+            }
+        }
+    }
+
     /// <summary>
     /// The first key that an object of the node holds twice, searched through every level below it
     /// too unless <paramref name="deep"/> is off; null when there is none. A node tree cannot hold

@@ -79,6 +79,7 @@ public sealed class OWSegmentLoader : Component
         var full = EmptyTable();
         var test = EmptyTable();
         var index = 0;
+        var problems = new RecordProblems(nameof(OWSegmentLoader), "segments");
         foreach (var item in LevelValues.Items(root, "Segments"))
         {
             var name = string.Empty;
@@ -109,10 +110,11 @@ public sealed class OWSegmentLoader : Component
             catch (Exception ex) when (ex is LevelDataException or ArgumentException or InvalidOperationException)
             {
                 var key = ex is LevelDataException data ? data.Key : "?";
-                EngineLog.Error($"OWSegmentLoader: segment {index} \"{LevelValues.Preview(name)}\" skipped: \"{LevelValues.Preview(key)}\": {ex.Message}");
+                problems.Skipped($"OWSegmentLoader: segment {index} \"{LevelValues.Preview(name)}\" skipped: \"{LevelValues.Preview(key)}\": {ex.Message}");
             }
             index++;
         }
+        problems.Finish();
         return TestSourceLocations.Any(loc => test[loc].Count > 0) ? test : full;
     }
 

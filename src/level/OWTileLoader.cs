@@ -50,6 +50,7 @@ public sealed class OWTileLoader : Component
     {
         var added = 0;
         var index = 0;
+        var problems = new RecordProblems(nameof(OWTileLoader), "tiles");
         foreach (var item in LevelValues.Items(root, "Tiles"))
         {
             var name = string.Empty;
@@ -65,10 +66,11 @@ public sealed class OWTileLoader : Component
             catch (Exception ex) when (ex is LevelDataException or ArgumentException or InvalidOperationException)
             {
                 var key = ex is LevelDataException data ? data.Key : "?";
-                EngineLog.Error($"OWTileLoader: tile {index} \"{LevelValues.Preview(name)}\" skipped: \"{LevelValues.Preview(key)}\": {ex.Message}");
+                problems.Skipped($"OWTileLoader: tile {index} \"{LevelValues.Preview(name)}\" skipped: \"{LevelValues.Preview(key)}\": {ex.Message}");
             }
             index++;
         }
+        problems.Finish();
         return added;
     }
 

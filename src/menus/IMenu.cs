@@ -7,7 +7,7 @@ namespace VelmoraRun;
 /// The base of every screen: one root object, <see cref="Panel"/>, active exactly while the screen
 /// is shown, and the screen's wishes for the top bar, the shadow, the low-pass filter and the music.
 /// </summary>
-public abstract class IMenu : Component
+public abstract class IMenu : ScreenComponent
 {
     public const float TWEEN_POSITION_TIME = 0.4f;
 

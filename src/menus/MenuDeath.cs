@@ -45,19 +45,10 @@ public sealed class MenuDeath : IMenu
     /// <summary>The character id the portrait shows; sprite ids 0 to 7 are the eight characters.</summary>
     public int PortraitId { get; private set; } = -1;
 
-    public MenuDeath() => ShouldPlayMusic = true;
-
     private static NMenuManager? Manager => NMenuManager.Manager;
 
-    private bool _begun;
-
-    // The manager may show a screen before the screen's own start step has run.
-    protected internal override void OnBegin() => Begin();
-
-    private void Begin()
+    protected override void OnFirstBegin()
     {
-        if (_begun) return;
-        _begun = true;
         if (PlayButton != null) PlayButton.Clicked += PlayButtonOnClick;
         if (HomeButton != null) HomeButton.Clicked += HomeButtonOnClick;
         if (CharactersButton != null) CharactersButton.Clicked += CharactersButton_OnClick;
@@ -130,6 +121,10 @@ public sealed class MenuDeath : IMenu
     }
 
     private static string Shown(float value) => OWUtility.NumberWithCommas(value);
+
+    // Not through the float one: past 16,777,216 a float drops digits (a full balance of
+    // 2,147,483,647 coins showed as 2,147,483,648).
+    private static string Shown(int value) => OWUtility.NumberWithCommas(value);
 
     /// <summary>The next shown value of a count-up: at least one more, the rest by the frame's share.</summary>
     public static int TallyStep(int shown, float total, float delta) => shown + (int)MathF.Max(1f, total * delta * RateFactor);

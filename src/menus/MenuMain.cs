@@ -30,8 +30,6 @@ public sealed class MenuMain : IMenu
     public bool shown, createdCharacter, m_Animating, movingButtons;
     public SceneObject? m_GirlObject, m_BoyObject;
 
-    public MenuMain() => ShouldPlayMusic = true;
-
     private static NMenuManager? Manager => NMenuManager.Manager;
 
     protected internal override void OnBegin()

@@ -22,7 +22,8 @@ public sealed class MenuMain2 : IMenu
     /// <summary>Today's date as the menu sees it; tests set another day.</summary>
     public static Func<DateTime> Today = SystemToday;
 
-    internal static DateTime SystemToday() => DateTime.Today;
+    // The engine's clock, the one the daily word reads too, so a test's clock moves both.
+    internal static DateTime SystemToday() => (Engine.Current?.Clock.LocalNow ?? DateTime.Now).Date;
 
     public UiButton? TapToPlay, Settings, Daily, Characters, Shop, eventBtn, moreGamesButton, Friends;
     public UiButton? shieldBtn, buyShieldBtn, closeShieldBtn;
@@ -38,19 +39,10 @@ public sealed class MenuMain2 : IMenu
     /// <summary>The title model while the menu shows.</summary>
     public SceneObject? TitleModel { get; private set; }
 
-    public MenuMain2() => ShouldPlayMusic = true;
-
     private static NMenuManager? Manager => NMenuManager.Manager;
 
-    private bool _begun;
-
-    // The manager may show a screen before the screen's own start step has run.
-    protected internal override void OnBegin() => Begin();
-
-    private void Begin()
+    protected override void OnFirstBegin()
     {
-        if (_begun) return;
-        _begun = true;
         Wire(TapToPlay, TapToPlayOnClick);
         Wire(Settings, SettingsButtonOnClick);
         Wire(Daily, DailyButtonOnClick);
@@ -76,8 +68,8 @@ public sealed class MenuMain2 : IMenu
     }
 
     /// <summary>
-    /// The key under which the event card stores a collected day. Mended: the date is written in
-    /// the invariant culture, so a change of the device's language does not bring the sparkles back.
+    /// The key under which the event card stores a collected day. The date is written in the
+    /// invariant culture, so a change of the device's language does not bring the sparkles back.
     /// </summary>
     public static string EventDayKey(DateTime day) => day.ToString("D", CultureInfo.InvariantCulture) + EventSuffix;
 
@@ -118,14 +110,14 @@ public sealed class MenuMain2 : IMenu
 
     private void AnimatedShow()
     {
-        // Mended: the slide-out fades the tap-to-play art away; it comes back with the menu.
+        // The slide-out fades the tap-to-play art away; it comes back with the menu.
         if (TapToPlayObject != null) TweenSpriteAlpha.Begin(TapToPlayObject, 0f, 1f, 1f);
         MenuSlide.In(bottomPanel, origBottomPanelPos, DownOffset);
     }
 
     public override void Hide()
     {
-        // Mended: the shield window no longer waits, open, for the player's return from a run.
+        // Closed here: the shield window does not wait, open, for the player's return from a run.
         shieldWindow?.SetActive(false);
         createdCharacter = false;
         DestroyTitleModel();

@@ -42,15 +42,8 @@ public sealed class MenuOptions : IMenu
 
     public static string Version => typeof(MenuOptions).Assembly.GetName().Version?.ToString(3) ?? "1.0.0";
 
-    private bool _begun;
-
-    // The manager may show a screen before the screen's own start step has run.
-    protected internal override void OnBegin() => Begin();
-
-    private void Begin()
+    protected override void OnFirstBegin()
     {
-        if (_begun) return;
-        _begun = true;
         SetMusicVolume(SaveData.Music);
         if (CloseButton != null) CloseButton.Clicked += CloseButtonOnClick;
         if (SoundToggle != null) SoundToggle.Changed += Sound_OnToggle;
@@ -94,7 +87,7 @@ public sealed class MenuOptions : IMenu
         csMabbleRun.Instance?.MuteObstacles(!on);
     }
 
-    // Mended: the pages go through the platform's opener only, never a shell.
+    // The pages go through the platform's opener only, never a shell.
     public void TermsClick() => LinkOpening.Open(TermsUrl);
 
     public void PrivacyClick() => LinkOpening.Open(PrivacyUrl);

@@ -119,8 +119,8 @@ public sealed class MenuPause : IMenu
         TempData.ResetData();
         m_PlayerObject ??= Engine.FindObjectOfType<GamePlayer>();
         m_PlayerObject?.KillPlayer(true, null, false);
-        // Mended: the sounds this menu paused were left paused and marked, so the next run's
-        // sounds found the pool taken and a later resume played the old run's sounds again.
+        // The sounds this menu paused are let go: left paused and marked, the next run's sounds
+        // would find the pool taken and a later resume would play the old run's sounds again.
         AudioManager.Manager?.StopAll();
         var manager = NMenuManager.Manager;
         manager?.EndGame();

@@ -67,8 +67,8 @@ public sealed partial class MenuPlay : IMenu
     public UiLabel? shieldTxt;
 
     /// <summary>
-    /// The last accepted head-start press on the engine's unscaled clock. Mended: a wall-clock time
-    /// jumps with the device's clock and could refuse presses for as long as it was set back.
+    /// The last accepted head-start press on the engine's unscaled clock: a wall-clock time jumps
+    /// with the device's clock and would refuse presses for as long as it was set back.
     /// </summary>
     public double lastClick = double.NegativeInfinity;
 
@@ -101,8 +101,8 @@ public sealed partial class MenuPlay : IMenu
         base.Show();
         Engine.Analytics.LogEvent("Page_View", new Dictionary<string, object> { ["inGame"] = 0 });
         if (NotificationObject != null) NotificationObject.Transform.LocalPosition = OrigNotificationPos;
-        // Mended: the chain of the last showing is stopped first, or it would go on dropping
-        // notices from the cleared queue beside a new chain.
+        // The chain of the last showing is stopped first, or it would go on dropping notices from
+        // the cleared queue beside a new chain.
         StopRoutine(_dropDown);
         _dropDown = null;
         notificationQueue.Clear();
@@ -343,9 +343,9 @@ public sealed partial class MenuPlay : IMenu
     }
 
     /// <summary>
-    /// The 3-2-1 countdown after the pause menu was popped. Mended: it stops, hiding its number,
-    /// when the game has left the pause meanwhile (a quit, a crash), instead of setting a torn-down
-    /// run back to playing.
+    /// The 3-2-1 countdown after the pause menu was popped. It stops, hiding its number, when the
+    /// game has left the pause meanwhile (a quit, a crash): a torn-down run is never set back to
+    /// playing.
     /// </summary>
     public IEnumerator WaitForPauseResume()
     {

@@ -43,15 +43,8 @@ public sealed class MenuResurrection : IMenu
 
     public float Cutoff => CountdownTimerSprite?.FillAmount ?? 0f;
 
-    private bool _begun;
-
-    // The manager may show a screen before the screen's own start step has run.
-    protected internal override void OnBegin() => Begin();
-
-    private void Begin()
+    protected override void OnFirstBegin()
     {
-        if (_begun) return;
-        _begun = true;
         if (ButtonSaveMe != null) ButtonSaveMe.Clicked += ButtonSaveMeOnClick;
         if (ButtonSaveMeBig != null) ButtonSaveMeBig.Clicked += ButtonSaveMeOnClick;
         if (ButtonWatchVid != null) ButtonWatchVid.Clicked += WatchVidPressed;
@@ -250,7 +243,7 @@ public sealed class MenuResurrection : IMenu
             }
             while (OWMsgBox.IsShowingDialog()) yield return null;
             if (!m_Showing) yield break;
-            // Mended: the balance may have dropped while a box showed; it is checked again before it is taken.
+            // The balance may have dropped while a box showed; it is checked again before it is taken.
             if (SaveData.Gems >= resurrectionCost) break;
         }
         SaveData.Gems -= resurrectionCost;
@@ -282,8 +275,8 @@ public sealed class MenuResurrection : IMenu
     private IEnumerator ClearWatchingVideo()
     {
         yield return Wait.Seconds(VideoHoldTime);
-        // Mended: while the video still plays the offer holds until its result arrives, but no
-        // longer than the video runs: a service that never answers must not freeze the prompt.
+        // While the video still plays the offer holds until its result arrives, but no longer than
+        // the video runs: a service that never answers must not freeze the prompt.
         var videos = PluginInterface.VideoAdsInstance;
         var held = VideoHoldTime;
         while (videos.IsShowingVideo && held < videos.VideoLength)
@@ -316,7 +309,7 @@ public sealed class MenuResurrection : IMenu
         m_Showing = false;
         m_GamePlayer.OnMenuResurrect();
         InResMenu = false;
-        // Mended: the counters and the second HUD follow only a revive that happened.
+        // The counters and the second HUD follow only a revive that happened.
         TempData.ResurrectionsThisRun++;
         TempData.BoughtResurrectionsThisRun++;
         TempData.FreeResurrectionsThisRun++;

@@ -66,7 +66,7 @@ public sealed partial class NMenuManager
 
     public void EndGame()
     {
-        // Mended: a quit during a revive no longer leaves the white flash over the menus.
+        // A quit during a revive leaves no white flash over the menus.
         HideWhiteBack();
         Links.EndGame();
         TempData.GameState = GameState.MainMenu;

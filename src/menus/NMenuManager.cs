@@ -117,8 +117,8 @@ public sealed partial class NMenuManager : IMenuManager
             }
             return;
         }
-        // Mended: regaining focus used to clear the flag under the pause menu or the countdown too,
-        // which let the shield's double tap through while the run stood still.
+        // Not under the pause menu or the countdown: cleared there, the shield's double tap would
+        // get through while the run stands still.
         if (!IsPauseMenuUp && !IsCountingDown) TempData.IsPaused = false;
     }
 

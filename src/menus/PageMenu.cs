@@ -14,7 +14,6 @@ public abstract class PageMenu : IMenu
     public bool m_Animating;
     public Vector3 origMainPanelPos;
 
-    private bool _begun;
     private Routine? _slidingOut;
 
     /// <summary>The parameter of the screen's "Page_View" event; none for a screen that logs none.</summary>
@@ -31,13 +30,8 @@ public abstract class PageMenu : IMenu
     /// <summary>Where the way back leads, once the page has slid out.</summary>
     protected abstract void Leave(NMenuManager manager);
 
-    // The manager may show a screen before the screen's own start step has run.
-    protected internal override void OnBegin() => Begin();
-
-    protected void Begin()
+    protected override void OnFirstBegin()
     {
-        if (_begun) return;
-        _begun = true;
         if (BackControl != null) BackControl.Clicked += BackButtonOnClick;
         origMainPanelPos = mainPanel?.Transform.LocalPosition ?? Vector3.Zero;
         OnBegun();

@@ -18,15 +18,8 @@ public abstract class TwoPanelMenu : IMenu
     public bool m_Animating;
     public Vector3 origMainPanelPos, origBottomPanelPos;
 
-    private bool _begun;
-
-    // The manager may show a screen before the screen's own start step has run.
-    protected internal override void OnBegin() => Begin();
-
-    protected void Begin()
+    protected override void OnFirstBegin()
     {
-        if (_begun) return;
-        _begun = true;
         origMainPanelPos = mainPanel?.Transform.LocalPosition ?? Vector3.Zero;
         origBottomPanelPos = bottomPanel?.Transform.LocalPosition ?? Vector3.Zero;
         OnBegun();

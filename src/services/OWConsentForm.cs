@@ -48,8 +48,6 @@ public class OWConsentForm : IMenu
     /// <summary>The balances go a moment after the form shows, once the screen below has set its bar.</summary>
     public const float CoinsPanelDelay = 0.1f;
 
-    private bool _begun;
-
     /// <summary>The player has answered the consent form.</summary>
     public static bool hasPickedConsent { get => GetFlag("hasPickedConsent"); set => SetFlag("hasPickedConsent", value); }
 
@@ -72,13 +70,8 @@ public class OWConsentForm : IMenu
 
     protected internal override void OnCreate() => StartRoutine(PeriodicallyTryGettingEEALocation());
 
-    protected internal override void OnBegin() => Begin();
-
-    // The manager may show the form before its own start step has run.
-    private void Begin()
+    protected override void OnFirstBegin()
     {
-        if (_begun) return;
-        _begun = true;
         if (YesButton != null) YesButton.Clicked += YesOnClick;
         if (YesPrefButton != null) YesPrefButton.Clicked += YesOnClick;
         if (NoButton != null) NoButton.Clicked += NoOnClick;
@@ -216,8 +209,8 @@ public class OWConsentForm : IMenu
     private static void SetFlag(string key, bool value) => PreferenceAccess.Current.SetInt(key, value ? 1 : 0);
 
     /// <summary>
-    /// Sets the region flag from the house-advert service's country code. Mended: an unknown code
-    /// ("XX" until the advert list answers) keeps the stored flag instead of clearing it.
+    /// Sets the region flag from the house-advert service's country code. An unknown code ("XX"
+    /// until the advert list answers) keeps the stored flag rather than clearing it.
     /// </summary>
     public static bool UpdateIsGermany(string? countryCode)
     {

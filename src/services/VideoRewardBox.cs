@@ -10,7 +10,7 @@ namespace VelmoraRun;
 /// video of the same kind, and a close button. After a result the OK button waits, showing
 /// "Video Loading" with growing dots, until the next video may be asked for.
 /// </summary>
-public sealed class VideoRewardBox : Component
+public sealed class VideoRewardBox : ScreenComponent
 {
     public const string ObjectName = "videoWatchedObject";
     public const string OkButtonName = "VideoAgainButton";
@@ -30,7 +30,6 @@ public sealed class VideoRewardBox : Component
     public SceneObject? vidIcon;
 
     private Routine? _okRoutine;
-    private bool _begun;
 
     private static VideoRewardBox? s_Box;
 
@@ -41,13 +40,8 @@ public sealed class VideoRewardBox : Component
 
     protected internal override void OnCreate() => s_Box = this;
 
-    protected internal override void OnBegin() => Begin();
-
-    // The box may be asked to show before its own start step has run.
-    private void Begin()
+    protected override void OnFirstBegin()
     {
-        if (_begun) return;
-        _begun = true;
         okButtonCollider ??= okButton;
         okButtonText ??= okButton?.Transform.Children.FirstOrDefault()?.SceneObject.GetComponent<UiLabel>();
         if (okButton != null) okButton.Clicked += VideoRewardHelper.WatchLastVideoAgain;

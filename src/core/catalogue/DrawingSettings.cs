@@ -8,8 +8,8 @@ namespace VelmoraRun;
 /// </summary>
 public static class DrawingSettings
 {
-    public const float TargetWidth = 640f;
-    public const float TargetHeight = 960f;
+    public const float TargetWidth = UiCanvas.ReferenceWidth;
+    public const float TargetHeight = UiCanvas.ReferenceHeight;
 
     public static OWScaleType ScaleType;
 

@@ -6,7 +6,8 @@ namespace VelmoraRun;
 public static class LinkOpening
 {
     public const string FailedTitle = "Cannot Open Link";
-    public const string FailedText = "No web browser or mail program on this computer could open it.";
+    // The box shows its message alone, so the message says what could not be opened.
+    public const string FailedText = "This link cannot be opened: there is no web browser or mail program on this computer.";
 
     /// <summary>True when the link was handed to the system's opener.</summary>
     public static bool Open(string url)

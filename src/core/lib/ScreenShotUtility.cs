@@ -23,9 +23,9 @@ public sealed class ScreenShotUtility : Component
         foreach (var menu in menus) menu.SetActive(!menu.ActiveInHierarchy);
     }
 
-    // The index moves on past files that exist, not after a capture: the next press finds the file
-    // just written and steps over it. Mended: it used to step over one file only and then overwrite
-    // the next, when a folder held shots from an earlier session.
+    // The index moves on past every file that exists, not after a capture: the next press finds
+    // the file just written and steps over it, and a folder holding shots from an earlier session
+    // has none of them overwritten.
     private void TakeScreenshot()
     {
         while (File.Exists(PathFor(index))) index++;

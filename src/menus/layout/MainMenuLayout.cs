@@ -46,7 +46,7 @@ internal static class MainMenuLayout
         var window = Group(panel, "shieldWindow", new Vector2(320f, 500f));
         menu.shieldWindow = window;
         var body = Panel(window, "Window", Vector2.Zero, new Vector2(480f, 380f), 60, dark: true);
-        // Mended: a tap on the window's body is the window's, not the tap-to-play area's behind it.
+        // A tap on the window's body is the window's, not the tap-to-play area's behind it.
         body.SceneObject.AddComponent<UiBlocker>().Size = body.Size;
         Label(window, "Title", new Vector2(0f, 130f), "RAINBOW SHIELD", 40f, new Vector2(420f, 56f), 62, Gold.Base);
         Sprite(window, "Shield", new Vector2(0f, 40f), "shield", new Vector2(110f), 62);

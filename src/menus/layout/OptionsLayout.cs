@@ -16,8 +16,8 @@ internal static class OptionsLayout
 
         var toggleIcon = Sprite(panel, "SoundToggle", new Vector2(-90f, 160f), "icon_sound_on", new Vector2(110f), 22);
         var toggle = toggleIcon.SceneObject.AddComponent<UiToggle>();
-        // Mended: it starts on, as its icon does; starting off, a stored mute changed nothing and
-        // the icon went on showing sound on.
+        // It starts on, as its icon does: starting off, a stored mute would change nothing and the
+        // icon would go on showing sound on.
         toggle.IsOn = true;
         toggle.Changed += on => toggleIcon.Sprite = on ? "icon_sound_on" : "icon_sound_off";
         menu.SoundToggle = toggle;

@@ -11,7 +11,11 @@ namespace VelmoraRun.Platform;
 /// </summary>
 public sealed class UiCanvas : Component
 {
-    public static readonly Vector2 ReferenceSize = new(640f, 960f);
+    /// <summary>The canvas every screen is laid out on, in reference units; the window, the view and the screen measures take it from here.</summary>
+    public const float ReferenceWidth = 640f;
+    public const float ReferenceHeight = 960f;
+
+    public static readonly Vector2 ReferenceSize = new(ReferenceWidth, ReferenceHeight);
 
     public int SortOrder { get; set; }
 

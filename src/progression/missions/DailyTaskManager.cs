@@ -100,7 +100,7 @@ public sealed class DailyTaskManager : Component
         DateOfStartingTaskStreak = started ?? now;
         if (started == null && Prefs.HasKey("StartingDate"))
         {
-            // Mended: an unreadable date stopped the start-up here, so no day or streak check ran.
+            // An unreadable date must not stop the start-up here: the day and streak checks still run.
             EngineLog.Warning("DailyTaskManager: the stored streak start cannot be read; the streak starts again");
             RestartStreak();
         }
@@ -209,8 +209,8 @@ public sealed class DailyTaskManager : Component
     public void SpawnLetter(stCell cell, Vector3 point)
     {
         if (!WordAvailable || LetterObject != null || m_CurrentWord.Length == 0 || LetterTemplate == null) return;
-        // Mended: the letter was raised a unit above its spot, out of reach of a runner on the ground
-        // (pickups are taken within a unit up or down). Its model floats at pickup height as every pickup's does.
+        // The letter stays on its spot: a unit higher it would be out of reach of a runner on the
+        // ground (pickups are taken within a unit up or down). Its model floats at pickup height as every pickup's does.
         LetterObject = PoolingManager.Create(LetterTemplate, point, Quaternion.Identity);
         LetterObject.transform.LocalScale = new Vector3(0.7f);
         m_CurrentTexture = null;

@@ -29,15 +29,8 @@ public sealed class MenuMissions : IMenu
     public DailyTaskPanel? dailyTaskPanel;
     public bool m_Animating;
 
-    private bool _begun;
-
-    // The manager may show the screen before its own start step has run.
-    protected internal override void OnBegin() => Begin();
-
-    private void Begin()
+    protected override void OnFirstBegin()
     {
-        if (_begun) return;
-        _begun = true;
         if (Missions != null) Missions.Clicked += MissionClick;
         if (DailyTask != null) DailyTask.Clicked += DailyTaskClick;
         if (Back != null) Back.Clicked += BackButtonOnClick;

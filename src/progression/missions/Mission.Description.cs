@@ -10,6 +10,8 @@ public sealed partial class Mission
         var goal = mission.Goal;
         var n = OWUtility.NumberWithCommas(goal);
         string Units(string one, string many) => goal == 1 ? one : many;
+        // The first five texts have two spaces before their unit, as the game has always written
+        // them: the players know them so, and a test pins them. Not a typing slip.
         var text = mission.m_MissionType switch
         {
             MissionType.CollectCoins => "Collect " + n + Units("  coin", "  coins"),

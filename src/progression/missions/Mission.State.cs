@@ -83,8 +83,8 @@ public sealed partial class Mission
         ReplaceMission(ref CurrentMissionC, SlotKeyC);
         CurrentRank += 1;
         CurrentMultiplier += 1;
-        // Mended: the rank step was left for the end of the run, so a run killed before then
-        // kept the new set at the old rank. It is written and flushed with the slots.
+        // The rank step is written and flushed with the slots, not left for the end of the run: a
+        // run killed before then would keep the new set at the old rank.
         M_IsRankDirty = true;
         SaveRank();
         SaveData.SaveAll();
@@ -132,8 +132,8 @@ public sealed partial class Mission
     /// </summary>
     private static void AddStarToRank()
     {
-        // Mended: the screen counted the stars and stepped the rank itself, and this counted them
-        // again and raised the multiplier, so one set gave two ranks' worth. One count, here.
+        // The one count of the stars and the one rank step: the screen only shows them, so one set
+        // gives one rank's worth.
         StarsInRank += 1;
         M_IsRankDirty = true;
         var rank = CurrentRankRow;
@@ -165,8 +165,8 @@ public sealed partial class Mission
 
     private static bool IsCompleteAt(int slot) => MissionInSlot(slot) is { isComplete: true };
 
-    // Mended: with every row complete the set used to be dealt again from nothing, raising the rank
-    // at every check. With nothing left to deal the set and the rank stay as they are.
+    // With every row complete and nothing left to deal, the set and the rank stay as they are:
+    // dealing again from nothing would raise the rank at every check.
     private static bool AnyToDeal()
     {
         foreach (var m in MissionList)
@@ -216,7 +216,7 @@ public sealed partial class Mission
         foreach (var m in m_MissionList)
         {
             if (!m.m_OneRun || m.m_Progress >= m.goalsAndStars[0][1]) continue;
-            // Mended: the reset left the mission unmarked, so a save in between kept the run's progress.
+            // Marked as reset, so a save in between does not keep the run's progress.
             if (m.m_Progress != 0f) m.m_IsDirty = true;
             m.m_Progress = 0f;
         }

@@ -77,7 +77,7 @@ public abstract class GiftBoxMenu : PageMenu
     {
         if (IsOpened || m_Animating) return;
         IsOpened = true;
-        // Mended: the box used to take every tap and pay again for each.
+        // One tap opens the box: it does not take every tap and pay again for each.
         if (tapBtn != null) tapBtn.Interactable = false;
         tapText?.SetActive(false);
         OWUtility.TweenPositionEaseInOut(box, GrowDelay, _boxRest - new Vector3(0f, BoxDrop, 0f));

@@ -26,8 +26,6 @@ public sealed class Menu12Days : PageMenu
     public UiButton? closeBtn, buyBtn, equipBtn;
     public UiLabel? daysLeftTxt;
 
-    public Menu12Days() => ShouldPlayMusic = true;
-
     private static NMenuManager? Manager => NMenuManager.Manager;
 
     /// <summary>The reward's revealed place on the canvas, relative to the card.</summary>
@@ -134,8 +132,8 @@ public sealed class Menu12Days : PageMenu
     /// <summary>Pops the card at once, without the slide, and starts a run.</summary>
     public void EquipClick()
     {
-        // Mended: the main menu below stays hidden. Shown for this instant, it would move the camera
-        // back to its own pose at the end of the frame, after the run had placed it.
+        // The main menu below stays hidden. Shown for this instant, it would move the camera back
+        // to its own pose at the end of the frame, after the run had placed it.
         Manager?.PopMenu(false);
         Manager?.PlayGame();
     }

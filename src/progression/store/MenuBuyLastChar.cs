@@ -23,8 +23,6 @@ public sealed class MenuBuyLastChar : PageMenu
     public UiButton? ButtonBuy, ButtonClose;
     public UiLabel? costText;
 
-    public MenuBuyLastChar() => ShouldPlayMusic = true;
-
     private static bool Bought => CharacterRoster.IsUnlocked(CharacterRoster.LastCharacter);
 
     // It logs no page view.

@@ -41,8 +41,6 @@ public sealed class MenuCharacterSelect : IMenu
     public UiSprite? coin, unlockTypeSprite, unlockConfirmTypeSprite, tokenValueSprite;
     public ParticleEmitter? selectParticleSystem;
 
-    public MenuCharacterSelect() => ShouldPlayMusic = true;
-
     private static NMenuManager? Manager => NMenuManager.Manager;
 
     /// <summary>The roster buttons in id order.</summary>
@@ -57,15 +55,8 @@ public sealed class MenuCharacterSelect : IMenu
     /// </summary>
     public static bool GiftBoxOpen => Manager?.m_MenuGiftBox is { } box && box.IsPanelShowing();
 
-    private bool _begun;
-
-    // The manager may show a screen before the screen's own start step has run.
-    protected internal override void OnBegin() => Begin();
-
-    private void Begin()
+    protected override void OnFirstBegin()
     {
-        if (_begun) return;
-        _begun = true;
         origMainPanelPos = mainPanel?.Transform.LocalPosition ?? Vector3.Zero;
         origBottomPanelPos = bottomPanel?.Transform.LocalPosition ?? Vector3.Zero;
         Wire(BackButton, BackButtonOnClick);
@@ -92,7 +83,7 @@ public sealed class MenuCharacterSelect : IMenu
     public override void Show()
     {
         Begin();
-        // Mended: the region is read before the prices are built, so the price shown is the price charged.
+        // The region is read before the prices are built, so the price shown is the price charged.
         OWConsentForm.UpdateIsGermany(PluginInterface.HouseAdInstance.m_Country_Code);
         base.Show();
         GameAudioController.PlayMainMusic();
@@ -323,8 +314,8 @@ public sealed class MenuCharacterSelect : IMenu
         if (GiftBoxOpen) return;
         var s = prevCharSelected;
         if (!CharacterRoster.IsValid(s) || CharacterRoster.TokenPriceOf(s) is not { } price) return;
-        // Mended: an unlocked character is never paid for again, and "Purchase" is logged for a
-        // real unlock only, not for a confirm without the tokens.
+        // An unlocked character is never paid for again, and "Purchase" is logged for a real unlock
+        // only, not for a confirm without the tokens.
         if (Wallet.Current.Of(price.Currency) >= price.Amount && !CharacterRoster.IsUnlocked(s))
         {
             CharacterRoster.Spend(price);

@@ -48,7 +48,7 @@ public sealed class MenuFreeCoinGem : TwoPanelMenu
         base.Show();
         // Kept so: this screen's event has a blank after the underscore.
         ScreenViews.Log("Free_Coins", "Page_ View");
-        // Mended: the badges used to start as the scene set them, offering a reward already taken.
+        // The badges start from the stored flags, not as the scene set them: those offer a reward already taken.
         ShowBadges(facebookGet, facebookComplete, SaveData.Facebooked);
         ShowBadges(twitterGet, twitterComplete, SaveData.Tweeted);
         // Opened over the save-me prompt it leads only back there: the run waits below.
@@ -92,8 +92,8 @@ public sealed class MenuFreeCoinGem : TwoPanelMenu
         }
         if (!taken())
         {
-            // Mended: the coins used to wait for the next coin save, so a program closed here kept
-            // the flag and lost the coins.
+            // Saved with the flag at once: left for the next coin save, a program closed here would
+            // keep the flag and lose the coins.
             SaveData.AddCoins(coins);
             markTaken();
             SaveData.SaveAll();

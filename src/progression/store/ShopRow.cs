@@ -3,21 +3,15 @@ using VelmoraRun.Platform;
 namespace VelmoraRun;
 
 /// <summary>A row of the coin shop with a buy button; it tells the shop when something was bought.</summary>
-public abstract class ShopRow : Component
+public abstract class ShopRow : ScreenComponent
 {
     public UiButton? buyBtn;
 
     /// <summary>Something was bought.</summary>
     public event Action? Bought;
 
-    private bool _begun;
-
-    protected internal override void OnBegin() => Begin();
-
-    protected void Begin()
+    protected override void OnFirstBegin()
     {
-        if (_begun) return;
-        _begun = true;
         if (buyBtn != null) buyBtn.Clicked += BuyClick;
     }
 

@@ -32,7 +32,7 @@ public static class EndOfRunMenus
         for (var i = 1; i <= boxes; i++)
             into.Add(i == boxes && megaBoxes == 0 ? EndOfRunMenuStep.PushGiftBoxShown : EndOfRunMenuStep.PushGiftBoxHidden);
         if (megaBoxes > 0) EngineLog.Message("showing mega");
-        // Mended: several mega boxes used to give one screen and lose the rest.
+        // One screen for each mega box: several must not give one screen and lose the rest.
         for (var i = 1; i <= megaBoxes; i++)
             into.Add(i == megaBoxes ? EndOfRunMenuStep.PushMegaGiftBoxShown : EndOfRunMenuStep.PushMegaGiftBoxHidden);
     }

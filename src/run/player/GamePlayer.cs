@@ -20,12 +20,15 @@ public sealed partial class GamePlayer : Component
     public const int GRIND_SIDE_LAYER = 18;
     public const int GRIND_LAYER = 19;
 
-    public const int m_BreakableLayerMask = -8193;
-    public const int m_ForwardCollisionMask = -420353;
-    public const int m_SlidingCollisionMask = -516609;
-    public const int m_SideCheckCollisionMask = -262145;
-    public const int m_ShadowCollisionMask = -262145;
-    public const int m_GrindCurveCheckCollisionMask = 524288;
+    // What each ray hits: every layer but those named (the grind check hits only its own).
+    public const int m_BreakableLayerMask = ~(1 << BREAKABLE_LAYER);
+    public const int m_ForwardCollisionMask =
+        ~(1 << UI_LAYER | 1 << SLIDE_START_LAYER | 1 << BREAKABLE_LAYER | 1 << WALKABLE_LAYER | 1 << RAMP_LAYER | 1 << GRIND_SIDE_LAYER);
+    public const int m_SlidingCollisionMask =
+        ~(1 << UI_LAYER | 1 << BREAKABLE_LAYER | 1 << WALKABLE_LAYER | 1 << SLIDABLE_LAYER | 1 << SPRING_LAYER | 1 << RAMP_LAYER | 1 << GRIND_SIDE_LAYER);
+    public const int m_SideCheckCollisionMask = ~(1 << GRIND_SIDE_LAYER);
+    public const int m_ShadowCollisionMask = ~(1 << GRIND_SIDE_LAYER);
+    public const int m_GrindCurveCheckCollisionMask = 1 << GRIND_LAYER;
 
     public const float RAY_HEIGHT = 0.55f;
 

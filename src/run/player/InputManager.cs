@@ -56,7 +56,7 @@ public class InputManager : Component
 
     protected internal override void OnBegin()
     {
-        if (Engine.Device.ScreenHeight >= 960) return;
+        if (Engine.Device.ScreenHeight >= DrawingSettings.TargetHeight) return;
         MinXSwipeDelta = DefaultXSwipeDelta * DrawingSettings.HeightMultiplier;
         MinYSwipeDelta = DefaultYSwipeDelta * DrawingSettings.HeightMultiplier;
     }

@@ -49,14 +49,7 @@ public static class BMXEnvironmentHelper
     private static Template? PickTile(bool crossroad)
     {
         if (TempData.CurrentTheme != enCellTheme.NewYork) return null;
-        var (straights, crossroads) = TempData.CurrentSubTheme switch
-        {
-            enCellSubTheme.Park1 => (BMXEnvironmentSet.Park1.StraightTiles, BMXEnvironmentSet.Park1.CrossroadTiles),
-            enCellSubTheme.City2 => (BMXEnvironmentSet.City2.StraightTiles, BMXEnvironmentSet.City2.CrossroadTiles),
-            enCellSubTheme.Park2 => (BMXEnvironmentSet.Park2.StraightTiles, BMXEnvironmentSet.Park2.CrossroadTiles),
-            enCellSubTheme.Tutorial => (BMXEnvironmentSet.Tutorial.StraightTiles, BMXEnvironmentSet.Tutorial.CrossroadTiles),
-            _ => (BMXEnvironmentSet.City1.StraightTiles, BMXEnvironmentSet.City1.CrossroadTiles),
-        };
+        var (straights, crossroads) = SubThemeTable.For(TempData.CurrentSubTheme).Tiles();
         var records = crossroad ? crossroads : straights;
         if (records.Length == 0) return null;
         var index = EngineAccess.Require(nameof(BMXEnvironmentHelper)).Random.Range(0, records.Length);

@@ -114,24 +114,10 @@ public static partial class KRSegmentManager
         return 0;
     }
 
-    public static SegmentSpawnLoc NormalLocation(enCellSubTheme subTheme) => subTheme switch
-    {
-        enCellSubTheme.Park1 => SegmentSpawnLoc.Park,
-        enCellSubTheme.City2 => SegmentSpawnLoc.City2,
-        enCellSubTheme.Park2 => SegmentSpawnLoc.Park2,
-        enCellSubTheme.Tutorial => SegmentSpawnLoc.Tutorial,
-        _ => SegmentSpawnLoc.City,
-    };
+    public static SegmentSpawnLoc NormalLocation(enCellSubTheme subTheme) => SubThemeTable.For(subTheme).Location;
 
     /// <summary>The location of the 30-second transition draw; none for the tutorial.</summary>
-    public static SegmentSpawnLoc? TransitionLocation(enCellSubTheme subTheme) => subTheme switch
-    {
-        enCellSubTheme.Park1 => SegmentSpawnLoc.FromPark,
-        enCellSubTheme.City2 => SegmentSpawnLoc.FromCity2,
-        enCellSubTheme.Park2 => SegmentSpawnLoc.FromPark2,
-        enCellSubTheme.Tutorial => null,
-        _ => SegmentSpawnLoc.FromCity,
-    };
+    public static SegmentSpawnLoc? TransitionLocation(enCellSubTheme subTheme) => SubThemeTable.For(subTheme).TransitionLocation;
 
     /// <summary>
     /// Draws usable segments and appends their tiles to the tile queue. Gives up for this step (logged)

@@ -5,19 +5,8 @@ public static class TrackTables
 {
     public const float StartingCoinHeight = 0.5f;
 
-    private static readonly enCellSubTheme[] FromCity = [enCellSubTheme.Park1, enCellSubTheme.City2, enCellSubTheme.Park2];
-    private static readonly enCellSubTheme[] FromPark1 = [enCellSubTheme.City1, enCellSubTheme.City2, enCellSubTheme.Park2];
-    private static readonly enCellSubTheme[] FromCity2 = [enCellSubTheme.Park2, enCellSubTheme.City1, enCellSubTheme.Park1];
-    private static readonly enCellSubTheme[] FromPark2 = [enCellSubTheme.Park1, enCellSubTheme.City2, enCellSubTheme.City1];
-
     /// <summary>The sub-themes an area transition may switch to from the current one, in table order.</summary>
-    public static enCellSubTheme[] TransitionCandidates(enCellSubTheme current) => current switch
-    {
-        enCellSubTheme.Park1 => FromPark1,
-        enCellSubTheme.City2 => FromCity2,
-        enCellSubTheme.Park2 or enCellSubTheme.Tutorial => FromPark2,
-        _ => FromCity,
-    };
+    public static enCellSubTheme[] TransitionCandidates(enCellSubTheme current) => SubThemeTable.For(current).TransitionCandidates;
 
     /// <summary>Lane x and z offset from the first cell of each coin, in placement order.</summary>
     public static readonly (float X, float Z)[][] StartingCoinPatterns =

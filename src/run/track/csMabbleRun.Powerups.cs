@@ -9,42 +9,29 @@ public sealed partial class csMabbleRun
     {
         public const string PathPrefix = "Powerups/";
 
-        public Template? InvincibilityTemplate;
-        public Template? MagnetTemplate;
-        public Template? ScoreMultiplierTemplate;
-        public Template? MonthlyCollectable;
-        public Template? MysteryBox;
-        public Template? DoubleJump;
-
-        /// <summary>The kinds that have a template field, each loaded from "Powerups/" + its name.</summary>
+        /// <summary>The kinds that have a template, each loaded from "Powerups/" + its name.</summary>
         public static readonly PowerUpType[] Placeable =
         [
             PowerUpType.Invincibility, PowerUpType.Magnet, PowerUpType.ScoreMultiplier,
             PowerUpType.MonthlyCollectable, PowerUpType.MysteryBox, PowerUpType.DoubleJump,
         ];
 
-        public Template? TemplateFor(PowerUpType type) => type switch
-        {
-            PowerUpType.Invincibility => InvincibilityTemplate,
-            PowerUpType.Magnet => MagnetTemplate,
-            PowerUpType.ScoreMultiplier => ScoreMultiplierTemplate,
-            PowerUpType.MonthlyCollectable => MonthlyCollectable,
-            PowerUpType.MysteryBox => MysteryBox,
-            PowerUpType.DoubleJump => DoubleJump,
-            _ => null,
-        };
+        private readonly Dictionary<PowerUpType, Template?> m_Templates = Placeable.ToDictionary(type => type, _ => (Template?)null);
 
+        public Template? InvincibilityTemplate { get => TemplateFor(PowerUpType.Invincibility); set => Set(PowerUpType.Invincibility, value); }
+        public Template? MagnetTemplate { get => TemplateFor(PowerUpType.Magnet); set => Set(PowerUpType.Magnet, value); }
+        public Template? ScoreMultiplierTemplate { get => TemplateFor(PowerUpType.ScoreMultiplier); set => Set(PowerUpType.ScoreMultiplier, value); }
+        public Template? MonthlyCollectable { get => TemplateFor(PowerUpType.MonthlyCollectable); set => Set(PowerUpType.MonthlyCollectable, value); }
+        public Template? MysteryBox { get => TemplateFor(PowerUpType.MysteryBox); set => Set(PowerUpType.MysteryBox, value); }
+        public Template? DoubleJump { get => TemplateFor(PowerUpType.DoubleJump); set => Set(PowerUpType.DoubleJump, value); }
+
+        /// <summary>The kind's template; none for a kind without one.</summary>
+        public Template? TemplateFor(PowerUpType type) => m_Templates.GetValueOrDefault(type);
+
+        /// <summary>Stores the kind's template; a kind without a template keeps none.</summary>
         public void Set(PowerUpType type, Template? template)
         {
-            switch (type)
-            {
-                case PowerUpType.Invincibility: InvincibilityTemplate = template; break;
-                case PowerUpType.Magnet: MagnetTemplate = template; break;
-                case PowerUpType.ScoreMultiplier: ScoreMultiplierTemplate = template; break;
-                case PowerUpType.MonthlyCollectable: MonthlyCollectable = template; break;
-                case PowerUpType.MysteryBox: MysteryBox = template; break;
-                case PowerUpType.DoubleJump: DoubleJump = template; break;
-            }
+            if (m_Templates.ContainsKey(type)) m_Templates[type] = template;
         }
     }
 }

@@ -44,8 +44,8 @@ public sealed partial class csMabbleRun
         var theme = TempData.PlayerCurrentCell?.CellTheme ?? enCellTheme.NewYork;
         DestroyAllCells();
         TempData.TileSpawnList.Clear();
-        // Mended: the first cell also takes the sub-theme its model is drawn in; left at Default, the
-        // sky over it turned to the city's for one cell after every revive.
+        // The first cell also takes the sub-theme its model is drawn in; left at Default, the sky
+        // over it would turn to the city's for one cell after every revive.
         m_cells.Add(new stCell(Vector3.Zero, enCellDir.North, enCellType.Run, null) { CellTheme = theme, CellSubTheme = TempData.CurrentSubTheme });
         TempData.TileSpawnList.Add(OWTile.StraightEmpty);
         TempData.TileSpawnList.Add(OWTile.StraightEmpty);

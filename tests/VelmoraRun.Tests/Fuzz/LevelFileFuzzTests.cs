@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Text;
 using VelmoraRun.Orbwick.IO;
 using VelmoraRun.Platform;
@@ -12,6 +13,11 @@ namespace VelmoraRun.Tests.Fuzz;
 public sealed class LevelFileFuzzTests : IDisposable
 {
     private const int CasesPerFile = 1000;
+
+    // Far above what any pair within the size cap needs: these catch a damaged count or nesting
+    // that makes a reader loop or allocate without bound, not a slow machine.
+    private static readonly TimeSpan MaxLoadTime = TimeSpan.FromSeconds(2);
+    private const long MaxLoadBytes = 100L * 1024 * 1024;
 
     // Every kind of record with every member, as the editor writes them.
     private const string Tiles =
@@ -108,10 +114,69 @@ public sealed class LevelFileFuzzTests : IDisposable
         Assert.Null(Check(tiles, segments));
     }
 
+    private static string Repeat(string item, int count) => string.Join(",", Enumerable.Repeat(item, count));
+
+    // Into the first empty list of that name only.
+    private static string TilesWith(string list, string items)
+    {
+        var at = Tiles.IndexOf($"\"{list}\":[]", StringComparison.Ordinal) + list.Length + 4;
+        return Tiles[..at] + items + Tiles[at..];
+    }
+
+    private static string ManyTiles(int count) => Tiles.Replace("\"Tiles\":[",
+        "\"Tiles\":[" + string.Join(",", Enumerable.Range(0, count).Select(i => $"{{\"Name\":\"T{i}\",\"Type\":\"Run\"}}")) + ",");
+
+    private static string ManySegments(int count, string tiles, string spawn = ",\"MinSpawnDistance\":\"0.5\",\"MaxSpawnDistance\":\"0\",\"TimeUntilNextAllowed\":\"0\"") =>
+        "{\"Version\":1,\"Level\":\"default\",\"Segments\":[" +
+        string.Join(",", Enumerable.Range(0, count).Select(i => $"{{\"Name\":\"S{i}\",\"location\":\"Anywhere\",\"Tiles\":[{tiles}]{spawn}}}")) + "]}";
+
+    // Files of the size cap's order, damaged the ways that cost most: one list grown long, the
+    // records multiplied, a text or a nesting four megabytes long. Each is read or refused within
+    // the bounds; what the editor refuses it says.
+    public static TheoryData<string, string, string, bool> Swollen => new()
+    {
+        { "a tile with 18,000 coins", TilesWith("CoinLocations", Repeat("\"0.00,0.50,1.00\"", 18_000)), Segments, false },
+        { "a tile with 230,000 coins", TilesWith("CoinLocations", Repeat("\"0.00,0.50,1.00\"", 230_000)), Segments, true },
+        { "a tile with 6,000 coin rows", TilesWith("CoinSetData", Repeat("{\"Position\":\"0.00,0.50,0.00\",\"CoinNumOffset\":\"2\"}", 6_000)), Segments, false },
+        { "a tile with 3,500 coin arcs", TilesWith("CoinCurveData", Repeat("{\"Position\":\"1.50,0.50,0.00\",\"MinCoins\":\"6\",\"MaxCoins\":\"12\",\"JumpType\":\"SPRING\"}", 3_500)), Segments, false },
+        { "a tile with 4,000 obstacles", TilesWith("Obstacles", Repeat("{\"type\":\"BENCH\",\"locationNodes\":[\"-1.50,0.00,0.00\"]}", 4_000)), Segments, false },
+        { "1,990 tiles", ManyTiles(1_990), Segments, false },
+        { "2,500 tiles", ManyTiles(2_500), Segments, true },
+        { "1,900 segments", Tiles, ManySegments(1_900, "\"Cross\",\"Plain\",\"Bench\""), false },
+        { "1,500 segments laying out 45,000 views", Tiles, ManySegments(1_500, Repeat("\"Plain\"", 5)), true },
+        { "1,900 segments none of which reads", Tiles, ManySegments(1_900, "\"Cross\"", spawn: ""), false },
+        { "a name of four million characters", Tiles.Replace("\"Name\":\"Bench\"", "\"Name\":\"" + new string('b', 4_000_000) + "\""), Segments, false },
+        { "lists nested two million deep", Tiles, new string('[', 2_000_000) + new string(']', 2_000_000), true },
+        { "a tiles file of five megabytes", TilesWith("CoinLocations", Repeat("\"0.00,0.50,1.00\"", 300_000)), Segments, true },
+    };
+
+    [Theory]
+    [MemberData(nameof(Swollen))]
+    public void A_swollen_file_is_read_or_refused_within_the_bounds(string shape, string tiles, string segments, bool editorRefuses)
+    {
+        Assert.Null(Check(tiles, segments));
+        var editorRefused = _log.Problems.Any(e => e.Text.StartsWith("REMain: level file", StringComparison.Ordinal) ||
+                                                   e.Text.StartsWith("REMain: Error Loading [fuzz]", StringComparison.Ordinal));
+        Assert.True(editorRefuses == editorRefused, $"{shape}: the editor {(editorRefused ? "refused" : "took")} it");
+    }
+
+    [Fact]
+    public void A_file_of_bad_records_lists_twenty_of_them_and_counts_the_rest()
+    {
+        Load(Tiles, ManySegments(500, "\"Cross\"", spawn: ""));
+
+        var lines = _log.Texts(LogKind.Error).Where(t => t.StartsWith("OWSegmentLoader: ", StringComparison.Ordinal)).ToList();
+        Assert.Equal(21, lines.Count);
+        Assert.StartsWith("OWSegmentLoader: segment 0 \"S0\" skipped: \"MinSpawnDistance\"", lines[0]);
+        Assert.Equal("OWSegmentLoader: and 480 more segments skipped, 500 in all", lines[20]);
+    }
+
     /// <summary>What is wrong with the readers' handling of the pair, or null.</summary>
     private string? Check(string tilesText, string segmentsText)
     {
         int tiles, segments;
+        var clock = Stopwatch.StartNew();
+        var allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
         try
         {
             (tiles, segments) = Load(tilesText, segmentsText);
@@ -120,6 +185,9 @@ public sealed class LevelFileFuzzTests : IDisposable
         {
             return "escaped: " + ex;
         }
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
+        if (clock.Elapsed > MaxLoadTime) return $"the pair took {clock.Elapsed.TotalSeconds:0.0} s to load or refuse";
+        if (allocated > MaxLoadBytes) return $"the pair took {allocated / (1024 * 1024)} MB to load or refuse";
         var loaderLines = _log.Entries.Where(e => e.Text.StartsWith("OWTileLoader: ", StringComparison.Ordinal) ||
                                                   e.Text.StartsWith("OWSegmentLoader: ", StringComparison.Ordinal)).ToList();
         if ((tiles < 3 || segments < 2) && loaderLines.Count == 0) return $"{tiles} tiles and {segments} segments with nothing logged";

@@ -92,7 +92,7 @@ public sealed class OptionsAndPrizesTests : MenuFixture
         Host.Step();
 
         var box = Host.Engine.FindObjectOfType<OWMsgBox>()!.CurrentMessage;
-        Assert.Equal(("CANNOT OPEN LINK", "No web browser or mail program on this computer could open it."), (box?.Title, box?.Message));
+        Assert.Equal(("CANNOT OPEN LINK", "This link cannot be opened: there is no web browser or mail program on this computer."), (box?.Title, box?.Message));
     }
 
     private sealed class RefusingUrlOpener : IUrlOpener

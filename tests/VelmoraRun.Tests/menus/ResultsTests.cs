@@ -64,6 +64,17 @@ public sealed class ResultsTests : MenuFixture
         Assert.True(TempData.HasSeenDeathScreenThisRun);
     }
 
+    // Counts past 16,777,216 are not all floats: each must be shown as the int it is.
+    [Fact]
+    public void A_full_balance_and_long_counts_show_every_digit()
+    {
+        Finish(score: 100f, distance: 16_777_217, coins: 16_777_219, balance: int.MaxValue);
+
+        Seconds(8f);
+
+        Assert.Equal(["100", "16,777,217m", "16,777,219", "2,147,483,647"], Counters);
+    }
+
     [Fact]
     public void A_run_of_nothing_keeps_the_zeros_and_shows_the_balance()
     {

@@ -23,7 +23,7 @@ public sealed class GameStaticsTests : IDisposable
         "ArtParts.Meshes", "ArtParts.Paints", "EnvMeshes.Built", "ObstacleTemplates.Models", "PowerupTemplates.Models",
         "PrincessMeshes.Cache", "MaterialTextureSlots.Slots", "ObstacleKinds.ByName", "WorldTemplates.HitSounds",
         "WorldTemplates.Breakable", "LetterTextures.Font", "LetterTextures.Drawn",
-        "SaveData.ScrambledKeys", "SaveData.LastChecks", "GameStatics.GenericResets",
+        "SaveData.ScrambledKeys", "SaveData.LastChecks", "GameStatics.GenericResets", "SubThemeTable.Rows",
     ];
 
     // A generic holder keeps one set of statics per type argument; the test checks one of each.
@@ -47,7 +47,7 @@ public sealed class GameStaticsTests : IDisposable
     [Fact]
     public void Every_generic_holder_has_a_closed_form_to_check()
     {
-        var open = typeof(GameStatics).Assembly.GetTypes()
+        var open = GameTypes()
             .Where(t => t.IsGenericTypeDefinition && !IsCompilerMade(t) && MutableFields(t).Any())
             .Select(t => t.Name).Order();
 
@@ -57,7 +57,7 @@ public sealed class GameStaticsTests : IDisposable
     [Fact]
     public void Every_kept_cache_is_a_static_field_of_the_game()
     {
-        var fields = typeof(GameStatics).Assembly.GetTypes()
+        var fields = GameTypes()
             .SelectMany(t => t.GetFields(Statics).Select(f => $"{t.Name}.{f.Name}"))
             .ToHashSet();
 
@@ -125,8 +125,11 @@ public sealed class GameStaticsTests : IDisposable
         Assert.Equal(25, SaveData.Coins);
     }
 
+    // The game and the level formats below it: both keep statics the reset must bring back.
+    private static IEnumerable<Type> GameTypes() => typeof(GameStatics).Assembly.GetTypes().Concat(typeof(LevelPair).Assembly.GetTypes());
+
     internal static IEnumerable<Type> HolderTypes() =>
-        typeof(GameStatics).Assembly.GetTypes()
+        GameTypes()
             .Where(t => !t.IsGenericTypeDefinition && !IsCompilerMade(t))
             .Concat(ClosedForms.Values)
             .Where(t => MutableFields(t).Any())
@@ -201,7 +204,7 @@ public sealed class GameStaticsTests : IDisposable
     private static Type Concrete(Type type)
     {
         if (!type.IsAbstract && !type.IsInterface) return type;
-        return typeof(GameStatics).Assembly.GetTypes().Concat(typeof(Engine).Assembly.GetTypes())
+        return GameTypes().Concat(typeof(Engine).Assembly.GetTypes())
             .First(t => !t.IsAbstract && !t.IsInterface && !t.IsGenericTypeDefinition && type.IsAssignableFrom(t));
     }
 

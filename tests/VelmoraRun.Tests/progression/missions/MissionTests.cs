@@ -225,6 +225,7 @@ public sealed class MissionTests : StateFixture
         Assert.Equal((complete, progress, timesAfter), (m.IsComplete, m.Progress, m.TimesCompleted));
     }
 
+    // Two spaces before the unit of the first five kinds: the game's own texts, kept as they are.
     [Theory]
     [InlineData(1, "Collect 500  coins.")]
     [InlineData(2, "Run 1,000  meters.")]

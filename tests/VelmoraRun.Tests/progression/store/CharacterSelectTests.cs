@@ -112,7 +112,7 @@ public sealed class CharacterSelectTests : MenuFixture
         Open(country: "DE");
         Browse(id);
 
-        // Mended: the price is built after the region is read, so it is the gem price that is then charged.
+        // The price is built after the region is read, so it is the gem price that is then charged.
         Assert.Equal(CharacterRoster.CommaCode(price), Screen.costTxt!.Text);
         Assert.Equal("pet_gem", Screen.coin!.Sprite);
         Assert.False(Screen.tokenValue!.ActiveSelf, "the token count is hidden");
@@ -201,7 +201,7 @@ public sealed class CharacterSelectTests : MenuFixture
 
         Tap("unlockConfirmBtn");
 
-        // Mended: the purchase is logged for a real unlock only.
+        // The purchase is logged for a real unlock only.
         Assert.Empty(Purchases);
         Assert.False(SaveData.CharacterSixUnlocked);
         Assert.Equal(14, SaveData.TokenOne);

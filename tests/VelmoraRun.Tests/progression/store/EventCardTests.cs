@@ -51,6 +51,21 @@ public sealed class EventCardTests : MenuFixture
     }
 
     [Fact]
+    public void The_card_reads_the_engines_clock_the_daily_word_reads()
+    {
+        var now = FirstDay.AddHours(9);
+        Host.Engine.Clock.LocalTimeSource = () => now;
+        foreach (var (days, stamps) in new[] { (0, 1), (-1, 1), (1, 2), (0, 2), (2, 3) })
+        {
+            now = FirstDay.AddDays(days).AddHours(9);
+            Manager.DisplayEventMenu();
+            Host.Step(1, Frame);
+            Close();
+            Assert.Equal(stamps, SaveData.EventDaysCompleted);
+        }
+    }
+
+    [Fact]
     public void The_first_opening_ever_presses_the_first_stamp_and_leaves_eleven_days()
     {
         OpenOn(FirstDay, frames: 20);
@@ -71,7 +86,7 @@ public sealed class EventCardTests : MenuFixture
         CultureInfo.CurrentCulture = CultureInfo.GetCultureInfo("ja-JP");
         OpenOn(FirstDay);
 
-        // Mended: the day key is the invariant date, so the stamp of this day is not pressed again.
+        // The day key is the invariant date, so the stamp of this day is not pressed again.
         Assert.Equal(1, SaveData.EventDaysCompleted);
     }
 
@@ -157,8 +172,8 @@ public sealed class EventCardTests : MenuFixture
         var before = analytics.Events.Count;
         Assert.True(Host.Engine.Ui.Click("equipBtn"));
 
-        // Mended: the main menu below is not shown on the way, which would put the camera back on
-        // its pose after the run had placed it.
+        // The main menu below is not shown on the way, which would put the camera back on its pose
+        // after the run had placed it.
         Assert.DoesNotContain(analytics.Events.Skip(before), e => e.Parameters.ContainsKey("Main"));
         Assert.Equal(["MenuMain2", "MenuPlay"], StackNames);
         Assert.Equal(["MenuPlay"], ShowingNames);

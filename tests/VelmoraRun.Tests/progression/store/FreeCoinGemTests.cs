@@ -55,7 +55,7 @@ public sealed class FreeCoinGemTests : MenuFixture
         Tap(button);
 
         Assert.Equal(10 + coins, SaveData.Coins);
-        // Mended: the coins used to wait in memory for the next coin save.
+        // The coins are stored at once, not kept in memory until the next coin save.
         Assert.Equal(10 + coins, Store.GetInt("Coins", 0));
         Assert.False(Store.HasUnsavedChanges);
         Assert.True(facebook ? SaveData.Facebooked : SaveData.Tweeted);
@@ -78,7 +78,7 @@ public sealed class FreeCoinGemTests : MenuFixture
         Online(true);
         Open();
 
-        // Mended: the badges used to offer the reward again at every launch.
+        // The badges do not offer the reward again at the next launch.
         Assert.False((facebook ? Free.facebookGet : Free.twitterGet)!.ActiveSelf);
         Assert.True((facebook ? Free.facebookComplete : Free.twitterComplete)!.ActiveSelf);
         Tap(button);

@@ -65,7 +65,7 @@ public sealed class ShopTests : MenuFixture
         Assert.Equal([(MissionType.SpendCoins, (float)price)], Reported);
         Assert.Equal($"Active for {next} seconds.", row.description2.Text);
         Assert.Equal(level + 1, LitBars(row));
-        // Mended: the balance label used to keep the old balance until the shop was shown again.
+        // The balance label shows the new balance at once, not only when the shop is shown again.
         Assert.Equal("Coins: 0", Shop.CoinAmount!.Text);
         var bought = ((LogAnalytics)Host.Engine.Analytics).Events.Last();
         Assert.Equal(("Powerup", (object)(level + 1).ToString(System.Globalization.CultureInfo.InvariantCulture)), (bought.Name, bought.Parameters[kind.AnalyticsParameter]));
