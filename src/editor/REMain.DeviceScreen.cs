@@ -47,7 +47,7 @@ public sealed partial class REMain
         {
             m_ScreenStyle = gui.Skin.Label with { FontSize = fontSize, Align = TextAlign.Center };
             m_ScreenButtonStyle = gui.Skin.Button with { FontSize = fontSize };
-            m_DownloadingStyle = m_RefusalStyle = null;
+            m_DownloadingStyle = null;
         }
         var buttonStyle = m_ScreenButtonStyle!;
         gui.BeginArea(area);
@@ -64,13 +64,14 @@ public sealed partial class REMain
                 // Over the button's top and bottom, clear of its text: why the last download brought nothing.
                 if (REDataStore.DownloadProblem is { } problem)
                 {
-                    var style = ProblemStyle(problem, w, fontSize);
+                    var style = FittedStyle(problem, w, fontSize);
                     gui.OutlinedLabel(new GuiRect(0f, 0.04f * h, w, 0.22f * h), problem.What, style);
                     gui.OutlinedLabel(new GuiRect(0f, 0.74f * h, w, 0.22f * h), problem.Next, style);
                 }
                 return true;
             }
-            if (m_TestRefusal != null) gui.OutlinedLabel(new GuiRect(0f, 0.05f * h, w, 0.12f * h), m_TestRefusal, m_RefusalStyle ??= m_ScreenStyle with { FontSize = fontSize * 0.6f });
+            // Small, above the speed bar, and no wider than the screen.
+            if (m_TestRefusal != null) gui.OutlinedLabel(new GuiRect(0f, 0.05f * h, w, 0.12f * h), m_TestRefusal, FittedStyle((m_TestRefusal, string.Empty), w, fontSize * 0.6f));
             TestingSpeed = gui.HorizontalBar(new GuiRect(0.2f * w, 0.2f * h, 0.6f * w, 0.3f * h), TestingSpeed, 0.1f, MinTestingSpeed, 0.65f);
             IsIncrementingSpeed = TestingSpeed <= MinTestingSpeed;
             // Over the bar and above the button: the button's top half would hide the label's lower part.
@@ -85,18 +86,19 @@ public sealed partial class REMain
         }
     }
 
-    private GuiStyle? m_ScreenButtonStyle, m_DownloadingStyle, m_RefusalStyle, m_ProblemStyle;
-    private (string What, string Next, float Width, float Size) m_ProblemStyleFor;
+    private GuiStyle? m_ScreenButtonStyle, m_DownloadingStyle, m_FittedStyle;
+    private (string What, string Next, float Width, float Size) m_FittedStyleFor;
 
-    // As large as the screen's text, but small enough that the longer line fits the width; made again only when the problem or the room changes.
-    private GuiStyle ProblemStyle((string What, string Next) problem, float width, float fontSize)
+    // At the size asked for, or smaller so that the longer of the two lines fits the width; made
+    // again only when the lines or the room change (the two screens that use it never show together).
+    private GuiStyle FittedStyle((string What, string Next) lines, float width, float fontSize)
     {
-        var key = (problem.What, problem.Next, width, fontSize);
-        if (m_ProblemStyle != null && m_ProblemStyleFor == key) return m_ProblemStyle;
-        var widest = MathF.Max(UiLabel.EstimateWidth(problem.What, fontSize), UiLabel.EstimateWidth(problem.Next, fontSize));
+        var key = (lines.What, lines.Next, width, fontSize);
+        if (m_FittedStyle != null && m_FittedStyleFor == key) return m_FittedStyle;
+        var widest = MathF.Max(UiLabel.EstimateWidth(lines.What, fontSize), UiLabel.EstimateWidth(lines.Next, fontSize));
         var size = widest <= width - 12f ? fontSize : MathF.Max(8f, fontSize * (width - 12f) / widest);
-        m_ProblemStyleFor = key;
-        return m_ProblemStyle = m_ScreenStyle! with { FontSize = size };
+        m_FittedStyleFor = key;
+        return m_FittedStyle = m_ScreenStyle! with { FontSize = size };
     }
     private (int W, int H, float Size) m_FontScreen = (-1, -1, 0f);
 

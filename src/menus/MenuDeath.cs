@@ -30,6 +30,9 @@ public sealed class MenuDeath : IMenu
     public SceneObject?[] houseAdsOnline = new SceneObject?[4];
     public SceneObject?[] houseAdsOffline = new SceneObject?[4];
 
+    /// <summary>Holds the four online slots and fills them when it is enabled.</summary>
+    public HouseAdCarousel? houseAdCarousel;
+
     /// <summary>The rating prompt's follow-up feedback prompt.</summary>
     public SceneObject? rate2;
     /// <summary>The rewarded videos' result box and its line, which this screen's back key closes.</summary>
@@ -69,9 +72,10 @@ public sealed class MenuDeath : IMenu
         if (SaveData.TotalRuns == RatePromptRun && !PluginInterface.NativeInstance.hasRated) Rate1?.SetActive(true);
 
         var online = Engine.Network.Reachability != NetworkReachability.NotReachable && PluginInterface.HouseAdInstance.downloaded;
+        // The carousel that holds the online slots fills them as the screen shows it; offline it
+        // waits, so that it asks the advert list for nothing.
+        houseAdCarousel?.SceneObject.SetActive(online);
         foreach (var slot in houseAdsOnline) slot?.SetActive(online);
-        if (online)
-            foreach (var slot in houseAdsOnline) slot?.GetComponent<OWAdRenderer>()?.Enable();
         foreach (var slot in houseAdsOffline) slot?.SetActive(!online);
 
         base.Show();

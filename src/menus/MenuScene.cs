@@ -16,7 +16,7 @@ public static class MenuScene
     public const int MenuCanvasOrder = 10;
 
     private static readonly Vector2 Screen = UiCanvas.ReferenceSize;
-    private static readonly Vector2 Centre = Screen * 0.5f;
+    internal static readonly Vector2 Centre = Screen * 0.5f;
 
     /// <summary>
     /// Adds the menus to a scene being built; returns the manager (created once the build ends).
@@ -68,6 +68,8 @@ public static class MenuScene
         BuildLastCharacterOffer(engine, topBar);
         ConsentFormLayout.Build(AddMenu<OWConsentForm>(root, topBar), topBar);
         MoreGamesLayout.Build(AddMenu<MoonpetalMoreGamesManager>(root, topBar));
+        // No screen opens it; it waits in the scene.
+        FreeGemsInfoLayout.Build(AddMenu<MenuFreeGemsInfoPanel>(root, topBar));
 
         var videoBox = VideoRewardBox.Build(root, depth: 95);
         (results.videoWatchedObject, results.videoWatchedText) = (videoBox.videoWatchedObject, videoBox.rewardText);

@@ -61,6 +61,9 @@ public sealed class DesktopNotificationService : Component
     /// <summary>Raised on a later frame with a notification whose time came while the game ran.</summary>
     public event Action<ScheduledNotification>? OnNotificationReceived;
 
+    /// <summary>The notification that opened the game; the desktop shows none, so none opens it.</summary>
+    public ScheduledNotification? OpenedFrom { get; set; }
+
     /// <summary>The phone platform's level, where there is one; the desktop has none and shows every character.</summary>
     public int? PlatformLevel { get; set; }
 

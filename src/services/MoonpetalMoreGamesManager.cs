@@ -23,7 +23,7 @@ public sealed class MPHouseAd
 /// installation from the advert server and read from the cache on every later launch; the tile
 /// pictures are cached like the house adverts'.
 /// </summary>
-public class MoonpetalMoreGamesManager : PlaceholderMenu
+public class MoonpetalMoreGamesManager : BackButtonPageMenu
 {
     public const string ListPath = "/ad/71.json";
     public const long MaxListBytes = 256 * 1024;
@@ -73,10 +73,7 @@ public class MoonpetalMoreGamesManager : PlaceholderMenu
     public const string UpArrowName = "UpArrow";
     public const string DownArrowName = "DownArrow";
 
-    /// <summary>Where the up arrow works from, and the down arrow up to, in tile units of the content's local y.</summary>
-    public const float UpArrowFrom = 17f, DownArrowTo = 2f;
-
-    /// <summary>One arrow press moves the content this many tile units.</summary>
+    /// <summary>An arrow press moves the content at least this many tile units, then on to the next whole row.</summary>
     public const float ArrowStep = 2f;
 
     /// <summary>Rows of tiles the page shows at once; the rest lie above or below it, hidden.</summary>
@@ -103,7 +100,10 @@ public class MoonpetalMoreGamesManager : PlaceholderMenu
         area.GetComponent<UiHitArea>()!.Offset = new Vector2(0f, -(RowsInView - 1) * RowHeight * 0.5f);
         scroll = area.AddComponent<UiScrollArea>();
         scroll.Content = adParent.Transform;
+        // Whole rows only: a drag lands on the nearest row.
+        scroll.Momentum = false;
         scroll.Dragged += ShowRowsInView;
+        scroll.DragEnded += SnapToRow;
         UpArrow = Arrow(UpArrowName, new Vector2(240f, 250f), -90f);
         DownArrow = Arrow(DownArrowName, new Vector2(240f, -230f), 90f);
         emptyLine = line;
@@ -126,18 +126,25 @@ public class MoonpetalMoreGamesManager : PlaceholderMenu
         if (DownArrow != null) DownArrow.Clicked += ScrollDown;
     }
 
-    private Transform? ScrollContent => scroll?.Content ?? adParent?.Transform;
+    /// <summary>One row back towards the first.</summary>
+    public void ScrollUp() => ScrollRows(-1);
 
-    /// <summary>Only from local y 17 up: the content moves 2 down.</summary>
-    public void ScrollUp() => Nudge(ScrollContent is { } c && c.LocalPosition.Y / TileUnit >= UpArrowFrom, -ArrowStep);
+    /// <summary>One row on towards the last.</summary>
+    public void ScrollDown() => ScrollRows(1);
 
-    /// <summary>Only up to local y 2: the content moves 2 up.</summary>
-    public void ScrollDown() => Nudge(ScrollContent is { } c && c.LocalPosition.Y / TileUnit <= DownArrowTo, ArrowStep);
-
-    private void Nudge(bool allowed, float units)
+    private void ScrollRows(int direction)
     {
-        if (!allowed || ScrollContent is not { } content) return;
-        content.Position += new Vector3(0f, units * TileUnit, 0f);
+        if (scroll == null) return;
+        // Rows lie six units apart: a step of two would leave a row half out of the view, where it
+        // is hidden, so a press goes on to the next whole row and stops at the first and the last.
+        scroll.Position = RowScroll.Step(scroll.Position, ArrowStep * TileUnit, direction, RowHeight, scroll.MaxPosition);
+        ShowRowsInView();
+    }
+
+    private void SnapToRow()
+    {
+        if (scroll == null) return;
+        scroll.Position = RowScroll.Nearest(scroll.Position, RowHeight, scroll.MaxPosition);
         ShowRowsInView();
     }
 
@@ -146,14 +153,13 @@ public class MoonpetalMoreGamesManager : PlaceholderMenu
     {
         if (adParent == null) return;
         var offset = adParent.Transform.LocalPosition.Y;
+        const float half = RowHeight * 0.5f;
         // By index: this runs every frame of a drag, and a foreach over the list would box its enumerator.
         var tiles = adParent.Transform.Children;
         for (var i = 0; i < tiles.Count; i++)
         {
             var tile = tiles[i];
-            var y = tile.LocalPosition.Y + offset;
-            // Half a row of slack each way: a nudge of the arrows does not blink a row away.
-            tile.SceneObject.SetActive(y <= RowHeight * 0.5f && y >= -(RowsInView - 1) * RowHeight - RowHeight * 0.5f);
+            tile.SceneObject.SetActive(RowScroll.InView(tile.LocalPosition.Y + offset, half, half, half - RowsInView * RowHeight));
         }
     }
 

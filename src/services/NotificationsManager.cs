@@ -67,6 +67,7 @@ public sealed partial class NotificationsManager : Singleton<NotificationsManage
     protected override void Constructor()
     {
         SceneObject.KeepAcrossScenes();
+        SendFromNotification();
         CancelNotifications();
         CanDisplayEmojis();
         SetUpNotificationChannels();
@@ -80,7 +81,20 @@ public sealed partial class NotificationsManager : Singleton<NotificationsManage
             if (!NotificationsMute) SetNotifications();
             return;
         }
+        SendFromNotification();
         CancelNotifications();
+    }
+
+    /// <summary>
+    /// The type whose channel the notification that opened the game came on, or none; nothing
+    /// follows from it.
+    /// </summary>
+    public NotificationType? SendFromNotification()
+    {
+        if (Service.OpenedFrom is not { } opened) return null;
+        foreach (var type in Enum.GetValues<NotificationType>())
+            if (type.ToString() == opened.Channel) return type;
+        return null;
     }
 
     public void CancelNotifications()

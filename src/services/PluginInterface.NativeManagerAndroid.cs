@@ -13,6 +13,9 @@ public static partial class PluginInterface
             hasRated = SaveData.AskedToRate != 0;
         }
 
+        /// <summary>Seconds from 1970-01-01 00:00 to the time, taken as it stands (its kind is not converted).</summary>
+        public double GetTime(DateTime time) => (time - DateTime.UnixEpoch).TotalSeconds;
+
         /// <summary>Our own store page, through the opener like every advert's.</summary>
         public override void OpenStoreToRate()
         {

@@ -73,7 +73,6 @@ public static class GameStatics
         MenuDeath.Rate1 = null;
         MenuMain2.Today = MenuMain2.SystemToday;
         MenuOptions.ResetForNewProcess();
-        MenuFreeCoinGem.ResetForNewProcess();
         OWConsentForm.ResetForNewProcess();
         VideoRewardHelper.ResetForNewProcess();
         VideoRewardBox.ResetForNewProcess();

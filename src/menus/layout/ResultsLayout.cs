@@ -45,20 +45,7 @@ internal static class ResultsLayout
         menu.HomeButton = IconButton(buttons, "HomeButton", new Vector2(65f, -62f), "icon_home", 96f, 22);
         menu.freeCoinsButton = IconButton(buttons, "freeCoinsButton", new Vector2(195f, -62f), "coin", 96f, 22);
 
-        for (var i = 0; i < 4; i++)
-        {
-            var at = new Vector2(86f + i * 156f, 44f);
-            var online = Panel(panel, $"houseAd{i + 1}Online", at, new Vector2(146f, 64f), 20, dark: true);
-            Label(online.SceneObject, "Advert", Vector2.Zero, "MORE GAMES", 20f, new Vector2(130f, 40f), 21, Cream);
-            var picture = Sprite(online.SceneObject, "AdImage", Vector2.Zero, null, new Vector2(140f, 58f), 22);
-            picture.SceneObject.SetActive(false);
-            Clicks(online.SceneObject.AddComponent<UiButton>());
-            var renderer = online.SceneObject.AddComponent<OWAdRenderer>();
-            (renderer.slotName, renderer.advertType, renderer.quad) = (OWAdRenderer.SmallFallback, AdvertType.Small, picture);
-            menu.houseAdsOnline[i] = online.SceneObject;
-            // Faded: offline they lead nowhere, and must not look as if a tap would open them.
-            menu.houseAdsOffline[i] = Sprite(panel, $"houseAd{i + 1}Offline", at, i % 2 == 0 ? "gift_box" : "mystery_box", new Vector2(60f), 20, OfflineSlotTint).SceneObject;
-        }
+        ResultsAdvertLayout.Build(menu, panel);
 
         MenuDeath.Rate1 = RatePrompt(panel, out menu.rate2);
         var block = Group(panel, "screenBlock", new Vector2(320f, 480f));

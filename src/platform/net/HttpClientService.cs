@@ -57,6 +57,15 @@ public sealed class HttpClientService : IHttpService
 
     internal int WaitingToPublish => _finished.Count;
 
+    /// <summary>Requests sent whose answer has not come yet (a finished one waiting to be published is not counted).</summary>
+    internal int Running
+    {
+        get
+        {
+            lock (_active) return _active.Count - _finished.Count;
+        }
+    }
+
     public HttpHandle Get(string url, IReadOnlyDictionary<string, string>? headers = null, long maxResponseBytes = long.MaxValue) =>
         Send(HttpMethod.Get, url, null, headers, maxResponseBytes);
 

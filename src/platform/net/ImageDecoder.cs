@@ -10,6 +10,7 @@ public sealed class ImageDecoder
 {
     private readonly ConcurrentQueue<(ImageDecode Decode, ImageData? Image, string Refusal)> _finished = new();
     private readonly Action<Action> _runOffLoop;
+    private int _running;
 
     /// <param name="runOffLoop">Runs a decode away from the main loop; the thread pool when not given (tests hold the work back).</param>
     public ImageDecoder(Action<Action>? runOffLoop = null)
@@ -21,15 +22,26 @@ public sealed class ImageDecoder
     public ImageDecode Decode(byte[]? bytes)
     {
         var decode = new ImageDecode();
+        Interlocked.Increment(ref _running);
         _runOffLoop(() =>
         {
-            var image = ImageData.Decode(bytes, out var refusal);
-            _finished.Enqueue((decode, image, refusal));
+            try
+            {
+                var image = ImageData.Decode(bytes, out var refusal);
+                _finished.Enqueue((decode, image, refusal));
+            }
+            finally
+            {
+                Interlocked.Decrement(ref _running);
+            }
         });
         return decode;
     }
 
     internal int WaitingToPublish => _finished.Count;
+
+    /// <summary>Decodes started and not yet finished.</summary>
+    internal int Running => Volatile.Read(ref _running);
 
     /// <summary>Publishes decodes that finished since the last call. Called by the engine on the main loop.</summary>
     public void Pump()

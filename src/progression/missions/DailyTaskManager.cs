@@ -208,6 +208,7 @@ public sealed class DailyTaskManager : Component
 
     public void SpawnLetter(stCell cell, Vector3 point)
     {
+        ForgetGoneLetter();
         if (!WordAvailable || LetterObject != null || m_CurrentWord.Length == 0 || LetterTemplate == null) return;
         // The letter stays on its spot: a unit higher it would be out of reach of a runner on the
         // ground (pickups are taken within a unit up or down). Its model floats at pickup height as every pickup's does.
@@ -229,8 +230,16 @@ public sealed class DailyTaskManager : Component
     public static Quaternion? LetterTurn(enCellDir heading) =>
         CellHeading.IsCompass(heading) ? Rotations.FromEuler(0f, (CellHeading.Angle(heading) + 180f) % 360f, 0f) : null;
 
+    // A scene load destroys the letter on the track without recycling it: the next scene's track
+    // must not wait for a letter that is no longer there.
+    private static void ForgetGoneLetter()
+    {
+        if (LetterObject is { SceneObject.IsDestroyed: true }) LetterObject = null;
+    }
+
     public void KillLetter()
     {
+        ForgetGoneLetter();
         if (LetterObject == null) return;
         PoolingManager.Recycle(LetterObject);
         LetterObject = null;

@@ -35,6 +35,8 @@ public sealed class MissionTabObject
         if (mission.Type == MissionType.NoMoreMissions)
         {
             SetActive(SkipMissionButton?.SceneObject, false);
+            // The label lies over the button: without it, it would name a button that is not there.
+            SetActive(Skip?.SceneObject, false);
             SetActive(costTxt?.SceneObject, false);
             SetActive(barHolder, false);
             if (Description != null) Description.Text = Mission.GenerateDescriptionFromMission(mission);
@@ -43,6 +45,7 @@ public sealed class MissionTabObject
             return;
         }
         SetActive(SkipMissionButton?.SceneObject, true);
+        SetActive(Skip?.SceneObject, true);
         SetActive(costTxt?.SceneObject, true);
         SetActive(barHolder, true);
         if (startPos == Uncaptured && ParentObject != null) startPos = ParentObject.Transform.LocalPosition;

@@ -17,6 +17,9 @@ public abstract class GiftBoxMenu : PageMenu
     public const float GrowTime = 1f;
     public const float YouWonDelay = 0.5f;
 
+    /// <summary>What <see cref="PurchaseClick"/> pays.</summary>
+    public const int PurchaseCoins = 5000;
+
     /// <summary>The opened box sinks and shrinks under its reward over the time the reward waits to grow.</summary>
     public const float BoxDrop = 100f;
     public const float BoxOpenScale = 0.6f;
@@ -97,6 +100,9 @@ public abstract class GiftBoxMenu : PageMenu
     }
 
     protected override void Leave(NMenuManager manager) => manager.PopMenu();
+
+    /// <summary>5000 coins, kept in memory until the next coin save; no button of the screen calls it.</summary>
+    public void PurchaseClick() => SaveData.Coins += PurchaseCoins;
 
     /// <summary>The screen's own reset for a new box.</summary>
     protected abstract void OnReset();

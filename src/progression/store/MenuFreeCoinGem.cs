@@ -1,4 +1,3 @@
-using System.Diagnostics.CodeAnalysis;
 using VelmoraRun.Platform;
 
 namespace VelmoraRun;
@@ -15,17 +14,8 @@ public sealed class MenuFreeCoinGem : TwoPanelMenu
     public const string NoConnectionTitle = "No Connection";
     public const string NoConnectionText = "try again later";
 
-    /// <summary>The publisher's two social pages; settings.</summary>
-    public static string FacebookLink, TwitterLink;
-
-    static MenuFreeCoinGem() => ResetForNewProcess();
-
-    [MemberNotNull(nameof(FacebookLink), nameof(TwitterLink))]
-    internal static void ResetForNewProcess()
-    {
-        FacebookLink = "https://www.moonpetal-games.example/facebook";
-        TwitterLink = "https://www.moonpetal-games.example/twitter";
-    }
+    /// <summary>The paths in the keys (and the settings file over them) of the publisher's two social pages.</summary>
+    public const string FacebookKey = "Social/FacebookPage", TwitterKey = "Social/TwitterProfile";
 
     public UiButton? Home, Pets, Shop, WatchVideoCoin, WatchVideoGem, LikeFacebook, LikeTwitter;
     public SceneObject? facebookGet, facebookComplete, twitterGet, twitterComplete;
@@ -79,11 +69,11 @@ public sealed class MenuFreeCoinGem : TwoPanelMenu
         m.DisplayShopMenu();
     });
 
-    public void LikeFacebookOnClick() => SocialLink(FacebookLink, FacebookCoins, () => SaveData.Facebooked, () => SaveData.Facebooked = true, facebookGet, facebookComplete);
+    public void LikeFacebookOnClick() => SocialLink(FacebookKey, FacebookCoins, () => SaveData.Facebooked, () => SaveData.Facebooked = true, facebookGet, facebookComplete);
 
-    public void LikeTwitterOnClick() => SocialLink(TwitterLink, TwitterCoins, () => SaveData.Tweeted, () => SaveData.Tweeted = true, twitterGet, twitterComplete);
+    public void LikeTwitterOnClick() => SocialLink(TwitterKey, TwitterCoins, () => SaveData.Tweeted, () => SaveData.Tweeted = true, twitterGet, twitterComplete);
 
-    private void SocialLink(string link, int coins, Func<bool> taken, Action markTaken, SceneObject? get, SceneObject? complete)
+    private void SocialLink(string linkKey, int coins, Func<bool> taken, Action markTaken, SceneObject? get, SceneObject? complete)
     {
         if (Engine.Network.Reachability == NetworkReachability.NotReachable)
         {
@@ -99,7 +89,7 @@ public sealed class MenuFreeCoinGem : TwoPanelMenu
             SaveData.SaveAll();
             ShowBadges(get, complete, true);
         }
-        LinkOpening.Open(link);
+        if (PluginInterface.TryGetKey(linkKey, nameof(MenuFreeCoinGem)) is { Length: > 0 } link) LinkOpening.Open(link);
     }
 
     private static void ShowBadges(SceneObject? get, SceneObject? complete, bool taken)

@@ -44,6 +44,7 @@ public sealed class MenuShop : TwoPanelMenu
         if (PrizeBuyBtn != null) PrizeBuyBtn.Clicked += PrizeBuyClick;
         if (UpArrow != null) UpArrow.Clicked += UpArrowClick;
         if (DownArrow != null) DownArrow.Clicked += DownArrowClick;
+        if (scroll != null) scroll.DragEnded += SnapToRow;
         if (freeCoinsButton != null) freeCoinsButton.Clicked += VideoRewardHelper.WatchVideoCoins;
         if (freeGemButton != null) freeGemButton.Clicked += VideoRewardHelper.WatchVideoGems;
         foreach (var row in new ShopRow?[] { booster1, booster2, powerUp1, powerUp2, powerUp3, powerUp4 })
@@ -98,9 +99,25 @@ public sealed class MenuShop : TwoPanelMenu
         }
     }
 
-    public void UpArrowClick() => ScrollFraction -= ScrollStep;
+    // A tenth of the scroll at least, then on to the next whole row: a part of a row would leave
+    // a blank strip where the row that stands half out of view is hidden.
+    public void UpArrowClick() => ScrollRows(-1);
 
-    public void DownArrowClick() => ScrollFraction += ScrollStep;
+    public void DownArrowClick() => ScrollRows(1);
+
+    private void ScrollRows(int direction)
+    {
+        if (scroll == null) return;
+        scroll.Position = RowScroll.Step(scroll.Position, ScrollStep * scroll.MaxPosition, direction, RowHalfHeight * 2f, scroll.MaxPosition);
+        UpdateRowsInView();
+    }
+
+    private void SnapToRow()
+    {
+        if (scroll == null) return;
+        scroll.Position = RowScroll.Nearest(scroll.Position, RowHalfHeight * 2f, scroll.MaxPosition);
+        UpdateRowsInView();
+    }
 
     // There is no clipping on the canvas: a row drawn half out of its view would lie over the
     // labels or the buttons beside it, so it waits until it is wholly in view.
@@ -109,8 +126,7 @@ public sealed class MenuShop : TwoPanelMenu
         var offset = scroll?.Position ?? 0f;
         foreach (var row in Rows)
         {
-            var y = row.Transform.LocalPosition.Y + offset;
-            var inView = MathF.Abs(y) + RowHalfHeight <= ViewHalfHeight + 0.5f;
+            var inView = RowScroll.InView(row.Transform.LocalPosition.Y + offset, RowHalfHeight, ViewHalfHeight, -ViewHalfHeight);
             if (row.ActiveSelf != inView) row.SetActive(inView);
         }
     }
@@ -138,6 +154,19 @@ public sealed class MenuShop : TwoPanelMenu
         }
         UpdateCoinGem();
         Leave(m => m.DisplayGiftBoxMenu());
+    }
+
+    /// <summary>A shield for 300 coins or a headstart for 2000, when the coins reach; no mission hears of it. Nothing calls it.</summary>
+    public void PurchaseItem(ItemType type)
+    {
+        var (price, owned) = type == ItemType.RainbowShield ? (SaveData.RainbowShieldPrice, SaveData.Helmet) : (SaveData.SuperBoostPrice, SaveData.SuperBoost);
+        if (SaveData.Coins >= price)
+        {
+            SaveData.Coins -= price;
+            if (type == ItemType.RainbowShield) SaveData.Helmet = owned + 1;
+            else SaveData.SuperBoost = owned + 1;
+        }
+        UpdateCoinGem();
     }
 
     /// <summary>What a buy button says when the coins fall short of its price.</summary>

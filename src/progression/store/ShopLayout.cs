@@ -22,8 +22,13 @@ internal static class ShopLayout
     public const string UpArrowName = "UpArrow";
     public const string DownArrowName = "DownArrow";
 
-    public const float RowHeight = 110f;
+    public const float RowHeight = 100f;
     public const int RowsInView = 4;
+
+    /// <summary>The upgrades' banner between the boosters and the upgrades; scrolled past, it holds at the view's top.</summary>
+    public const float BannerHeight = 40f;
+    public const string BannerName = "Upgrades Banner";
+    public const string BannerText = "UPGRADES";
     private const float RowWidth = 480f;
     private static readonly Vector2 ViewCentre = new(-30f, -58f);
 
@@ -38,9 +43,11 @@ internal static class ShopLayout
         menu.GemAmount = Balance(page, "GemAmount", 145f);
 
         var view = Group(page, "scroll", ViewCentre);
-        var viewSize = new Vector2(RowWidth, RowHeight * RowsInView);
+        var viewSize = new Vector2(RowWidth, RowHeight * RowsInView + BannerHeight);
         Panel(view, "View Back", Vector2.Zero, viewSize + new Vector2(24f, 24f), 21, dark: true);
         var area = view.AddComponent<UiScrollArea>();
+        // Whole rows only: a drag lands on the nearest row.
+        area.Momentum = false;
         view.AddComponent<UiHitArea>().Size = viewSize;
         var content = Group(view, "Content", Vector2.Zero);
         area.Content = content.Transform;
@@ -48,17 +55,21 @@ internal static class ShopLayout
         menu.ViewHalfHeight = viewSize.Y * 0.5f;
         menu.RowHalfHeight = RowHeight * 0.5f;
 
-        var top = viewSize.Y * 0.5f - RowHeight * 0.5f;
-        var index = 0;
-        Vector2 Next() => new(0f, top - RowHeight * index++);
-        menu.booster1 = Booster(menu, content, "Rainbow Row", Next(), MenuShop.ItemType.RainbowShield);
-        menu.booster2 = Booster(menu, content, "Headstart Row", Next(), MenuShop.ItemType.SuperBoost);
-        menu.powerUp1 = PowerUp(menu, content, "Magnet Row", Next(), MenuShop.PowerUpType.Magnet);
-        menu.powerUp2 = PowerUp(menu, content, "Double Jump Row", Next(), MenuShop.PowerUpType.DoubleJump);
-        menu.powerUp3 = PowerUp(menu, content, "Score Boost Row", Next(), MenuShop.PowerUpType.DoubleScore);
-        menu.powerUp4 = PowerUp(menu, content, "Coin Boost Row", Next(), MenuShop.PowerUpType.CoinBoost);
-        menu.PrizeBuyBtn = GiftBoxRow(menu, content, Next());
-        area.MaxPosition = RowHeight * (index - RowsInView);
+        var y = viewSize.Y * 0.5f;
+        Vector2 Next(float height)
+        {
+            y -= height;
+            return new Vector2(0f, y + height * 0.5f);
+        }
+        menu.booster1 = Booster(menu, content, "Rainbow Row", Next(RowHeight), MenuShop.ItemType.RainbowShield);
+        menu.booster2 = Booster(menu, content, "Headstart Row", Next(RowHeight), MenuShop.ItemType.SuperBoost);
+        Banner(content, Next(BannerHeight), Group(view, "Banner Limit", new Vector2(0f, viewSize.Y * 0.5f - BannerHeight * 0.5f)));
+        menu.powerUp1 = PowerUp(menu, content, "Magnet Row", Next(RowHeight), MenuShop.PowerUpType.Magnet);
+        menu.powerUp2 = PowerUp(menu, content, "Double Jump Row", Next(RowHeight), MenuShop.PowerUpType.DoubleJump);
+        menu.powerUp3 = PowerUp(menu, content, "Score Boost Row", Next(RowHeight), MenuShop.PowerUpType.DoubleScore);
+        menu.powerUp4 = PowerUp(menu, content, "Coin Boost Row", Next(RowHeight), MenuShop.PowerUpType.CoinBoost);
+        menu.PrizeBuyBtn = GiftBoxRow(menu, content, Next(RowHeight));
+        area.MaxPosition = RowHeight * (menu.Rows.Count - RowsInView);
 
         var arrowX = ViewCentre.X + RowWidth * 0.5f + 48f;
         menu.UpArrow = IconButton(page, UpArrowName, new Vector2(arrowX, ViewCentre.Y + 150f), "tut_arrow", 64f, 23);
@@ -75,6 +86,15 @@ internal static class ShopLayout
         menu.freeGemButton = VideoButton(bottom, VideoGemButtonName, new Vector2(0f, 80f), size, "gem", "+1");
         menu.Back = Button(bottom, BackButtonName, new Vector2(206f, 80f), "orange", size, "HOME", 23, 30f);
         return menu;
+    }
+
+    // A ribbon over the upgrades; its limit is the view's top, where it holds once scrolled past.
+    private static void Banner(SceneObject content, Vector2 position, SceneObject limit)
+    {
+        var banner = Group(content, BannerName, position);
+        Sprite(banner, "Ribbon", Vector2.Zero, "panel_header", new Vector2(300f, BannerHeight), 25);
+        Label(banner, "Text", Vector2.Zero, BannerText, 28f, new Vector2(280f, BannerHeight - 6f), 26, Color4.White).Outlined(Pink.Rim);
+        banner.AddComponent<ShopBannerHeadLimit>().yLimit = limit;
     }
 
     private static UiLabel Balance(SceneObject page, string name, float x)
@@ -130,7 +150,7 @@ internal static class ShopLayout
         panel.icon = Icon(row);
         panel.title = Title(row, 24f);
         panel.description = Description(row, -10f);
-        panel.amountTxt = Text(row, "amountTxt", new Vector2(170f, 24f), 20f, new Vector2(120f, 24f), Ink);
+        panel.amountTxt = Text(row, "amountTxt", new Vector2(170f, 21f), 20f, new Vector2(120f, 24f), Ink);
         panel.amountTxt.Align = TextAlign.Center;
         var kind = ShopBoosterPanel.Of(type);
         (panel.buyBtn, panel.costTxt, _) = Buy(row, kind.Title);

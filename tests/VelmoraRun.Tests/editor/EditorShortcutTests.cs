@@ -216,6 +216,9 @@ public sealed class EditorShortcutTests : IDisposable
         Assert.Equal(MainScene.EditorSceneName, SceneName);
         Assert.False(REMain.IsInTestingMode);
         Shown(REMain.NothingToPlayText);
+        // Drawn no wider than the screen.
+        var drawn = _host.Engine.Gui.DrawCommands.Last(c => c.Text == REMain.NothingToPlayText);
+        Assert.True(UiLabel.EstimateWidth(REMain.NothingToPlayText, drawn.FontSize) <= _host.Engine.Device.ScreenWidth, $"at {drawn.FontSize} px the refusal is wider than the screen");
         Assert.Contains(NothingToTest + marked, _log.Warnings);
         Assert.True(BaseWindow.GetWindow<DebugLogWindow>().m_IsOpen);
     }

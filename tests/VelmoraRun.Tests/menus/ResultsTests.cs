@@ -49,6 +49,59 @@ public sealed class ResultsTests : MenuFixture
         Assert.Equal(next, MenuDeath.TallyStep(shown, total, Frame));
     }
 
+    private static void AdvertList(params string[] games)
+    {
+        var ads = PluginInterface.HouseAdInstance;
+        ads.m_XmlSrc = "<c>" + string.Concat(games.Select((g, i) =>
+            $"""<ad slotid="ENDOFLEVEL{i + 1}" updatetime="1" adurl="com.moonpetal.{g}" imgurl="http://127.0.0.1:1/{g}.png" active="1"/>""")) + "</c>";
+        ads.ParseXmlFile();
+        ads.downloaded = true;
+    }
+
+    // The cards whose whole width lies on the canvas, as the player sees them.
+    private string[] CardsInView => Results.houseAdsOnline
+        .Select(slot => slot!.GetComponentInChildren<OWAdRenderer>(includeInactive: true)!)
+        .Where(r => r.SceneObject.ActiveInHierarchy && r.GetComponent<UiSprite>()!.CanvasRect is var rect && rect.Min.X >= 0f && rect.Max.X <= UiCanvas.ReferenceSize.X)
+        .Select(r => r.advert?.adURL ?? "-").ToArray();
+
+    [Fact]
+    public void Online_the_carousel_fills_the_four_slots_shows_one_and_slides_the_next_in_after_five_seconds_then_turns_at_the_last()
+    {
+        ((FixedNetworkStatus)Host.Engine.Network).Reachability = NetworkReachability.ReachableViaLocalArea;
+        AdvertList("one", "two", "three", "four");
+
+        Finish();
+
+        // Each slot has the next advert of the list, in the service's order.
+        var shown = Results.houseAdsOnline.Select(slot => slot!.GetComponentInChildren<OWAdRenderer>(includeInactive: true)!.advert?.adURL ?? "-").ToArray();
+        Assert.Equal(["com.moonpetal.four", "com.moonpetal.one", "com.moonpetal.three", "com.moonpetal.two"], shown.Order());
+        Assert.Equal([shown[0]], CardsInView);
+        Seconds(4.9f);
+        Assert.Equal([shown[0]], CardsInView);
+        Seconds(1.5f);
+        Assert.Empty(CardsInView);
+        Seconds(1.7f);
+        Assert.Equal([shown[1]], CardsInView);
+        Seconds(16f);
+        Assert.Equal([shown[3]], CardsInView);
+        Seconds(8f);
+        Assert.Equal([shown[2]], CardsInView);
+    }
+
+    [Fact]
+    public void Offline_the_carousel_asks_the_advert_list_for_nothing()
+    {
+        ((FixedNetworkStatus)Host.Engine.Network).Reachability = NetworkReachability.NotReachable;
+        AdvertList("one");
+        using var log = new LogCapture();
+
+        Finish();
+        Seconds(9f);
+
+        Assert.All(Results.houseAdsOnline, slot => Assert.Null(slot!.GetComponentInChildren<OWAdRenderer>(includeInactive: true)!.advert));
+        Assert.DoesNotContain(log.Texts(LogKind.Error), e => e.StartsWith("OWHouseAdSlot", StringComparison.Ordinal));
+    }
+
     [Fact]
     public void The_tally_counts_every_value_up_to_the_runs_totals_in_grouped_numbers()
     {

@@ -84,10 +84,10 @@ public sealed class WayOnTests : IDisposable
     }
 
     [Fact]
-    public void Every_page_still_to_come_says_so_in_text_that_fits_with_sprites_that_exist()
+    public void Every_back_button_page_has_its_button_on_it_text_that_fits_and_sprites_that_exist()
     {
         var atlas = _host.Engine.Ui.Atlas;
-        foreach (var page in _host.Engine.FindObjectsOfType<PlaceholderMenu>(includeInactive: true))
+        foreach (var page in _host.Engine.FindObjectsOfType<BackButtonPageMenu>(includeInactive: true))
         {
             var name = page.GetType().Name;
             Assert.NotNull(page.Back);

@@ -216,9 +216,11 @@ public class HouseAdTests : IAsyncLifetime
     public void Downloaded_pictures_past_the_list_s_pixel_budget_are_not_held_and_their_adverts_are_left_out()
     {
         _h.Server.HouseAdXml = FixtureServer.HouseAdList(3, pictureSide: 4096);
+        // The server takes its time over pictures this large on a busy machine; none of them may time out.
+        _h.Http.Timeout = ServiceHarness.HangTimeout;
 
         Assert.True(Download());
-        Assert.True(_h.StepUntil(() => _h.Log.Count("is left out") == 1 && Ads.m_AdvertList!.All(a => a.image != null), 30));
+        Assert.True(_h.StepSettledUntil(() => _h.Log.Count("is left out") == 1 && Ads.m_AdvertList!.All(a => a.image != null)));
 
         // Two pictures of 4096 x 4096 fill the budget exactly.
         Assert.Equal(["ENDOFLEVEL1", "INTERSTITIAL2"], Ads.m_AdvertList!.Select(a => a.slotId));

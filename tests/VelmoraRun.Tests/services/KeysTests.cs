@@ -60,7 +60,7 @@ public class KeysTests : StateFixture
     public void The_shipped_keys_hold_every_key_the_services_read_and_name_no_server()
     {
         _ = new HeadlessHost(new EngineServices { Preferences = Store, Device = new FixedDeviceInfo { PersistentDataPath = _data.Path } });
-        foreach (var path in new[] { "BaseLibrary/AndroidPackage", "BaseLibrary/StorePage", "VideoAds/AndroidKey", "Interstitial/SdkKey" })
+        foreach (var path in new[] { "BaseLibrary/AndroidPackage", "BaseLibrary/StorePage", "VideoAds/AndroidKey", "Interstitial/SdkKey", MenuFreeCoinGem.FacebookKey, MenuFreeCoinGem.TwitterKey })
             Assert.False(string.IsNullOrEmpty(PluginInterface.GetKey(path)), path);
         // Out of the box the game asks no server; the settings file points it at one.
         foreach (var path in new[] { "HouseAds/AndroidLink", "MoreGames/Host", "Consent/Host" })
@@ -80,6 +80,16 @@ public class KeysTests : StateFixture
         Assert.Contains(log.Warnings, w => w.Contains("'VideoAds/AndroidKey' is not a text"));
         // The values are service ids: none of them reaches the log.
         Assert.DoesNotContain(log.Entries, e => e.Text.Contains("127.0.0.1:5180") || e.Text.Contains("12345"));
+    }
+
+    [Fact]
+    public void The_settings_file_replaces_a_shipped_social_link_and_leaves_the_other()
+    {
+        File.WriteAllText(_data.File(PluginInterface.SettingsFileName), """{"Social":{"TwitterProfile":"https://social.example/us"}}""");
+        _ = new HeadlessHost(new EngineServices { Preferences = Store, Device = new FixedDeviceInfo { PersistentDataPath = _data.Path } });
+
+        Assert.Equal("https://social.example/us", PluginInterface.GetKey(MenuFreeCoinGem.TwitterKey));
+        Assert.Equal("https://www.moonpetal-games.example/facebook", PluginInterface.GetKey(MenuFreeCoinGem.FacebookKey));
     }
 
     [Theory]

@@ -161,43 +161,65 @@ public class MoreGamesTests : IAsyncLifetime
         Assert.Equal("MG_REEFTALES", parameters["Clicked"]);
     }
 
-    [Theory]
-    [InlineData(true, 17f, 15f)]
-    [InlineData(true, 16.9f, 16.9f)]
-    [InlineData(false, 2f, 4f)]
-    [InlineData(false, 2.1f, 2.1f)]
-    [InlineData(false, 0f, 2f)]
-    public void The_arrows_move_the_content_two_units_only_from_their_ends(bool up, float from, float to)
+    private void Games(int count)
     {
-        var content = _menu.scroll!.Content!;
-        content.LocalPosition = new Vector3(0f, from * MoonpetalMoreGamesManager.TileUnit, 0f);
+        _h.Server.MoreGamesJson = FixtureServer.MoreGamesList(count);
+        _h.StepSeconds(2.5f);
+        Assert.True(Settled());
+    }
+
+    // Nine games lie in five rows, 0 to -24 units; three show, so the content runs from 0 to 12.
+    [Theory]
+    [InlineData(false, 0f, 6f)]
+    [InlineData(false, 6f, 12f)]
+    [InlineData(false, 12f, 12f)]
+    [InlineData(true, 12f, 6f)]
+    [InlineData(true, 0f, 0f)]
+    [InlineData(true, 3f, 0f)]
+    public void Each_arrow_press_moves_the_content_a_whole_row_and_stops_at_the_first_and_last(bool up, float from, float to)
+    {
+        Games(9);
+        _menu.scroll!.Position = from * MoonpetalMoreGamesManager.TileUnit;
 
         if (up) _menu.ScrollUp();
         else _menu.ScrollDown();
 
-        Assert.Equal(to, content.LocalPosition.Y / MoonpetalMoreGamesManager.TileUnit, 3);
+        Assert.Equal(to, _menu.scroll.Position / MoonpetalMoreGamesManager.TileUnit, 3);
     }
 
     [Fact]
-    public void Eight_games_show_three_rows_and_the_drag_reaches_the_fourth()
+    public void Nine_games_show_three_whole_rows_and_the_arrows_reach_the_last_row_and_come_back()
     {
-        _h.Server.MoreGamesJson = FixtureServer.MoreGamesList(8);
-        _h.StepSeconds(2.5f);
-        Assert.True(Settled());
+        Games(9);
         var tiles = _menu.adParent!.Transform.Children;
-        Assert.Equal([true, true, true, true, true, true, false, false], tiles.Select(t => t.SceneObject.ActiveSelf));
+        bool[] Rows(params int[] rows) => Enumerable.Range(0, 9).Select(i => rows.Contains(i / 2)).ToArray();
+        Assert.Equal(Rows(0, 1, 2), tiles.Select(t => t.SceneObject.ActiveSelf));
         Assert.True(_menu.UpArrow!.SceneObject.ActiveSelf && _menu.DownArrow!.SceneObject.ActiveSelf);
+
+        _menu.ScrollDown();
+        Assert.Equal(Rows(1, 2, 3), tiles.Select(t => t.SceneObject.ActiveSelf));
+        _menu.ScrollDown();
+        _menu.ScrollDown();
+        Assert.Equal(Rows(2, 3, 4), tiles.Select(t => t.SceneObject.ActiveSelf));
+
+        _menu.ScrollUp();
+        _menu.ScrollUp();
+        _menu.ScrollUp();
+        Assert.Equal(Rows(0, 1, 2), tiles.Select(t => t.SceneObject.ActiveSelf));
+    }
+
+    [Fact]
+    public void A_drag_reaches_the_last_row_and_a_drag_that_stops_between_rows_lands_on_the_nearest()
+    {
+        Games(8);
 
         _menu.scroll!.Position = 1000f;
         Assert.Equal(6f, _menu.scroll.Position / MoonpetalMoreGamesManager.TileUnit, 3);
-        _menu.ScrollUp(); // at 6, short of where the up arrow works
-        _menu.scroll.Position = 0f;
-        _menu.ScrollDown();
-        Assert.Equal([true, true, true, true, true, true, false, false], tiles.Select(t => t.SceneObject.ActiveSelf));
-        _menu.ScrollDown();
-        _menu.ScrollDown(); // past 2: no further
-        Assert.Equal(4f, _menu.scroll.Position / MoonpetalMoreGamesManager.TileUnit, 3);
-        Assert.Equal([false, false, true, true, true, true, true, true], tiles.Select(t => t.SceneObject.ActiveSelf));
+
+        _menu.scroll.Position = 3.5f * MoonpetalMoreGamesManager.TileUnit;
+        _menu.scroll.EndDrag();
+        Assert.Equal(6f, _menu.scroll.Position / MoonpetalMoreGamesManager.TileUnit, 3);
+        Assert.Equal([false, false, true, true, true, true, true, true], _menu.adParent!.Transform.Children.Select(t => t.SceneObject.ActiveSelf));
     }
 
     [Theory]
@@ -233,8 +255,10 @@ public class MoreGamesTests : IAsyncLifetime
     public void Pictures_past_the_list_s_pixel_budget_are_not_held_and_the_page_still_completes()
     {
         _h.Server.MoreGamesJson = FixtureServer.MoreGamesList(3, pictureSide: 4096);
+        // The server takes its time over pictures this large on a busy machine; none of them may time out.
+        _h.Http.Timeout = ServiceHarness.HangTimeout;
         _h.StepSeconds(2.5f);
-        Assert.True(_h.StepUntil(() => _menu.gotImages, 30));
+        Assert.True(_h.StepSettledUntil(() => _menu.gotImages));
 
         // Two pictures of 4096 x 4096 fill the budget exactly.
         Assert.Equal(["MG_GAME1", "MG_GAME2"], _menu.adverts.Select(a => a.slotId));

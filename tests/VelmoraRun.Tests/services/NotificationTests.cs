@@ -100,6 +100,28 @@ public class NotificationTests : StateFixture
         Assert.Equal(writes + 2, service.FileWrites);
     }
 
+    [Theory]
+    [InlineData("Weekly", NotificationsManager.NotificationType.Weekly)]
+    [InlineData("ThreeDaily", NotificationsManager.NotificationType.ThreeDaily)]
+    [InlineData("weekly", null)]
+    [InlineData("Other", null)]
+    public void The_channel_of_the_notification_that_opened_the_game_is_matched_to_its_type_and_a_resume_still_cancels(string channel, NotificationsManager.NotificationType? type)
+    {
+        _host.Engine.SetPaused(true);
+        Manager.Service.OpenedFrom = new ScheduledNotification { Id = 1, Channel = channel };
+
+        _host.Engine.SetPaused(false);
+
+        Assert.Equal(type, Manager.SendFromNotification());
+        Assert.Empty(Manager.Service.Scheduled);
+    }
+
+    [Fact]
+    public void A_game_not_opened_by_a_notification_has_no_type_to_match()
+    {
+        Assert.Null(Manager.SendFromNotification());
+    }
+
     [Fact]
     public void A_resume_cancels_everything_scheduled_and_stores_the_empty_list()
     {

@@ -49,6 +49,18 @@ public class PluginInterfaceTests : StateFixture
         Assert.True(native.hasRated);
     }
 
+    [Theory]
+    [InlineData(1970, 1, 1, 0, 0, 0, 0d)]
+    [InlineData(1969, 12, 31, 23, 59, 59, -1d)]
+    [InlineData(2026, 3, 2, 10, 0, 0, 1772445600d)]
+    public void The_android_variant_gives_a_time_as_seconds_since_1970(int year, int month, int day, int hour, int minute, int second, double seconds)
+    {
+        var native = Assert.IsType<PluginInterface.NativeManagerAndroid>(PluginInterface.NativeInstance);
+
+        Assert.Equal(seconds, native.GetTime(new DateTime(year, month, day, hour, minute, second)));
+        Assert.Equal(seconds + 0.5, native.GetTime(new DateTime(year, month, day, hour, minute, second, 500, DateTimeKind.Local)));
+    }
+
     [Fact]
     public void The_native_manager_has_not_rated_without_a_stored_answer()
     {

@@ -75,6 +75,31 @@ public sealed class ServiceHarness : IAsyncDisposable
         return true;
     }
 
+    /// <summary>How long a request or a decode may run before the test takes it for hung.</summary>
+    public static readonly TimeSpan HangTimeout = TimeSpan.FromMinutes(1);
+
+    /// <summary>
+    /// Steps frames of 1/60 s until the condition holds or the game seconds pass, each frame only once
+    /// every request and picture decode under way has finished: the game meets each answer on the
+    /// frame after it asked, however busy the machine, so no timeout the game counts in its own time
+    /// runs out behind a slow worker. A worker still running after <see cref="HangTimeout"/> fails the test.
+    /// </summary>
+    public bool StepSettledUntil(Func<bool> condition, float seconds = 30f)
+    {
+        for (var t = 0f; !condition(); t += HeadlessHost.DefaultDelta)
+        {
+            if (t > seconds) return false;
+            var clock = Stopwatch.StartNew();
+            while (Http.Running > 0 || Host.Engine.Images.Running > 0)
+            {
+                if (clock.Elapsed > HangTimeout) throw new TimeoutException($"ServiceHarness: a request or a picture decode still runs after {HangTimeout.TotalSeconds} s");
+                Thread.Sleep(1);
+            }
+            Host.Step();
+        }
+        return true;
+    }
+
     /// <summary>Steps a span of game time, frame by frame, letting requests answer meanwhile.</summary>
     public void StepSeconds(float seconds)
     {

@@ -108,7 +108,8 @@ public sealed class ScreensWindowTests : IDisposable
         Tap(host, input, GiftBoxLayout.ContinueButtonName);
         Until(host, () => Top == "MenuShop" && shop.IsPanelShowing(), 1f);
         Assert.Equal($"Coins: {SaveData.Coins:N0}", shop.CoinAmount.Text);
-        // The shop takes no button while it slides back in.
+        // A tap presses on one frame and lifts on the next: on a long frame the sliding panel carries
+        // the button out from under the finger, so the tap waits for the slide to end.
         For(host, IMenu.TWEEN_POSITION_TIME + 0.1f);
 
         Tap(host, input, ShopLayout.PetsButtonName);
@@ -224,12 +225,17 @@ public sealed class ScreensWindowTests : IDisposable
 
     internal static Vector2 Screen(DesktopHost host) => new(host.Engine.Device.ScreenWidth, host.Engine.Device.ScreenHeight);
 
-    // Real frames until the condition holds; the seconds are the game's.
+    // Real frames until the condition holds. The seconds are the game's, counted from the frame the
+    // scripted fingers and keys are all delivered: a tap takes two frames and a swipe four however
+    // long a frame lasts, and on a busy machine a frame counts up to 0.3 s here (a tenth of a
+    // second at most, the run three times as fast), so those frames alone would eat the wait.
     internal static void Until(DesktopHost host, Func<bool> condition, float seconds)
     {
-        var end = host.Engine.Clock.Time + seconds;
+        var end = double.PositiveInfinity;
         while (!condition())
         {
+            if (double.IsPositiveInfinity(end) && host.Engine.Input.Source is not ScriptedInput { PendingFrames: > 0 })
+                end = host.Engine.Clock.Time + seconds;
             Assert.True(host.RunFrame(), "the window closed");
             Assert.True(host.Engine.Clock.Time < end, $"waited {seconds} s in vain; {Top} is on top");
         }

@@ -236,6 +236,25 @@ public sealed class HttpClientServiceTests : IDisposable
     }
 
     [Fact]
+    public void A_request_runs_until_its_answer_has_come_not_until_it_is_published()
+    {
+        var release = new SemaphoreSlim(0);
+        var server = Serve(async context =>
+        {
+            await release.WaitAsync();
+            await context.Response.OutputStream.WriteAsync("done"u8.ToArray());
+        });
+
+        var handle = _http.Get(server.Url("/held"));
+        Assert.Equal(1, _http.Running);
+
+        release.Release();
+        SpinUntil(() => _http.WaitingToPublish == 1);
+        Assert.Equal(0, _http.Running);
+        Assert.False(handle.IsDone);
+    }
+
+    [Fact]
     public void Progress_shows_the_share_received_of_an_announced_length()
     {
         var release = new SemaphoreSlim(0);

@@ -43,6 +43,19 @@ public sealed class ImageDecoderTests : IDisposable
     }
 
     [Fact]
+    public void A_decode_counts_as_running_until_its_work_has_run_even_when_the_bytes_are_no_image()
+    {
+        _decoder.Decode(TinyPng.Encode(1, 1, [1, 2, 3, 4]));
+        _decoder.Decode("<html>"u8.ToArray());
+        Assert.Equal(2, _decoder.Running);
+
+        RunHeldWork();
+
+        Assert.Equal(0, _decoder.Running);
+        Assert.Equal(2, _decoder.WaitingToPublish);
+    }
+
+    [Fact]
     public void Bytes_that_are_no_image_finish_with_the_reason()
     {
         var decode = _decoder.Decode("<html>"u8.ToArray());

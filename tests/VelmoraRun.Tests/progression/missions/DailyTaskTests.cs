@@ -312,6 +312,29 @@ public sealed class DailyTaskTests : StateFixture
     }
 
     [Fact]
+    public void A_letter_that_went_with_its_scene_leaves_room_for_the_next_scenes_letter()
+    {
+        PowerupTemplates.RegisterAll(_host.Engine.Resources);
+        _host.Engine.Scenes.Register("main", _ =>
+        {
+            new SceneObject(_host.Engine, "Pool").AddComponent<PoolingManager>();
+            Create().LetterTemplate = _host.Engine.Resources.LoadTemplate(PowerupTemplates.LetterPath);
+        });
+        _host.Engine.Scenes.LoadNow("main");
+        DailyTaskManager.Manager!.SpawnLetter(new stCell { CellDirection = enCellDir.North }, Vector3.Zero);
+        var gone = DailyTaskManager.LetterObject!.SceneObject;
+
+        _host.Engine.Scenes.LoadNow("main");
+        var cell = new stCell { CellDirection = enCellDir.North };
+        DailyTaskManager.Manager!.SpawnLetter(cell, Vector3.UnitZ);
+
+        Assert.True(gone.IsDestroyed);
+        var letter = Assert.Single(cell.PowerUps).mesh!.SceneObject;
+        Assert.False(letter.IsDestroyed);
+        Assert.Equal(Vector3.UnitZ, letter.Transform.Position);
+    }
+
+    [Fact]
     public void No_letter_is_placed_once_todays_word_is_done()
     {
         var task = LetterTask();

@@ -139,7 +139,7 @@ public sealed class MissionPanelTests : MenuFixture
     }
 
     [Fact]
-    public void A_closing_row_says_more_missions_are_coming_without_skip_cost_or_bar()
+    public void A_closing_row_says_more_missions_are_coming_without_skip_label_button_cost_or_bar()
     {
         foreach (var m in Mission.MissionList[..57]) m.isComplete = true;
         SaveData.SetIntSecure("CurrentMissionA", 57);
@@ -149,8 +149,10 @@ public sealed class MissionPanelTests : MenuFixture
         Pause();
 
         Assert.Equal("More Missions Coming Soon.", Row(1).Description!.Text);
-        Assert.False(Shows(Row(1).SkipMissionButton!.SceneObject) || Shows(Row(1).costTxt!.SceneObject) || Shows(Row(1).barHolder));
-        Assert.True(Shows(Row(0).SkipMissionButton!.SceneObject));
+        Assert.All([Row(1), Row(2)], row => Assert.Equal(
+            (false, false, false, false),
+            (Shows(row.Skip!.SceneObject), Shows(row.SkipMissionButton!.SceneObject), Shows(row.costTxt!.SceneObject), Shows(row.barHolder))));
+        Assert.True(Shows(Row(0).SkipMissionButton!.SceneObject) && Shows(Row(0).Skip!.SceneObject));
     }
 
     [Fact]

@@ -36,15 +36,15 @@ public sealed class FreeCoinGemTests : MenuFixture
         Assert.Equal("297,039", Free.topBar!.coinsTxt!.Text);
     }
 
-    public static TheoryData<string, int, bool> SocialLinks => new()
+    public static TheoryData<string, int, bool, string> SocialLinks => new()
     {
-        { FreeCoinGemLayout.FacebookButtonName, 1000, true },
-        { FreeCoinGemLayout.TwitterButtonName, 500, false },
+        { FreeCoinGemLayout.FacebookButtonName, 1000, true, "https://www.moonpetal-games.example/facebook" },
+        { FreeCoinGemLayout.TwitterButtonName, 500, false, "https://www.moonpetal-games.example/twitter" },
     };
 
     [Theory]
     [MemberData(nameof(SocialLinks))]
-    public void A_social_link_opens_on_every_tap_and_pays_only_the_first_time_saved_at_once(string button, int coins, bool facebook)
+    public void A_social_link_opens_on_every_tap_and_pays_only_the_first_time_saved_at_once(string button, int coins, bool facebook, string link)
     {
         SaveData.Coins = 10;
         Online(true);
@@ -65,7 +65,6 @@ public sealed class FreeCoinGemTests : MenuFixture
         Tap(button);
 
         Assert.Equal(10 + coins, SaveData.Coins);
-        var link = facebook ? MenuFreeCoinGem.FacebookLink : MenuFreeCoinGem.TwitterLink;
         Assert.Equal([link, link], Urls.Opened);
     }
 

@@ -265,4 +265,19 @@ public sealed class GiftBoxScreenTests : MenuFixture
         Assert.Equal([next], ShowingNames);
         Assert.Equal(left, SaveData.UnopenedBoxes);
     }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Purchase_click_pays_5000_coins_that_are_stored_with_the_next_coin_save(bool mega)
+    {
+        SaveData.AddCoins(120);
+        GiftBoxMenu screen = mega ? Mega : Box;
+
+        screen.PurchaseClick();
+
+        Assert.Equal((5120, 120), (SaveData.Coins, Store.GetInt("Coins")));
+        SaveData.SaveCoins();
+        Assert.Equal(5120, Store.GetInt("Coins"));
+    }
 }

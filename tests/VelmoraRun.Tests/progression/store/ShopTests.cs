@@ -162,9 +162,12 @@ public sealed class ShopTests : MenuFixture
     [Theory]
     [InlineData(0.05f, ShopLayout.UpArrowName, 0f)]
     [InlineData(0.95f, ShopLayout.DownArrowName, 1f)]
-    [InlineData(0.5f, ShopLayout.DownArrowName, 0.6f)]
-    [InlineData(0.5f, ShopLayout.UpArrowName, 0.4f)]
-    public void The_arrows_scroll_a_tenth_and_stop_at_the_ends(float start, string arrow, float expected)
+    [InlineData(0f, ShopLayout.DownArrowName, 1f / 3f)]
+    [InlineData(0.5f, ShopLayout.DownArrowName, 2f / 3f)]
+    [InlineData(0.5f, ShopLayout.UpArrowName, 1f / 3f)]
+    [InlineData(2f / 3f, ShopLayout.UpArrowName, 1f / 3f)]
+    [InlineData(1f, ShopLayout.DownArrowName, 1f)]
+    public void The_arrows_scroll_at_least_a_tenth_on_to_the_next_whole_row_and_stop_at_the_ends(float start, string arrow, float expected)
     {
         OpenShop();
         Shop.ScrollFraction = start;
@@ -172,6 +175,87 @@ public sealed class ShopTests : MenuFixture
         Tap(arrow);
 
         Assert.Equal(expected, Shop.ScrollFraction, 4);
+    }
+
+    [Fact]
+    public void Each_arrow_press_moves_one_row_and_four_rows_show_without_a_gap()
+    {
+        OpenShop();
+        string[] Shown() => Shop.Rows.Where(r => r.ActiveSelf).Select(r => r.Name.Replace(" Row", "")).ToArray();
+        string[][] down =
+        [
+            ["Headstart", "Magnet", "Double Jump", "Score Boost"],
+            ["Magnet", "Double Jump", "Score Boost", "Coin Boost"],
+            ["Double Jump", "Score Boost", "Coin Boost", "Gift Box"],
+            ["Double Jump", "Score Boost", "Coin Boost", "Gift Box"],
+        ];
+
+        foreach (var rows in down)
+        {
+            Tap(ShopLayout.DownArrowName);
+            Assert.Equal(rows, Shown());
+        }
+        for (var i = 0; i < 4; i++) Tap(ShopLayout.UpArrowName);
+
+        Assert.Equal(["Rainbow", "Headstart", "Magnet", "Double Jump"], Shown());
+    }
+
+    [Fact]
+    public void A_drag_that_stops_between_rows_lands_on_the_nearest_row()
+    {
+        OpenShop();
+        var scroll = Shop.scroll!;
+        var screen = new System.Numerics.Vector2(Host.Engine.Device.ScreenWidth, Host.Engine.Device.ScreenHeight);
+        System.Numerics.Vector2 At(float y) => UiCanvas.CanvasToScreen(new System.Numerics.Vector2(320f, y), screen);
+
+        // Up across the rows by 1.4 rows.
+        Host.Input.QueueDrag(At(400f), At(400f + 1.4f * ShopLayout.RowHeight), moveFrames: 4);
+        Seconds(0.5f);
+
+        Assert.Equal(ShopLayout.RowHeight, scroll.Position, 3);
+        Assert.Equal(4, Shop.Rows.Count(r => r.ActiveSelf));
+    }
+
+    // The banner over the upgrades rides with the rows until it reaches the view's top, and holds there.
+    [Theory]
+    [InlineData(0f, 2)]
+    [InlineData(1f / 3f, 1)]
+    [InlineData(2f / 3f, 0)]
+    [InlineData(1f, 0)]
+    public void The_upgrades_banner_rides_with_the_rows_and_holds_at_the_views_top(float fraction, int rowsBelowTop)
+    {
+        OpenShop();
+        var banner = Host.Engine.FindObjectsOfType<ShopBannerHeadLimit>(includeInactive: true).Single();
+        var view = Shop.scroll!.Transform;
+
+        Shop.ScrollFraction = fraction;
+        Host.Step();
+
+        var top = view.Position.Y + Shop.ViewHalfHeight - ShopLayout.BannerHeight * 0.5f;
+        Assert.Equal(top - rowsBelowTop * ShopLayout.RowHeight, banner.Transform.Position.Y, 3);
+    }
+
+    [Theory]
+    [InlineData(MenuShop.ItemType.RainbowShield, 300, 0, 1, 0, "Coins: 0")]
+    [InlineData(MenuShop.ItemType.RainbowShield, 299, 299, 0, 0, "Coins: 299")]
+    [InlineData(MenuShop.ItemType.SuperBoost, 2500, 500, 0, 1, "Coins: 500")]
+    [InlineData(MenuShop.ItemType.SuperBoost, 1999, 1999, 0, 0, "Coins: 1,999")]
+    public void Purchase_item_buys_a_booster_when_the_coins_reach_and_refreshes_the_labels(MenuShop.ItemType type, int coins, int left, int shields, int headstarts, string label)
+    {
+        var culture = System.Globalization.CultureInfo.CurrentCulture;
+        System.Globalization.CultureInfo.CurrentCulture = System.Globalization.CultureInfo.GetCultureInfo("en-US");
+        try
+        {
+            OpenShop();
+            SaveData.AddCoins(coins);
+
+            Shop.PurchaseItem(type);
+
+            Assert.Equal((left, shields, headstarts), (SaveData.Coins, SaveData.Helmet, SaveData.SuperBoost));
+            Assert.Equal(label, Shop.CoinAmount!.Text);
+            Assert.Empty(Reported);
+        }
+        finally { System.Globalization.CultureInfo.CurrentCulture = culture; }
     }
 
     [Theory]
