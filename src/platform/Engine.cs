@@ -196,8 +196,7 @@ public sealed class Engine
     {
         if (!Preferences.HasUnsavedChanges || Clock.UnscaledTime - _lastPreferenceFlush < PreferenceFlushInterval) return;
         _lastPreferenceFlush = Clock.UnscaledTime;
-        // The disk's flush can take tens of milliseconds: not in a frame.
-        Preferences.SaveInBackground();
+        Preferences.Save();
     }
 
     private void SavePreferences()

@@ -19,12 +19,6 @@ public interface IPreferenceStore
     /// <summary>Something was set or deleted since the last save.</summary>
     bool HasUnsavedChanges { get; }
 
-    /// <summary>Writes pending changes to disk (a no-op for stores that keep nothing), done when it returns.</summary>
+    /// <summary>Writes pending changes to disk (a no-op for stores that keep nothing).</summary>
     void Save();
-
-    /// <summary>
-    /// Saves pending changes as they stand now without holding up the caller: a store that writes
-    /// files does so on a worker, and its next <see cref="Save"/> waits for that write first.
-    /// </summary>
-    void SaveInBackground() => Save();
 }

@@ -31,12 +31,9 @@ public sealed class JsonFilePreferenceStore : MemoryPreferenceStore
     };
 
     private readonly Func<string, Stream> _openRead;
-    // The values as the file on disk holds them: what a refused value falls back to. Set by the
-    // write that put them there, on a worker for a save in the background.
-    private volatile Dictionary<string, object> _onDisk = new(StringComparer.Ordinal);
-    private readonly object _writeLock = new();
-    private Task _writing = Task.CompletedTask;
-    private volatile bool _saveFailing;
+    // The values as the file on disk holds them: what a refused value falls back to.
+    private Dictionary<string, object> _onDisk = new(StringComparer.Ordinal);
+    private bool _saveFailing;
     private bool _refusalLogged;
 
     public JsonFilePreferenceStore(string path) : this(path, null) { }
@@ -58,71 +55,22 @@ public sealed class JsonFilePreferenceStore : MemoryPreferenceStore
     private string TempPath => FilePath + ".tmp";
 
     /// <summary>
-    /// Writes the profile when something changed, after any write still under way; a failed write is
-    /// logged and retried on the next save. The engine saves about once a second while values
-    /// change (in the background), so each trouble is logged once.
+    /// Writes the profile when something changed; a failed write is logged and retried on the next save.
+    /// The engine calls this about once a second while values change, so each trouble is logged once.
     /// </summary>
     public override void Save()
     {
-        var snapshot = Snapshot();
-        WaitForWrites();
-        if (snapshot is { } taken) Store(taken.Bytes, taken.Values);
-    }
-
-    /// <summary>
-    /// Takes the values as they stand and writes them on a worker, after any earlier write; a
-    /// <see cref="Save"/> (the close of the game) waits for it.
-    /// </summary>
-    public override void SaveInBackground()
-    {
-        if (Snapshot() is not { } taken) return;
-        lock (_writeLock)
-            _writing = _writing.ContinueWith(_ => StoreLogged(taken.Bytes, taken.Values), CancellationToken.None, TaskContinuationOptions.None, TaskScheduler.Default);
-    }
-
-    /// <summary>Returns once every write begun so far has ended.</summary>
-    public void WaitForWrites()
-    {
-        Task writing;
-        lock (_writeLock) writing = _writing;
-        writing.Wait();
-    }
-
-    // The file's bytes and the values they hold, the values counted as saved; null when there is
-    // nothing to write or no writing over the file.
-    private (byte[] Bytes, Dictionary<string, object> Values)? Snapshot()
-    {
-        if (!HasUnsavedChanges) return null;
+        if (!HasUnsavedChanges) return;
         if (KeepsOffFile)
         {
             if (!_refusalLogged) EngineLog.Warning($"JsonFilePreferenceStore: not saving over {Path.GetFileName(FilePath)}, which could not be read; this session's changes stay in memory");
             _refusalLogged = true;
-            return null;
+            return;
         }
-        var bytes = Serialize();
-        while (bytes.Length > MaxFileBytes && RefuseLargestNewText(bytes.Length)) bytes = Serialize();
-        base.Save();
-        return (bytes, new Dictionary<string, object>(Values, StringComparer.Ordinal));
-    }
-
-    // On the worker nothing may escape: whatever goes wrong is logged and tried again.
-    private void StoreLogged(byte[] bytes, Dictionary<string, object> values)
-    {
-        try { Store(bytes, values); }
-        catch (Exception ex)
-        {
-            EngineLog.Exception(ex, "JsonFilePreferenceStore: saving the preferences");
-            HasUnsavedChanges = true;
-        }
-    }
-
-    // A failed write leaves the values unsaved, so the next save tries again.
-    private void Store(byte[] bytes, Dictionary<string, object> values)
-    {
         try
         {
-            Write(bytes);
-            _onDisk = values;
+            Write();
+            base.Save();
             _saveFailing = false;
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
@@ -130,12 +78,13 @@ public sealed class JsonFilePreferenceStore : MemoryPreferenceStore
             if (!_saveFailing) EngineLog.Warning($"JsonFilePreferenceStore: could not save the preferences ({ex.Message}); they stay in memory");
             _saveFailing = true;
             TryDelete(TempPath);
-            HasUnsavedChanges = true;
         }
     }
 
-    private void Write(byte[] bytes)
+    private void Write()
     {
+        var bytes = Serialize();
+        while (bytes.Length > MaxFileBytes && RefuseLargestNewText(bytes.Length)) bytes = Serialize();
         Directory.CreateDirectory(Path.GetDirectoryName(FilePath)!);
         using (var stream = new FileStream(TempPath, FileMode.Create, FileAccess.Write, FileShare.None))
         {
@@ -143,6 +92,7 @@ public sealed class JsonFilePreferenceStore : MemoryPreferenceStore
             stream.Flush(flushToDisk: true);
         }
         File.Move(TempPath, FilePath, overwrite: true);
+        _onDisk = new Dictionary<string, object>(Values, StringComparer.Ordinal);
     }
 
     private byte[] Serialize() => JsonSerializer.SerializeToUtf8Bytes(

@@ -36,8 +36,6 @@ public class MemoryPreferenceStore : IPreferenceStore
         HasUnsavedChanges = false;
     }
 
-    public virtual void SaveInBackground() => Save();
-
     private void Set(string key, object value)
     {
         if (Values.TryGetValue(key, out var old) && SameValue(old, value)) return;

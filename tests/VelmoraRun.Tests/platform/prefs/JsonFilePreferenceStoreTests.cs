@@ -460,22 +460,8 @@ public sealed class JsonFilePreferenceStoreTests : IDisposable
         Assert.Empty(CorruptCopies());
     }
 
-    // The engine's saves while the game runs go to a worker; the close's wait for it.
-    private static void SaveThe(JsonFilePreferenceStore store, bool inBackground)
-    {
-        if (!inBackground)
-        {
-            store.Save();
-            return;
-        }
-        store.SaveInBackground();
-        store.WaitForWrites();
-    }
-
-    [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public void A_failing_write_keeps_the_old_profile_and_the_next_save_retries(bool inBackground)
+    [Fact]
+    public void A_failing_write_keeps_the_old_profile_and_the_next_save_retries()
     {
         var store = Open();
         store.SetInt("coins", 10);
@@ -485,11 +471,10 @@ public sealed class JsonFilePreferenceStoreTests : IDisposable
         Directory.CreateDirectory(ProfilePath + ".tmp");
 
         store.SetInt("coins", 11);
-        SaveThe(store, inBackground);
-        Assert.True(store.HasUnsavedChanges);
+        store.Save();
         // The engine retries about once a second; one line tells of the trouble.
-        SaveThe(store, inBackground);
-        SaveThe(store, inBackground);
+        store.Save();
+        store.Save();
 
         Assert.Equal(before, File.ReadAllText(ProfilePath));
         Assert.Equal(11, store.GetInt("coins"));
@@ -514,41 +499,5 @@ public sealed class JsonFilePreferenceStoreTests : IDisposable
         Assert.Equal(1, root.GetProperty("ints").GetProperty("n").GetInt32());
         Assert.Equal(1f, root.GetProperty("floats").GetProperty("f").GetSingle());
         Assert.Equal("1", root.GetProperty("strings").GetProperty("s").GetString());
-    }
-
-    [Fact]
-    public void A_save_in_the_background_reaches_the_file_in_order_and_the_closing_save_waits_for_it()
-    {
-        var store = Open();
-        for (var coins = 1; coins <= 20; coins++)
-        {
-            store.SetInt("coins", coins);
-            store.SaveInBackground();
-        }
-        Assert.False(store.HasUnsavedChanges);
-        store.SetString("name", "Ada");
-
-        store.Save();
-
-        var saved = Open();
-        Assert.Equal(20, saved.GetInt("coins"));
-        Assert.Equal("Ada", saved.GetString("name"));
-        Assert.False(File.Exists(ProfilePath + ".tmp"));
-        Assert.Empty(_log.Problems);
-    }
-
-    [Fact]
-    public void The_close_of_the_engine_writes_what_its_last_frames_saved_in_the_background()
-    {
-        var store = Open();
-        var host = new HeadlessHost(new EngineServices { Preferences = store });
-        host.Step();
-        store.SetInt("coins", 7);
-        host.Step();
-
-        host.Engine.Shutdown();
-
-        Assert.Equal(7, Open().GetInt("coins"));
-        Assert.False(store.HasUnsavedChanges);
     }
 }

@@ -76,29 +76,4 @@ public sealed class PreferenceFlushTests
 
         Assert.Equal(2, store.SaveCount);
     }
-
-    private sealed class SplitCountingStore : MemoryPreferenceStore
-    {
-        public int InBackground;
-
-        public override void SaveInBackground()
-        {
-            InBackground++;
-            base.SaveInBackground();
-        }
-    }
-
-    [Fact]
-    public void The_frames_flush_saves_in_the_background_and_the_close_saves_at_once()
-    {
-        var store = new SplitCountingStore();
-        var host = new HeadlessHost(new EngineServices { Preferences = store });
-        new SceneObject(host.Engine, "writer").AddComponent<Writer>().Frames = [3];
-
-        host.Step(5);
-        Assert.Equal((1, 1), (store.InBackground, store.SaveCount));
-        host.Engine.Shutdown();
-
-        Assert.Equal((1, 2), (store.InBackground, store.SaveCount));
-    }
 }
