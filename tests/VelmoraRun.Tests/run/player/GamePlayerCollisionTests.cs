@@ -12,19 +12,19 @@ public class GamePlayerCollisionTests : PlayerFixture
     private Vector3 Probe => Q + GamePlayer.PLAYER_RAY_OFFSET;
 
     // The masks are built from the named layers; these are the numbers the game's rays have always used.
-    public static TheoryData<int, int> Masks => new()
+    public static TheoryData<string, int, int> Masks => new()
     {
-        { -8193, GamePlayer.m_BreakableLayerMask },
-        { -420353, GamePlayer.m_ForwardCollisionMask },
-        { -516609, GamePlayer.m_SlidingCollisionMask },
-        { -262145, GamePlayer.m_SideCheckCollisionMask },
-        { -262145, GamePlayer.m_ShadowCollisionMask },
-        { 524288, GamePlayer.m_GrindCurveCheckCollisionMask },
+        { "breakable", -8193, GamePlayer.m_BreakableLayerMask },
+        { "forward", -420353, GamePlayer.m_ForwardCollisionMask },
+        { "sliding", -516609, GamePlayer.m_SlidingCollisionMask },
+        { "side check", -262145, GamePlayer.m_SideCheckCollisionMask },
+        { "shadow", -262145, GamePlayer.m_ShadowCollisionMask },
+        { "grind curve", 524288, GamePlayer.m_GrindCurveCheckCollisionMask },
     };
 
     [Theory]
     [MemberData(nameof(Masks))]
-    public void Each_ray_mask_is_the_games_own_number(int expected, int mask) => Assert.Equal(expected, mask);
+    public void Each_ray_mask_is_the_games_own_number(string ray, int expected, int mask) => Assert.Equal((ray, expected), (ray, mask));
 
     [Theory]
     [InlineData("Untagged", "Untagged", true, Outcome.Crash)]
