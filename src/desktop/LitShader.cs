@@ -9,7 +9,8 @@ namespace VelmoraRun.Desktop;
 /// from the sun is not flat black), ambient light, vertex and material colours, a texture, an
 /// emitted colour and distance fog. Raylib fills the matrices, colDiffuse and texture0 itself.
 /// The instanced form takes each copy's model matrix as a vertex attribute instead of uniforms;
-/// its pixels are the plain form's.
+/// its pixels are the plain form's. The untextured form leaves out the texture (the white one an
+/// untextured material has), so its pixels are the textured form's at less work a pixel.
 /// </summary>
 internal sealed class LitShader
 {
@@ -64,6 +65,9 @@ internal sealed class LitShader
         }
         """;
 
+    private const string TexturedBase = "texture(texture0, fragTexCoord) * colDiffuse * fragColor";
+    private const string UntexturedBase = "colDiffuse * fragColor";
+
     private static readonly string FragmentSource = """
         #version 330
         in vec3 fragPosition;
@@ -83,7 +87,7 @@ internal sealed class LitShader
         out vec4 finalColor;
         void main()
         {
-            vec4 base = texture(texture0, fragTexCoord) * colDiffuse * fragColor;
+            vec4 base = BASE;
             float facing = dot(normalize(fragNormal), towardsLight);
             float light = max((facing + WRAP) / (1.0 + WRAP), 0.0);
             vec3 rgb = mix(base.rgb * (ambientColor + lightColor * light), base.rgb, unlit) + emission;
@@ -98,9 +102,10 @@ internal sealed class LitShader
 
     private readonly int _towardsLight, _lightColor, _ambient, _emission, _unlit, _eye, _fogColor, _fogRange;
 
-    public unsafe LitShader(bool instanced = false)
+    public unsafe LitShader(bool instanced = false, bool textured = true)
     {
-        Shader = Raylib.LoadShaderFromMemory(instanced ? InstancedVertexSource : VertexSource, FragmentSource);
+        Shader = Raylib.LoadShaderFromMemory(instanced ? InstancedVertexSource : VertexSource,
+            FragmentSource.Replace("BASE", textured ? TexturedBase : UntexturedBase));
         // Raylib feeds the instances' matrices to the attribute at the model matrix's slot.
         if (instanced && IsOwn) Shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocationAttrib(Shader, "instanceTransform");
         _towardsLight = Raylib.GetShaderLocation(Shader, "towardsLight");

@@ -30,6 +30,9 @@ public sealed unsafe class RaylibRenderer : IFrameDrawer
     private LitShader? _instancedShader;
     private Raylib_cs.Material _material;
     private Raylib_cs.Material _instancedMaterial;
+    // Untextured materials (nearly all) are drawn without sampling the white texture.
+    private LitPass? _untextured;
+    private LitPass? _untexturedInstanced;
     private Matrix4x4[] _transforms = new Matrix4x4[64];
     private int _frame;
 
@@ -49,6 +52,9 @@ public sealed unsafe class RaylibRenderer : IFrameDrawer
     /// the instanced shader they are drawn one by one whatever this says, and counted so.
     /// </summary>
     public bool Instancing { get; set; } = true;
+
+    /// <summary>Whether untextured materials draw through the shader form without a texture; off, every material samples one.</summary>
+    public bool UntexturedShader { get; set; } = true;
 
     /// <summary>
     /// Whether meshes go up with their corners' shared vertices once and are drawn indexed; off, a
@@ -94,6 +100,8 @@ public sealed unsafe class RaylibRenderer : IFrameDrawer
             EngineLog.Error("RaylibRenderer: the instanced mesh shader did not compile; copies draw one by one");
             _instancedShader = null;
         }
+        _untextured = LitPass.Load(instanced: false, textured: false);
+        _untexturedInstanced = _instancedShader == null ? null : LitPass.Load(instanced: true, textured: false);
         _softDot = Textures.Upload(EffectGeometry.SoftDot(SoftDotSize), SoftDotSize, SoftDotSize);
         _interface.Load();
     }
@@ -113,6 +121,10 @@ public sealed unsafe class RaylibRenderer : IFrameDrawer
             _instancedMaterial.Maps[(int)MaterialMapIndex.Albedo].Texture = Textures.White;
             Raylib.UnloadMaterial(_instancedMaterial);
         }
+        _untextured?.Unload();
+        _untexturedInstanced?.Unload();
+        _untextured = null;
+        _untexturedInstanced = null;
         _shader = null;
         _instancedShader = null;
         _refused.Clear();
@@ -238,6 +250,8 @@ public sealed unsafe class RaylibRenderer : IFrameDrawer
         var fogColor = RaylibColors.Rgb(settings?.FogColor ?? Color4.White);
         _shader!.SetScene(towardsLight, lightColor, RaylibColors.Rgb(ambient), eye, fogColor, fogRange);
         _instancedShader?.SetScene(towardsLight, lightColor, RaylibColors.Rgb(ambient), eye, fogColor, fogRange);
+        _untextured?.Shader.SetScene(towardsLight, lightColor, RaylibColors.Rgb(ambient), eye, fogColor, fogRange);
+        _untexturedInstanced?.Shader.SetScene(towardsLight, lightColor, RaylibColors.Rgb(ambient), eye, fogColor, fogRange);
     }
 
     private void DrawBatch(DrawBatch batch)
@@ -248,27 +262,29 @@ public sealed unsafe class RaylibRenderer : IFrameDrawer
         if (_meshes.Get(mesh, mesh.Version, _frame, _upload) is not { } uploaded) return;
         var material = first.Material;
         var instanced = batch.Count > 1 && _instancedShader != null;
-        var shader = instanced ? _instancedShader! : _shader!;
-        var map = instanced ? &_instancedMaterial.Maps[(int)MaterialMapIndex.Albedo] : &_material.Maps[(int)MaterialMapIndex.Albedo];
+        var pass = !UntexturedShader || material.Texture != null ? null : instanced ? _untexturedInstanced : _untextured;
+        var shader = pass?.Shader ?? (instanced ? _instancedShader! : _shader!);
+        ref var drawWith = ref pass != null ? ref pass.Material : ref instanced ? ref _instancedMaterial : ref _material;
+        var map = &drawWith.Maps[(int)MaterialMapIndex.Albedo];
         map->Texture = material.Texture is { } image ? _textures.Get(image, image.Version, _frame, Upload) : Textures.White;
         map->Color = RaylibColors.From(material.FinalColor);
         shader.SetMaterial(RaylibColors.Rgb(material.Emission), material.Unlit);
         if (material.Transparent) Rlgl.DisableDepthMask();
         _vertices += (long)uploaded.VertexCount * batch.Count;
-        if (instanced) DrawInstanced(uploaded, renderers, batch);
+        if (instanced) DrawInstanced(uploaded, drawWith, renderers, batch);
         else
         {
             for (var i = batch.Start; i < batch.Start + batch.Count; i++)
-                Raylib.DrawMesh(uploaded, _material, Handedness.ToRaylib(renderers[i].Transform.LocalToWorld));
+                Raylib.DrawMesh(uploaded, drawWith, Handedness.ToRaylib(renderers[i].Transform.LocalToWorld));
         }
         if (material.Transparent) Rlgl.EnableDepthMask();
     }
 
-    private void DrawInstanced(Raylib_cs.Mesh uploaded, List<MeshRenderer> renderers, DrawBatch batch)
+    private void DrawInstanced(Raylib_cs.Mesh uploaded, Raylib_cs.Material material, List<MeshRenderer> renderers, DrawBatch batch)
     {
         if (_transforms.Length < batch.Count) _transforms = new Matrix4x4[Math.Max(batch.Count, _transforms.Length * 2)];
         for (var i = 0; i < batch.Count; i++) _transforms[i] = Handedness.ToRaylib(renderers[batch.Start + i].Transform.LocalToWorld);
-        fixed (Matrix4x4* transforms = _transforms) Raylib.DrawMeshInstanced(uploaded, _instancedMaterial, transforms, batch.Count);
+        fixed (Matrix4x4* transforms = _transforms) Raylib.DrawMeshInstanced(uploaded, material, transforms, batch.Count);
     }
 
     /// <summary>

@@ -1,4 +1,3 @@
-using System.Buffers;
 using System.Text.Encodings.Web;
 using System.Text.Json;
 using VelmoraRun.Orbwick.Network;
@@ -19,35 +18,49 @@ internal sealed class ApiAnswer(PHPResponseType code, int status = 200)
     /// <summary>The HTTP status: 200 for every answer the script gives, another for a request it refuses unread.</summary>
     public int Status { get; } = status;
 
-    public IReadOnlyList<StoredRecord>? Tiles { get; init; }
-    public IReadOnlyList<StoredRecord>? Segments { get; init; }
+    /// <summary>The records of "level/loadAll": every tile, then every segment, read as they are written.</summary>
+    public IEnumerable<(RecordKind Kind, StoredRecord Record)>? Records { get; init; }
 
-    public static ApiAnswer Records(IReadOnlyList<StoredRecord> tiles, IReadOnlyList<StoredRecord> segments) =>
-        new(PHPResponseType.success) { Tiles = tiles, Segments = segments };
+    // The writer hands on what it holds past this, so an answer of any size takes about this much.
+    private const int FlushBytes = 64 * 1024;
 
-    public byte[] ToUtf8()
+    public static ApiAnswer AllRecords(IEnumerable<(RecordKind Kind, StoredRecord Record)> records) =>
+        new(PHPResponseType.success) { Records = records };
+
+    /// <summary>
+    /// Writes the answer to the stream as it is made, the records as they are read. When it fails
+    /// part way, what was written so far may be in the stream already.
+    /// </summary>
+    public async Task WriteAsync(Stream body, CancellationToken cancel = default)
     {
-        var buffer = new ArrayBufferWriter<byte>(256 + 2 * (Size(Tiles) + Size(Segments)));
-        using (var writer = new Utf8JsonWriter(buffer, Writing))
+        // Not disposed on failure: disposing writes out what it holds, and a half answer may not end.
+        var writer = new Utf8JsonWriter(body, Writing);
+        writer.WriteStartObject();
+        writer.WriteStartObject("fR");
+        writer.WriteString("m", Code.ToString());
+        if (Records != null)
         {
-            writer.WriteStartObject();
-            writer.WriteStartObject("fR");
-            writer.WriteString("m", Code.ToString());
-            WriteRecords(writer, "t", Tiles);
-            WriteRecords(writer, "s", Segments);
-            writer.WriteEndObject();
+            writer.WriteStartObject("t");
+            var inSegments = false;
+            foreach (var (kind, record) in Records)
+            {
+                if (kind == RecordKind.Segment && !inSegments) inSegments = StartSegments(writer);
+                writer.WriteString(record.Name, record.Data);
+                if (writer.BytesPending >= FlushBytes) await writer.FlushAsync(cancel);
+            }
+            if (!inSegments) StartSegments(writer);
             writer.WriteEndObject();
         }
-        return buffer.WrittenSpan.ToArray();
-    }
-
-    private static void WriteRecords(Utf8JsonWriter writer, string key, IReadOnlyList<StoredRecord>? records)
-    {
-        if (records == null) return;
-        writer.WriteStartObject(key);
-        foreach (var record in records) writer.WriteString(record.Name, record.Data);
         writer.WriteEndObject();
+        writer.WriteEndObject();
+        await writer.FlushAsync(cancel);
+        await writer.DisposeAsync();
     }
 
-    private static int Size(IReadOnlyList<StoredRecord>? records) => records?.Sum(r => r.Name.Length + r.Data.Length) ?? 0;
+    private static bool StartSegments(Utf8JsonWriter writer)
+    {
+        writer.WriteEndObject();
+        writer.WriteStartObject("s");
+        return true;
+    }
 }

@@ -38,11 +38,7 @@ internal sealed class LevelApi(LevelStore store, ServerLog log)
         {
             if (!fields.ContainsKey(key)) return BadInput($"{function} needs the field \"{key}\"");
         }
-        if (function == LoadAll)
-        {
-            var (tiles, segments) = store.LoadAll();
-            return ApiAnswer.Records(tiles, segments);
-        }
+        if (function == LoadAll) return ApiAnswer.AllRecords(store.ReadAll());
 
         if (fields["t"] is not ("0" or "1")) return BadInput($"{function}: \"t\" is \"{Shown(fields["t"])}\", not \"1\" or \"0\"");
         var kind = fields["t"] == "1" ? RecordKind.Tile : RecordKind.Segment;

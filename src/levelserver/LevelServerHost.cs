@@ -115,11 +115,43 @@ internal sealed class LevelServerHost : IAsyncDisposable
         public async Task Handle(HttpContext context)
         {
             var answer = await AnswerAsync(context.Request);
-            var body = answer.ToUtf8();
-            context.Response.StatusCode = answer.Status;
-            context.Response.ContentType = "application/json; charset=utf-8";
-            context.Response.ContentLength = body.Length;
-            await context.Response.Body.WriteAsync(body);
+            var response = context.Response;
+            if (answer.Records == null)
+            {
+                await WriteWhole(response, answer);
+                return;
+            }
+            // The records go out as they are read (chunked), never whole in memory.
+            response.StatusCode = answer.Status;
+            response.ContentType = JsonType;
+            try
+            {
+                await answer.WriteAsync(response.Body, context.RequestAborted);
+            }
+            catch (Exception ex) when (ex is not OperationCanceledException && !response.HasStarted)
+            {
+                // The store failed before anything went out (a locked or damaged file): the request fails, the server goes on.
+                log.Error($"the request failed: {ex.GetType().Name}: {ex.Message}");
+                await WriteWhole(response, new ApiAnswer(PHPResponseType.failed));
+            }
+            catch (Exception ex) when (ex is not OperationCanceledException)
+            {
+                // Half an answer is out: the client must see a broken download, not a short list.
+                log.Error($"the answer failed part way: {ex.GetType().Name}: {ex.Message}");
+                context.Abort();
+            }
+        }
+
+        private const string JsonType = "application/json; charset=utf-8";
+
+        private static async Task WriteWhole(HttpResponse response, ApiAnswer answer)
+        {
+            var body = new MemoryStream();
+            await answer.WriteAsync(body);
+            response.StatusCode = answer.Status;
+            response.ContentType = JsonType;
+            response.ContentLength = body.Length;
+            await response.Body.WriteAsync(body.GetBuffer().AsMemory(0, (int)body.Length));
         }
 
         private async Task<ApiAnswer> AnswerAsync(HttpRequest request)

@@ -118,9 +118,26 @@ internal sealed class LevelStore : IDisposable
     /// <summary>Every tile and every segment, each list in the order first stored, read as of one moment.</summary>
     public (List<StoredRecord> Tiles, List<StoredRecord> Segments) LoadAll()
     {
+        var (tiles, segments) = (new List<StoredRecord>(), new List<StoredRecord>());
+        foreach (var (kind, record) in ReadAll()) (kind == RecordKind.Tile ? tiles : segments).Add(record);
+        return (tiles, segments);
+    }
+
+    /// <summary>
+    /// Every tile, then every segment, each in the order first stored, read as of one moment and
+    /// handed on one at a time as they are read, so a big answer is never held whole.
+    /// </summary>
+    public IEnumerable<(RecordKind Kind, StoredRecord Record)> ReadAll()
+    {
         using var connection = Open();
         using var transaction = connection.BeginTransaction(deferred: true);
-        return (List(connection, transaction, RecordKind.Tile), List(connection, transaction, RecordKind.Segment));
+        foreach (var kind in (RecordKind[])[RecordKind.Tile, RecordKind.Segment])
+        {
+            using var command = Command(connection, transaction, "SELECT name, data FROM records WHERE kind = $kind ORDER BY id");
+            command.Parameters.AddWithValue("$kind", (int)kind);
+            using var reader = command.ExecuteReader();
+            while (reader.Read()) yield return (kind, new StoredRecord(reader.GetString(0), reader.GetString(1)));
+        }
     }
 
     public void Dispose()
@@ -128,16 +145,6 @@ internal sealed class LevelStore : IDisposable
         // Pooled connections keep the file open; a test's folder, or an export's reader, wants it closed.
         using var connection = new SqliteConnection(_connectionString);
         SqliteConnection.ClearPool(connection);
-    }
-
-    private static List<StoredRecord> List(SqliteConnection connection, SqliteTransaction transaction, RecordKind kind)
-    {
-        using var command = Command(connection, transaction, "SELECT name, data FROM records WHERE kind = $kind ORDER BY id");
-        command.Parameters.AddWithValue("$kind", (int)kind);
-        using var reader = command.ExecuteReader();
-        var records = new List<StoredRecord>();
-        while (reader.Read()) records.Add(new StoredRecord(reader.GetString(0), reader.GetString(1)));
-        return records;
     }
 
     private PHPResponseType Write(Func<SqliteConnection, SqliteTransaction, PHPResponseType> work)

@@ -39,6 +39,47 @@ public sealed class LevelServerApiTests : IAsyncLifetime
     }
 
     [Fact]
+    public async Task A_loadAll_far_bigger_than_one_write_goes_out_as_it_is_read_byte_for_byte_the_answer_the_editor_reads()
+    {
+        // 40 tiles of about 4 kB each: the answer is many times the server's write size.
+        var names = Enumerable.Range(0, 40).Select(i => $"Tile {i} " + new string('w', 2000)).ToArray();
+        foreach (var name in names) await _server.Add(name, Tile(name), isTile: true);
+        await _server.Add("City Easy", Segment("City Easy", names[0]), isTile: false);
+
+        using var response = await _server.Client.PostAsync("/pr/api?token=" + _server.Token,
+            new FormUrlEncodedContent([KeyValuePair.Create("_f", "level/loadAll")]));
+        var body = await response.Content.ReadAsStringAsync();
+
+        static string Quoted(string text) => "\"" + text.Replace("\"", "\\\"") + "\"";
+        var expected = "{\"fR\":{\"m\":\"success\",\"t\":{"
+            + string.Join(",", names.Select(n => Quoted(n) + ":" + Quoted(Tile(n))))
+            + "},\"s\":{\"City Easy\":" + Quoted(Segment("City Easy", names[0])) + "}}}";
+        Assert.Equal(expected, body);
+        Assert.Equal("application/json; charset=utf-8", response.Content.Headers.ContentType?.ToString());
+        // Sent as made: no length is known before the last record is read.
+        Assert.True(response.Headers.TransferEncodingChunked);
+    }
+
+    [Fact]
+    public async Task A_loadAll_the_store_cannot_read_is_answered_failed_and_the_server_goes_on()
+    {
+        await _server.Add("A", Tile("A"), isTile: true);
+        var database = Path.Combine(_server.DataFolder, "levels.db");
+        // Open connections keep the file they read: the next one opens what is on disk.
+        Microsoft.Data.Sqlite.SqliteConnection.ClearAllPools();
+        var kept = File.ReadAllBytes(database);
+        using var log = new LogCapture();
+        File.WriteAllBytes(database, Encoding.ASCII.GetBytes(new string('x', kept.Length)));
+
+        Assert.Equal(new ServerAnswer(200, "{\"fR\":{\"m\":\"failed\"}}"), await _server.LoadAll());
+        Assert.Contains(log.Texts(LogKind.Error), e => e.Contains("the request failed"));
+
+        Microsoft.Data.Sqlite.SqliteConnection.ClearAllPools();
+        File.WriteAllBytes(database, kept);
+        Assert.Equal("success", (await _server.LoadAll()).Code);
+    }
+
+    [Fact]
     public async Task LoadAll_lists_records_in_the_order_first_stored_whatever_replaced_or_came_back()
     {
         foreach (var name in new[] { "C", "A", "B", "D" }) await _server.Add(name, Tile(name), isTile: true);

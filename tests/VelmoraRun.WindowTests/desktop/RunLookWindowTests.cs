@@ -57,13 +57,14 @@ public sealed class RunLookWindowTests : IDisposable
     }
 
     // Each way the renderer saves work, and how it is turned off.
-    public static TheoryData<string> Savings => new() { "indexed meshes" };
+    public static TheoryData<string> Savings => new() { "indexed meshes", "untextured shader" };
 
     private static void TurnOff(RaylibRenderer renderer, string saving)
     {
         switch (saving)
         {
             case "indexed meshes": renderer.IndexedMeshes = false; break;
+            case "untextured shader": renderer.UntexturedShader = false; break;
             default: throw new ArgumentException(saving);
         }
     }
@@ -83,7 +84,7 @@ public sealed class RunLookWindowTests : IDisposable
         var plainVertices = host.Renderer.Counts.Vertices;
         host.Close();
 
-        Assert.True(savedVertices < plainVertices, $"{savedVertices} vertices with {saving}, {plainVertices} without");
+        if (saving == "indexed meshes") Assert.True(savedVertices < plainVertices, $"{savedVertices} vertices with {saving}, {plainVertices} without");
         AssertSamePicture(saved, plain);
         Assert.Empty(_log.Texts(LogKind.Error));
     }
