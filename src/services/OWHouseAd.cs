@@ -88,14 +88,14 @@ public static class AdvertSprites
     public static void Paint(PixelCanvas canvas, ImageData image, float scale)
     {
         for (var py = 0; py < canvas.Height; py++)
-        for (var px = 0; px < canvas.Width; px++)
-        {
-            var sx = Math.Min(image.Width - 1, (int)(px / scale));
-            // The picture's rows run from the top down.
-            var sy = Math.Min(image.Height - 1, (int)((canvas.Height - 1 - py) / scale));
-            var i = (sy * image.Width + sx) * 4;
-            canvas.FillRect(px, py, 1, 1, new Color4(image.Rgba[i] / 255f, image.Rgba[i + 1] / 255f, image.Rgba[i + 2] / 255f, image.Rgba[i + 3] / 255f));
-        }
+            for (var px = 0; px < canvas.Width; px++)
+            {
+                var sx = Math.Min(image.Width - 1, (int)(px / scale));
+                // The picture's rows run from the top down.
+                var sy = Math.Min(image.Height - 1, (int)((canvas.Height - 1 - py) / scale));
+                var i = (sy * image.Width + sx) * 4;
+                canvas.FillRect(px, py, 1, 1, new Color4(image.Rgba[i] / 255f, image.Rgba[i + 1] / 255f, image.Rgba[i + 2] / 255f, image.Rgba[i + 3] / 255f));
+            }
     }
 }
 

@@ -32,25 +32,25 @@ public sealed class GridFit : Component
         switch (grid.Constraint)
         {
             case UiGridConstraint.FixedRowCount:
-            {
-                var columns = (gridActiveChildren + count - 1) / count;
-                EditorDebug.Log("row size: " + columns);
-                // Nothing to fit; a zero would make the cells endless.
-                if (columns == 0) return;
-                w = (size.X - (columns - 1) * spacing.X) / columns;
-                h = (size.Y - spacing.Y) / count;
-                w = h = MathF.Min(w, h);
-                break;
-            }
+                {
+                    var columns = (gridActiveChildren + count - 1) / count;
+                    EditorDebug.Log("row size: " + columns);
+                    // Nothing to fit; a zero would make the cells endless.
+                    if (columns == 0) return;
+                    w = (size.X - (columns - 1) * spacing.X) / columns;
+                    h = (size.Y - spacing.Y) / count;
+                    w = h = MathF.Min(w, h);
+                    break;
+                }
             case UiGridConstraint.FixedColumnCount:
-            {
-                var rows = (CountActive(grid.SceneObject) + count - 1) / count;
-                h = (size.Y - (rows - 1) * spacing.Y) / rows;
-                w = (size.X - spacing.X) / count;
-                // Only the height is capped: a column grid keeps its full width.
-                if (h > w) h = w;
-                break;
-            }
+                {
+                    var rows = (CountActive(grid.SceneObject) + count - 1) / count;
+                    h = (size.Y - (rows - 1) * spacing.Y) / rows;
+                    w = (size.X - spacing.X) / count;
+                    // Only the height is capped: a column grid keeps its full width.
+                    if (h > w) h = w;
+                    break;
+                }
             default:
                 return;
         }

@@ -83,15 +83,15 @@ public static class LetterTextures
         var left = (Size - 5 * Cell) / 2;
         var top = (Size - 7 * Cell) / 2;
         for (var y = 0; y < Size; y++)
-        for (var x = 0; x < Size; x++)
-        {
-            var colour = Inked(rows, x - left, y - top) ? Ink : Near(rows, x - left, y - top) ? Rim : Tile;
-            var i = (y * Size + x) * 4;
-            pixels[i] = colour.R;
-            pixels[i + 1] = colour.G;
-            pixels[i + 2] = colour.B;
-            pixels[i + 3] = 255;
-        }
+            for (var x = 0; x < Size; x++)
+            {
+                var colour = Inked(rows, x - left, y - top) ? Ink : Near(rows, x - left, y - top) ? Rim : Tile;
+                var i = (y * Size + x) * 4;
+                pixels[i] = colour.R;
+                pixels[i + 1] = colour.G;
+                pixels[i + 2] = colour.B;
+                pixels[i + 3] = 255;
+            }
         var image = new TextureImage(Size, Size, pixels);
         Drawn[key] = image;
         return image;
@@ -108,8 +108,8 @@ public static class LetterTextures
     private static bool Near(string[] rows, int x, int y)
     {
         for (var dy = -2; dy <= 2; dy++)
-        for (var dx = -2; dx <= 2; dx++)
-            if (Inked(rows, x + dx, y + dy)) return true;
+            for (var dx = -2; dx <= 2; dx++)
+                if (Inked(rows, x + dx, y + dy)) return true;
         return false;
     }
 }

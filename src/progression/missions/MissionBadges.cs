@@ -17,12 +17,12 @@ public sealed class MissionBadges : Component
     {
         BadgeToLevel = new Dictionary<int, SceneObject?>();
         foreach (var badge in AllBadges)
-        foreach (var level in badge.LevelsShownAt)
-        {
-            // A level belongs to one badge; a second claim is refused, not swapped in.
-            if (!BadgeToLevel.TryAdd(level, badge.BadgeIcon))
-                EngineLog.Warning($"MissionBadges: level {level} is listed by two badges; the first is kept");
-        }
+            foreach (var level in badge.LevelsShownAt)
+            {
+                // A level belongs to one badge; a second claim is refused, not swapped in.
+                if (!BadgeToLevel.TryAdd(level, badge.BadgeIcon))
+                    EngineLog.Warning($"MissionBadges: level {level} is listed by two badges; the first is kept");
+            }
     }
 
     public SceneObject? GetBadgeAtLevel(int level) =>

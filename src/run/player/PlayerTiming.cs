@@ -11,7 +11,7 @@ public static class PlayerTiming
     public static void SubSteps(float frameTime, List<float> into)
     {
         into.Clear();
-        for (var rest = frameTime; rest > 0f; )
+        for (var rest = frameTime; rest > 0f;)
         {
             var step = MathF.Min(rest, MaxSubStep);
             into.Add(step);

@@ -19,7 +19,7 @@ public sealed class LevelServerApiTests : IAsyncLifetime
     [Fact]
     public async Task An_added_tile_and_segment_come_back_from_loadAll_apart_and_unchanged()
     {
-        var tile = Tile("Bench \"Left\"") ;
+        var tile = Tile("Bench \"Left\"");
         var segment = Segment("City Easy", "Bench \"Left\"");
 
         Assert.Equal(new ServerAnswer(200, Success), await _server.Add("Bench \"Left\"", tile, isTile: true));

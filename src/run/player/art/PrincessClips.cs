@@ -205,10 +205,14 @@ public static class PrincessClips
         Lift = new(0f, -0.07f, 0f),
         Spine = new(25f, 0f, 0f),
         Head = new(-12f, 0f, 0f),
-        LegL = new(40f, 4f, 0f), LegR = new(40f, 4f, 0f),
-        KneeL = new(75f, 0f, 0f), KneeR = new(75f, 0f, 0f),
-        ArmL = new(-30f, 15f, 0f), ArmR = new(-30f, 15f, 0f),
-        ElbowL = new(20f, 0f, 0f), ElbowR = new(20f, 0f, 0f),
+        LegL = new(40f, 4f, 0f),
+        LegR = new(40f, 4f, 0f),
+        KneeL = new(75f, 0f, 0f),
+        KneeR = new(75f, 0f, 0f),
+        ArmL = new(-30f, 15f, 0f),
+        ArmR = new(-30f, 15f, 0f),
+        ElbowL = new(20f, 0f, 0f),
+        ElbowR = new(20f, 0f, 0f),
         Hair = new(10f, 0f, 0f),
     };
 
@@ -230,10 +234,14 @@ public static class PrincessClips
     {
         Flare = 0.08f,
         Spine = new(12f, 0f, 0f),
-        LegL = new(25f, 4f, 0f), LegR = new(25f, 4f, 0f),
-        KneeL = new(35f, 0f, 0f), KneeR = new(35f, 0f, 0f),
-        ArmL = new(25f, 60f, 0f), ArmR = new(25f, 60f, 0f),
-        ElbowL = new(25f, 0f, 0f), ElbowR = new(25f, 0f, 0f),
+        LegL = new(25f, 4f, 0f),
+        LegR = new(25f, 4f, 0f),
+        KneeL = new(35f, 0f, 0f),
+        KneeR = new(35f, 0f, 0f),
+        ArmL = new(25f, 60f, 0f),
+        ArmR = new(25f, 60f, 0f),
+        ElbowL = new(25f, 0f, 0f),
+        ElbowR = new(25f, 0f, 0f),
         Hair = new(15f, 0f, 0f),
     };
 
@@ -352,8 +360,10 @@ public static class PrincessClips
         Lift = new(0f, -0.15f, -0.15f),
         Hips = new(-45f, 0f, 0f),
         Spine = new(-10f, 0f, 0f),
-        LegL = new(50f, 8f, 0f), LegR = new(35f, 8f, 0f),
-        ArmL = new(60f, 90f, 0f), ArmR = new(60f, 90f, 0f),
+        LegL = new(50f, 8f, 0f),
+        LegR = new(35f, 8f, 0f),
+        ArmL = new(60f, 90f, 0f),
+        ArmR = new(60f, 90f, 0f),
     };
 
     /// <summary>Flat on her back with arms and legs spread, head lolling to one side.</summary>
