@@ -56,6 +56,9 @@ public sealed unsafe class RaylibRenderer : IFrameDrawer
     /// <summary>Whether untextured materials draw through the shader form without a texture; off, every material samples one.</summary>
     public bool UntexturedShader { get; set; } = true;
 
+    /// <summary>Whether opaque meshes wholly beyond the fog's end are left undrawn; off, they are drawn in the fog's colour.</summary>
+    public bool FogCulling { get; set; } = true;
+
     /// <summary>
     /// Whether meshes go up with their corners' shared vertices once and are drawn indexed; off, a
     /// vertex per corner. A change uploads every mesh again.
@@ -145,6 +148,7 @@ public sealed unsafe class RaylibRenderer : IFrameDrawer
         var view = _view();
         Raylib.ClearBackground(BarColor);
         _prepared.Instancing = Instancing && _instancedShader != null;
+        _prepared.FogCulling = FogCulling;
         _prepared.BeginFrame(engine);
         var cameras = _prepared.Cameras;
         if (cameras.Count == 0) Raylib.DrawRectangle(view.X, view.Y, view.Width, view.Height, new Color(30, 30, 38, 255));

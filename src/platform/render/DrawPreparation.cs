@@ -30,6 +30,9 @@ public sealed class DrawPreparation : IFrameDrawer
     /// </summary>
     public bool Instancing { get; set; } = true;
 
+    /// <summary>Whether opaque renderers the scene's fog hides whole are left out.</summary>
+    public bool FogCulling { get; set; } = true;
+
     /// <summary>The camera's renderers in draw order, after <see cref="PrepareCamera"/>; a batch's are side by side.</summary>
     public List<MeshRenderer> Renderers { get; } = new();
 
@@ -67,7 +70,7 @@ public sealed class DrawPreparation : IFrameDrawer
     /// </summary>
     public void PrepareCamera(Engine engine, Camera camera)
     {
-        _renderList.Collect(camera, Renderers);
+        _renderList.Collect(camera, Renderers, FogCulling ? Settings : null);
         Batch();
         Emitters.Clear();
         foreach (var emitter in _allEmitters)

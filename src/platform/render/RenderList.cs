@@ -64,11 +64,25 @@ public sealed class RenderList
     public static bool Sees(Camera camera, in Frustum frustum, MeshRenderer renderer) =>
         Draws(camera, renderer) && frustum.Intersects(renderer.WorldBounds);
 
+    /// <summary>
+    /// Whether the renderer's fog hides it whole: every point of its bounds is at or beyond the
+    /// distance where the fog is total, so it would paint nothing but the fog's colour. What blends,
+    /// may let what is behind show through, or is unlit (the backdrop, whose fog colour the sky
+    /// behind does not have) stays.
+    /// </summary>
+    public static bool LostInFog(Vector3 eye, in Bounds bounds, Material material, RenderSettings? settings) =>
+        settings is { FogEnabled: true }
+        && !material.Transparent && !material.Unlit && material.Texture == null && material.FinalColor.A >= 1f
+        && bounds.SqrDistance(eye) >= settings.FogEnd * settings.FogEnd;
+
     /// <summary>Fetches the frame's renderers once, for every camera's <see cref="Collect"/>.</summary>
     public void BeginFrame(Engine engine) => engine.Objects.FindComponents(_renderers);
 
-    /// <summary>What the camera draws, in order, from the renderers of the last <see cref="BeginFrame"/>.</summary>
-    public void Collect(Camera camera, List<MeshRenderer> into)
+    /// <summary>
+    /// What the camera draws, in order, from the renderers of the last <see cref="BeginFrame"/>;
+    /// with the scene's fog, less those it hides whole (<see cref="LostInFog"/>).
+    /// </summary>
+    public void Collect(Camera camera, List<MeshRenderer> into, RenderSettings? fog = null)
     {
         into.Clear();
         _keyed.Clear();
@@ -78,7 +92,9 @@ public sealed class RenderList
         foreach (var renderer in _renderers)
         {
             if (!Sees(camera, frustum, renderer)) continue;
-            var centre = renderer.WorldBounds.Center;
+            var bounds = renderer.WorldBounds;
+            if (LostInFog(eye, bounds, renderer.Material, fog)) continue;
+            var centre = bounds.Center;
             _keyed.Add(new Keyed(renderer, Vector3.DistanceSquared(centre, eye), _keyed.Count));
             triangles += renderer.Mesh!.TriangleCount;
         }

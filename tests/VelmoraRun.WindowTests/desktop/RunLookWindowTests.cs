@@ -57,7 +57,7 @@ public sealed class RunLookWindowTests : IDisposable
     }
 
     // Each way the renderer saves work, and how it is turned off.
-    public static TheoryData<string> Savings => new() { "indexed meshes", "untextured shader" };
+    public static TheoryData<string> Savings => new() { "indexed meshes", "untextured shader", "fog culling" };
 
     private static void TurnOff(RaylibRenderer renderer, string saving)
     {
@@ -65,6 +65,7 @@ public sealed class RunLookWindowTests : IDisposable
         {
             case "indexed meshes": renderer.IndexedMeshes = false; break;
             case "untextured shader": renderer.UntexturedShader = false; break;
+            case "fog culling": renderer.FogCulling = false; break;
             default: throw new ArgumentException(saving);
         }
     }
@@ -77,14 +78,17 @@ public sealed class RunLookWindowTests : IDisposable
         for (var i = 0; i < 240; i++) host.RunFrame();
         var saved = Freeze(host);
         var savedVertices = host.Renderer.Counts.Vertices;
+        var savedVisible = host.Renderer.Counts.Visible;
 
         TurnOff(host.Renderer, saving);
         host.RunFrame();
         var plain = host.RunFrameAndCapture();
         var plainVertices = host.Renderer.Counts.Vertices;
+        var plainVisible = host.Renderer.Counts.Visible;
         host.Close();
 
         if (saving == "indexed meshes") Assert.True(savedVertices < plainVertices, $"{savedVertices} vertices with {saving}, {plainVertices} without");
+        if (saving == "fog culling") Assert.True(savedVisible < plainVisible, $"{savedVisible} renderers drawn with {saving}, {plainVisible} without");
         AssertSamePicture(saved, plain);
         Assert.Empty(_log.Texts(LogKind.Error));
     }
