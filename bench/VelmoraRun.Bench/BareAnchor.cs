@@ -6,13 +6,13 @@ using VelmoraRun.Desktop;
 namespace VelmoraRun.Bench;
 
 /// <summary>
-/// The least a program can do to draw what a run's frame draws: a window of the game's size and
-/// flags, uncapped, a sky gradient, then as many lit meshes as the game's draw calls holding its
+/// The least a program can do to draw what a run's frame draws, in the game's own window (its size,
+/// flags and GL state), uncapped: a sky gradient, then as many lit meshes as the game's draw calls holding its
 /// triangles between them (ground slabs under the camera, blocks beside the track), one
 /// directional-light shader with fog, and a camera moving down the track at the runner's speed and
 /// view. What the game costs above this is its own.
 /// </summary>
-public static unsafe class BareAnchor
+public sealed unsafe class BareAnchor : IDisposable
 {
     private const int Slabs = 10;
     private const float SlabLength = 20f;
@@ -61,92 +61,88 @@ public static unsafe class BareAnchor
         }
         """;
 
-    public sealed record Sitting(double[] FrameMs, int DrawCalls, long Triangles, long Vertices);
+    private readonly AnchorScene _scene;
+    private readonly Shader _shader;
+    private Raylib_cs.Material _material;
+    private readonly Raylib_cs.Mesh[] _meshes;
+    private readonly Vector3[] _places;
+    private readonly int _eye;
+    private float _seconds;
 
-    public static Sitting Measure(AnchorScene scene, int drawCalls, long triangles, bool multisampled, double warmUpSeconds, double seconds)
-    {
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(DesktopHost.WindowFlags | (multisampled ? ConfigFlags.Msaa4xHint : 0));
-        Raylib.InitWindow(DesktopHost.DefaultWidth, DesktopHost.DefaultHeight, "Velmora Run anchor");
-        Raylib.SetTargetFPS(0);
-        try
-        {
-            return Draw(scene, Math.Max(drawCalls, Slabs + 1), Math.Max(triangles, 12), warmUpSeconds, seconds);
-        }
-        finally
-        {
-            Raylib.CloseWindow();
-        }
-    }
+    public int DrawCalls => _meshes.Length;
+    public long Triangles { get; }
+    public long Vertices { get; }
 
-    private static Sitting Draw(AnchorScene scene, int meshCount, long triangles, double warmUpSeconds, double seconds)
+    /// <summary>Makes the anchor's meshes and shader in the open window, for the game's draw calls and triangles.</summary>
+    public BareAnchor(AnchorScene scene, int drawCalls, long triangles)
     {
-        var shader = Raylib.LoadShaderFromMemory(VertexSource, FragmentSource);
-        var material = Raylib.LoadMaterialDefault();
-        material.Shader = shader;
-        int towardsLight = Raylib.GetShaderLocation(shader, "towardsLight"), lightColor = Raylib.GetShaderLocation(shader, "lightColor"),
-            ambient = Raylib.GetShaderLocation(shader, "ambientColor"), eye = Raylib.GetShaderLocation(shader, "eyePosition"),
-            fogColor = Raylib.GetShaderLocation(shader, "fogColor"), fogRange = Raylib.GetShaderLocation(shader, "fogRange");
-        Raylib.SetShaderValue(shader, towardsLight, Vector3.Normalize(scene.TowardsLight), ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(shader, lightColor, scene.LightColor, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(shader, ambient, scene.Ambient, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(shader, fogColor, scene.FogColor, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(shader, fogRange, new Vector2(scene.FogStart, MathF.Max(scene.FogEnd, scene.FogStart + 1f)), ShaderUniformDataType.Vec2);
+        _scene = scene;
+        var meshCount = Math.Max(drawCalls, Slabs + 1);
+        triangles = Math.Max(triangles, 12);
+        _shader = Raylib.LoadShaderFromMemory(VertexSource, FragmentSource);
+        _material = Raylib.LoadMaterialDefault();
+        _material.Shader = _shader;
+        int towardsLight = Raylib.GetShaderLocation(_shader, "towardsLight"), lightColor = Raylib.GetShaderLocation(_shader, "lightColor"),
+            ambient = Raylib.GetShaderLocation(_shader, "ambientColor"), fogColor = Raylib.GetShaderLocation(_shader, "fogColor"),
+            fogRange = Raylib.GetShaderLocation(_shader, "fogRange");
+        _eye = Raylib.GetShaderLocation(_shader, "eyePosition");
+        Raylib.SetShaderValue(_shader, towardsLight, Vector3.Normalize(scene.TowardsLight), ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(_shader, lightColor, scene.LightColor, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(_shader, ambient, scene.Ambient, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(_shader, fogColor, scene.FogColor, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(_shader, fogRange, new Vector2(scene.FogStart, MathF.Max(scene.FogEnd, scene.FogStart + 1f)), ShaderUniformDataType.Vec2);
 
         // Each mesh a box whose faces are split into a grid, so the meshes share the triangles out.
         var split = Math.Max(1, (int)MathF.Round(MathF.Sqrt(triangles / (float)meshCount / 12f)));
-        var meshes = new Raylib_cs.Mesh[meshCount];
-        var places = new Vector3[meshCount];
-        long vertices = 0;
+        _meshes = new Raylib_cs.Mesh[meshCount];
+        _places = new Vector3[meshCount];
         var loop = Slabs * SlabLength;
         for (var i = 0; i < meshCount; i++)
         {
             var slab = i < Slabs;
             var size = slab ? new Vector3(SlabWidth, 0.4f, SlabLength) : new Vector3(BlockSize);
             var shade = (byte)(150 + i * 37 % 100);
-            meshes[i] = GridBox(size, split, slab ? new Color(shade, shade, shade, (byte)255) : new Color((byte)(shade / 2), shade, (byte)90, (byte)255));
-            vertices += meshes[i].VertexCount;
+            _meshes[i] = GridBox(size, split, slab ? new Color(shade, shade, shade, (byte)255) : new Color((byte)(shade / 2), shade, (byte)90, (byte)255));
+            Vertices += _meshes[i].VertexCount;
             var k = i - Slabs;
-            places[i] = slab
+            _places[i] = slab
                 ? new Vector3(0f, -0.2f, -i * SlabLength)
                 : new Vector3((k % 2 == 0 ? -1 : 1) * (SlabWidth / 2 + 2f + k / 2 % 3 * BlockSize), BlockSize / 2, -(k / 2 * loop * 2f / Math.Max(1, meshCount - Slabs)) % loop);
         }
+        Triangles = (long)meshCount * split * split * 12;
+    }
 
-        var frames = new List<double>();
-        var clock = Stopwatch.StartNew();
-        var last = Stopwatch.GetTimestamp();
-        var speed = MathF.Max(scene.Speed, 1f);
-        while (clock.Elapsed.TotalSeconds < warmUpSeconds + seconds && !Raylib.WindowShouldClose())
+    /// <summary>One frame, begun and shown, the camera moved on by the seconds since the last.</summary>
+    public void DrawFrame(float seconds)
+    {
+        _seconds += seconds;
+        var loop = Slabs * SlabLength;
+        var runner = new Vector3(0f, 0f, -_seconds * MathF.Max(_scene.Speed, 1f));
+        var position = runner + _scene.Eye;
+        var camera = new Camera3D(position, position + _scene.Forward, Vector3.UnitY, _scene.FieldOfView, CameraProjection.Perspective);
+        Raylib.SetShaderValue(_shader, _eye, position, ShaderUniformDataType.Vec3);
+
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(Color.Black);
+        Raylib.DrawRectangleGradientV(0, 0, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), _scene.SkyTop, _scene.SkyBottom);
+        Raylib.BeginMode3D(camera);
+        for (var i = 0; i < _meshes.Length; i++)
         {
-            var runner = new Vector3(0f, 0f, -(float)clock.Elapsed.TotalSeconds * speed);
-            var position = runner + scene.Eye;
-            var camera = new Camera3D(position, position + scene.Forward, Vector3.UnitY, scene.FieldOfView, CameraProjection.Perspective);
-            Raylib.SetShaderValue(shader, eye, position, ShaderUniformDataType.Vec3);
-
-            Raylib.BeginDrawing();
-            Raylib.ClearBackground(Color.Black);
-            Raylib.DrawRectangleGradientV(0, 0, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), scene.SkyTop, scene.SkyBottom);
-            Raylib.BeginMode3D(camera);
-            for (var i = 0; i < meshCount; i++)
-            {
-                // Streamed down the track: what falls behind the camera comes round again ahead.
-                var place = places[i];
-                var behind = SlabLength - (place.Z - runner.Z);
-                place.Z = runner.Z + SlabLength - (behind - loop * MathF.Floor(behind / loop));
-                Raylib.DrawMesh(meshes[i], material, Matrix4x4.Transpose(Matrix4x4.CreateTranslation(place)));
-            }
-            Raylib.EndMode3D();
-            Raylib.EndDrawing();
-
-            var now = Stopwatch.GetTimestamp();
-            if (clock.Elapsed.TotalSeconds >= warmUpSeconds) frames.Add(Stopwatch.GetElapsedTime(last, now).TotalMilliseconds);
-            last = now;
+            // Streamed down the track: what falls behind the camera comes round again ahead.
+            var place = _places[i];
+            var behind = SlabLength - (place.Z - runner.Z);
+            place.Z = runner.Z + SlabLength - (behind - loop * MathF.Floor(behind / loop));
+            Raylib.DrawMesh(_meshes[i], _material, Matrix4x4.Transpose(Matrix4x4.CreateTranslation(place)));
         }
+        Raylib.EndMode3D();
+        Raylib.EndDrawing();
+    }
 
-        foreach (var mesh in meshes) Raylib.UnloadMesh(mesh);
-        material.Maps[(int)MaterialMapIndex.Albedo].Texture = new Texture2D { Id = Rlgl.GetTextureIdDefault() };
-        Raylib.UnloadMaterial(material);
-        return new Sitting([.. frames], meshCount, (long)meshCount * split * split * 12, vertices);
+    public void Dispose()
+    {
+        foreach (var mesh in _meshes) Raylib.UnloadMesh(mesh);
+        _material.Maps[(int)MaterialMapIndex.Albedo].Texture = new Texture2D { Id = Rlgl.GetTextureIdDefault() };
+        Raylib.UnloadMaterial(_material);
     }
 
     // Indexed: each face's grid shares its vertices, the faces keep their own for their flat normals.

@@ -7,7 +7,13 @@ using VelmoraRun.Platform;
 // Frame-time benchmark of the engine core and the physics queries: a track of tiles with nested
 // pieces, some of them drifting every frame, some put away and brought back as a pool does, and a
 // component casting a few hundred rays a frame. "window [turns] [seconds]" instead measures a run in
-// the game's window against the bare anchor, in turns, and prints the ratio of their frame medians.
+// the game's window against the bare anchor, their frames taking turns in it, and prints the ratio
+// of their frame medians; "window savings [seconds]" adds turns with each renderer saving turned off.
+if (args is ["window", "savings", ..])
+{
+    var seconds = args.Length > 2 ? double.Parse(args[2], CultureInfo.InvariantCulture) : 40;
+    return AnchorComparison.Run(1, seconds, savings: true);
+}
 if (args is ["window", ..])
 {
     var turns = args.Length > 1 ? int.Parse(args[1], CultureInfo.InvariantCulture) : 3;

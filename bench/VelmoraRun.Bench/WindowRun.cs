@@ -9,12 +9,19 @@ namespace VelmoraRun.Bench;
 /// <summary>
 /// A run of the real game in its window, as the desktop program opens it (uncapped), played by the
 /// scripted runs' bot with every crash revived, its frames timed from one frame's start to the
-/// next's. It also notes what the frames drew and where the camera stood, for the anchor.
+/// next's. In the same window, in blocks taking turns with the game's, frames of the bare anchor
+/// drawing what the game's frames drew, and (when asked) of the game with one of the renderer's
+/// savings turned off: the machine's load drifts, and turns a few frames long share it out.
 /// </summary>
 public static class WindowRun
 {
-    public sealed record Sitting(double[] FrameMs, double[] UpdateMs, double[] DrawMs, double[] PresentMs,
-        int DrawCalls, long Triangles, long Vertices, AnchorScene Scene, bool Multisampled, int Revives, List<Revive> ReviveFrames);
+    /// <summary>The frames of one way of drawing, in milliseconds: the whole frame and its update, draw and present parts.</summary>
+    public sealed record Frames(string Name, double[] FrameMs, double[] UpdateMs, double[] DrawMs, double[] PresentMs);
+
+    public sealed record Sitting(List<Frames> Ways, int DrawCalls, long Triangles, long Vertices, BareAnchorCounts Anchor,
+        bool Multisampled, int Revives, List<Revive> ReviveFrames);
+
+    public readonly record struct BareAnchorCounts(int DrawCalls, long Triangles, long Vertices);
 
     /// <summary>One frame's real time and its update, draw and present parts, in milliseconds.</summary>
     public readonly record struct Frame(double Ms, double UpdateMs, double DrawMs, double PresentMs);
@@ -22,10 +29,28 @@ public static class WindowRun
     /// <summary>A revive's longest frame, and its longest update, from the press until two seconds after.</summary>
     public readonly record struct Revive(Frame Longest, double LongestUpdateMs);
 
+    public const string Game = "game";
+    public const string Anchor = "anchor";
+
+    /// <summary>Each saving of the renderer, and how it is turned off and on again.</summary>
+    public static readonly (string Name, Action<RaylibRenderer, bool> Set)[] Savings =
+    [
+        ("instancing", (r, on) => r.Instancing = on),
+        ("indexed meshes", (r, on) => r.IndexedMeshes = on),
+        ("untextured shader", (r, on) => r.UntexturedShader = on),
+        ("fog culling", (r, on) => r.FogCulling = on),
+        ("vertex fog", (r, on) => r.VertexFog = on),
+        ("sky behind", (r, on) => r.SkyBehind = on),
+        ("front to back", (r, on) => r.FrontToBack = on),
+    ];
+
     private const int Crashes = 3;
     private const double AfterReviveSeconds = 2;
+    private const int BlockFrames = 20;
+    // A turn's first frames still carry the last one's (a shader made again, meshes uploaded again).
+    private const int SettleFrames = 3;
 
-    public static Sitting Measure(double warmUpSeconds, double seconds)
+    public static Sitting Measure(double warmUpSeconds, double seconds, bool savings = false)
     {
         GameStatics.ResetAll();
         var data = Path.Combine(Path.GetTempPath(), "velmora-bench-" + Environment.ProcessId);
@@ -55,47 +80,65 @@ public static class WindowRun
         var player = GamePlayer.m_GamePlayer!;
         var revives = 0;
 
+        var calls = new List<double>();
+        var triangles = new List<double>();
+        var vertices = new List<double>();
         var warm = Stopwatch.StartNew();
         while (warm.Elapsed.TotalSeconds < warmUpSeconds)
         {
             host.RunFrame();
             revives += TrackRun.Revive(player);
-        }
-
-        var frames = new List<double>();
-        var updates = new List<double>();
-        var draws = new List<double>();
-        var presents = new List<double>();
-        var calls = new List<double>();
-        var triangles = new List<double>();
-        var vertices = new List<double>();
-        var watch = Stopwatch.StartNew();
-        var last = Stopwatch.GetTimestamp();
-        while (watch.Elapsed.TotalSeconds < seconds)
-        {
-            host.RunFrame();
-            var now = Stopwatch.GetTimestamp();
-            frames.Add(Stopwatch.GetElapsedTime(last, now).TotalMilliseconds);
-            last = now;
-            updates.Add(Math.Max(0, host.LastStepSeconds - host.Renderer.LastDrawSeconds) * 1000);
-            draws.Add(host.Renderer.LastDrawSeconds * 1000);
-            presents.Add(host.LastPresentSeconds * 1000);
             var counts = host.Renderer.Counts;
             calls.Add(counts.DrawCalls);
             triangles.Add(counts.Triangles);
             vertices.Add(counts.Vertices);
-            revives += TrackRun.Revive(player);
+        }
+        // The anchor draws what the game's frames drew, from where her camera stood.
+        var anchor = new BareAnchor(SceneOf(host.Engine, player), (int)Median(calls), (long)Median(triangles));
+
+        var ways = new List<(string Name, Action<bool>? Set, List<Frame> Frames)> { (Game, null, new()), (Anchor, null, new()) };
+        if (savings)
+        {
+            foreach (var (name, set) in Savings) ways.Add((name + " off", on => set(host.Renderer, on), new()));
+        }
+        var watch = Stopwatch.StartNew();
+        var last = Stopwatch.GetTimestamp();
+        for (var frame = 0; watch.Elapsed.TotalSeconds < seconds; frame++)
+        {
+            var way = ways[frame / BlockFrames % ways.Count];
+            var inBlock = frame % BlockFrames;
+            if (inBlock == 0) way.Set?.Invoke(false);
+            if (way.Name == Anchor) anchor.DrawFrame(Raylib_cs.Raylib.GetFrameTime());
+            else
+            {
+                host.RunFrame();
+                revives += TrackRun.Revive(player);
+            }
+            var now = Stopwatch.GetTimestamp();
+            if (inBlock >= SettleFrames)
+            {
+                way.Frames.Add(way.Name == Anchor
+                    ? new Frame(Stopwatch.GetElapsedTime(last, now).TotalMilliseconds, 0, 0, 0)
+                    : new Frame(Stopwatch.GetElapsedTime(last, now).TotalMilliseconds, Math.Max(0, host.LastStepSeconds - host.Renderer.LastDrawSeconds) * 1000,
+                        host.Renderer.LastDrawSeconds * 1000, host.LastPresentSeconds * 1000));
+            }
+            last = now;
+            if (inBlock == BlockFrames - 1) way.Set?.Invoke(true);
         }
 
-        var scene = SceneOf(host.Engine, player);
+        // The sitting may end inside a saving's turn.
+        foreach (var way in ways) way.Set?.Invoke(true);
         var worst = new List<Revive>();
         bot.Enabled = false;
         for (var crash = 0; crash < Crashes; crash++) worst.Add(ReviveByButton(host, player));
         var multisampled = host.Multisampled;
+        var anchorCounts = new BareAnchorCounts(anchor.DrawCalls, anchor.Triangles, anchor.Vertices);
+        anchor.Dispose();
         host.Close();
         GameStatics.ResetAll();
-        return new Sitting([.. frames], [.. updates], [.. draws], [.. presents],
-            (int)Median(calls), (long)Median(triangles), (long)Median(vertices), scene, multisampled, revives, worst);
+        return new Sitting([.. ways.Select(w => new Frames(w.Name, [.. w.Frames.Select(f => f.Ms)], [.. w.Frames.Select(f => f.UpdateMs)],
+                [.. w.Frames.Select(f => f.DrawMs)], [.. w.Frames.Select(f => f.PresentMs)]))],
+            (int)Median(calls), (long)Median(triangles), (long)Median(vertices), anchorCounts, multisampled, revives, worst);
     }
 
     // Left alone she crashes; the save-me button is pressed as the player does, with gems enough,

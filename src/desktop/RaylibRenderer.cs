@@ -26,13 +26,7 @@ public sealed unsafe class RaylibRenderer : IFrameDrawer
     private readonly DrawPreparation _prepared = new();
     private readonly List<EffectVertex> _effect = new();
     private Texture2D _softDot;
-    private LitShader? _shader;
-    private LitShader? _instancedShader;
-    private Raylib_cs.Material _material;
-    private Raylib_cs.Material _instancedMaterial;
-    // Untextured materials (nearly all) are drawn without sampling the white texture.
-    private LitPass? _untextured;
-    private LitPass? _untexturedInstanced;
+    private LitPasses? _passes;
     private Matrix4x4[] _transforms = new Matrix4x4[64];
     private int _frame;
 
@@ -45,7 +39,7 @@ public sealed unsafe class RaylibRenderer : IFrameDrawer
         _upload = Upload;
     }
 
-    public bool IsLoaded => _shader != null;
+    public bool IsLoaded => _passes != null;
 
     /// <summary>
     /// Whether copies of one mesh and material are drawn in one call; off, one call each. Without
@@ -58,6 +52,31 @@ public sealed unsafe class RaylibRenderer : IFrameDrawer
 
     /// <summary>Whether opaque meshes wholly beyond the fog's end are left undrawn; off, they are drawn in the fog's colour.</summary>
     public bool FogCulling { get; set; } = true;
+
+    /// <summary>
+    /// Whether the first camera's sky is painted after its opaque meshes, behind them, so the pixels
+    /// they cover are painted once; off, it is painted first and they paint over it.
+    /// </summary>
+    public bool SkyBehind { get; set; } = true;
+
+    /// <summary>Whether opaque draws go nearest first, so depth turns away the pixels they hide behind them; off, in the scene's order.</summary>
+    public bool FrontToBack { get; set; } = true;
+
+    /// <summary>Whether the fog's share is worked out at the vertices (see <see cref="LitShader"/>); off, at every pixel. A change makes the shaders again.</summary>
+    public bool VertexFog
+    {
+        get => _vertexFog;
+        set
+        {
+            if (value == _vertexFog) return;
+            _vertexFog = value;
+            if (_passes == null) return;
+            _passes.Unload();
+            _passes = LitPasses.Load(value);
+        }
+    }
+
+    private bool _vertexFog = true;
 
     /// <summary>
     /// Whether meshes go up with their corners' shared vertices once and are drawn indexed; off, a
@@ -88,23 +107,7 @@ public sealed unsafe class RaylibRenderer : IFrameDrawer
     public void Load()
     {
         if (IsLoaded) return;
-        _shader = new LitShader();
-        if (!_shader.IsOwn) EngineLog.Error("RaylibRenderer: the mesh shader did not compile; meshes draw unlit");
-        _material = Raylib.LoadMaterialDefault();
-        _material.Shader = _shader.Shader;
-        _instancedShader = new LitShader(instanced: true);
-        if (_instancedShader.IsOwn)
-        {
-            _instancedMaterial = Raylib.LoadMaterialDefault();
-            _instancedMaterial.Shader = _instancedShader.Shader;
-        }
-        else
-        {
-            EngineLog.Error("RaylibRenderer: the instanced mesh shader did not compile; copies draw one by one");
-            _instancedShader = null;
-        }
-        _untextured = LitPass.Load(instanced: false, textured: false);
-        _untexturedInstanced = _instancedShader == null ? null : LitPass.Load(instanced: true, textured: false);
+        _passes = LitPasses.Load(VertexFog);
         _softDot = Textures.Upload(EffectGeometry.SoftDot(SoftDotSize), SoftDotSize, SoftDotSize);
         _interface.Load();
     }
@@ -116,26 +119,14 @@ public sealed unsafe class RaylibRenderer : IFrameDrawer
         _textures.Clear();
         _interface.Unload();
         Raylib.UnloadTexture(_softDot);
-        // The material's texture slot holds a cached texture or the default; neither is its to free.
-        _material.Maps[(int)MaterialMapIndex.Albedo].Texture = Textures.White;
-        Raylib.UnloadMaterial(_material);
-        if (_instancedShader != null)
-        {
-            _instancedMaterial.Maps[(int)MaterialMapIndex.Albedo].Texture = Textures.White;
-            Raylib.UnloadMaterial(_instancedMaterial);
-        }
-        _untextured?.Unload();
-        _untexturedInstanced?.Unload();
-        _untextured = null;
-        _untexturedInstanced = null;
-        _shader = null;
-        _instancedShader = null;
+        _passes!.Unload();
+        _passes = null;
         _refused.Clear();
     }
 
     public void Draw(Engine engine)
     {
-        if (_shader == null) return;
+        if (_passes == null) return;
         var started = Stopwatch.GetTimestamp();
         try { DrawFrame(engine); }
         finally { LastDrawSeconds = Stopwatch.GetElapsedTime(started).TotalSeconds; }
@@ -147,8 +138,9 @@ public sealed unsafe class RaylibRenderer : IFrameDrawer
         _vertices = 0;
         var view = _view();
         Raylib.ClearBackground(BarColor);
-        _prepared.Instancing = Instancing && _instancedShader != null;
+        _prepared.Instancing = Instancing && _passes!.Instanced != null;
         _prepared.FogCulling = FogCulling;
+        _prepared.FrontToBack = FrontToBack;
         _prepared.BeginFrame(engine);
         var cameras = _prepared.Cameras;
         if (cameras.Count == 0) Raylib.DrawRectangle(view.X, view.Y, view.Width, view.Height, new Color(30, 30, 38, 255));
@@ -171,7 +163,7 @@ public sealed unsafe class RaylibRenderer : IFrameDrawer
     /// <summary>Uploads the mesh now; it stays uploaded until it is first drawn, then for a few seconds undrawn.</summary>
     public void Prepare(Mesh mesh)
     {
-        if (_shader != null) _meshes.Prepare(mesh, mesh.Version, _frame, _upload);
+        if (_passes != null) _meshes.Prepare(mesh, mesh.Version, _frame, _upload);
     }
 
     /// <summary>Whether interface texts draw the character with a glyph of its own, not as "?" (once a text brought it).</summary>
@@ -186,15 +178,26 @@ public sealed unsafe class RaylibRenderer : IFrameDrawer
 
     private void DrawCamera(Engine engine, Camera camera, ViewRect view, bool paintsBackground)
     {
-        if (paintsBackground) DrawSky(camera, view);
-        else ClearDepth();
+        var skyBehind = paintsBackground && SkyBehind;
+        if (!paintsBackground) ClearDepth();
+        else if (!skyBehind) DrawSky(camera, view);
 
         Begin3D(camera, view);
         try
         {
             _prepared.PrepareCamera(engine, camera);
             SetScene(camera);
-            foreach (var batch in _prepared.Batches) DrawBatch(batch);
+            foreach (var batch in _prepared.Batches)
+            {
+                // Whatever may blend needs the sky there to blend with.
+                if (skyBehind && !DrawPreparation.PaintsOver(_prepared.Renderers[batch.Start].Material))
+                {
+                    DrawSkyBehind(camera);
+                    skyBehind = false;
+                }
+                DrawBatch(batch);
+            }
+            if (skyBehind) DrawSkyBehind(camera);
             DrawEffects(camera);
             DrawLines(engine.Lines.Pending);
         }
@@ -210,6 +213,36 @@ public sealed unsafe class RaylibRenderer : IFrameDrawer
             Raylib.DrawRectangleGradientV(view.X, view.Y, view.Width, view.Height, RaylibColors.From(sky.Top), RaylibColors.From(sky.Bottom));
         else
             Raylib.DrawRectangle(view.X, view.Y, view.Width, view.Height, RaylibColors.From(camera.ClearColor));
+    }
+
+    /// <summary>
+    /// The sky over the whole view at the far end of depth, where nothing has been drawn yet: a
+    /// quad given in clip space, so both matrices are set aside for it. (Rlgl's push of the
+    /// model-view matrix would only stack a transform on the camera's, so they are swapped whole.)
+    /// </summary>
+    private static void DrawSkyBehind(Camera camera)
+    {
+        var sky = camera.Sky ?? new SkyGradient(camera.ClearColor, camera.ClearColor);
+        Color top = RaylibColors.From(sky.Top), bottom = RaylibColors.From(sky.Bottom);
+        // Just short of the far plane, so the cleared depth lets it through and the meshes' does not.
+        const float Far = 0.999999f;
+        Rlgl.DrawRenderBatchActive();
+        var projection = Rlgl.GetMatrixProjection();
+        var view = Rlgl.GetMatrixModelview();
+        Rlgl.SetMatrixProjection(Matrix4x4.Identity);
+        Rlgl.SetMatrixModelView(Matrix4x4.Identity);
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.Color4ub(top.R, top.G, top.B, top.A);
+        Rlgl.Vertex3f(-1f, 1f, Far);
+        Rlgl.Color4ub(bottom.R, bottom.G, bottom.B, bottom.A);
+        Rlgl.Vertex3f(-1f, -1f, Far);
+        Rlgl.Vertex3f(1f, -1f, Far);
+        Rlgl.Color4ub(top.R, top.G, top.B, top.A);
+        Rlgl.Vertex3f(1f, 1f, Far);
+        Rlgl.End();
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.SetMatrixProjection(projection);
+        Rlgl.SetMatrixModelView(view);
     }
 
     private static void ClearDepth()
@@ -252,10 +285,7 @@ public sealed unsafe class RaylibRenderer : IFrameDrawer
         var lightColor = light == null ? Vector3.Zero : RaylibColors.Rgb(light.Color, light.Intensity);
         var eye = Handedness.ToRaylib(camera.Transform.Position);
         var fogColor = RaylibColors.Rgb(settings?.FogColor ?? Color4.White);
-        _shader!.SetScene(towardsLight, lightColor, RaylibColors.Rgb(ambient), eye, fogColor, fogRange);
-        _instancedShader?.SetScene(towardsLight, lightColor, RaylibColors.Rgb(ambient), eye, fogColor, fogRange);
-        _untextured?.Shader.SetScene(towardsLight, lightColor, RaylibColors.Rgb(ambient), eye, fogColor, fogRange);
-        _untexturedInstanced?.Shader.SetScene(towardsLight, lightColor, RaylibColors.Rgb(ambient), eye, fogColor, fogRange);
+        foreach (var pass in _passes!.All) pass.Shader.SetScene(towardsLight, lightColor, RaylibColors.Rgb(ambient), eye, fogColor, fogRange);
     }
 
     private void DrawBatch(DrawBatch batch)
@@ -265,10 +295,10 @@ public sealed unsafe class RaylibRenderer : IFrameDrawer
         var mesh = first.Mesh!;
         if (_meshes.Get(mesh, mesh.Version, _frame, _upload) is not { } uploaded) return;
         var material = first.Material;
-        var instanced = batch.Count > 1 && _instancedShader != null;
-        var pass = !UntexturedShader || material.Texture != null ? null : instanced ? _untexturedInstanced : _untextured;
-        var shader = pass?.Shader ?? (instanced ? _instancedShader! : _shader!);
-        ref var drawWith = ref pass != null ? ref pass.Material : ref instanced ? ref _instancedMaterial : ref _material;
+        var instanced = batch.Count > 1 && _passes!.Instanced != null;
+        var pass = _passes!.For(instanced, untextured: UntexturedShader && material.Texture == null);
+        var shader = pass.Shader;
+        ref var drawWith = ref pass.Material;
         var map = &drawWith.Maps[(int)MaterialMapIndex.Albedo];
         map->Texture = material.Texture is { } image ? _textures.Get(image, image.Version, _frame, Upload) : Textures.White;
         map->Color = RaylibColors.From(material.FinalColor);

@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace VelmoraRun.Platform;
 
 /// <summary>
@@ -17,6 +19,16 @@ public sealed class DrawPreparation : IFrameDrawer
     private readonly List<int> _groupOfRenderer = new();
     private readonly List<int> _groupNext = new();
     private readonly List<MeshRenderer> _grouped = new();
+    private readonly List<float> _groupNearest = new();
+    private readonly List<int> _groupOrder = new();
+    private readonly Comparison<int> _nearerGroup;
+    private Vector3 _eye;
+
+    public DrawPreparation() => _nearerGroup = (a, b) =>
+    {
+        var order = _groupNearest[a].CompareTo(_groupNearest[b]);
+        return order != 0 ? order : a.CompareTo(b);
+    };
 
     public IReadOnlyList<Camera> Cameras { get; private set; } = [];
     public RenderSettings? Settings { get; private set; }
@@ -32,6 +44,12 @@ public sealed class DrawPreparation : IFrameDrawer
 
     /// <summary>Whether opaque renderers the scene's fog hides whole are left out.</summary>
     public bool FogCulling { get; set; } = true;
+
+    /// <summary>
+    /// Whether the draw calls of a run of opaque renderers go nearest first (by the nearest of each
+    /// call's renderers), so depth turns away what they hide; off, in the order their pairs first come.
+    /// </summary>
+    public bool FrontToBack { get; set; } = true;
 
     /// <summary>The camera's renderers in draw order, after <see cref="PrepareCamera"/>; a batch's are side by side.</summary>
     public List<MeshRenderer> Renderers { get; } = new();
@@ -71,6 +89,7 @@ public sealed class DrawPreparation : IFrameDrawer
     public void PrepareCamera(Engine engine, Camera camera)
     {
         _renderList.Collect(camera, Renderers, FogCulling ? Settings : null);
+        _eye = camera.Transform.Position;
         Batch();
         Emitters.Clear();
         foreach (var emitter in _allEmitters)
@@ -99,10 +118,10 @@ public sealed class DrawPreparation : IFrameDrawer
         {
             var material = Renderers[start].Material;
             var end = start + 1;
-            if (Instancing && Batchable(material))
+            if (Instancing && PaintsOver(material))
             {
                 // The opaque pass is sorted by render order first: each order's renderers are side by side.
-                while (end < Renderers.Count && Renderers[end].Material is var next && Batchable(next) && next.RenderOrder == material.RenderOrder) end++;
+                while (end < Renderers.Count && Renderers[end].Material is var next && PaintsOver(next) && next.RenderOrder == material.RenderOrder) end++;
                 GroupByMeshAndMaterial(start, end);
             }
             else
@@ -113,7 +132,8 @@ public sealed class DrawPreparation : IFrameDrawer
         }
     }
 
-    private static bool Batchable(Material material) => !material.Transparent && material.Texture == null && material.FinalColor.A >= 1f;
+    /// <summary>Whether what the material draws hides what is behind it whole: opaque, untextured and of full alpha.</summary>
+    public static bool PaintsOver(Material material) => !material.Transparent && material.Texture == null && material.FinalColor.A >= 1f;
 
     // Each pair's renderers moved together, pairs in the order they first come, renderers in theirs.
     private void GroupByMeshAndMaterial(int start, int end)
@@ -121,6 +141,7 @@ public sealed class DrawPreparation : IFrameDrawer
         _groupOf.Clear();
         _groupOfRenderer.Clear();
         _groupNext.Clear();
+        _groupNearest.Clear();
         for (var i = start; i < end; i++)
         {
             var renderer = Renderers[i];
@@ -130,13 +151,18 @@ public sealed class DrawPreparation : IFrameDrawer
                 group = _groupNext.Count;
                 _groupOf.Add(key, group);
                 _groupNext.Add(0);
+                _groupNearest.Add(float.MaxValue);
             }
             _groupNext[group]++;
             _groupOfRenderer.Add(group);
+            if (FrontToBack) _groupNearest[group] = MathF.Min(_groupNearest[group], renderer.WorldBounds.SqrDistance(_eye));
         }
+        _groupOrder.Clear();
+        for (var g = 0; g < _groupNext.Count; g++) _groupOrder.Add(g);
+        if (FrontToBack) _groupOrder.Sort(_nearerGroup);
         // Sizes become the place each group starts, then the place its next renderer goes.
         var at = start;
-        for (var g = 0; g < _groupNext.Count; g++)
+        foreach (var g in _groupOrder)
         {
             var size = _groupNext[g];
             Batches.Add(new DrawBatch(at, size));

@@ -57,7 +57,7 @@ public sealed class RunLookWindowTests : IDisposable
     }
 
     // Each way the renderer saves work, and how it is turned off.
-    public static TheoryData<string> Savings => new() { "indexed meshes", "untextured shader", "fog culling" };
+    public static TheoryData<string> Savings => new() { "indexed meshes", "untextured shader", "fog culling", "vertex fog", "sky behind", "front to back" };
 
     private static void TurnOff(RaylibRenderer renderer, string saving)
     {
@@ -66,6 +66,9 @@ public sealed class RunLookWindowTests : IDisposable
             case "indexed meshes": renderer.IndexedMeshes = false; break;
             case "untextured shader": renderer.UntexturedShader = false; break;
             case "fog culling": renderer.FogCulling = false; break;
+            case "vertex fog": renderer.VertexFog = false; break;
+            case "sky behind": renderer.SkyBehind = false; break;
+            case "front to back": renderer.FrontToBack = false; break;
             default: throw new ArgumentException(saving);
         }
     }

@@ -61,6 +61,12 @@ public class DrawBatchTests
         "a1 f1 a2 f2 t1 a3 t2")]
     [InlineData("a copy out of view leaves the others batched without it",
         "a1:10:cube:red behind:-10:cube:red a2:12:cube:red", "a1+a2")]
+    [InlineData("opaque calls go nearest first, so depth turns away what they hide",
+        "far1:30:cube:red near:10:cube:blue far2:31:cube:red", "near far1+far2")]
+    [InlineData("a call goes by its nearest copy, its copies in their order",
+        "b1:20:cube:blue a1:25:cube:red a2:12:cube:red", "a1+a2 b1")]
+    [InlineData("render order comes before nearness",
+        "late:10:cube:late early:20:cube:red", "early late")]
     public void Renderers_become_draw_calls(string rule, string renderers, string batches)
     {
         foreach (var renderer in renderers.Split(' '))
@@ -73,6 +79,17 @@ public class DrawBatchTests
         Assert.True(drawn.SequenceEqual(batches.Split(' ')), $"{rule}: drawn as {string.Join(" ", drawn)}");
         Assert.Equal(batches.Split(' ').Length, _drawing.Counts.DrawCalls);
         Assert.Equal(batches.Split(' ', '+').Length, _drawing.Counts.Visible);
+    }
+
+    [Fact]
+    public void Without_front_to_back_opaque_calls_keep_the_order_their_pairs_first_come_in()
+    {
+        _drawing.FrontToBack = false;
+        Add("far1", 30f, Cube, _red);
+        Add("near", 10f, Cube, _blue);
+        Add("far2", 31f, Cube, _red);
+
+        Assert.Equal(["far1+far2", "near"], Batches());
     }
 
     [Fact]
