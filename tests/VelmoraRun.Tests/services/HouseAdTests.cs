@@ -266,6 +266,35 @@ public class HouseAdTests : IAsyncLifetime
     }
 
     [Fact]
+    public void On_a_later_launch_each_cached_picture_is_decoded_once_though_the_adverts_own_fetch_looks_every_frame()
+    {
+        Assert.True(Download());
+        Assert.True(AllImages());
+        var decodes = 0;
+        var held = new List<Action>();
+        _h.Images = new ImageDecoder(work =>
+        {
+            decodes++;
+            held.Add(work);
+        });
+        _h.Launch();
+
+        Ads.GetXMLFromServer(false);
+        // Each decode finishes some frames after it starts.
+        for (var frame = 1; frame <= 120 && !Ads.m_AdvertList!.All(a => a.image != null); frame++)
+        {
+            _h.Host.Step();
+            if (frame % 5 != 0) continue;
+            var work = held.ToList();
+            held.Clear();
+            work.ForEach(w => w());
+        }
+
+        Assert.All(Ads.m_AdvertList!, a => Assert.NotNull(a.image));
+        Assert.Equal(3, decodes);
+    }
+
+    [Fact]
     public void A_retry_while_the_list_server_fails_neither_reloads_the_unchanged_cache_nor_paints_its_sprites_again()
     {
         Assert.True(Download());

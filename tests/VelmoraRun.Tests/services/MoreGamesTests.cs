@@ -56,6 +56,35 @@ public class MoreGamesTests : IAsyncLifetime
         Assert.True(_menu.cacheExists);
     }
 
+    [Fact]
+    public void On_a_later_launch_each_cached_tile_picture_is_decoded_once_though_the_page_looks_every_second()
+    {
+        _h.StepSeconds(2.5f);
+        Assert.True(Settled());
+        var decodes = 0;
+        var held = new List<Action>();
+        _h.Images = new ImageDecoder(work =>
+        {
+            decodes++;
+            held.Add(work);
+        });
+        _h.Launch();
+        Make();
+
+        // Each decode finishes a second and a half after it starts.
+        for (var frame = 1; frame <= 1200 && !_menu.gotImages; frame++)
+        {
+            _h.Host.Step();
+            if (frame % 90 != 0) continue;
+            var work = held.ToList();
+            held.Clear();
+            work.ForEach(w => w());
+        }
+
+        Assert.True(_menu.gotImages);
+        Assert.Equal(4, decodes);
+    }
+
     [Theory]
     [InlineData(FixtureFault.NotFound, "MPMGManager: the list download failed")]
     [InlineData(FixtureFault.ServerError, "MPMGManager: the list download failed")]
