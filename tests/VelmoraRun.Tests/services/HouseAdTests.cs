@@ -236,6 +236,25 @@ public class HouseAdTests : IAsyncLifetime
     }
 
     [Fact]
+    public void An_advert_left_out_for_the_budget_stays_out_of_a_changed_list_merged_later()
+    {
+        _h.Server.HouseAdXml = FixtureServer.HouseAdList(3, pictureSide: 4096);
+        _h.Http.Timeout = ServiceHarness.HangTimeout;
+        Assert.True(Download());
+        Assert.True(_h.StepSettledUntil(() => _h.Log.Count("is left out") == 1 && Ads.m_AdvertList!.All(a => a.image != null)));
+        var pictures = _h.Server.TotalHits - _h.Server.Hits(FixtureServer.HouseAdPath);
+
+        // The same adverts in a list of another text.
+        _h.Server.HouseAdXml = FixtureServer.HouseAdList(3, pictureSide: 4096, padBytes: 16);
+        Assert.True(Download());
+        Assert.False(_h.StepSettledUntil(() => Ads.m_AdvertList!.Count > 2 || _h.Log.Count("is left out") > 1, seconds: 3f));
+
+        Assert.Equal(2, _h.Server.Hits(FixtureServer.HouseAdPath));
+        Assert.Equal(pictures, _h.Server.TotalHits - _h.Server.Hits(FixtureServer.HouseAdPath));
+        Assert.Equal(["ENDOFLEVEL1", "INTERSTITIAL2"], Ads.m_AdvertList!.Select(a => a.slotId));
+    }
+
+    [Fact]
     public void A_cache_past_the_pixel_budget_is_trimmed_with_a_line_and_its_pictures_decode_off_the_main_loop()
     {
         var held = new List<Action>();
