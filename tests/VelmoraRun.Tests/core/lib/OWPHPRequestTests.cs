@@ -75,6 +75,28 @@ public class OWPHPRequestTests : IDisposable
         Assert.False(request.DidErrorOccur);
     }
 
+    // The editor's reader of the records refuses a list that names a record twice and keeps the
+    // other lists; half a character pair anywhere refuses the whole reply.
+    [Theory]
+    [InlineData("{\"fR\":{\"m\":\"success\",\"t\":{\"Plain\":\"{}\",\"Plain\":\"{}\"},\"s\":{\"S1\":\"{}\"}}}", PHPResponseType.success, null)]
+    [InlineData("{\"fR\":{\"m\":\"success\",\"t\":{\"\\udfff\":\"{}\"},\"s\":{\"S1\":\"{}\"}}}", PHPResponseType.BadParse, "OWPHPRequest: the reply holds a key or text with half a character pair")]
+    [InlineData("{\"fR\":{\"m\":\"success\",\"t\":{},\"s\":{\"S1\":\"\\ud800\"}}}", PHPResponseType.BadParse, "OWPHPRequest: the reply holds a key or text with half a character pair")]
+    public void A_key_given_twice_below_the_result_is_left_to_the_readers_and_half_a_character_pair_refuses_the_reply(string reply, PHPResponseType expected, string? error)
+    {
+        _reply = reply;
+        using var log = new LogCapture();
+
+        var request = Perform(new OWPHPRequest(_server.Url("/x"), "level/loadAll"), post: true);
+
+        Assert.Equal(expected, request.ResponseType);
+        if (error == null)
+        {
+            Assert.Empty(log.Texts(LogKind.Error));
+            Assert.Equal("{}", request.JSONData!["fR"]!["s"]!["S1"]!.GetValue<string>());
+        }
+        else Assert.Equal(error, Assert.Single(log.Texts(LogKind.Error)));
+    }
+
     [Fact]
     public void The_parsed_reply_is_kept_for_the_callers_data()
     {
