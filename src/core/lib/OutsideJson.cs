@@ -11,7 +11,7 @@ namespace VelmoraRun;
 internal static class OutsideJson
 {
     /// <summary>
-    /// The parsed text, or null and why not ("is not JSON: ...", "holds ..."). A reader that
+    /// The parsed text, or null and why not ("is not JSON: ...", "holds ...", "is null"). A reader that
     /// refuses a key given twice in its own way, part by part, leaves <paramref name="refuseRepeatedKeys"/> off.
     /// </summary>
     public static JsonNode? Parse(string text, out string problem, bool refuseRepeatedKeys = true)
@@ -31,7 +31,9 @@ internal static class OutsideJson
                 problem = $"holds the key \"{LevelValues.Preview(repeated)}\" twice";
                 return null;
             }
-            return JsonNode.Parse(root.GetRawText());
+            var node = JsonNode.Parse(root.GetRawText());
+            if (node == null) problem = "is null";
+            return node;
         }
         catch (JsonException ex)
         {

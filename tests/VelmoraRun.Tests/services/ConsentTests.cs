@@ -42,6 +42,7 @@ public class ConsentTests : IAsyncLifetime
     [InlineData("""{"\udfffvendors":[],"is_request_in_eea_or_unknown":true}""", null, "holds a key or text with half a character pair")]
     [InlineData("""{"is_request_in_eea_or_unknown":true,"vendors":["\ud800"]}""", null, "holds a key or text with half a character pair")]
     [InlineData("""{"is_request_in_eea_or_unknown":true,"is_request_in_eea_or_unknown":false}""", null, "holds the key \"is_request_in_eea_or_unknown\" twice")]
+    [InlineData("null", null, "is null")]
     public void The_region_answer_is_read_only_from_a_sound_object_and_anything_else_says_why(string answer, bool? expected, string? why)
     {
         Assert.Equal(expected, OWConsentForm.ReadRegion(answer));
