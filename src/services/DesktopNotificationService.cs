@@ -176,7 +176,7 @@ public sealed class DesktopNotificationService : Component
     {
         if (_loaded) return;
         _loaded = true;
-        if (File.Exists(FilePath) && new FileInfo(FilePath).Length > MaxFileBytes)
+        if (ServiceFiles.Stamp(FilePath) is { Length: > MaxFileBytes })
         {
             StartAgain($"is larger than {MaxFileBytes} bytes");
             return;
