@@ -718,7 +718,7 @@ public sealed class EditingSurfaceTests : IDisposable
         // Numbers longer than their boxes: what the boxes show is cut once, not every pass.
         obstacle.Data.StartPosition = new Vector3(1.650587f, 6.4721556f, -12.3456789f);
         Editor.SetSelectedHeirarchyObject(segment);
-        foreach (var tool in new[] { "Logs", "Segments", "Tiles" }) Click(tool);
+        foreach (var tool in new[] { "Logs", "Segments", "Tiles", "Coin Sett." }) Click(tool);
         _gui.MoveTo(new Vector2(640f, 400f));
 
         foreach (var (selected, inspector) in new (REBaseInstance, string)[] { (segment, "Poly Count (0): "), (tile, "Move Up List"), (obstacle, "Start/End Position:") })
