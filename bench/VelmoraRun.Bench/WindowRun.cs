@@ -175,7 +175,7 @@ public static class WindowRun
         var settings = engine.FindObjectOfType<RenderSettings>()!;
         var light = engine.FindObjectOfType<DirectionalLight>()!;
         var eye = Handedness.ToRaylib(camera.Transform.Position - player.PlayerTransform!.Position);
-        var sky = camera.Sky ?? new SkyGradient(camera.ClearColor, camera.ClearColor);
+        var sky = camera.Background;
         return new AnchorScene(camera.FieldOfView, eye, Handedness.ToRaylib(camera.Transform.Forward), camera.Near, camera.Far,
             TempData.PlayerRunSpeed * stCell.CellLength, settings.FogStart, settings.FogEnd, RaylibColors.Rgb(settings.FogColor),
             RaylibColors.From(sky.Top), RaylibColors.From(sky.Bottom), RaylibColors.Rgb(settings.AmbientColor),
