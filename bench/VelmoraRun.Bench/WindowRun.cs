@@ -19,7 +19,7 @@ public static class WindowRun
     public sealed record Frames(string Name, double[] FrameMs, double[] UpdateMs, double[] DrawMs, double[] PresentMs);
 
     public sealed record Sitting(List<Frames> Ways, int DrawCalls, long Triangles, long Vertices, BareAnchorCounts Anchor,
-        bool Multisampled, int Revives, List<Revive> ReviveFrames);
+        int Revives, List<Revive> ReviveFrames);
 
     public readonly record struct BareAnchorCounts(int DrawCalls, long Triangles, long Vertices);
 
@@ -117,10 +117,8 @@ public static class WindowRun
             var now = Stopwatch.GetTimestamp();
             if (inBlock >= SettleFrames)
             {
-                way.Frames.Add(way.Name == Anchor
-                    ? new Frame(Stopwatch.GetElapsedTime(last, now).TotalMilliseconds, 0, 0, 0)
-                    : new Frame(Stopwatch.GetElapsedTime(last, now).TotalMilliseconds, Math.Max(0, host.LastStepSeconds - host.Renderer.LastDrawSeconds) * 1000,
-                        host.Renderer.LastDrawSeconds * 1000, host.LastPresentSeconds * 1000));
+                var ms = Stopwatch.GetElapsedTime(last, now).TotalMilliseconds;
+                way.Frames.Add(way.Name == Anchor ? new Frame(ms, 0, 0, 0) : FrameOf(host, ms));
             }
             last = now;
             if (inBlock == BlockFrames - 1) way.Set?.Invoke(true);
@@ -131,14 +129,13 @@ public static class WindowRun
         var worst = new List<Revive>();
         bot.Enabled = false;
         for (var crash = 0; crash < Crashes; crash++) worst.Add(ReviveByButton(host, player));
-        var multisampled = host.Multisampled;
         var anchorCounts = new BareAnchorCounts(anchor.DrawCalls, anchor.Triangles, anchor.Vertices);
         anchor.Dispose();
         host.Close();
         GameStatics.ResetAll();
         return new Sitting([.. ways.Select(w => new Frames(w.Name, [.. w.Frames.Select(f => f.Ms)], [.. w.Frames.Select(f => f.UpdateMs)],
                 [.. w.Frames.Select(f => f.DrawMs)], [.. w.Frames.Select(f => f.PresentMs)]))],
-            (int)Median(calls), (long)Median(triangles), (long)Median(vertices), anchorCounts, multisampled, revives, worst);
+            (int)Median(calls), (long)Median(triangles), (long)Median(vertices), anchorCounts, revives, worst);
     }
 
     // Left alone she crashes; the save-me button is pressed as the player does, with gems enough,
@@ -159,14 +156,17 @@ public static class WindowRun
         {
             host.RunFrame();
             var now = Stopwatch.GetTimestamp();
-            var frame = new Frame(Stopwatch.GetElapsedTime(last, now).TotalMilliseconds,
-                Math.Max(0, host.LastStepSeconds - host.Renderer.LastDrawSeconds) * 1000, host.Renderer.LastDrawSeconds * 1000, host.LastPresentSeconds * 1000);
+            var frame = FrameOf(host, Stopwatch.GetElapsedTime(last, now).TotalMilliseconds);
             last = now;
             if (frame.Ms > worst.Ms) worst = frame;
             update = Math.Max(update, frame.UpdateMs);
         }
         return new Revive(worst, update);
     }
+
+    // The host's last frame, its update being its step less its drawing.
+    private static Frame FrameOf(DesktopHost host, double ms) =>
+        new(ms, Math.Max(0, host.LastStepSeconds - host.Renderer.LastDrawSeconds) * 1000, host.Renderer.LastDrawSeconds * 1000, host.LastPresentSeconds * 1000);
 
     // In Raylib's space, as the anchor draws.
     private static AnchorScene SceneOf(Engine engine, GamePlayer player)
@@ -175,7 +175,7 @@ public static class WindowRun
         var settings = engine.FindObjectOfType<RenderSettings>()!;
         var light = engine.FindObjectOfType<DirectionalLight>()!;
         var eye = Handedness.ToRaylib(camera.Transform.Position - player.PlayerTransform!.Position);
-        var sky = camera.Sky ?? new SkyGradient(camera.ClearColor, camera.ClearColor);
+        var sky = camera.Background;
         return new AnchorScene(camera.FieldOfView, eye, Handedness.ToRaylib(camera.Transform.Forward), camera.Near, camera.Far,
             TempData.PlayerRunSpeed * stCell.CellLength, settings.FogStart, settings.FogEnd, RaylibColors.Rgb(settings.FogColor),
             RaylibColors.From(sky.Top), RaylibColors.From(sky.Bottom), RaylibColors.Rgb(settings.AmbientColor),

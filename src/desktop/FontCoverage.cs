@@ -16,7 +16,7 @@ internal sealed class FontCoverage
         _data = data;
         try
         {
-            var cmap = FindTable("cmap");
+            var cmap = FindTable("cmap"u8);
             if (cmap < 0) return;
             var count = U16(cmap + 2);
             for (var i = 0; i < count; i++)
@@ -53,13 +53,13 @@ internal sealed class FontCoverage
         return false;
     }
 
-    private int FindTable(string tag)
+    private int FindTable(ReadOnlySpan<byte> tag)
     {
         var count = U16(4);
         for (var i = 0; i < count; i++)
         {
             var record = 12 + i * 16;
-            if (_data.AsSpan(record, 4).SequenceEqual(System.Text.Encoding.ASCII.GetBytes(tag))) return (int)U32(record + 8);
+            if (_data.AsSpan(record, 4).SequenceEqual(tag)) return (int)U32(record + 8);
         }
         return -1;
     }

@@ -14,15 +14,12 @@ internal sealed unsafe class GlyphFont
 {
     // Raylib's own room between glyphs in an atlas.
     private const int Padding = 4;
-    // Texts are looked at once each; a counting number would make the set grow without end.
-    private const int MaxSeenTexts = 4096;
 
     private readonly int _size;
     private readonly List<(byte[] Data, FontCoverage Coverage)> _sources = new();
     private readonly HashSet<int> _loaded = new();
     private readonly HashSet<int> _drawn = new();
     private readonly HashSet<int> _missing = new();
-    private readonly HashSet<string> _seen = new(StringComparer.Ordinal);
     private Font _font;
     private bool _own;
 
@@ -52,17 +49,6 @@ internal sealed unsafe class GlyphFont
     }
 
     /// <summary>Notes the characters of a text that the atlas lacks; <see cref="Grow"/> adds them.</summary>
-    public void Note(string text)
-    {
-        if (!_own || !_seen.Add(text)) return;
-        if (_seen.Count > MaxSeenTexts)
-        {
-            _seen.Clear();
-            _seen.Add(text);
-        }
-        Note(text.AsSpan());
-    }
-
     public void Note(ReadOnlySpan<char> text)
     {
         if (!_own) return;
@@ -72,10 +58,13 @@ internal sealed unsafe class GlyphFont
         }
     }
 
-    /// <summary>Builds the atlas again with the noted characters; call it between draws, not inside a batch.</summary>
-    public void Grow()
+    /// <summary>
+    /// Builds the atlas again with the noted characters; call it between draws, not inside a batch.
+    /// True when <see cref="Font"/> is a new atlas.
+    /// </summary>
+    public bool Grow()
     {
-        if (_missing.Count == 0 || _sources.Count == 0) return;
+        if (_missing.Count == 0 || _sources.Count == 0) return false;
         // A character is taken from the first font that has it; one that none has is not asked for again.
         var perSource = new List<int>[_sources.Count];
         for (var i = 0; i < perSource.Length; i++) perSource[i] = new List<int>();
@@ -83,8 +72,9 @@ internal sealed unsafe class GlyphFont
         {
             _loaded.Add(c);
             var from = _sources.FindIndex(s => s.Coverage.Has(c));
-            if (from >= 0) perSource[from].Add(c);
-            if (from >= 0) _drawn.Add(c);
+            if (from < 0) continue;
+            perSource[from].Add(c);
+            _drawn.Add(c);
         }
         _missing.Clear();
         var added = new List<(IntPtr Glyphs, int Count)>();
@@ -104,7 +94,7 @@ internal sealed unsafe class GlyphFont
             added.Add(((IntPtr)glyphs, codepoints.Length));
             total += codepoints.Length;
         }
-        if (added.Count == 0) return;
+        if (added.Count == 0) return false;
         // One array for the old glyphs and the new, in Raylib's memory: unloading the font frees it.
         var all = (GlyphInfo*)Raylib.MemAlloc((uint)(total * sizeof(GlyphInfo)));
         var at = 0;
@@ -129,7 +119,7 @@ internal sealed unsafe class GlyphFont
             for (var i = _own ? _font.GlyphCount : 0; i < total; i++) Raylib.UnloadImage(all[i].Image);
             Raylib.MemFree(all);
             Raylib.MemFree(recs);
-            return;
+            return false;
         }
         Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
         if (_own)
@@ -141,6 +131,7 @@ internal sealed unsafe class GlyphFont
         }
         _font = new Font { BaseSize = _size, GlyphCount = total, GlyphPadding = Padding, Texture = texture, Recs = recs, Glyphs = all };
         _own = true;
+        return true;
     }
 
     public void Unload()
@@ -151,7 +142,6 @@ internal sealed unsafe class GlyphFont
         _loaded.Clear();
         _drawn.Clear();
         _missing.Clear();
-        _seen.Clear();
         _sources.Clear();
     }
 

@@ -55,6 +55,8 @@ internal sealed unsafe class InterfaceDrawer
     public void Unload()
     {
         _sheets.Clear();
+        // A text the cache knows is not looked at again, so the next font must meet every text anew.
+        _texts.Clear();
         _glyphs.Unload();
         _font = Raylib.GetFontDefault();
     }
@@ -80,8 +82,7 @@ internal sealed unsafe class InterfaceDrawer
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
         // Characters met for the first time join the atlas, drawn from the next frame on.
-        _glyphs.Grow();
-        _font = _glyphs.GlyphCount > 0 ? _glyphs.Font : _font;
+        if (_glyphs.Grow()) _font = _glyphs.Font;
     }
 
     private void DrawSprite(UiDrawCommand command, ISpriteSheet? sprites, ViewRect view, int frame)
@@ -125,9 +126,18 @@ internal sealed unsafe class InterfaceDrawer
         var size = command.FontSize * view.Scale;
         if (size <= 0f) return;
         var centre = view.CanvasToWindow(command.Center);
-        if (command.Chars.IsEmpty) _glyphs.Note(command.Text!);
-        else _glyphs.Note(command.TextSpan);
-        var lines = command.Chars.IsEmpty ? _texts.Lines(command.Text!) : _texts.LinesInPlace(command.TextSpan);
+        ReadOnlySpan<byte[]> lines;
+        if (command.Chars.IsEmpty)
+        {
+            // A text's characters are looked at once, when the cache first splits it.
+            lines = _texts.Lines(command.Text!, out var first);
+            if (first) _glyphs.Note(command.Text);
+        }
+        else
+        {
+            _glyphs.Note(command.TextSpan);
+            lines = _texts.LinesInPlace(command.TextSpan);
+        }
         var lineHeight = size * UiLabel.LineSpacing;
         var rim = command.Outline.HasValue ? command.OutlineWidth * view.Scale : 0f;
         var boxWidth = command.Size.X * view.Scale;

@@ -158,7 +158,7 @@ internal sealed class LitShader
     }
 
     /// <summary>The vertex and fragment sources of one form.</summary>
-    internal static (string Vertex, string Fragment) Sources(bool instanced, bool textured, bool vertexFog)
+    private static (string Vertex, string Fragment) Sources(bool instanced, bool textured, bool vertexFog)
     {
         var model = instanced ? "in mat4 instanceTransform;" : "uniform mat4 matModel;\n    uniform mat4 matNormal;";
         var placement = instanced ? InstancedPlacement : PlainPlacement;
@@ -168,7 +168,7 @@ internal sealed class LitShader
             return (PixelFogVertex.Replace("MODEL", model).Replace("PLACEMENT", placement),
                 PixelFogFragment.Replace("TEXEL", texel).Replace("WRAP", Wrap));
         }
-        var vertex = VertexFogVertex.Replace("MODEL", model).Replace("PLACEMENT", placement).Replace("WRAP", Wrap)
+        var vertex = VertexFogVertex.Replace("MODEL", model).Replace("PLACEMENT", placement)
             .Replace("UV_IN", textured ? "in vec2 vertexTexCoord;" : "")
             .Replace("UV_OUT", textured ? "out vec2 fragTexCoord;" : "")
             .Replace("UV_PASS", textured ? "fragTexCoord = vertexTexCoord;" : "");

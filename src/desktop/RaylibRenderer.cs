@@ -190,7 +190,7 @@ public sealed unsafe class RaylibRenderer : IFrameDrawer
             foreach (var batch in _prepared.Batches)
             {
                 // Whatever may blend needs the sky there to blend with.
-                if (skyBehind && !DrawPreparation.PaintsOver(_prepared.Renderers[batch.Start].Material))
+                if (skyBehind && !_prepared.Renderers[batch.Start].Material.PaintsOver)
                 {
                     DrawSkyBehind(camera);
                     skyBehind = false;
@@ -209,10 +209,8 @@ public sealed unsafe class RaylibRenderer : IFrameDrawer
 
     private static void DrawSky(Camera camera, ViewRect view)
     {
-        if (camera.Sky is { } sky)
-            Raylib.DrawRectangleGradientV(view.X, view.Y, view.Width, view.Height, RaylibColors.From(sky.Top), RaylibColors.From(sky.Bottom));
-        else
-            Raylib.DrawRectangle(view.X, view.Y, view.Width, view.Height, RaylibColors.From(camera.ClearColor));
+        var sky = camera.Background;
+        Raylib.DrawRectangleGradientV(view.X, view.Y, view.Width, view.Height, RaylibColors.From(sky.Top), RaylibColors.From(sky.Bottom));
     }
 
     /// <summary>
@@ -222,7 +220,7 @@ public sealed unsafe class RaylibRenderer : IFrameDrawer
     /// </summary>
     private static void DrawSkyBehind(Camera camera)
     {
-        var sky = camera.Sky ?? new SkyGradient(camera.ClearColor, camera.ClearColor);
+        var sky = camera.Background;
         Color top = RaylibColors.From(sky.Top), bottom = RaylibColors.From(sky.Bottom);
         // Just short of the far plane, so the cleared depth lets it through and the meshes' does not.
         const float Far = 0.999999f;
@@ -285,7 +283,8 @@ public sealed unsafe class RaylibRenderer : IFrameDrawer
         var lightColor = light == null ? Vector3.Zero : RaylibColors.Rgb(light.Color, light.Intensity);
         var eye = Handedness.ToRaylib(camera.Transform.Position);
         var fogColor = RaylibColors.Rgb(settings?.FogColor ?? Color4.White);
-        foreach (var pass in _passes!.All) pass.Shader.SetScene(towardsLight, lightColor, RaylibColors.Rgb(ambient), eye, fogColor, fogRange);
+        var ambientColor = RaylibColors.Rgb(ambient);
+        foreach (var pass in _passes!.All) pass.Shader.SetScene(towardsLight, lightColor, ambientColor, eye, fogColor, fogRange);
     }
 
     private void DrawBatch(DrawBatch batch)

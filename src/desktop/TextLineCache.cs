@@ -17,9 +17,12 @@ internal sealed class TextLineCache
 
     public int Count => _lines.Count;
 
-    public byte[][] Lines(string text)
+    /// <summary>The lines of the text; <paramref name="first"/> is whether it was split here, not found in the cache.</summary>
+    public byte[][] Lines(string text, out bool first)
     {
+        first = false;
         if (_lines.TryGetValue(text, out var lines)) return lines;
+        first = true;
         if (_lines.Count >= MaxTexts) _lines.Clear();
         var split = text.Split('\n');
         lines = new byte[split.Length][];
@@ -32,6 +35,8 @@ internal sealed class TextLineCache
         _lines[text] = lines;
         return lines;
     }
+
+    public void Clear() => _lines.Clear();
 
     /// <summary>The lines of the text, encoded into buffers kept for the next call: valid until then.</summary>
     public ReadOnlySpan<byte[]> LinesInPlace(ReadOnlySpan<char> text)

@@ -22,7 +22,9 @@ public static class CoinArc
     {
         if (points == null || points.Length == 0) return Vector3.Zero;
         t = Math.Clamp(t, 0f, 1f);
-        var column = (Vector3[])points.Clone();
+        // On the stack: a moving obstacle asks for its point every frame.
+        Span<Vector3> column = points.Length <= 16 ? stackalloc Vector3[points.Length] : new Vector3[points.Length];
+        points.CopyTo(column);
         for (var c = 1; c < column.Length; c++)
         {
             for (var r = 0; r < column.Length - c; r++) column[r] = Vector3.Lerp(column[r], column[r + 1], t);

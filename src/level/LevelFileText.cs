@@ -67,7 +67,7 @@ internal static class LevelFileText
     /// <summary>A level file's text, parsed and checked as <see cref="Open"/> does; a refusal is logged with the reader's name.</summary>
     public static LevelFile Parse(string text, string source, string who, string listKey)
     {
-        // The editor's files come from its file table, which has no size limit of its own.
+        // The in-memory file table (the editor's files, a test play's) has no size limit of its own.
         if (Encoding.UTF8.GetByteCount(text) > MaxBytes) return Refuse(who, source, TooLarge);
         JsonDocument document;
         try
@@ -104,18 +104,12 @@ internal static class LevelFileText
         return new LevelFile(source, null, problem);
     }
 
-    // A test play reads the editor's working file whatever name was asked for.
+    // A test play reads the editor's working file whatever name was asked for; its size is
+    // checked where every text is, in Parse.
     private static string? Read(string fileName, string testPlayFile, bool inTestPlay, out string unread)
     {
         unread = "not found";
-        if (inTestPlay)
-        {
-            if (!OWFile.Exists(testPlayFile)) return null;
-            var text = OWFile.ReadAllText(testPlayFile);
-            if (Encoding.UTF8.GetByteCount(text) <= MaxBytes) return text;
-            unread = TooLarge;
-            return null;
-        }
+        if (inTestPlay) return OWFile.Exists(testPlayFile) ? OWFile.ReadAllText(testPlayFile) : null;
         var resources = Engine.Current?.Resources;
         var path = OWTileLoader.ResourceFolder + fileName;
         var size = resources?.FileSize(path);

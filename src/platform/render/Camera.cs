@@ -28,6 +28,9 @@ public sealed class Camera : Component
 
     public Color4 ClearColor { get; set; } = new(0.19f, 0.3f, 0.47f);
     public SkyGradient? Sky { get; set; }
+
+    /// <summary>What the camera paints behind everything when it paints the background: its sky, else its clear colour top to bottom.</summary>
+    public SkyGradient Background => Sky ?? new SkyGradient(ClearColor, ClearColor);
     public float Depth { get; set; }
     public bool IsMain { get; set; }
 

@@ -118,10 +118,10 @@ public sealed class DrawPreparation : IFrameDrawer
         {
             var material = Renderers[start].Material;
             var end = start + 1;
-            if (Instancing && PaintsOver(material))
+            if (Instancing && material.PaintsOver)
             {
                 // The opaque pass is sorted by render order first: each order's renderers are side by side.
-                while (end < Renderers.Count && Renderers[end].Material is var next && PaintsOver(next) && next.RenderOrder == material.RenderOrder) end++;
+                while (end < Renderers.Count && Renderers[end].Material is var next && next.PaintsOver && next.RenderOrder == material.RenderOrder) end++;
                 GroupByMeshAndMaterial(start, end);
             }
             else
@@ -131,9 +131,6 @@ public sealed class DrawPreparation : IFrameDrawer
             start = end;
         }
     }
-
-    /// <summary>Whether what the material draws hides what is behind it whole: opaque, untextured and of full alpha.</summary>
-    public static bool PaintsOver(Material material) => !material.Transparent && material.Texture == null && material.FinalColor.A >= 1f;
 
     // Each pair's renderers moved together, pairs in the order they first come, renderers in theirs.
     private void GroupByMeshAndMaterial(int start, int end)

@@ -32,6 +32,9 @@ public sealed class Material
     /// <summary>The colour drawn: <see cref="Color"/> with its alpha multiplied by <see cref="Alpha"/>.</summary>
     public Color4 FinalColor => Color.WithAlpha(Color.A * Math.Clamp(Alpha, 0f, 1f));
 
+    /// <summary>Whether what it draws hides what is behind it whole: opaque, untextured (a texture's alpha may let it show) and of full alpha.</summary>
+    public bool PaintsOver => !Transparent && Texture == null && FinalColor.A >= 1f;
+
     public void SetFloat(string name, float value) => _floats[name] = value;
 
     public float GetFloat(string name, float fallback = 0f) => _floats.TryGetValue(name, out var value) ? value : fallback;

@@ -72,7 +72,7 @@ public sealed class RenderList
     /// </summary>
     public static bool LostInFog(Vector3 eye, in Bounds bounds, Material material, RenderSettings? settings) =>
         settings is { FogEnabled: true }
-        && !material.Transparent && !material.Unlit && material.Texture == null && material.FinalColor.A >= 1f
+        && material.PaintsOver && !material.Unlit
         && bounds.SqrDistance(eye) >= settings.FogEnd * settings.FogEnd;
 
     /// <summary>Fetches the frame's renderers once, for every camera's <see cref="Collect"/>.</summary>

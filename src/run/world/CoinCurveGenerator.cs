@@ -25,11 +25,8 @@ public static partial class CoinCurveGenerator
     public static int CoinCount(float runSpeed, float boostMult, int minCoins, int maxCoins)
     {
         var share = ((runSpeed / boostMult - 0.3f) * 4f + 0.1f) * (float)((long)maxCoins - minCoins);
-        return CapCoinCount(minCoins + (double)MathF.Truncate(share), "CoinCurveGenerator");
+        return CoinArc.CapCoinCount(minCoins + (double)MathF.Truncate(share), "CoinCurveGenerator");
     }
-
-    /// <summary>A coin count as laid: at most <see cref="MaxCoinsPerArc"/>, a larger ask logged in the caller's name; zero or less lays none.</summary>
-    public static int CapCoinCount(double count, string who) => CoinArc.CapCoinCount(count, who);
 
     /// <summary>The curve parameters of the arc's coins, first to last.</summary>
     public static float[] CoinTimes(int count, float startOffset, float endOffset)

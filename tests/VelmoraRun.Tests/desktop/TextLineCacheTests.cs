@@ -13,7 +13,7 @@ public class TextLineCacheTests
     public void A_text_becomes_its_lines_in_null_terminated_utf8(string text, string[] expected)
     {
         var cache = new TextLineCache();
-        var lines = cache.Lines(text);
+        var lines = cache.Lines(text, out _);
         // In place, each buffer holds its line up to the first zero.
         cache.LinesInPlace("a much longer text first\nto leave bytes behind\nin every\nbuffer");
         var inPlace = cache.LinesInPlace(text).ToArray().Select(b => b[..(Array.IndexOf(b, (byte)0) + 1)]);
@@ -40,14 +40,30 @@ public class TextLineCacheTests
     public void The_same_text_is_encoded_once_and_a_full_cache_starts_again()
     {
         var cache = new TextLineCache();
-        var first = cache.Lines("SCORE\n120");
-        Assert.Same(first, cache.Lines(new string("SCORE\n120")));
+        var first = cache.Lines("SCORE\n120", out var split);
+        Assert.True(split);
+        Assert.Same(first, cache.Lines(new string("SCORE\n120"), out split));
+        Assert.False(split);
 
-        for (var i = 1; i < TextLineCache.MaxTexts; i++) cache.Lines(i.ToString());
+        for (var i = 1; i < TextLineCache.MaxTexts; i++) cache.Lines(i.ToString(), out _);
         Assert.Equal(TextLineCache.MaxTexts, cache.Count);
-        cache.Lines("one more");
+        cache.Lines("one more", out _);
 
         Assert.Equal(1, cache.Count);
-        Assert.NotSame(first, cache.Lines("SCORE\n120"));
+        Assert.NotSame(first, cache.Lines("SCORE\n120", out split));
+        Assert.True(split);
+    }
+
+    [Fact]
+    public void After_Clear_every_text_is_split_anew()
+    {
+        var cache = new TextLineCache();
+        cache.Lines("PLAY", out _);
+
+        cache.Clear();
+
+        Assert.Equal(0, cache.Count);
+        cache.Lines("PLAY", out var split);
+        Assert.True(split);
     }
 }

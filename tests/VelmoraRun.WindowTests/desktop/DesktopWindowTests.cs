@@ -130,6 +130,26 @@ public sealed class DesktopWindowTests : IDisposable
     }
 
     [WindowFact]
+    public void Characters_a_text_brings_join_the_font_again_in_a_window_opened_again()
+    {
+        var commands = new List<UiDrawCommand>
+        {
+            new(UiDrawKind.Text, new Vector2(320f, 480f), new Vector2(400f, 80f), 0f, Color4.White, Text: "Snow \u2603 \u540D\u524D", FontSize: 48f),
+        };
+        using var host = new DesktopHost(QuietServices.Make(_data));
+        for (var opening = 0; opening < 2; opening++)
+        {
+            host.Open();
+            Assert.False(host.Renderer.DrawsGlyph('\u540D'), $"opening {opening}: before the text is drawn");
+            // The first frame meets the characters, the second draws them from the grown atlas.
+            host.RunFrameAndCapture(() => host.Renderer.DrawInterface(commands, null));
+            host.RunFrameAndCapture(() => host.Renderer.DrawInterface(commands, null));
+            Assert.All("\u2603\u540D\u524D", ch => Assert.True(host.Renderer.DrawsGlyph(ch), $"opening {opening}: U+{(int)ch:X4} draws as '?'"));
+            host.Close();
+        }
+    }
+
+    [WindowFact]
     public void A_clip_shows_its_fractions_of_the_sprite()
     {
         var green = Color4.FromBytes(26, 204, 77);

@@ -1,6 +1,5 @@
 using VelmoraRun.Desktop;
 using VelmoraRun.Platform;
-using VelmoraRun.Tests.Core.Lib;
 using static VelmoraRun.Tests.Desktop.ScreensWindowTests;
 
 namespace VelmoraRun.Tests.Desktop;

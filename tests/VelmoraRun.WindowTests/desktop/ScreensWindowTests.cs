@@ -1,7 +1,6 @@
 using System.Numerics;
 using VelmoraRun.Desktop;
 using VelmoraRun.Platform;
-using VelmoraRun.Tests.Core.Lib;
 using VelmoraRun.Tests.Platform.Net;
 
 namespace VelmoraRun.Tests.Desktop;

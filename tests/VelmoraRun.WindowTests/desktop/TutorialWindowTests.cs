@@ -1,6 +1,5 @@
 using VelmoraRun.Desktop;
 using VelmoraRun.Platform;
-using VelmoraRun.Tests.Core.Lib;
 using VelmoraRun.Tests.Run.Player;
 using static VelmoraRun.Tests.Desktop.ScreensWindowTests;
 

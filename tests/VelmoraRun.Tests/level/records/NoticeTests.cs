@@ -310,10 +310,10 @@ public class NoticeTests : RecordFixture
 
         Setters[property](f, true);
 
-        // One line a change, naming the notice; its letter case is whatever each notice has always written.
+        // One line a change, naming the notice in the letter case each notice has always written.
         var entry = Assert.Single(log.Entries);
         Assert.Equal(VelmoraRun.Platform.LogKind.Message, entry.Kind);
-        Assert.Equal(line, entry.Text, ignoreCase: true);
+        Assert.Equal(line, entry.Text);
         Assert.True(f.Tile.IsDirty);
     }
 

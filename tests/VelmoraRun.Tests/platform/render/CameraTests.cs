@@ -39,6 +39,21 @@ public class CameraTests
         VectorAssert.Near(new Vector3(320f, 480f, 10f), screen, 1e-3f);
     }
 
+    [Fact]
+    public void A_lens_shift_moves_what_the_camera_looks_at_across_the_screen_both_ways()
+    {
+        var camera = MakeCamera(new Vector3(1f, 4f, -6f), new Vector3(20f, 35f, 0f));
+        camera.LensShift = new Vector2(0.4f, -0.25f);
+        var forward = camera.Transform.Forward;
+
+        // (1 + 0.4) / 2 of 640 across, (1 - 0.25) / 2 of 960 up.
+        var screen = camera.WorldToScreenPoint(camera.Transform.Position + forward * 10f);
+        var ray = camera.ScreenPointToRay(new Vector2(448f, 360f));
+
+        VectorAssert.Near(new Vector3(448f, 360f, 10f), screen, 1e-3f);
+        VectorAssert.Near(forward, ray.Direction);
+    }
+
     [Theory]
     [InlineData(0f, 0f, 5f)]
     [InlineData(640f, 960f, 12f)]
