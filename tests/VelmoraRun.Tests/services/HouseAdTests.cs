@@ -289,13 +289,7 @@ public class HouseAdTests : IAsyncLifetime
     {
         Assert.True(Download());
         Assert.True(AllImages());
-        var decodes = 0;
-        var held = new List<Action>();
-        _h.Images = new ImageDecoder(work =>
-        {
-            decodes++;
-            held.Add(work);
-        });
+        _h.HoldDecodes();
         _h.Launch();
 
         Ads.GetXMLFromServer(false);
@@ -304,13 +298,11 @@ public class HouseAdTests : IAsyncLifetime
         {
             _h.Host.Step();
             if (frame % 5 != 0) continue;
-            var work = held.ToList();
-            held.Clear();
-            work.ForEach(w => w());
+            _h.RunHeldDecodes();
         }
 
         Assert.All(Ads.m_AdvertList!, a => Assert.NotNull(a.image));
-        Assert.Equal(3, decodes);
+        Assert.Equal(3, _h.DecodesStarted);
     }
 
     [Fact]

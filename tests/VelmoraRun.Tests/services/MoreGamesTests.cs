@@ -61,13 +61,7 @@ public class MoreGamesTests : IAsyncLifetime
     {
         _h.StepSeconds(2.5f);
         Assert.True(Settled());
-        var decodes = 0;
-        var held = new List<Action>();
-        _h.Images = new ImageDecoder(work =>
-        {
-            decodes++;
-            held.Add(work);
-        });
+        _h.HoldDecodes();
         _h.Launch();
         Make();
 
@@ -76,13 +70,11 @@ public class MoreGamesTests : IAsyncLifetime
         {
             _h.Host.Step();
             if (frame % 90 != 0) continue;
-            var work = held.ToList();
-            held.Clear();
-            work.ForEach(w => w());
+            _h.RunHeldDecodes();
         }
 
         Assert.True(_menu.gotImages);
-        Assert.Equal(4, decodes);
+        Assert.Equal(4, _h.DecodesStarted);
     }
 
     [Theory]

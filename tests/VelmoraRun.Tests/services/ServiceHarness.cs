@@ -26,6 +26,26 @@ public sealed class ServiceHarness : IAsyncDisposable
     /// <summary>The picture decoder of the next launch; the engine's own when not set.</summary>
     public ImageDecoder? Images { get; set; }
 
+    private readonly List<Action> _heldDecodes = new();
+
+    /// <summary>Decodes started since <see cref="HoldDecodes"/>.</summary>
+    public int DecodesStarted { get; private set; }
+
+    /// <summary>From the next launch on, every picture decode is counted and held until <see cref="RunHeldDecodes"/>.</summary>
+    public void HoldDecodes() => Images = new ImageDecoder(work =>
+    {
+        DecodesStarted++;
+        _heldDecodes.Add(work);
+    });
+
+    /// <summary>Runs the decodes held so far; their pictures arrive on the next frame.</summary>
+    public void RunHeldDecodes()
+    {
+        var work = _heldDecodes.ToList();
+        _heldDecodes.Clear();
+        work.ForEach(w => w());
+    }
+
     public string CacheFolder => Path.Combine(Data.Path, ServiceFiles.CacheFolderName);
 
     public static async Task<ServiceHarness> StartAsync()
