@@ -689,32 +689,27 @@ public sealed partial class REMain : Component, IGuiClient
         if (batch != null)
         {
             foreach (var segment in MasterSegmentList.Where(s => s.IsDirty).ToArray())
-            {
-                // Cleared first: a request that fails at once sets it again.
-                segment.IsDirty = false;
-                var answered = batch.Start($"segment \"{segment.Name}\"");
-                REDataStore.Instance.Add(segment.Name, segment.ConstructJSONString(), false, why =>
-                {
-                    if (why != null) segment.IsDirty = true;
-                    answered(why);
-                });
-            }
+                Upload(batch, segment.Name, segment.ConstructJSONString(), false, changed => segment.IsDirty = changed);
         }
         OWFile.WriteAllText(LevelPair.TilesFile(fileName), ConstructTilesFile());
         if (batch != null)
         {
             foreach (var tile in MasterTileList.Where(t => t.IsDirty).ToArray())
-            {
-                tile.IsDirty = false;
-                var answered = batch.Start($"tile \"{tile.Name}\"");
-                REDataStore.Instance.Add(tile.Name, tile.ConstructJSONString(), true, why =>
-                {
-                    if (why != null) tile.IsDirty = true;
-                    answered(why);
-                });
-            }
+                Upload(batch, tile.Name, tile.ConstructJSONString(), true, changed => tile.IsDirty = changed);
             batch.Close();
         }
+    }
+
+    // The changed flag is cleared first: a request that fails at once sets it again.
+    private static void Upload(UploadBatch batch, string name, string data, bool isTile, Action<bool> markChanged)
+    {
+        markChanged(false);
+        var answered = batch.Start($"{(isTile ? "tile" : "segment")} \"{name}\"");
+        REDataStore.Instance.Add(name, data, isTile, why =>
+        {
+            if (why != null) markChanged(true);
+            answered(why);
+        });
     }
 
     private void ReportUploads(UploadBatch batch)

@@ -11,9 +11,7 @@ public static partial class REUtility
         var end = text.IndexOfAny(LineBreaks);
         var line = end < 0 ? text : text[..end];
         if (style.Measure(line).Width <= width) return line;
-        var keep = line.Length;
-        while (keep > 0 && style.Measure(string.Concat(line.AsSpan(0, keep), "...")).Width > width) keep--;
-        return string.Concat(line.AsSpan(0, keep), "...");
+        return GuiSystem.Ellipsize(line, width - 2f * style.Padding - (style.Bold ? 2f : 0f), style.FontSize);
     }
 
     /// <summary>

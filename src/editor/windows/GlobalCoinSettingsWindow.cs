@@ -40,15 +40,20 @@ public sealed class GlobalCoinSettingsWindow : BaseWindow
             return;
         }
         if (height == RESettings.CoinHeightCurve && length == RESettings.CoinLength && coins == RESettings.CoinNumberPerSpawn) return;
-        void Apply() => Store(height, length, coins);
+        Change(confirm, height, length, coins);
+    }
+
+    // Its own method: the values the question keeps are captured only when there is a change, not in every pass.
+    private void Change(CoinSettingsConfirmDialog confirm, float height, float length, int coins)
+    {
         var tiles = REMain.Instance?.TilesWithCoinRows() ?? 0;
         if (tiles == 0)
         {
-            Apply();
+            Store(height, length, coins);
             return;
         }
         m_Asking = true;
-        confirm.OpenFor(tiles, Apply);
+        confirm.OpenFor(tiles, () => Store(height, length, coins));
     }
 
     // The settings keep their values in range: the boxes show what was kept, and every row and arc lays its coins again.

@@ -718,7 +718,8 @@ public sealed class EditingSurfaceTests : IDisposable
         // Numbers longer than their boxes: what the boxes show is cut once, not every pass.
         obstacle.Data.StartPosition = new Vector3(1.650587f, 6.4721556f, -12.3456789f);
         Editor.SetSelectedHeirarchyObject(segment);
-        foreach (var tool in new[] { "Logs", "Segments", "Tiles" }) Click(tool);
+        // The save's line under the strip, and a name dialog.
+        foreach (var tool in new[] { "Logs", "Segments", "Tiles", "Coin Sett.", "Save", "New Seg." }) Click(tool);
         _gui.MoveTo(new Vector2(640f, 400f));
 
         foreach (var (selected, inspector) in new (REBaseInstance, string)[] { (segment, "Poly Count (0): "), (tile, "Move Up List"), (obstacle, "Start/End Position:") })
@@ -731,5 +732,15 @@ public sealed class EditingSurfaceTests : IDisposable
             Assert.Contains(_host.Engine.Gui.Controls, c => c.Text.StartsWith(inspector, StringComparison.Ordinal));
         }
         Shown("line 5");
+        Shown("Save: 2 records uploaded");
+
+        // The dialog's box with the keyboard and its caret.
+        var box = _host.Engine.Gui.Controls.Last(c => c.Kind == GuiControlKind.TextField && c.Visible);
+        _gui.ClickAt(box.Rect.Center);
+        Frame(_host.Input.PendingFrames + 10);
+        var typing = GC.GetAllocatedBytesForCurrentThread();
+        Frame(30);
+        Assert.Equal(0L, GC.GetAllocatedBytesForCurrentThread() - typing);
+        Assert.Equal("NameDialog Create Segment", _host.Engine.Gui.FocusedControlName);
     }
 }

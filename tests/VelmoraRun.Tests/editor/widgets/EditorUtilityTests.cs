@@ -193,4 +193,18 @@ public sealed class EditorUtilityTests : EditorGuiFixture
         Assert.Equal(expected, string.Join("|", lines));
         Assert.All(lines, line => Assert.True(style.Measure(line).Width <= 120f, $"'{line}' is wider than 120"));
     }
+
+    [Theory]
+    // The same 120 pixels: the first line whole when it fits, else cut before a space with "..." after it.
+    [InlineData("short", "short")]
+    [InlineData("first line\nsecond line", "first line")]
+    [InlineData("one two three four five six", "one two three...")]
+    [InlineData("/a/path/without/any/spaces/in/it", "/a/path/withou...")]
+    public void A_fitted_line_is_the_first_line_cut_to_the_width(string text, string expected)
+    {
+        var style = new GuiStyle();
+        var line = REUtility.FitLine(text, 120f, style);
+        Assert.Equal(expected, line);
+        Assert.True(style.Measure(line).Width <= 120f, $"'{line}' is wider than 120");
+    }
 }
