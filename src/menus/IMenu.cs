@@ -25,11 +25,9 @@ public abstract class IMenu : ScreenComponent
     public MenuTopBar? topBar;
     public bool showTopBar;
     public bool RequiresAudioFilter;
-    public bool ShouldPlayMusic;
+    public bool ShouldPlayMusic = true;
     public bool RequiresShadowBackground;
     public SceneObject? Panel;
-
-    protected IMenu() => ShouldPlayMusic = true;
 
     public virtual void Show()
     {

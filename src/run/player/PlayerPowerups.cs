@@ -145,7 +145,7 @@ public sealed class PlayerPowerups
         TempData.CoinSprint = 0;
         TempData.CoinSprintEnabled = false;
         var endTutorial = false;
-        if (!SaveData.CompletedTutorial)
+        if (csMabbleRun.TutorialPending)
         {
             TempData.CurrentSubTheme = enCellSubTheme.Park1;
             SaveData.CompletedTutorial = true;

@@ -114,6 +114,30 @@ public class PlayerPowerupsTests : StateFixture
         Assert.True(TempData.ShowEndTutorial);
     }
 
+    // A test play never runs the tutorial: the end of its coin sprint leaves the profile's tutorial,
+    // the sub-theme the test play runs in and the end prompt alone.
+    [Fact]
+    public void The_end_of_a_test_plays_coin_sprint_completes_no_tutorial()
+    {
+        SaveData.CompletedTutorial = false;
+        TempData.CurrentSubTheme = enCellSubTheme.City2;
+        TempData.CoinSprint = 200;
+        REMain.IsInTestingMode = true;
+        try
+        {
+            Run(13.15f);
+        }
+        finally
+        {
+            REMain.IsInTestingMode = false;
+        }
+
+        Assert.False(TempData.CoinSprintEnabled);
+        Assert.Equal(enCellSubTheme.City2, TempData.CurrentSubTheme);
+        Assert.False(SaveData.CompletedTutorial);
+        Assert.False(TempData.ShowEndTutorial);
+    }
+
     [Theory]
     [InlineData(200, 500)]
     [InlineData(500, 800)]
