@@ -18,54 +18,10 @@ public sealed unsafe class BareAnchor : IDisposable
     private const float SlabWidth = 12f;
     private const float BlockSize = 3f;
 
-    private const string VertexSource = """
-        #version 330
-        in vec3 vertexPosition;
-        in vec3 vertexNormal;
-        in vec4 vertexColor;
-        uniform mat4 mvp;
-        uniform mat4 matModel;
-        out vec3 fragPosition;
-        out vec3 fragNormal;
-        out vec4 fragColor;
-        void main()
-        {
-            fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
-            fragNormal = mat3(matModel) * vertexNormal;
-            fragColor = vertexColor;
-            gl_Position = mvp * vec4(vertexPosition, 1.0);
-        }
-        """;
-
-    private const string FragmentSource = """
-        #version 330
-        in vec3 fragPosition;
-        in vec3 fragNormal;
-        in vec4 fragColor;
-        uniform vec4 colDiffuse;
-        uniform vec3 towardsLight;
-        uniform vec3 lightColor;
-        uniform vec3 ambientColor;
-        uniform vec3 eyePosition;
-        uniform vec3 fogColor;
-        uniform vec2 fogRange;
-        out vec4 finalColor;
-        void main()
-        {
-            vec4 base = colDiffuse * fragColor;
-            float light = max(dot(normalize(fragNormal), towardsLight), 0.0);
-            vec3 rgb = base.rgb * (ambientColor + lightColor * light);
-            float fog = clamp((distance(fragPosition, eyePosition) - fogRange.x) / (fogRange.y - fogRange.x), 0.0, 1.0);
-            finalColor = vec4(mix(rgb, fogColor, fog), base.a);
-        }
-        """;
-
     private readonly AnchorScene _scene;
-    private readonly Shader _shader;
-    private Raylib_cs.Material _material;
+    private readonly BareShader _shader;
     private readonly Raylib_cs.Mesh[] _meshes;
     private readonly Vector3[] _places;
-    private readonly int _eye;
     private float _seconds;
 
     public int DrawCalls => _meshes.Length;
@@ -78,18 +34,7 @@ public sealed unsafe class BareAnchor : IDisposable
         _scene = scene;
         var meshCount = Math.Max(drawCalls, Slabs + 1);
         triangles = Math.Max(triangles, 12);
-        _shader = Raylib.LoadShaderFromMemory(VertexSource, FragmentSource);
-        _material = Raylib.LoadMaterialDefault();
-        _material.Shader = _shader;
-        int towardsLight = Raylib.GetShaderLocation(_shader, "towardsLight"), lightColor = Raylib.GetShaderLocation(_shader, "lightColor"),
-            ambient = Raylib.GetShaderLocation(_shader, "ambientColor"), fogColor = Raylib.GetShaderLocation(_shader, "fogColor"),
-            fogRange = Raylib.GetShaderLocation(_shader, "fogRange");
-        _eye = Raylib.GetShaderLocation(_shader, "eyePosition");
-        Raylib.SetShaderValue(_shader, towardsLight, Vector3.Normalize(scene.TowardsLight), ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(_shader, lightColor, scene.LightColor, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(_shader, ambient, scene.Ambient, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(_shader, fogColor, scene.FogColor, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(_shader, fogRange, new Vector2(scene.FogStart, MathF.Max(scene.FogEnd, scene.FogStart + 1f)), ShaderUniformDataType.Vec2);
+        _shader = new BareShader(scene);
 
         // Each mesh a box whose faces are split into a grid, so the meshes share the triangles out.
         var split = Math.Max(1, (int)MathF.Round(MathF.Sqrt(triangles / (float)meshCount / 12f)));
@@ -119,7 +64,7 @@ public sealed unsafe class BareAnchor : IDisposable
         var runner = new Vector3(0f, 0f, -_seconds * MathF.Max(_scene.Speed, 1f));
         var position = runner + _scene.Eye;
         var camera = new Camera3D(position, position + _scene.Forward, Vector3.UnitY, _scene.FieldOfView, CameraProjection.Perspective);
-        Raylib.SetShaderValue(_shader, _eye, position, ShaderUniformDataType.Vec3);
+        _shader.SetEye(position);
 
         Raylib.BeginDrawing();
         Raylib.ClearBackground(Color.Black);
@@ -131,7 +76,7 @@ public sealed unsafe class BareAnchor : IDisposable
             var place = _places[i];
             var behind = SlabLength - (place.Z - runner.Z);
             place.Z = runner.Z + SlabLength - (behind - loop * MathF.Floor(behind / loop));
-            Raylib.DrawMesh(_meshes[i], _material, Matrix4x4.Transpose(Matrix4x4.CreateTranslation(place)));
+            Raylib.DrawMesh(_meshes[i], _shader.Plain, Matrix4x4.Transpose(Matrix4x4.CreateTranslation(place)));
         }
         Raylib.EndMode3D();
         Raylib.EndDrawing();
@@ -140,8 +85,7 @@ public sealed unsafe class BareAnchor : IDisposable
     public void Dispose()
     {
         foreach (var mesh in _meshes) Raylib.UnloadMesh(mesh);
-        _material.Maps[(int)MaterialMapIndex.Albedo].Texture = new Texture2D { Id = Rlgl.GetTextureIdDefault() };
-        Raylib.UnloadMaterial(_material);
+        _shader.Dispose();
     }
 
     // Indexed: each face's grid shares its vertices, the faces keep their own for their flat normals.

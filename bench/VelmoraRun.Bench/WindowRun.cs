@@ -9,9 +9,11 @@ namespace VelmoraRun.Bench;
 /// <summary>
 /// A run of the real game in its window, as the desktop program opens it (uncapped), played by the
 /// scripted runs' bot with every crash revived, its frames timed from one frame's start to the
-/// next's. In the same window, in blocks taking turns with the game's, frames of the bare anchor
-/// drawing what the game's frames drew, and (when asked) of the game with one of the renderer's
-/// savings turned off: the machine's load drifts, and turns a few frames long share it out.
+/// next's. In the same window, in blocks taking turns with the game's: frames of the game written
+/// down (not timed, so writing them costs the game nothing) and then drawn again by the bare loop;
+/// frames of the bare boxes drawing as many calls and triangles; and (when asked) frames of the game
+/// with one of the renderer's savings turned off. The machine's load drifts, and turns a few frames
+/// long share it out.
 /// </summary>
 public static class WindowRun
 {
@@ -19,7 +21,7 @@ public static class WindowRun
     public sealed record Frames(string Name, double[] FrameMs, double[] UpdateMs, double[] DrawMs, double[] PresentMs);
 
     public sealed record Sitting(List<Frames> Ways, int DrawCalls, long Triangles, long Vertices, BareAnchorCounts Anchor,
-        int Revives, List<Revive> ReviveFrames);
+        BareAnchorCounts Boxes, int Revives, List<Revive> ReviveFrames);
 
     public readonly record struct BareAnchorCounts(int DrawCalls, long Triangles, long Vertices);
 
@@ -31,6 +33,8 @@ public static class WindowRun
 
     public const string Game = "game";
     public const string Anchor = "anchor";
+    public const string Boxes = "boxes";
+    private const string Recording = "recording";
 
     /// <summary>Each saving of the renderer, and how it is turned off and on again.</summary>
     public static readonly (string Name, Action<RaylibRenderer, bool> Set)[] Savings =
@@ -93,10 +97,20 @@ public static class WindowRun
             triangles.Add(counts.Triangles);
             vertices.Add(counts.Vertices);
         }
-        // The anchor draws what the game's frames drew, from where her camera stood.
-        var anchor = new BareAnchor(SceneOf(host.Engine, player), (int)Median(calls), (long)Median(triangles));
+        var scene = SceneOf(host.Engine, player);
+        var replay = new SceneReplay(scene, BlockFrames);
+        var boxes = new BareAnchor(scene, (int)Median(calls), (long)Median(triangles));
+        // From here the game's counts are those of its own timed frames.
+        calls.Clear();
+        triangles.Clear();
+        vertices.Clear();
+        List<double> anchorCalls = [], anchorTriangles = [], anchorVertices = [];
 
-        var ways = new List<(string Name, Action<bool>? Set, List<Frame> Frames)> { (Game, null, new()), (Anchor, null, new()) };
+        // The anchor's turn comes right after the one it draws again.
+        var ways = new List<(string Name, Action<bool>? Set, List<Frame> Frames)>
+        {
+            (Game, null, new()), (Recording, null, new()), (Anchor, null, new()), (Boxes, null, new()),
+        };
         if (savings)
         {
             foreach (var (name, set) in Savings) ways.Add((name + " off", on => set(host.Renderer, on), new()));
@@ -108,17 +122,32 @@ public static class WindowRun
             var way = ways[frame / BlockFrames % ways.Count];
             var inBlock = frame % BlockFrames;
             if (inBlock == 0) way.Set?.Invoke(false);
-            if (way.Name == Anchor) anchor.DrawFrame(Raylib_cs.Raylib.GetFrameTime());
+            if (way.Name == Anchor)
+            {
+                replay.DrawFrame();
+                anchorCalls.Add(replay.DrawCalls);
+                anchorTriangles.Add(replay.Triangles);
+                anchorVertices.Add(replay.Vertices);
+            }
+            else if (way.Name == Boxes) boxes.DrawFrame(Raylib_cs.Raylib.GetFrameTime());
             else
             {
                 host.RunFrame();
                 revives += TrackRun.Revive(player);
+                if (way.Name == Recording) replay.Record(host.Engine, host.Renderer, host.View);
             }
             var now = Stopwatch.GetTimestamp();
-            if (inBlock >= SettleFrames)
+            if (inBlock >= SettleFrames && way.Name != Recording)
             {
                 var ms = Stopwatch.GetElapsedTime(last, now).TotalMilliseconds;
-                way.Frames.Add(way.Name == Anchor ? new Frame(ms, 0, 0, 0) : FrameOf(host, ms));
+                way.Frames.Add(way.Name is Anchor or Boxes ? new Frame(ms, 0, 0, 0) : FrameOf(host, ms));
+                if (way.Name == Game)
+                {
+                    var counts = host.Renderer.Counts;
+                    calls.Add(counts.DrawCalls);
+                    triangles.Add(counts.Triangles);
+                    vertices.Add(counts.Vertices);
+                }
             }
             last = now;
             if (inBlock == BlockFrames - 1) way.Set?.Invoke(true);
@@ -129,13 +158,15 @@ public static class WindowRun
         var worst = new List<Revive>();
         bot.Enabled = false;
         for (var crash = 0; crash < Crashes; crash++) worst.Add(ReviveByButton(host, player));
-        var anchorCounts = new BareAnchorCounts(anchor.DrawCalls, anchor.Triangles, anchor.Vertices);
-        anchor.Dispose();
+        var anchorCounts = new BareAnchorCounts((int)Median(anchorCalls), (long)Median(anchorTriangles), (long)Median(anchorVertices));
+        var boxesCounts = new BareAnchorCounts(boxes.DrawCalls, boxes.Triangles, boxes.Vertices);
+        boxes.Dispose();
+        replay.Dispose();
         host.Close();
         GameStatics.ResetAll();
-        return new Sitting([.. ways.Select(w => new Frames(w.Name, [.. w.Frames.Select(f => f.Ms)], [.. w.Frames.Select(f => f.UpdateMs)],
+        return new Sitting([.. ways.Where(w => w.Name != Recording).Select(w => new Frames(w.Name, [.. w.Frames.Select(f => f.Ms)], [.. w.Frames.Select(f => f.UpdateMs)],
                 [.. w.Frames.Select(f => f.DrawMs)], [.. w.Frames.Select(f => f.PresentMs)]))],
-            (int)Median(calls), (long)Median(triangles), (long)Median(vertices), anchorCounts, revives, worst);
+            (int)Median(calls), (long)Median(triangles), (long)Median(vertices), anchorCounts, boxesCounts, revives, worst);
     }
 
     // Left alone she crashes; the save-me button is pressed as the player does, with gems enough,

@@ -166,6 +166,9 @@ public sealed unsafe class RaylibRenderer : IFrameDrawer
         if (_passes != null) _meshes.Prepare(mesh, mesh.Version, _frame, _upload);
     }
 
+    /// <summary>The mesh as uploaded (uploaded now if it is not), or null when it cannot be drawn or nothing is loaded.</summary>
+    internal Raylib_cs.Mesh? Uploaded(Mesh mesh) => _passes == null ? null : _meshes.Get(mesh, mesh.Version, _frame, _upload);
+
     /// <summary>Whether interface texts draw the character with a glyph of its own, not as "?" (once a text brought it).</summary>
     public bool DrawsGlyph(int codepoint) => _interface.DrawsGlyph(codepoint);
 
