@@ -145,7 +145,8 @@ public sealed class MenuResurrection : IMenu
 
     private void ShowGems()
     {
-        if (CurrentGems != null) CurrentGems.Text = OWUtility.NumberWithCommas(SaveData.Gems);
+        // A plain count, beside the grouped costs.
+        if (CurrentGems != null) CurrentGems.Text = SaveData.Gems.ToString(System.Globalization.CultureInfo.InvariantCulture);
     }
 
     private void SetCostTexts()

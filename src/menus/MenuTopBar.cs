@@ -40,6 +40,5 @@ public sealed class MenuTopBar : Component
         return true;
     }
 
-    // Grouped as the results card shows the same balance.
-    private static string Digits(int value) => OWUtility.NumberWithCommas(value);
+    private static string Digits(int value) => value.ToString(CultureInfo.InvariantCulture);
 }

@@ -8,11 +8,11 @@ public sealed class MenuTopBarTests : MenuFixture
     private MenuTopBar Bar => Manager.m_MenuMain2!.topBar!;
 
     [Theory]
-    [InlineData("en-US", 1000000, "1,000,000", "12,345", 1f)]
-    [InlineData("en-US", 1000001, "1,000,001", "12,345", 0.9f)]
-    [InlineData("de-DE", 1234567, "1.234.567", "12.345", 0.9f)]
-    [InlineData("en-US", 0, "0", "12,345", 1f)]
-    public void The_balances_are_grouped_in_the_players_culture_and_the_coins_shrink_past_a_million(string culture, int coins, string text, string gems, float scale)
+    [InlineData("en-US", 1000000, "1000000", 1f)]
+    [InlineData("en-US", 1000001, "1000001", 0.9f)]
+    [InlineData("de-DE", 1234567, "1234567", 0.9f)]
+    [InlineData("en-US", 0, "0", 1f)]
+    public void The_balances_are_plain_digits_in_any_culture_and_the_coins_shrink_past_a_million(string culture, int coins, string text, float scale)
     {
         CultureInfo.CurrentCulture = CultureInfo.GetCultureInfo(culture);
         SaveData.Coins = coins;
@@ -22,7 +22,7 @@ public sealed class MenuTopBarTests : MenuFixture
 
         Assert.Equal(text, Bar.coinsTxt!.Text);
         Assert.Equal(new Vector3(scale, scale, 1f), Bar.coinsTxt.Transform.LocalScale);
-        Assert.Equal(gems, Bar.gemsTxt!.Text);
+        Assert.Equal("12345", Bar.gemsTxt!.Text);
     }
 
     [Fact]
@@ -47,7 +47,7 @@ public sealed class MenuTopBarTests : MenuFixture
         var before = GC.GetAllocatedBytesForCurrentThread();
         for (var i = 0; i < 50; i++) Bar.OnFrame();
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
-        Assert.Equal("1,234,567", Bar.coinsTxt!.Text);
+        Assert.Equal("1234567", Bar.coinsTxt!.Text);
     }
 
     [Fact]

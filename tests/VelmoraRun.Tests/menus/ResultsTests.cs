@@ -287,7 +287,7 @@ public sealed class ResultsTests : MenuFixture
         Assert.Equal(box != null, Results.videoWatchedObject!.ActiveSelf);
         if (box != null) Assert.Equal(box, Results.videoWatchedText!.Text);
         Assert.Equal(coins.ToString("N0", System.Globalization.CultureInfo.GetCultureInfo("en-US")), Results.TotalCoins!.Text);
-        Assert.Equal(Results.topBar!.coinsTxt!.Text, Results.TotalCoins.Text);
+        Assert.Equal(coins.ToString(System.Globalization.CultureInfo.InvariantCulture), Results.topBar!.coinsTxt!.Text);
     }
 
     [Fact]
@@ -300,7 +300,7 @@ public sealed class ResultsTests : MenuFixture
         Seconds(4f);
 
         Assert.Equal("1,140", Results.TotalCoins!.Text);
-        Assert.Equal("1,140", Results.topBar!.coinsTxt!.Text);
+        Assert.Equal("1140", Results.topBar!.coinsTxt!.Text);
     }
     [Theory]
     [InlineData("Stars5Btn", 1)]

@@ -50,6 +50,20 @@ public sealed class ResurrectionTests : MenuFixture
         Assert.Equal(shown, _prompt.GemsCostTextFront!.Text);
     }
 
+    [Theory]
+    [InlineData("en-US")]
+    [InlineData("de-DE")]
+    public void The_gems_held_are_plain_digits_beside_the_grouped_cost(string culture)
+    {
+        System.Globalization.CultureInfo.CurrentCulture = System.Globalization.CultureInfo.GetCultureInfo(culture);
+        SaveData.Gems = 12345;
+
+        Open(10);
+
+        Assert.Equal("12345", _prompt.CurrentGems!.Text);
+        Assert.Equal(culture == "de-DE" ? "1.024" : "1,024", _prompt.GemsCostTextFront!.Text);
+    }
+
     public static TheoryData<int, string, bool, string[], bool, bool> Layouts => new()
     {
         { 0, "XX", true, ["ButtonSaveMe", "ButtonWatchVid"], true, true },

@@ -26,14 +26,14 @@ public sealed class FreeCoinGemTests : MenuFixture
     }
 
     [Fact]
-    public void Its_rewards_and_the_top_bar_write_thousands_alike()
+    public void Its_rewards_are_grouped_and_the_top_bar_keeps_plain_digits()
     {
         SaveData.Coins = 297_039;
         Open();
 
         var rewards = Free.Panel!.GetComponentsInChildren<UiLabel>(includeInactive: true).Select(l => l.Text).Where(t => t.StartsWith('+')).Order();
         Assert.Equal(["+1", "+1,000", "+1,000", "+500"], rewards);
-        Assert.Equal("297,039", Free.topBar!.coinsTxt!.Text);
+        Assert.Equal("297039", Free.topBar!.coinsTxt!.Text);
     }
 
     public static TheoryData<string, int, bool, string> SocialLinks => new()
