@@ -13,6 +13,8 @@ public sealed class CoinSettingsConfirmDialog : BaseWindow
 
     public CoinSettingsConfirmDialog() : base("Change Coin Rows?", (w, h) => Centred(w, h, 400f, 150f), new GuiRect(0f, 0f, 375f, 28f)) { }
 
+    public override bool IsDialog => true;
+
     /// <summary>The question for <paramref name="tiles"/> tiles' coin rows.</summary>
     public static string QuestionFor(int tiles) => $"This changes the coin rows of {tiles} tiles. Apply?";
 

@@ -11,6 +11,8 @@ public sealed class DiscardChangesDialog : BaseWindow
 
     public DiscardChangesDialog() : base("Discard Changes?", (w, h) => Centred(w, h, 400f, 150f), new GuiRect(0f, 0f, 375f, 28f)) { }
 
+    public override bool IsDialog => true;
+
     public override void _DrawWindow(GuiSystem gui, int id)
     {
         base._DrawWindow(gui, id);

@@ -238,6 +238,45 @@ public sealed class EditingSurfaceTests : IDisposable
         Shown("Load: 1 tiles and 2 segments read");
     }
 
+    // A question opens in the middle of the room beside the toolbox and moves none of the windows already open.
+    private void AskedInTheMiddle(BaseWindow dialog, Dictionary<BaseWindow, GuiRect> before)
+    {
+        Assert.True(dialog.m_IsOpen);
+        var area = WindowLayout.Area(_host.Engine.Device.ScreenWidth, _host.Engine.Device.ScreenHeight);
+        var rect = dialog.m_WindowRect;
+        Assert.Equal(_host.Engine.Device.ScreenHeight / 2f, rect.Center.Y, 1f);
+        Assert.True(area.ContainsRect(rect), $"{rect} outside {area}");
+        Assert.Equal(Math.Clamp(_host.Engine.Device.ScreenWidth / 2f, area.X + rect.Width / 2f, area.XMax - rect.Width / 2f), rect.Center.X, 1f);
+        foreach (var (window, was) in before) Assert.Equal(was, window.m_WindowRect);
+    }
+
+    private static Dictionary<BaseWindow, GuiRect> OpenWindows() =>
+        BaseWindow.Windows.Where(w => w.m_IsOpen).ToDictionary(w => w, w => w.m_WindowRect);
+
+    [Fact]
+    public void The_load_and_coin_row_questions_open_in_the_middle_and_move_no_window()
+    {
+        var tile = Editor.MasterTileList.Single(t => t.Name == "Taken");
+        tile.CreateNewCoinSet();
+        Click("Segments");
+        Frame(2);
+
+        var before = OpenWindows();
+        Click("Load");
+        Shown(DiscardChangesDialog.QuestionText);
+        AskedInTheMiddle(BaseWindow.GetWindow<DiscardChangesDialog>(), before);
+        Click(DiscardChangesDialog.CancelText);
+        Frame(2);
+
+        tile.IsDirty = false;
+        TypeCoinsPerSet("8", commit: false);
+        before = OpenWindows();
+        _gui.PressKey(Key.Enter);
+        Frame(_host.Input.PendingFrames + 4);
+        Shown(CoinSettingsConfirmDialog.QuestionFor(1));
+        AskedInTheMiddle(BaseWindow.GetWindow<CoinSettingsConfirmDialog>(), before);
+    }
+
     [Fact]
     public void Load_without_changes_loads_at_once()
     {
