@@ -9,7 +9,8 @@ public sealed class DiscardChangesDialog : BaseWindow
     public const string LoadText = "Load";
     public const string CancelText = "Cancel";
 
-    public DiscardChangesDialog() : base("Discard Changes?", (w, h) => Centred(w, h, 400f, 150f), new GuiRect(0f, 0f, 375f, 28f)) { }
+    // Wide enough for the question on one line.
+    public DiscardChangesDialog() : base("Discard Changes?", (w, h) => Centred(w, h, 480f, 150f), new GuiRect(0f, 0f, 455f, 28f)) { }
 
     public override bool IsDialog => true;
 

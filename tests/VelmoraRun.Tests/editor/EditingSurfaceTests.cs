@@ -238,8 +238,8 @@ public sealed class EditingSurfaceTests : IDisposable
         Shown("Load: 1 tiles and 2 segments read");
     }
 
-    // A question opens in the middle of the room beside the toolbox and moves none of the windows already open.
-    private void AskedInTheMiddle(BaseWindow dialog, Dictionary<BaseWindow, GuiRect> before)
+    // A question opens in the middle of the room beside the toolbox, whole on one line, and moves none of the windows already open.
+    private void AskedInTheMiddle(BaseWindow dialog, Dictionary<BaseWindow, GuiRect> before, string question)
     {
         Assert.True(dialog.m_IsOpen);
         var area = WindowLayout.Area(_host.Engine.Device.ScreenWidth, _host.Engine.Device.ScreenHeight);
@@ -248,6 +248,8 @@ public sealed class EditingSurfaceTests : IDisposable
         Assert.True(area.ContainsRect(rect), $"{rect} outside {area}");
         Assert.Equal(Math.Clamp(_host.Engine.Device.ScreenWidth / 2f, area.X + rect.Width / 2f, area.XMax - rect.Width / 2f), rect.Center.X, 1f);
         foreach (var (window, was) in before) Assert.Equal(was, window.m_WindowRect);
+        Frame();
+        Assert.Contains(TextsIn(rect), c => c.Text == question);
     }
 
     private static Dictionary<BaseWindow, GuiRect> OpenWindows() =>
@@ -264,7 +266,7 @@ public sealed class EditingSurfaceTests : IDisposable
         var before = OpenWindows();
         Click("Load");
         Shown(DiscardChangesDialog.QuestionText);
-        AskedInTheMiddle(BaseWindow.GetWindow<DiscardChangesDialog>(), before);
+        AskedInTheMiddle(BaseWindow.GetWindow<DiscardChangesDialog>(), before, DiscardChangesDialog.QuestionText);
         Click(DiscardChangesDialog.CancelText);
         Frame(2);
 
@@ -274,7 +276,7 @@ public sealed class EditingSurfaceTests : IDisposable
         _gui.PressKey(Key.Enter);
         Frame(_host.Input.PendingFrames + 4);
         Shown(CoinSettingsConfirmDialog.QuestionFor(1));
-        AskedInTheMiddle(BaseWindow.GetWindow<CoinSettingsConfirmDialog>(), before);
+        AskedInTheMiddle(BaseWindow.GetWindow<CoinSettingsConfirmDialog>(), before, CoinSettingsConfirmDialog.QuestionFor(1));
     }
 
     [Fact]
