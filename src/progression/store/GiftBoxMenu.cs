@@ -102,7 +102,7 @@ public abstract class GiftBoxMenu : PageMenu
     protected override void Leave(NMenuManager manager) => manager.PopMenu();
 
     /// <summary>5000 coins, kept in memory until the next coin save; no button of the screen calls it.</summary>
-    public void PurchaseClick() => SaveData.Coins += PurchaseCoins;
+    public void PurchaseClick() => SaveData.Coins = Saturating.Add(SaveData.Coins, PurchaseCoins);
 
     /// <summary>The screen's own reset for a new box.</summary>
     protected abstract void OnReset();

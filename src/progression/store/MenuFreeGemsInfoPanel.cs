@@ -45,7 +45,7 @@ public sealed class MenuFreeGemsInfoPanel : IMenu
     {
         if (m_Animating || SaveData.Prefs.GetInt(AwardedKey, 0) != 0) return;
         SaveData.Prefs.SetInt(AwardedKey, 1);
-        SaveData.Gems += GemsAwarded;
+        SaveData.Gems = Saturating.Add(SaveData.Gems, GemsAwarded);
         SaveData.SaveAll();
         Close();
     }

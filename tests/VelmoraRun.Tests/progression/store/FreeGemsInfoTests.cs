@@ -41,6 +41,19 @@ public sealed class FreeGemsInfoTests : MenuFixture
     }
 
     [Fact]
+    public void A_balance_at_the_top_stays_there_and_is_not_wrapped_round()
+    {
+        SaveData.Gems = int.MaxValue - 2;
+        Open();
+        Seconds(1f);
+
+        Assert.True(TapGet());
+        Host.Step();
+
+        Assert.Equal(int.MaxValue, SaveData.Gems);
+    }
+
+    [Fact]
     public void The_button_pays_5_gems_once_per_installation_saves_and_closes()
     {
         var gems = SaveData.Gems;

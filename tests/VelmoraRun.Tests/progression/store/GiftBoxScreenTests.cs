@@ -279,5 +279,9 @@ public sealed class GiftBoxScreenTests : MenuFixture
         Assert.Equal((5120, 120), (SaveData.Coins, Store.GetInt("Coins")));
         SaveData.SaveCoins();
         Assert.Equal(5120, Store.GetInt("Coins"));
+
+        SaveData.AddCoins(int.MaxValue);
+        screen.PurchaseClick();
+        Assert.Equal(int.MaxValue, SaveData.Coins);
     }
 }
