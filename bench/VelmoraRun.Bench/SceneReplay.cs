@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Raylib_cs;
 using VelmoraRun.Desktop;
 using VelmoraRun.Platform;
@@ -28,12 +29,13 @@ public sealed unsafe class SceneReplay : IDisposable
         public ViewRect Rect;
         public Color SkyTop;
         public Color SkyBottom;
+        public long Triangles;
+        public long Vertices;
     }
 
     private readonly BareShader _shader;
     private readonly DrawPreparation _preparation = new();
     private readonly Frame[] _frames;
-    private Matrix4x4[] _copies = new Matrix4x4[64];
     private int _written;
     private int _played;
 
@@ -76,6 +78,8 @@ public sealed unsafe class SceneReplay : IDisposable
             frame.Calls.Add(new Call(mesh, RaylibColors.From(first.Material.FinalColor), frame.Transforms.Count, batch.Count));
             for (var i = batch.Start; i < batch.Start + batch.Count; i++) frame.Transforms.Add(Handedness.ToRaylib(renderers[i].Transform.LocalToWorld));
         }
+        frame.Triangles = frame.Calls.Sum(c => (long)c.Mesh.TriangleCount * c.Count);
+        frame.Vertices = frame.Calls.Sum(c => (long)c.Mesh.VertexCount * c.Count);
     }
 
     /// <summary>Draws the next frame written down, begun and shown; the last ones written come round again.</summary>
@@ -93,34 +97,19 @@ public sealed unsafe class SceneReplay : IDisposable
     {
         var rect = frame.Rect;
         Raylib.DrawRectangleGradientV(rect.X, rect.Y, rect.Width, rect.Height, frame.SkyTop, frame.SkyBottom);
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.Viewport(rect.X, Raylib.GetRenderHeight() - rect.Y - rect.Height, rect.Width, rect.Height);
-        Rlgl.MatrixMode(MatrixMode.Projection);
-        Rlgl.PushMatrix();
-        Rlgl.LoadIdentity();
-        Rlgl.MultMatrixf(frame.Projection);
-        Rlgl.MatrixMode(MatrixMode.ModelView);
-        Rlgl.LoadIdentity();
-        Rlgl.MultMatrixf(frame.View);
-        Rlgl.EnableDepthTest();
+        RaylibRenderer.Begin3D(frame.Projection, frame.View, rect);
         _shader.SetEye(frame.Eye);
-        long triangles = 0, vertices = 0;
         foreach (var call in frame.Calls)
         {
             _shader.SetColor(call.Color);
             if (call.Count == 1) Raylib.DrawMesh(call.Mesh, _shader.Plain, frame.Transforms[call.First]);
             else
             {
-                if (_copies.Length < call.Count) _copies = new Matrix4x4[Math.Max(call.Count, _copies.Length * 2)];
-                for (var i = 0; i < call.Count; i++) _copies[i] = frame.Transforms[call.First + i];
-                fixed (Matrix4x4* copies = _copies) Raylib.DrawMeshInstanced(call.Mesh, _shader.Instanced, copies, call.Count);
+                fixed (Matrix4x4* copies = CollectionsMarshal.AsSpan(frame.Transforms)[call.First..]) Raylib.DrawMeshInstanced(call.Mesh, _shader.Instanced, copies, call.Count);
             }
-            triangles += (long)call.Mesh.TriangleCount * call.Count;
-            vertices += (long)call.Mesh.VertexCount * call.Count;
         }
-        Raylib.EndMode3D();
-        Rlgl.Viewport(0, 0, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
-        (DrawCalls, Triangles, Vertices) = (frame.Calls.Count, triangles, vertices);
+        RaylibRenderer.End3D();
+        (DrawCalls, Triangles, Vertices) = (frame.Calls.Count, frame.Triangles, frame.Vertices);
     }
 
     public void Dispose() => _shader.Dispose();

@@ -254,7 +254,11 @@ public sealed unsafe class RaylibRenderer : IFrameDrawer
         Rlgl.ColorMask(true, true, true, true);
     }
 
-    private static void Begin3D(Camera camera, ViewRect view)
+    private static void Begin3D(Camera camera, ViewRect view) =>
+        Begin3D(Handedness.ProjectionToRaylib(camera.ProjectionMatrix), Handedness.ToRaylib(camera.ViewMatrix), view);
+
+    /// <summary>3D drawing into the view's part of the window through a camera's matrices, already in Raylib's space; <see cref="End3D"/> ends it.</summary>
+    internal static void Begin3D(Matrix4x4 projection, Matrix4x4 cameraView, ViewRect view)
     {
         Rlgl.DrawRenderBatchActive();
         // GL counts viewport rows from the bottom of the window.
@@ -262,14 +266,14 @@ public sealed unsafe class RaylibRenderer : IFrameDrawer
         Rlgl.MatrixMode(MatrixMode.Projection);
         Rlgl.PushMatrix();
         Rlgl.LoadIdentity();
-        Rlgl.MultMatrixf(Handedness.ProjectionToRaylib(camera.ProjectionMatrix));
+        Rlgl.MultMatrixf(projection);
         Rlgl.MatrixMode(MatrixMode.ModelView);
         Rlgl.LoadIdentity();
-        Rlgl.MultMatrixf(Handedness.ToRaylib(camera.ViewMatrix));
+        Rlgl.MultMatrixf(cameraView);
         Rlgl.EnableDepthTest();
     }
 
-    private static void End3D()
+    internal static void End3D()
     {
         Raylib.EndMode3D();
         Rlgl.EnableDepthMask();
